@@ -1,0 +1,88 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// Pointer and keyboard state for this frame, fed by the host (or the test driver) before each tick.
+/// Positions are screen pixels with the origin at the bottom left.
+/// </summary>
+public static class Input
+{
+    private static bool _pointerHeld, _pointerWasHeld;
+    private static bool _pressedThisFrame, _releasedThisFrame;
+    private static bool _pendingPress, _pendingRelease;
+    private static readonly HashSet<KeyCode> _keysHeld = new();
+    private static readonly HashSet<KeyCode> _keysDown = new();
+    private static readonly HashSet<KeyCode> _keysUp = new();
+    private static readonly HashSet<KeyCode> _pendingKeysDown = new();
+    private static readonly HashSet<KeyCode> _pendingKeysUp = new();
+    private static readonly System.Text.StringBuilder _typed = new();
+    private static string _inputString = "";
+
+    public static Vector3 mousePosition { get; private set; }
+    /// <summary>True while the pointer went down over the UI this press; world input ignores such presses.</summary>
+    public static bool pointerOverUI { get; internal set; }
+    public static bool hasFocus { get; set; } = true;
+    /// <summary>Text typed this frame, for input fields.</summary>
+    public static string inputString => _inputString;
+
+    public static bool GetMouseButton(int button) => button == 0 && _pointerHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && _pressedThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && _releasedThisFrame;
+
+    public static bool GetKey(KeyCode key) => _keysHeld.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
+
+    // ---- Feeding (host and tests) ----
+
+    /// <summary>Moves the primary pointer.</summary>
+    public static void SetPointerPosition(Vector2 screen) => mousePosition = new Vector3(screen.X, screen.Y, 0f);
+
+    /// <summary>Presses or releases the primary pointer; a press and release within one frame both count.</summary>
+    public static void SetPointerDown(bool down)
+    {
+        if (down && !_pointerHeld) { _pendingPress = true; _pointerHeld = true; }
+        else if (!down && _pointerHeld) { _pendingRelease = true; _pointerHeld = false; }
+    }
+
+    public static void SetKey(KeyCode key, bool down)
+    {
+        if (down && _keysHeld.Add(key)) _pendingKeysDown.Add(key);
+        else if (!down && _keysHeld.Remove(key)) _pendingKeysUp.Add(key);
+    }
+
+    public static void TypeText(string text) => _typed.Append(text);
+
+    internal static void BeginFrame()
+    {
+        _pressedThisFrame = _pendingPress;
+        _releasedThisFrame = _pendingRelease;
+        // A tap shorter than a frame still reads as held for this frame.
+        if (_pendingPress && _pendingRelease && !_pointerHeld) _pointerWasHeld = true;
+        _pendingPress = _pendingRelease = false;
+        _keysDown.Clear(); _keysDown.UnionWith(_pendingKeysDown); _pendingKeysDown.Clear();
+        _keysUp.Clear(); _keysUp.UnionWith(_pendingKeysUp); _pendingKeysUp.Clear();
+        _inputString = _typed.Length == 0 ? "" : _typed.ToString();
+        _typed.Clear();
+    }
+
+    internal static void EndFrame()
+    {
+        _pointerWasHeld = false;
+        if (!_pointerHeld && !_releasedThisFrame) pointerOverUI = false;
+    }
+
+    internal static bool PointerHeldOrTapped => _pointerHeld || _pointerWasHeld;
+
+    public static void Reset()
+    {
+        _pointerHeld = _pointerWasHeld = _pressedThisFrame = _releasedThisFrame = false;
+        _pendingPress = _pendingRelease = false;
+        _keysHeld.Clear(); _keysDown.Clear(); _keysUp.Clear();
+        _pendingKeysDown.Clear(); _pendingKeysUp.Clear();
+        _typed.Clear();
+        _inputString = "";
+        mousePosition = Vector3.Zero;
+        pointerOverUI = false;
+        hasFocus = true;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// Base of every behaviour attached to a <see cref="GameObject"/>.
+/// Call order, driven by <see cref="World"/>:
+///   Awake (when the object first becomes active) → OnEnable → Start (before the first Update or FixedUpdate)
+///   → each fixed step: FixedUpdate, then physics and its contact callbacks
+///   → each frame: Update, then coroutines, tweens and delayed calls, then LateUpdate
+///   → OnDisable (disabled or deactivated) → OnDestroy (destroyed, if Awake ran).
+/// An exception in any callback is logged with the component's name and the loop goes on.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool _awoken;
+    internal bool _started;
+    internal bool _enabledCalled;
+    internal bool _destroyed;
+    internal bool _startQueued;
+
+    public GameObject gameObject { get; internal set; } = null!;
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+    public string tag => gameObject.tag;
+
+    /// <summary>False once this component or its object has been destroyed.</summary>
+    public bool IsAlive => !_destroyed && gameObject is { IsAlive: true };
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (gameObject.activeInHierarchy && _awoken) gameObject.World.RefreshEnabledState(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && !_destroyed && gameObject.activeInHierarchy;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    internal void CallAwake() => World.Guard(this, nameof(Awake), Awake);
+    internal void CallOnEnable() => World.Guard(this, nameof(OnEnable), OnEnable);
+    internal void CallStart() => World.Guard(this, nameof(Start), Start);
+    internal void CallUpdate() => World.Guard(this, nameof(Update), Update);
+    internal void CallFixedUpdate() => World.Guard(this, nameof(FixedUpdate), FixedUpdate);
+    internal void CallLateUpdate() => World.Guard(this, nameof(LateUpdate), LateUpdate);
+    internal void CallOnDisable() => World.Guard(this, nameof(OnDisable), OnDisable);
+    internal void CallOnDestroy() => World.Guard(this, nameof(OnDestroy), OnDestroy);
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+
+    public bool CompareTag(string t) => gameObject.tag == t;
+
+    // Timed sequences and delayed calls run in game time and stop with the object.
+    public Coroutine StartCoroutine(IEnumerator routine) => gameObject.World.Coroutines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => gameObject.World.Coroutines.Stop(routine);
+    public void StopAllCoroutines() => gameObject.World.Coroutines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(Action action, float seconds) => gameObject.World.Invokes.Schedule(this, action, seconds, -1f);
+    public void InvokeRepeating(Action action, float seconds, float repeatRate) =>
+        gameObject.World.Invokes.Schedule(this, action, seconds, repeatRate);
+    /// <summary>Cancels every pending delayed call of this component.</summary>
+    public void CancelInvoke() => gameObject.World.Invokes.Cancel(this, null);
+    /// <summary>Cancels the pending delayed calls of one method.</summary>
+    public void CancelInvoke(Action action) => gameObject.World.Invokes.Cancel(this, action.Method.Name);
+    public bool IsInvoking(Action action) => gameObject.World.Invokes.IsPending(this, action.Method.Name);
+    public bool IsInvoking() => gameObject.World.Invokes.IsPending(this, null);
+
+    public static GameObject Instantiate(Func<GameObject> template, Transform? parent = null) =>
+        GameObject.Instantiate(template, parent);
+    public static void Destroy(GameObject? obj) => GameObject.Destroy(obj);
+    public static void Destroy(GameObject? obj, float seconds) => GameObject.Destroy(obj, seconds);
+    public static void Destroy(Component? component) => GameObject.Destroy(component);
+
+    public override string ToString() => $"{GetType().Name} on '{gameObject?.name}'";
+}

@@ -1,0 +1,157 @@
+using System.Reflection;
+
+namespace Digfall.Platform;
+
+public sealed partial class World
+{
+    private static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate)> _overrides = new();
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in _objects)
+        {
+            if (!go.IsAlive || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c._destroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (!go.IsAlive || (!includeInactive && !go.activeInHierarchy)) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var go in _objects)
+            if (go.IsAlive && go.activeInHierarchy && go.name == name) return go;
+        return null;
+    }
+
+    internal void Register(GameObject go) => _objects.Add(go);
+
+    internal void OnComponentAdded(Component c)
+    {
+        var (u, f, l) = OverridesOf(c.GetType());
+        if (u) _updates.Add(c);
+        if (f) _fixedUpdates.Add(c);
+        if (l) _lateUpdates.Add(c);
+        if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    private static (bool, bool, bool) OverridesOf(Type t)
+    {
+        lock (_overrides)
+        {
+            if (_overrides.TryGetValue(t, out var r)) return r;
+            r = (Declares(t, "Update"), Declares(t, "FixedUpdate"), Declares(t, "LateUpdate"));
+            _overrides[t] = r;
+            return r;
+        }
+    }
+
+    private static bool Declares(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c._destroyed) return;
+        if (!c._awoken)
+        {
+            c._awoken = true;
+            c.CallAwake();
+            // Awake may have deactivated or destroyed the object.
+            if (c._destroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c.enabled && !c._enabledCalled)
+        {
+            c._enabledCalled = true;
+            c.CallOnEnable();
+        }
+        QueueStart(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c._enabledCalled) return;
+        c._enabledCalled = false;
+        c.CallOnDisable();
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c._started || c._startQueued || !c.enabled) return;
+        c._startQueued = true;
+        _pendingStart.Add(c);
+    }
+
+    internal void RefreshEnabledState(Component c)
+    {
+        if (c.enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    internal void PropagateActive(GameObject go, bool active)
+    {
+        if (!active) Coroutines.StopAllOf(go);
+        // Copy: callbacks may add components or children.
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is Transform) continue;
+            if (active) Activate(c); else Deactivate(c);
+        }
+        foreach (var child in go.transform._children.ToArray())
+            if (child.gameObject.activeSelf && child.gameObject.IsAlive) PropagateActive(child.gameObject, active);
+    }
+
+    internal void DestroyObject(GameObject go)
+    {
+        if (go.activeInHierarchy) PropagateActive(go, false);
+        DestroyTree(go);
+        go.transform.parent?._children.Remove(go.transform);
+        _needsCompaction = true;
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.transform._children.ToArray()) DestroyTree(child.gameObject);
+        Coroutines.StopAllOf(go);
+        foreach (var c in go.components.ToArray())
+        {
+            if (c._awoken && c is not Transform) c.CallOnDestroy();
+            c._destroyed = true;
+        }
+        go.MarkDestroyed();
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.gameObject.activeInHierarchy) Deactivate(c);
+        Coroutines.StopAll(c);
+        if (c._awoken) c.CallOnDestroy();
+        c._destroyed = true;
+        c.gameObject.RemoveComponentEntry(c);
+        _needsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _objects.RemoveAll(static g => !g.IsAlive);
+        _updates.RemoveAll(static c => c._destroyed);
+        _fixedUpdates.RemoveAll(static c => c._destroyed);
+        _lateUpdates.RemoveAll(static c => c._destroyed);
+    }
+}

@@ -1,0 +1,219 @@
+using System.Reflection;
+
+namespace Digfall.Platform;
+
+/// <summary>
+/// Owns every object, component and system of the running game and steps them in frame order:
+/// fixed steps of <see cref="Time.fixedDeltaTime"/> (at most <see cref="MaxFixedStepsPerFrame"/> a frame, the
+/// rest of the time dropped), then Update, coroutines, frame systems, delayed calls, async continuations, LateUpdate.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private float _accumulator;
+    private bool _needsCompaction;
+    private bool _disposed;
+
+    /// <summary>The world new objects join. One world runs at a time.</summary>
+    public static World? Current { get; private set; }
+
+    internal CoroutineRunner Coroutines { get; } = new();
+    internal InvokeScheduler Invokes { get; } = new();
+    public MainThreadContext MainThread { get; } = new();
+
+    /// <summary>How far the clock is between the last fixed step and the next (0…1), for drawing.</summary>
+    public float FixedStepAlpha => Math.Clamp(_accumulator / Time.fixedDeltaTime, 0f, 1f);
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public World()
+    {
+        if (Current != null && !Current._disposed)
+            throw new InvalidOperationException("Another world is still running; dispose it first.");
+        Current = this;
+        ResetStatics();
+        GameRandom.Seed(0);
+    }
+
+    public void AddSystem(IWorldSystem system)
+    {
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Tick(float frameSeconds)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(World));
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            frameSeconds = Math.Max(0f, frameSeconds);
+            var scaled = frameSeconds * Math.Max(0f, Time.timeScale);
+            Time.BeginFrame(frameSeconds, scaled);
+            Input.BeginFrame();
+            MainThread.BeginFrame();
+            UIEventSystem.Process(this);
+
+            _accumulator += scaled;
+            var steps = 0;
+            while (_accumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+            {
+                _accumulator -= Time.fixedDeltaTime;
+                FixedStep();
+                steps++;
+            }
+            // Past the cap the leftover is dropped: a slow frame never snowballs.
+            if (_accumulator >= Time.fixedDeltaTime) _accumulator %= Time.fixedDeltaTime;
+
+            RunPendingStarts();
+            RunList(_updates, static c => c.CallUpdate());
+            Coroutines.StepFrame();
+            foreach (var s in _systems) GuardSystem(s, () => s.FrameStep(scaled, frameSeconds));
+            Invokes.Step();
+            MainThread.Pump();
+            RunList(_lateUpdates, static c => c.CallLateUpdate());
+            Input.EndFrame();
+            Compact();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void FixedStep()
+    {
+        Time.BeginFixedStep();
+        try
+        {
+            RunPendingStarts();
+            RunList(_fixedUpdates, static c => c.CallFixedUpdate());
+            Coroutines.StepFixed();
+            var dt = Time.fixedDeltaTime;
+            foreach (var s in _systems) GuardSystem(s, () => s.FixedStep(dt));
+        }
+        finally
+        {
+            Time.EndFixedStep();
+        }
+    }
+
+    private static void GuardSystem(IWorldSystem s, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{s.GetType().Name}: {ex}");
+        }
+    }
+
+    private void RunList(List<Component> list, Action<Component> call)
+    {
+        // Components added during the pass wait for the next one.
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c._started && c.isActiveAndEnabled) call(c);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Start may add components that need starting too; loop until none are left this pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c._startQueued = false;
+            if (c._started || c._destroyed) continue;
+            if (!c.isActiveAndEnabled) continue;
+            c._started = true;
+            c.CallStart();
+        }
+        _pendingStart.Clear();
+    }
+
+    /// <summary>Runs a callback, logging any exception with the component that threw it.</summary>
+    internal static void Guard(Component c, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.gameObject?.name}' failed in {what}: {ex}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        foreach (var go in _objects.ToArray())
+            if (go.IsAlive && go.transform.parent == null) DestroyObject(go);
+        foreach (var s in _systems)
+        {
+            try { s.Dispose(); } catch (Exception ex) { Log.Error($"{s.GetType().Name} dispose: {ex}"); }
+        }
+        _systems.Clear();
+        Coroutines.Clear();
+        Invokes.Clear();
+        _objects.Clear();
+        _updates.Clear();
+        _fixedUpdates.Clear();
+        _lateUpdates.Clear();
+        _pendingStart.Clear();
+        ClearSingletons();
+        ResetStatics();
+        _disposed = true;
+        if (Current == this) Current = null;
+    }
+
+    private static void ResetStatics()
+    {
+        Time.Reset();
+        Input.Reset();
+        RenderSettings.Reset();
+        UIEventSystem.Reset();
+        AudioOut.Reset();
+        Haptics.Reset();
+        Camera.ClearMain();
+    }
+
+    /// <summary>Sets every static singleton field <c>I</c> of the game's types back to null.</summary>
+    public static void ClearSingletons()
+    {
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var n = asm.GetName().Name;
+            if (n == null || !n.StartsWith("Digfall", StringComparison.Ordinal)) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); } catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (t.IsGenericTypeDefinition) continue;
+                var f = t.GetField("I", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+                if (f != null && !f.IsLiteral && !f.IsInitOnly && !f.FieldType.IsValueType) f.SetValue(null, null);
+            }
+        }
+    }
+}

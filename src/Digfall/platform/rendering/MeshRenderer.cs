@@ -1,0 +1,13 @@
+namespace Digfall.Platform;
+
+/// <summary>Draws a mesh at the object's transform, flat shaded in one colour.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh mesh = Mesh.Cube;
+    public Color color = Color.white;
+    /// <summary>Unlit meshes ignore the light (glowing things, UI-like markers in the world).</summary>
+    public bool unlit;
+    /// <summary>Whether fog applies (sky backdrops turn it off).</summary>
+    public bool receiveFog = true;
+    public int sortingOrder;
+}

@@ -1,0 +1,129 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// Routes the primary pointer to UI elements before the world sees it: the topmost element under the
+/// pointer that catches it gets down, drag, up and click; <see cref="Input.pointerOverUI"/> tells the world.
+/// </summary>
+public static class UIEventSystem
+{
+    private static GameObject? _pressedObject;
+    private static Vector2 _lastPos;
+    private static readonly PointerEventData _data = new();
+    private static readonly List<Canvas> _canvases = new();
+
+    /// <summary>The element the pointer went down on, while held.</summary>
+    public static GameObject? PressedObject => _pressedObject;
+
+    internal static void Process(World world)
+    {
+        var pos = Input.mousePosition.XY();
+        if (Input.GetMouseButtonDown(0))
+        {
+            var hit = HitTest(world, pos);
+            BlurInputFields(world, hit);
+            _pressedObject = hit;
+            _lastPos = pos;
+            _data.position = _data.pressPosition = pos;
+            _data.delta = Vector2.Zero;
+            _data.dragging = false;
+            Input.pointerOverUI = hit != null;
+            if (hit != null)
+                foreach (var h in hit.GetComponents<IPointerDownHandler>()) Send(h, () => h.OnPointerDown(_data));
+        }
+        else if (_pressedObject != null && Input.GetMouseButton(0) && pos != _lastPos)
+        {
+            _data.delta = pos - _lastPos;
+            _data.position = pos;
+            _data.dragging = true;
+            _lastPos = pos;
+            if (_pressedObject.IsAlive)
+                foreach (var h in _pressedObject.GetComponents<IDragHandler>()) Send(h, () => h.OnDrag(_data));
+        }
+
+        if (Input.GetMouseButtonUp(0) && _pressedObject != null)
+        {
+            var target = _pressedObject;
+            _pressedObject = null;
+            _data.position = pos;
+            if (target.IsAlive)
+            {
+                foreach (var h in target.GetComponents<IPointerUpHandler>()) Send(h, () => h.OnPointerUp(_data));
+                if (target.activeInHierarchy && HitTest(world, pos) == target)
+                    foreach (var h in target.GetComponents<IPointerClickHandler>()) Send(h, () => h.OnPointerClick(_data));
+            }
+        }
+    }
+
+    private static void Send(object handler, Action a)
+    {
+        if (handler is Component c) World.Guard(c, "pointer event", a);
+        else a();
+    }
+
+    /// <summary>The object that would take a press at a screen point, or null when the world gets it.</summary>
+    public static GameObject? HitTest(World world, Vector2 screen)
+    {
+        _canvases.Clear();
+        foreach (var go in world.Objects)
+        {
+            if (!go.IsAlive || go.transform.parent != null || !go.activeInHierarchy) continue;
+            var c = go.GetComponent<Canvas>();
+            if (c != null && c.enabled) _canvases.Add(c);
+        }
+        // Stable: equal orders keep creation order, and later ones are on top.
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i);
+        var point = Canvas.ScreenToCanvas(screen);
+        foreach (var (c, _) in ordered)
+        {
+            var hit = HitTree(c.transform, point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? HitTree(Transform t, Vector2 point)
+    {
+        if (!t.gameObject.activeInHierarchy) return null;
+        // Children draw after their parent, later siblings on top: test in reverse.
+        for (var i = t.childCount - 1; i >= 0; i--)
+        {
+            var h = HitTree(t.GetChild(i), point);
+            if (h != null) return h;
+        }
+        if (t is not RectTransform rt || !CatchesPointer(t.gameObject)) return null;
+        if (!CanvasGroup.AllowsPointer(t)) return null;
+        return rt.GetCanvasRect().Contains(point) ? HandlerOwner(t) : null;
+    }
+
+    private static bool CatchesPointer(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            if (!c.enabled) continue;
+            if (c is UIGraphic g && g.raycastTarget) return true;
+            if (c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return true;
+        }
+        return false;
+    }
+
+    // A press on a label or icon inside a button belongs to the button.
+    private static GameObject HandlerOwner(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            foreach (var c in p.gameObject.components)
+                if (c.enabled && c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return p.gameObject;
+        return t.gameObject;
+    }
+
+    private static void BlurInputFields(World world, GameObject? hit)
+    {
+        foreach (var f in world.FindObjectsOfType<UIInputField>())
+            if (f.gameObject != hit) f.Blur();
+    }
+
+    internal static void Reset()
+    {
+        _pressedObject = null;
+        _canvases.Clear();
+    }
+}

@@ -1,0 +1,138 @@
+using Digfall.Platform;
+using Digfall.Tests.Support;
+
+namespace Digfall.Tests.Platform;
+
+[Collection("Scene")]
+public class WorldLoopTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> calls = new();
+        public int fixedCount, updateCount;
+        protected override void Awake() => calls.Add("Awake");
+        protected override void OnEnable() => calls.Add("OnEnable");
+        protected override void Start() => calls.Add("Start");
+        protected override void FixedUpdate() { fixedCount++; calls.Add("Fixed"); }
+        protected override void Update() { updateCount++; calls.Add("Update"); }
+        protected override void LateUpdate() => calls.Add("Late");
+        protected override void OnDisable() => calls.Add("OnDisable");
+        protected override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    [Theory]
+    [InlineData(0.02f, 1)]
+    [InlineData(0.01f, 0)]
+    [InlineData(0.05f, 2)]
+    [InlineData(0.5f, 5)]   // capped
+    public void Fixed_steps_per_frame_follow_the_clock_and_are_capped(float frame, int expected)
+    {
+        using var d = new GameDriver();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        d.Frame(frame);
+        Assert.Equal(expected, r.fixedCount);
+        Assert.Equal(1, r.updateCount);
+    }
+
+    [Fact]
+    public void Dropped_time_does_not_spiral_into_later_frames()
+    {
+        using var d = new GameDriver();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        d.Frame(1f);
+        Assert.Equal(5, r.fixedCount);
+        d.Frame(0.02f);
+        Assert.Equal(6, r.fixedCount);
+    }
+
+    [Fact]
+    public void Accumulated_small_frames_make_whole_steps()
+    {
+        using var d = new GameDriver();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        for (var i = 0; i < 60; i++) d.Frame(1f / 60f);
+        Assert.InRange(r.fixedCount, 49, 50);
+    }
+
+    [Fact]
+    public void Callbacks_run_in_order_with_start_before_first_update()
+    {
+        using var d = new GameDriver();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
+        d.Frame(0.02f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Fixed", "Update", "Late" }, r.calls);
+        GameObject.Destroy(r.gameObject);
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.calls.TakeLast(2));
+        Assert.False(r.IsAlive);
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_only_when_activated_and_children_follow_parents()
+    {
+        using var d = new GameDriver();
+        var parent = new GameObject("p");
+        var child = new GameObject("c", parent.transform);
+        parent.SetActive(false);
+        var r = child.AddComponent<Recorder>();
+        d.Frame(0.02f);
+        Assert.Empty(r.calls);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
+        d.Frame(0.02f);
+        Assert.Contains("Start", r.calls);
+        parent.SetActive(false);
+        Assert.Equal("OnDisable", r.calls[^1]);
+        var updates = r.updateCount;
+        d.Frame(0.02f);
+        Assert.Equal(updates, r.updateCount);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_fixed_steps_but_not_frames()
+    {
+        using var d = new GameDriver();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        Time.timeScale = 0f;
+        d.Frame(0.1f);
+        Assert.Equal(0, r.fixedCount);
+        Assert.Equal(1, r.updateCount);
+        Assert.Equal(0f, Time.time);
+        Assert.Equal(0.1f, Time.unscaledTime, 4);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_failing_component_is_logged_by_name_and_the_loop_goes_on()
+    {
+        using var d = new GameDriver();
+        d.AllowErrors();
+        new GameObject("bad").AddComponent<Thrower>();
+        var r = new GameObject("good").AddComponent<Recorder>();
+        d.Frame(0.02f);
+        d.Frame(0.02f);
+        Assert.Equal(2, r.updateCount);
+        Assert.Equal(2, Log.Errors.Count);
+        Assert.Contains("Thrower on 'bad'", Log.Errors[0]);
+    }
+
+    public sealed class SingletonThing : Component
+    {
+        public static SingletonThing? I;
+        protected override void Awake() => I = this;
+    }
+
+    [Fact]
+    public void Disposing_the_world_clears_singletons()
+    {
+        var d = new GameDriver();
+        new GameObject("s").AddComponent<SingletonThing>();
+        Assert.NotNull(SingletonThing.I);
+        d.Dispose();
+        Assert.Null(SingletonThing.I);
+    }
+}
