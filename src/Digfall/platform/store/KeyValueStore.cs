@@ -50,7 +50,7 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
         if (connection == null)
         {
             MovedAsidePath = MoveAside();
-            Log.Line($"The save store {Path.GetFileName(FilePath)} was damaged ({problem}); moved it to {Path.GetFileName(MovedAsidePath)} and started a fresh store.");
+            Log.Line($"The save store {FilePath} was damaged ({problem}); moved it to {MovedAsidePath} and started a fresh store.");
             connection = OpenChecked(out problem)
                 ?? throw new IOException($"Could not start a fresh save store at {FilePath}: {problem}");
         }
