@@ -1,0 +1,130 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// The buffering shared by every store: committed values are held in memory, writes go to a pending set
+/// that reads consult first, and <see cref="Save"/> hands the pending set to the backing storage at once.
+/// </summary>
+public abstract class BufferedKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
+    // A null value marks a deleted key.
+    private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
+    private readonly List<LevelReport> _pendingReports = new();
+    private bool _pendingDeleteAll;
+    private bool _closed;
+
+    /// <summary>True while writes wait for <see cref="Save"/>.</summary>
+    public bool HasUnsavedChanges => _pending.Count > 0 || _pendingReports.Count > 0 || _pendingDeleteAll;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, out StoredValue value) && !value.IsString ? value.Int : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, out StoredValue value) && value.IsString ? value.Text! : defaultValue;
+
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoredValue.Of(value));
+    }
+
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void DeleteAll()
+    {
+        ThrowIfClosed();
+        _pending.Clear();
+        _pendingDeleteAll = true;
+    }
+
+    public void AppendLevelReport(string kind, int level, double gameTime)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        ThrowIfClosed();
+        _pendingReports.Add(new LevelReport(kind, level, gameTime));
+    }
+
+    public abstract IReadOnlyList<LevelReport> ReadLevelReports();
+
+    public void Save()
+    {
+        ThrowIfClosed();
+        if (!HasUnsavedChanges) return;
+        try
+        {
+            Commit(_pending, _pendingDeleteAll, _pendingReports);
+        }
+        catch (Exception ex) when (ex is not ObjectDisposedException)
+        {
+            // Keep the buffered writes so the next save can try again; the game goes on.
+            Log.Error($"Saving the store failed: {ex.Message}");
+            return;
+        }
+        if (_pendingDeleteAll) _committed.Clear();
+        foreach (var (key, value) in _pending)
+        {
+            if (value is { } v) _committed[key] = v;
+            else _committed.Remove(key);
+        }
+        _pending.Clear();
+        _pendingReports.Clear();
+        _pendingDeleteAll = false;
+    }
+
+    public void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        _pending.Clear();
+        _pendingReports.Clear();
+        _pendingDeleteAll = false;
+        OnClose();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Fills the committed view at open.</summary>
+    private protected void LoadCommitted(string key, StoredValue value) => _committed[key] = value;
+
+    private protected IReadOnlyDictionary<string, StoredValue> CommittedValues => _committed;
+
+    /// <summary>Writes the changes durably as one unit, or throws and writes nothing.</summary>
+    private protected abstract void Commit(IReadOnlyDictionary<string, StoredValue?> changes, bool deleteAll, IReadOnlyList<LevelReport> reports);
+
+    /// <summary>Releases the backing storage; called once.</summary>
+    private protected virtual void OnClose() { }
+
+    private bool TryGet(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        if (_pending.TryGetValue(key, out StoredValue? pending))
+        {
+            value = pending.GetValueOrDefault();
+            return pending.HasValue;
+        }
+        if (_pendingDeleteAll)
+        {
+            value = default;
+            return false;
+        }
+        return _committed.TryGetValue(key, out value);
+    }
+
+    private void Write(string key, StoredValue? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfClosed();
+        _pending[key] = value;
+    }
+
+    private void ThrowIfClosed() => ObjectDisposedException.ThrowIf(_closed, this);
+}

@@ -1,0 +1,116 @@
+using Microsoft.Data.Sqlite;
+
+namespace Digfall.Platform;
+
+public sealed partial class KeyValueStore
+{
+    private const int KindInt = 0;
+    private const int KindString = 1;
+
+    /// <summary>Creates the tables in a new file, or checks an existing file has them; the reason when not.</summary>
+    private static string? CreateOrCheckSchema(SqliteConnection connection)
+    {
+        Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS analytics(id INTEGER PRIMARY KEY, kind TEXT NOT NULL, level INTEGER NOT NULL, time REAL NOT NULL)");
+        try
+        {
+            // Tables of the same names but other columns belong to something else.
+            Execute(connection, "SELECT key, kind, value FROM kv LIMIT 0");
+            Execute(connection, "SELECT id, kind, level, time FROM analytics LIMIT 0");
+            return null;
+        }
+        catch (SqliteException ex)
+        {
+            return "unexpected tables: " + ex.Message;
+        }
+    }
+
+    private string? LoadAll(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            long kind = reader.GetInt64(1);
+            if (kind == KindInt && reader.GetFieldType(2) == typeof(long))
+                LoadCommitted(key, StoredValue.Of((int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue)));
+            else if (kind == KindString && reader.GetFieldType(2) == typeof(string))
+                LoadCommitted(key, StoredValue.Of(reader.GetString(2)));
+            else
+                return $"bad value under key \"{key}\"";
+        }
+        return null;
+    }
+
+    private protected override void Commit(IReadOnlyDictionary<string, StoredValue?> changes, bool deleteAll, IReadOnlyList<LevelReport> reports)
+    {
+        using var transaction = _connection.BeginTransaction();
+        if (deleteAll)
+        {
+            using var clear = _connection.CreateCommand();
+            clear.Transaction = transaction;
+            clear.CommandText = "DELETE FROM kv";
+            clear.ExecuteNonQuery();
+        }
+
+        using var upsert = _connection.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) "
+            + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
+
+        using var delete = _connection.CreateCommand();
+        delete.Transaction = transaction;
+        delete.CommandText = "DELETE FROM kv WHERE key = $key";
+        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } v)
+            {
+                upsertKey.Value = key;
+                upsertKind.Value = v.IsString ? KindString : KindInt;
+                upsertValue.SqliteType = v.IsString ? SqliteType.Text : SqliteType.Integer;
+                upsertValue.Value = v.IsString ? v.Text : v.Int;
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                deleteKey.Value = key;
+                delete.ExecuteNonQuery();
+            }
+        }
+
+        if (reports.Count > 0)
+        {
+            using var insert = _connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT INTO analytics(kind, level, time) VALUES($kind, $level, $time)";
+            var kind = insert.Parameters.Add("$kind", SqliteType.Text);
+            var level = insert.Parameters.Add("$level", SqliteType.Integer);
+            var time = insert.Parameters.Add("$time", SqliteType.Real);
+            foreach (var report in reports)
+            {
+                kind.Value = report.Kind;
+                level.Value = report.Level;
+                time.Value = report.Time;
+                insert.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+    }
+
+    public override IReadOnlyList<LevelReport> ReadLevelReports()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT kind, level, time FROM analytics ORDER BY id";
+        using var reader = command.ExecuteReader();
+        var reports = new List<LevelReport>();
+        while (reader.Read()) reports.Add(new LevelReport(reader.GetString(0), reader.GetInt32(1), reader.GetDouble(2)));
+        return reports;
+    }
+}
