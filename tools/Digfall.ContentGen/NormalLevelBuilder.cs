@@ -63,6 +63,13 @@ internal sealed partial class NormalLevelBuilder
 
     private void CarveCaves()
     {
+        // Organic caverns from noise; every third level is more open, harder levels close up.
+        float threshold = Lerp(0.70f, 0.76f) - (_t % 3 == 1 ? 0.04f : 0f);
+        var caveNoise = new ValueNoise((uint)_t * 977u + 31u);
+        for (int y = 20; y < TopRowMin - 12; y++)
+            for (int x = 0; x < W; x++)
+                if (caveNoise.Fractal(x / 11f, y / 8f) > threshold) _g.Set(x, y, CellGrid.Empty);
+
         int caves = 5 + (int)(7 * _d) + _rng.Range(0, 3);
         float maxR = Lerp(9f, 6f);
         for (int i = 0; i < caves; i++)
