@@ -25,6 +25,7 @@ internal static class PictureLevelBuilder
             {
                 picture = name + "_ground.png", gemTexture = "gems_400x500.png",
                 groundGridWidth = W, groundGridHeight = H, origin = new Vec2(OriginX, 0),
+                damagerColor = new ContentColor(214, 48, 64),
             },
             newBonus = new NewBonusRecord { timeLeft = 35, pixelRequiredLength = 20, pixelRequiredForBlocksLength = 20 },
             levelEnd = LevelEndLayout.Normal(),
