@@ -64,7 +64,7 @@ internal static class EndlessLevelBuilder
                 pos = new Vec2(25, Q(cy * 0.5f)), multiplierType = i % 2 == 0 ? "Additive" : "Multiply",
                 multiplyAmount = i % 2 == 0 ? 10 + 5 * i : 2,
             });
-            float chestX = rng.Range(12f, 88f), chestY = cy - 250;
+            float chestX = rng.Range(12f, 88f), chestY = MathF.Max(30f, cy - 250);
             g.Ellipse(chestX, chestY, 4, 4, CellGrid.Empty);
             rec.chests.Add(new TreasureChestRecord { pos = new Vec2(Q(chestX * 0.5f), Q(chestY * 0.5f)), gemAmount = 250 + 250 * i });
         }

@@ -78,7 +78,7 @@ public class LevelCatalogueContentTests
         var level = RepoContent.Level(name);
         var g = level.ground;
         float minX = g.origin.x, maxX = g.origin.x + g.groundGridWidth * g.cellSize;
-        float minY = level.levelEnd != null ? -level.levelEnd.levelEndSpaceLength : -1, maxY = g.groundGridHeight * g.cellSize + 10;
+        float minY = level.levelEnd != null ? -level.levelEnd.levelEndSpaceLength : 0, maxY = g.groundGridHeight * g.cellSize + 10;
         var points = new List<Vec2> { level.startPos };
         points.AddRange(level.prizeGates.Select(o => o.pos));
         points.AddRange(level.multipliers.Select(o => o.pos));
