@@ -20,6 +20,7 @@ public sealed partial class Rigidbody2D : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _simulated = true;
+    private RigidbodySleepMode2D _sleepMode = RigidbodySleepMode2D.StartAwake;
     private bool _released;
 
     internal Body Body => _body ?? CreateBody();
@@ -114,6 +115,18 @@ public sealed partial class Rigidbody2D : Component
     {
         get => Body.Rotation * Mathf.Rad2Deg;
         set => Teleport(Body.Position.ToN(), value * Mathf.Deg2Rad);
+    }
+
+    public RigidbodySleepMode2D sleepMode
+    {
+        get => _sleepMode;
+        set
+        {
+            _sleepMode = value;
+            var b = Body;
+            b.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
+            if (value == RigidbodySleepMode2D.StartAsleep && !_started) b.Awake = false;
+        }
     }
 
     public float inertia => Body.Inertia;
