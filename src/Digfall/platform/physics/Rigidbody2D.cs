@@ -180,7 +180,7 @@ public sealed partial class Rigidbody2D : Component
         if (b == null) return;
         var area = 0f;
         foreach (var c in _colliders)
-            if (!c.isTrigger && c.enabled) area += c.Area;
+            if (!c.isTrigger && c.IsAttached) area += c.Area;
         var density = area > 0f ? _mass / area : 0f;
         foreach (var c in _colliders)
             foreach (var f in c._fixtures)
