@@ -30,7 +30,7 @@ public static class DiggerLookCatalogue
             teethWidth = 0.08f, teethSweep = 0.05f },
         new() { name = "Mint Bullet", master = Hex("#18D6B0"), band = Hex("#E6FFF8"), teeth = Hex("#0E6E5E"), hub = Hex("#E6FFF8"),
             shape = DiggerBodyShape.Bullet, around = 8, strips = 6, bands = "BMBMMD", teethCount = 6, teethRows = 2, teethLength = 0.15f,
-            teethWidth = 0.08f, noseLength = 0.26f, noseRadius = 0.15f, noseSides = 8 },
+            teethWidth = 0.08f, noseLength = 0.2f, noseRadius = 0.15f, noseSides = 8 },
         new() { name = "Magma", master = Hex("#FF4A1C"), band = Hex("#3B2626"), teeth = Hex("#FFD23A"), hub = Hex("#FFD23A"),
             shape = DiggerBodyShape.Faceted, around = 7, strips = 5, bands = "HBMBB", teethCount = 7, teethRows = 2, teethLength = 0.2f,
             teethWidth = 0.09f, teethSides = 3, noseLength = 0.12f, noseRadius = 0.15f, noseSides = 5 },
