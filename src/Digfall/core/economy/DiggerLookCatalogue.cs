@@ -32,7 +32,7 @@ public static class DiggerLookCatalogue
             shape = DiggerBodyShape.Bullet, around = 8, strips = 6, bands = "BMBMMD", teethCount = 6, teethRows = 2, teethLength = 0.15f,
             teethWidth = 0.08f, noseLength = 0.2f, noseRadius = 0.15f, noseSides = 8 },
         new() { name = "Magma", master = Hex("#FF4A1C"), band = Hex("#3B2626"), teeth = Hex("#FFD23A"), hub = Hex("#FFD23A"),
-            shape = DiggerBodyShape.Faceted, around = 7, strips = 5, bands = "HBMBB", teethCount = 7, teethRows = 2, teethLength = 0.2f,
+            shape = DiggerBodyShape.Faceted, around = 7, strips = 5, bands = "HMBMD", teethCount = 7, teethRows = 2, teethLength = 0.2f,
             teethWidth = 0.09f, teethSides = 3, noseLength = 0.12f, noseRadius = 0.15f, noseSides = 5 },
         new() { name = "Candy", master = Hex("#FF5CB8"), band = Hex("#FFFFFF"), teeth = Hex("#FFFFFF"), hub = Hex("#7FE3FF"),
             shape = DiggerBodyShape.Egg, around = 10, strips = 6, bands = "HWMWMD", teethCount = 9, teethLength = 0.15f, teethWidth = 0.09f },
