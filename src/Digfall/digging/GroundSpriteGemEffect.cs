@@ -1,0 +1,41 @@
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// Animates the colour of gem cells with a gradient sampled along drifting Perlin noise. It writes the displayed
+/// pixels only; they reach the screen with the next upload that digging causes.
+/// </summary>
+public sealed class GroundSpriteGemEffect : Component
+{
+    public GroundSprite? GS;
+    public Gradient color = new();
+
+    private static readonly Color32 Clear = default;
+
+    protected override void FixedUpdate()
+    {
+        if (GS != null) Step(Time.realtimeSinceStartup);
+    }
+
+    /// <summary>Recolours every gem cell of the ordinary grid for time <paramref name="t"/> seconds.</summary>
+    public void Step(float t)
+    {
+        var ground = GS;
+        if (ground == null) return;
+        var pixels = ground.textureToChange.pixels;
+        var width = ground.textureToChange.width;
+        var gems = ground.gemCells;
+        var drift = 2f * t;
+        // Only gem cells change, so walk the ground's prepared list instead of the whole grid.
+        for (var i = 0; i < gems.Count; i++)
+        {
+            var cell = gems[i];
+            int x = cell.pos.x, y = cell.pos.y;
+            if (x >= GroundSprite.GemEffectColumns || y >= GroundSprite.GemEffectRows) continue;
+            pixels[y * width + x] = cell.isDestroyed
+                ? Clear
+                : color.Evaluate(Noise.Perlin(x / 20f + drift, y / 20f + drift)).ToColor32();
+        }
+    }
+}
