@@ -40,6 +40,7 @@ public sealed partial class World : IDisposable
         Current = this;
         ResetStatics();
         GameRandom.Seed(0);
+        AddSystem(new TweenSystem());
     }
 
     public void AddSystem(IWorldSystem system)

@@ -1,0 +1,126 @@
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+/// <summary>
+/// Plays every sound effect of the game as a one-shot from four banks and drives the two digging loops,
+/// whose volume follows how much ground and how many gems are being destroyed.
+/// </summary>
+public sealed class SoundController : Component
+{
+    public static SoundController? I;
+
+    // The settings screen (Ui_Settings) owns the switch; until it exists the switch lives here.
+    // TODO(menus issue): the settings screen sets this when the player toggles sound.
+    /// <summary>
+    /// The sound switch. While false no one-shot plays, the merge climb does not advance and the digging
+    /// loops are not fed, so they fade out. The settings screen sets it; true by default.
+    /// </summary>
+    public bool isSoundOn { get; set; } = true;
+
+    public List<AudioSource> mergeSounds = new();
+    public List<AudioSource> upliftingMergeCompletedSounds = new();
+    public List<AudioSource> uiSounds = new();
+    public List<AudioSource> gameSounds = new();
+    public List<AudioSource> logPlaceSounds = new();
+    public List<AudioSource> metaSounds = new();
+    public int mergeCompletedAmount;
+    public AudioSource? digSound;
+    public AudioSource? diamondSound;
+    public float damageGiven;
+    public float diamondDmgGiven;
+
+    // Share of the way to zero each fixed step, and the level that means full volume.
+    public const float DigDecay = 0.06f;
+    public const float DiamondDecay = 0.04f;
+    public const float DigFullVolumeDamage = 200f;
+    public const float DiamondFullVolumeDamage = 20f;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        digSound?.Play();
+        diamondSound?.Play();
+        ApplyLoopVolumes();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    /// <summary>Plays one user-interface sound once.</summary>
+    public void PlayUISound(UISoundTypes index)
+    {
+        if (!isSoundOn) return;
+        PlayFrom(uiSounds, (int)index);
+    }
+
+    /// <summary>Plays one in-level sound once.</summary>
+    public void PlayGameSound(GameSoundTypes index)
+    {
+        if (!isSoundOn) return;
+        PlayFrom(gameSounds, (int)index);
+    }
+
+    /// <summary>Plays a merge board sound; successive merges climb through the rising merge notes.</summary>
+    public void PlayMergeSound(MergeMusicTypes index)
+    {
+        if (!isSoundOn) return;
+        if (index == MergeMusicTypes.Merge)
+        {
+            if (upliftingMergeCompletedSounds.Count == 0) return;
+            var step = (int)((uint)mergeCompletedAmount % (uint)upliftingMergeCompletedSounds.Count);
+            upliftingMergeCompletedSounds[step].Play();
+            mergeCompletedAmount++;
+            return;
+        }
+        PlayFrom(mergeSounds, (int)index - 1);
+    }
+
+    /// <summary>Plays an island sound; a log placement picks one of the log sounds at random.</summary>
+    public void PlayMetaSound(MetaSoundTypes index)
+    {
+        if (!isSoundOn) return;
+        if (index == MetaSoundTypes.LogPlace)
+        {
+            if (logPlaceSounds.Count == 0) return;
+            logPlaceSounds[GameRandom.Range(0, logPlaceSounds.Count)].Play();
+            return;
+        }
+        PlayFrom(metaSounds, (int)index - 1);
+    }
+
+    /// <summary>Feeds the digging loop with ground destroyed this step.</summary>
+    public void IncreaseDamageGivenINT(float amount)
+    {
+        if (isSoundOn) damageGiven += amount;
+    }
+
+    /// <summary>Feeds the gem loop with gems destroyed or collected.</summary>
+    public void IncreaseDiamondDamageGivenINT(float amount)
+    {
+        if (isSoundOn) diamondDmgGiven += amount;
+    }
+
+    protected override void FixedUpdate()
+    {
+        damageGiven -= damageGiven * DigDecay;
+        diamondDmgGiven -= diamondDmgGiven * DiamondDecay;
+        ApplyLoopVolumes();
+    }
+
+    private void ApplyLoopVolumes()
+    {
+        // Clamped: a big burst should swell the loop to full, never past it into clipping.
+        if (digSound != null) digSound.volume = Math.Clamp(damageGiven / DigFullVolumeDamage, 0f, 1f);
+        if (diamondSound != null) diamondSound.volume = Math.Clamp(diamondDmgGiven / DiamondFullVolumeDamage, 0f, 1f);
+    }
+
+    // An index past the bank (a caller's bad cast) is ignored rather than thrown into the caller's sequence.
+    private static void PlayFrom(List<AudioSource> bank, int index)
+    {
+        if ((uint)index < (uint)bank.Count) bank[index].Play();
+    }
+}

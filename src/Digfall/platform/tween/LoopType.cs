@@ -1,0 +1,12 @@
+namespace Digfall.Platform;
+
+/// <summary>How a looping tween starts its next round.</summary>
+public enum LoopType
+{
+    /// <summary>Jumps back to the start and plays forward again.</summary>
+    Restart,
+    /// <summary>Plays forward, then backward, alternately.</summary>
+    Yoyo,
+    /// <summary>Each round continues from where the last ended, adding the same change again.</summary>
+    Incremental,
+}

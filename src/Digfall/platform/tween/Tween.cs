@@ -1,0 +1,242 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// A running animation of some value over time. Created through the <c>Tween…</c> extension methods or
+/// <see cref="Tweens"/>, configured with the fluent <c>Set…</c>/<c>On…</c> calls right after creation,
+/// and stepped by the world's <see cref="TweenSystem"/>. Start values are read when the tween starts
+/// (after its delay), so a tween created now animates from wherever the value is then.
+/// </summary>
+public abstract partial class Tween
+{
+    internal float _delay;
+    internal float _duration;
+    internal int _loops = 1;
+    internal LoopType _loopType;
+    internal Ease _ease = Tweens.DefaultEase;
+    internal bool _speedBased;
+    internal bool _relative;
+    internal TweenUpdate _update;
+    internal object? _target;
+    internal Component? _owner;
+    internal object? _id;
+    internal Action? _onStart, _onUpdate, _onComplete, _onKill;
+
+    private float _position;
+    private bool _started;
+    private bool _paused;
+    private bool _completed;
+    private bool _killed;
+    /// <summary>Owned by a sequence, which steps it instead of the system.</summary>
+    internal Sequence? _parent;
+    /// <summary>Completion already reported in the current pass of the parent sequence.</summary>
+    internal bool _reportedInParent;
+    /// <summary>The round being shown by the last evaluation.</summary>
+    internal int _loopIndex;
+
+    /// <summary>Seconds of one loop (after a speed-based tween has started: the resolved duration).</summary>
+    public float Duration => _duration;
+    public float Delay => _delay;
+    public int Loops => _loops;
+    /// <summary>Seconds played since creation, including the delay.</summary>
+    public float Elapsed => _position;
+    public object? Target => _target;
+    public object? Id => _id;
+
+    /// <summary>Neither finished nor killed.</summary>
+    public bool IsActive => !_killed && !_completed;
+    /// <summary>Active and not paused.</summary>
+    public bool IsPlaying => IsActive && !_paused && (_parent == null || _parent.IsPlaying);
+    public bool IsComplete => _completed;
+    public bool HasStarted => _started;
+
+    /// <summary>Delay plus every loop; infinite for endless loops.</summary>
+    public float FullDuration => _loops < 0 ? float.PositiveInfinity : _delay + _duration * _loops;
+
+    internal bool IsOwnerAlive => _owner == null || _owner.IsAlive;
+
+    public void Pause() => _paused = true;
+    public void Play() => _paused = false;
+
+    /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end state and reports completion.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (complete) { Complete(); return; }
+        _killed = true;
+        if (this is Sequence s) s.EndChildren(completed: false);
+        Fire(_onKill, "OnKill");
+    }
+
+    /// <summary>Jumps to the end state (of the last loop, or of the current one for endless loops) and finishes.</summary>
+    public void Complete()
+    {
+        if (!IsActive) return;
+        var end = _loops < 0 ? _delay + _duration * (LoopIndexAt(_position) + 1) : FullDuration;
+        _position = end;
+        Evaluate(end, final: true);
+        Finish();
+    }
+
+    /// <summary>A coroutine yield that resumes once the tween is no longer active.</summary>
+    public WaitUntil WaitForCompletion() => new(() => !IsActive);
+
+    /// <summary>Reads start values and resolves the speed-based duration; called once when the tween starts.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Sets the animated value. <paramref name="eased"/> is 0 at the start and 1 at the end of a loop;
+    /// <paramref name="offset"/> counts finished rounds of an incremental loop.</summary>
+    protected abstract void Apply(float eased, int offset);
+
+    /// <summary>The distance a speed-based tween covers, read from the current value.</summary>
+    protected virtual float SpeedDistance() => 0f;
+
+    /// <summary>Advances by <paramref name="dt"/> seconds; used by the system for free-standing tweens.</summary>
+    internal void Step(float dt)
+    {
+        if (!IsActive || _paused) return;
+        if (!IsOwnerAlive) { _killed = true; return; }
+        _position += dt;
+        if (Evaluate(_position, final: false)) Finish();
+    }
+
+    private void Finish()
+    {
+        _completed = true;
+        Fire(_onComplete, "OnComplete");
+        if (this is Sequence s) s.EndChildren(completed: true);
+        Fire(_onKill, "OnKill");
+    }
+
+    private int LoopIndexAt(float position)
+    {
+        if (_duration <= 0f) return 0;
+        return (int)MathF.Floor(Math.Max(0f, position - _delay) / _duration);
+    }
+
+    /// <summary>Shows the state at <paramref name="position"/> seconds since creation; true when that is past the end.</summary>
+    internal bool Evaluate(float position, bool final)
+    {
+        if (position < _delay && !final)
+        {
+            // Before the start: only a rewinding sequence shows a started tween's first state.
+            if (_started && _parent != null) ApplySafe(0f, 0);
+            return false;
+        }
+        if (!_started) Start();
+        if (_killed) return false;
+
+        var active = position - _delay;
+        bool finished;
+        int loop;
+        float local;
+        if (_duration <= 0f)
+        {
+            finished = true;
+            loop = Math.Max(0, _loops - 1);
+            local = 1f;
+        }
+        else if (_loops >= 0 && active >= _duration * _loops)
+        {
+            finished = true;
+            loop = Math.Max(0, _loops - 1);
+            local = 1f;
+        }
+        else
+        {
+            loop = (int)MathF.Floor(active / _duration);
+            local = (active - loop * _duration) / _duration;
+            finished = final;
+            if (final)
+            {
+                // Endless loops complete at the end of the round they are in.
+                loop = Math.Max(0, (int)MathF.Round(active / _duration) - 1);
+                local = 1f;
+            }
+        }
+
+        _loopIndex = loop;
+        var backward = _loopType == LoopType.Yoyo && (loop & 1) == 1;
+        var u = backward ? 1f - local : local;
+        ApplySafe(Easing.Evaluate(_ease, u), _loopType == LoopType.Incremental ? loop : 0);
+        Fire(_onUpdate, "OnUpdate");
+        return finished;
+    }
+
+    private void Start()
+    {
+        _started = true;
+        try
+        {
+            Begin();
+            if (_speedBased)
+            {
+                // The duration given was a speed in units per second.
+                var speed = _duration;
+                _duration = speed > 0f ? SpeedDistance() / speed : 0f;
+            }
+        }
+        catch (Exception ex)
+        {
+            Fail("start", ex);
+            return;
+        }
+        Fire(_onStart, "OnStart");
+    }
+
+    private void ApplySafe(float eased, int offset)
+    {
+        if (_killed) return;
+        try
+        {
+            Apply(eased, offset);
+        }
+        catch (Exception ex)
+        {
+            Fail("update", ex);
+        }
+    }
+
+    internal void Fire(Action? callback, string what)
+    {
+        if (callback == null) return;
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            Fail(what, ex);
+        }
+    }
+
+    private void Fail(string what, Exception ex)
+    {
+        _killed = true;
+        Log.Error($"Tween {GetType().Name} on '{(_owner?.gameObject?.name ?? _target?.ToString())}' failed in {what}: {ex}");
+    }
+
+    internal void RewindForParent() => _reportedInParent = false;
+
+    /// <summary>The parent sequence ended: this tween ends with it.</summary>
+    internal void EndInParent(bool completed)
+    {
+        if (!IsActive) return;
+        if (completed) _completed = true; else _killed = true;
+        if (this is Sequence s) s.EndChildren(completed);
+        Fire(_onKill, "OnKill");
+    }
+
+    /// <summary>Reads the distance now, for a sequence that needs its length before the tween starts.</summary>
+    internal void ResolveSpeedEarly()
+    {
+        Begin();
+        var speed = _duration;
+        _duration = speed > 0f ? SpeedDistance() / speed : 0f;
+        _speedBased = false;
+    }
+
+    /// <summary>Whether <paramref name="key"/> is this tween's target, id, or the object of its target.</summary>
+    internal bool Matches(object key) =>
+        ReferenceEquals(_target, key) || (_id != null && _id.Equals(key))
+        || (key is GameObject go && _owner != null && _owner.gameObject == go);
+}
