@@ -1,5 +1,5 @@
 using Digfall.Digging;
-using Digfall.Levelend;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Core;

@@ -1,6 +1,6 @@
 using Digfall.Bonus;
 using Digfall.Digging;
-using Digfall.Levelend;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Core;

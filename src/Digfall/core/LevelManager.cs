@@ -27,6 +27,9 @@ public sealed partial class LevelManager : Component
     public bool isDebugLevelChoice;
     public Func<GameObject>? LevelToLoad;
 
+    /// <summary>How many times a level was loaded.</summary>
+    public int loadCount { get; private set; }
+
     /// <summary>The choice made by the last load.</summary>
     public LevelChoice lastChoice { get; private set; }
 
@@ -65,6 +68,7 @@ public sealed partial class LevelManager : Component
 
         var (template, choice) = ChooseTemplate(SavedLevel);
         lastChoice = choice;
+        loadCount++;
         var copy = Instantiate(template);
         currentLevel = copy.GetComponent<LevelData>()
             ?? throw new InvalidOperationException($"Level template '{copy.name}' has no LevelData.");
@@ -121,7 +125,7 @@ public sealed partial class LevelManager : Component
     /// <summary>The gold a level could pay, used to price the island's buildings.</summary>
     public BigNumber GetPossibleGemAmountOnLevel(int levelIndex)
     {
-        var m = GameManager.I?.GetStatMultiplierByLevel(levelIndex) ?? BigNumber.One;
+        var m = GameManager.GetStatMultiplierByLevel(levelIndex);
         return new BigNumber(50) * m + BigNumber.FromParts(12, -1) * m * new BigNumber(120);
     }
 

@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.Digging;

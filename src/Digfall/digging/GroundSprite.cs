@@ -44,9 +44,6 @@ public sealed partial class GroundSprite : Component
     /// <summary>Brightness of a rim pixel relative to its cell's colour.</summary>
     public float rimDarkness = 0.72f;
 
-    /// <summary>Android haptics follow a throttled path; desktop builds never take it.</summary>
-    public static bool runsOnAndroid;
-
     private readonly List<SpriteCell> _gemCells = new();
     private bool _subscribed;
 
@@ -55,6 +52,9 @@ public sealed partial class GroundSprite : Component
 
     public bool isEndlessLevel => levelData != null && levelData.isEndlessBonus;
     public bool isNewBonusLevel => levelData != null && levelData.isNewBonus;
+
+    /// <summary>Android haptics follow a throttled path; desktop builds never take it.</summary>
+    private static bool runsOnAndroid => GlobalGameManager.I != null && GlobalGameManager.I.isAndroid;
 
     private static float LevelEndSpace => GameManager.I?.levelEndSpaceLength ?? 0f;
 
