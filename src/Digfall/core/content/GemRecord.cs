@@ -1,7 +1,0 @@
-namespace Digfall.Core;
-
-/// <summary>A large collectible Gem.</summary>
-public sealed class GemRecord
-{
-    public Vec2 pos;
-}
