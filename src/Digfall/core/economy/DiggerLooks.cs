@@ -11,7 +11,7 @@ public static class DiggerLooks
     public static readonly Quaternion IconView =
         Quaternion.CreateFromYawPitchRoll(-0.5f, 0.42f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
 
-    private static (Mesh mesh, Sprite icon)[]? _built;
+    private static readonly Lazy<(Mesh mesh, Sprite icon)[]> _built = new(BuildMeshesAndIcons);
 
     /// <summary>
     /// Replaces whatever skin model sits under <paramref name="modelRoot"/> with the digger model of
@@ -50,7 +50,7 @@ public static class DiggerLooks
     /// </summary>
     public static List<SkinItemData> BuildCatalogue()
     {
-        var built = _built ??= BuildMeshesAndIcons();
+        var built = _built.Value;
         var list = new List<SkinItemData>(built.Length);
         for (var i = 0; i < built.Length; i++)
         {
