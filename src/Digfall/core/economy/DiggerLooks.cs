@@ -5,6 +5,14 @@ namespace Digfall.Core;
 /// <summary>Builds the digger look catalogue and puts looks on digger models.</summary>
 public static class DiggerLooks
 {
+    public const int IconSize = 128;
+
+    // Three-quarter view for icons: the nose toward the viewer, a little from above and the side.
+    public static readonly Quaternion IconView =
+        Quaternion.CreateFromYawPitchRoll(-0.5f, 0.42f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+
+    private static readonly Lazy<(Mesh mesh, Sprite icon)[]> _built = new(BuildMeshesAndIcons);
+
     /// <summary>
     /// Replaces whatever skin model sits under <paramref name="modelRoot"/> with the digger model of
     /// <paramref name="skin"/> (local position zero, no rotation, scale 1) and returns the new model.
@@ -27,7 +35,7 @@ public static class DiggerLooks
         return model;
     }
 
-    /// <summary>Builds trail <paramref name="template"/> under <paramref name="digger"/> at its origin.</summary>
+    /// <summary>Builds a trail from <paramref name="template"/> under <paramref name="digger"/> at its origin.</summary>
     public static SkinParticle? AttachTrail(GameObject digger, Func<GameObject> template)
     {
         var go = template();
@@ -36,47 +44,66 @@ public static class DiggerLooks
         return go.GetComponent<SkinParticle>();
     }
 
-    /// <summary>The catalogue of looks, in level order, with meshes and menu icons.</summary>
+    /// <summary>
+    /// The catalogue of looks in level order. Meshes and icons are built once per process and shared:
+    /// every digger of a look draws the same mesh.
+    /// </summary>
     public static List<SkinItemData> BuildCatalogue()
     {
-        var list = new List<SkinItemData>();
-        for (var i = 0; i < 12; i++)
+        var built = _built.Value;
+        var list = new List<SkinItemData>(built.Length);
+        for (var i = 0; i < built.Length; i++)
         {
             var index = i;
-            var mesh = Mesh.Sphere;
-            var color = Color.Lerp(Color.red, Color.blue, i / 11f);
+            var (mesh, icon) = built[i];
+            var master = DiggerLookCatalogue.Looks[i].master;
             list.Add(new SkinItemData
             {
                 itemIndex = index,
+                itemIcon = icon,
                 mesh = mesh,
-                skinMasterColor = color,
-                skinModel = () => BuildModel(index, mesh, color, false),
-                diggerSkinInfo = () => BuildModel(index, mesh, color, true),
-                itemIcon = Sprite.Create(new CpuTexture(128, 128) { pointFilter = false }, 128f),
+                skinMasterColor = master,
+                skinModel = () => BuildModel(index, mesh, worn: false),
+                diggerSkinInfo = () => BuildModel(index, mesh, worn: true),
             });
         }
         return list;
     }
 
-    /// <summary>The four trail templates.</summary>
+    /// <summary>The four trail templates, one per trail style.</summary>
     public static List<Func<GameObject>> BuildTrails()
     {
         var list = new List<Func<GameObject>>();
-        for (var i = 0; i < InGameEconomyTable.TrailCount; i++)
+        for (var i = 0; i < DiggerLookCatalogue.Trails.Count; i++)
         {
-            var index = i;
-            list.Add(() => BuildTrail(index));
+            var style = DiggerLookCatalogue.Trails[i];
+            list.Add(() => BuildTrail(style));
         }
         return list;
     }
 
     /// <summary>Bright, distinct colours for level numbers on the merge board.</summary>
-    public static List<Color> MergeValueColors() => new()
-    {
-        Color.FromHex("#FFD23F"), Color.FromHex("#3BCEAC"), Color.FromHex("#FF6B6B"), Color.FromHex("#4D96FF"),
-    };
+    public static List<Color> MergeValueColors() => new(DiggerLookCatalogue.ValueColors);
 
-    private static GameObject BuildModel(int index, Mesh mesh, Color color, bool worn)
+    /// <summary>The menu icon of one look.</summary>
+    public static CpuTexture RenderIcon(Mesh mesh, Color master) =>
+        MeshIconRenderer.Render(mesh, IconSize, IconView, DiggerModelBuilder.Darken(master, 0.3f).WithAlpha(0.92f));
+
+    private static (Mesh, Sprite)[] BuildMeshesAndIcons()
+    {
+        var looks = DiggerLookCatalogue.Looks;
+        var built = new (Mesh, Sprite)[looks.Count];
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var mesh = DiggerModelBuilder.Build(looks[i]);
+            var tex = RenderIcon(mesh, looks[i].master);
+            tex.name = "DiggerIcon_" + looks[i].name;
+            built[i] = (mesh, Sprite.Create(tex, IconSize));
+        }
+        return built;
+    }
+
+    private static GameObject BuildModel(int index, Mesh mesh, bool worn)
     {
         var go = new GameObject("DiggerSkin_" + index);
         var skin = go.AddComponent<DiggerSkin>();
@@ -84,16 +111,18 @@ public static class DiggerLooks
         skin.isUsingThis = worn;
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
-        r.color = color;
+        r.color = Color.white;
         return go;
     }
 
-    private static GameObject BuildTrail(int index)
+    private static GameObject BuildTrail(DiggerTrailStyle style)
     {
-        var go = new GameObject("SkinParticle_" + index);
+        var go = new GameObject("SkinParticle_" + style.name);
         var line = new GameObject("Trail", go.transform).AddComponent<LineRenderer>();
-        line.startWidth = 0.4f;
-        line.endWidth = 0f;
+        line.startWidth = style.startWidth;
+        line.endWidth = style.endWidth;
+        line.startColor = style.start;
+        line.endColor = style.end;
         go.AddComponent<SkinParticle>();
         return go;
     }

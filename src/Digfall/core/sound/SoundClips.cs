@@ -11,10 +11,10 @@ public sealed partial class SoundClips
     public const int SampleRate = 44100;
     public const int LogPlaceVariants = 3;
 
-    private static SoundClips? _shared;
+    private static readonly Lazy<SoundClips> _shared = new(() => new SoundClips());
 
     /// <summary>The clips of this process, built on first use (they never change, so every world shares them).</summary>
-    public static SoundClips Shared => _shared ??= new SoundClips();
+    public static SoundClips Shared => _shared.Value;
 
     private readonly AudioClip[] _ui;
     private readonly AudioClip[] _game;
@@ -28,13 +28,13 @@ public sealed partial class SoundClips
 
     public SoundClips()
     {
-        _ui = Build<UISoundTypes>(BuildUi);
-        _game = Build<GameSoundTypes>(BuildGame);
-        _merge = Build<MergeMusicTypes>(BuildMerge);
         _rising = new AudioClip[4];
         for (var i = 0; i < _rising.Length; i++) _rising[i] = BuildRising(i);
         _logPlace = new AudioClip[LogPlaceVariants];
         for (var i = 0; i < _logPlace.Length; i++) _logPlace[i] = BuildLogPlace(i);
+        _ui = Build<UISoundTypes>(BuildUi);
+        _game = Build<GameSoundTypes>(BuildGame);
+        _merge = Build<MergeMusicTypes>(BuildMerge);
         _meta = Build<MetaSoundTypes>(BuildMeta);
         DigLoop = BuildDigLoop();
         DiamondLoop = BuildDiamondLoop();
@@ -52,7 +52,7 @@ public sealed partial class SoundClips
 
     /// <summary>Every clip, for checks and for the host's upload.</summary>
     public IEnumerable<AudioClip> All =>
-        _ui.Concat(_game).Concat(_merge).Concat(_rising).Concat(_logPlace).Concat(_meta).Append(DigLoop).Append(DiamondLoop);
+        _ui.Concat(_game).Concat(_merge).Concat(_rising).Concat(_logPlace).Concat(_meta).Append(DigLoop).Append(DiamondLoop).Distinct();
 
     private static AudioClip[] Build<T>(Func<T, AudioClip> build) where T : struct, Enum
     {
