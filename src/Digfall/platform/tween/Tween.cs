@@ -21,6 +21,9 @@ public abstract partial class Tween
     internal object? _id;
     internal Action? _onStart, _onUpdate, _onComplete, _onKill;
 
+    // Summed frame times drift by rounding; a tween this close to its end has ended.
+    internal const float EndTolerance = 1e-4f;
+
     private float _position;
     private bool _started;
     private bool _paused;
@@ -28,8 +31,8 @@ public abstract partial class Tween
     private bool _killed;
     /// <summary>Owned by a sequence, which steps it instead of the system.</summary>
     internal Sequence? _parent;
-    /// <summary>Completion already reported in the current pass of the parent sequence.</summary>
-    internal bool _reportedInParent;
+    /// <summary>Where the parent sequence last showed this tween, in this tween's own seconds.</summary>
+    internal float _lastSequenceTime = float.NegativeInfinity;
     /// <summary>The round being shown by the last evaluation.</summary>
     internal int _loopIndex;
 
@@ -135,7 +138,7 @@ public abstract partial class Tween
             loop = Math.Max(0, _loops - 1);
             local = 1f;
         }
-        else if (_loops >= 0 && active >= _duration * _loops)
+        else if (_loops >= 0 && active >= _duration * _loops - EndTolerance)
         {
             finished = true;
             loop = Math.Max(0, _loops - 1);
@@ -214,8 +217,6 @@ public abstract partial class Tween
         _killed = true;
         Log.Error($"Tween {GetType().Name} on '{(_owner?.gameObject?.name ?? _target?.ToString())}' failed in {what}: {ex}");
     }
-
-    internal void RewindForParent() => _reportedInParent = false;
 
     /// <summary>The parent sequence ended: this tween ends with it.</summary>
     internal void EndInParent(bool completed)
