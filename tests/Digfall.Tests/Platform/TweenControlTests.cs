@@ -87,6 +87,22 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Completing_a_speed_based_tween_before_it_starts_lands_on_its_end()
+    {
+        using var d = new GameDriver();
+        var t = new GameObject("a").transform;
+        var done = 0;
+        var tw = t.TweenMove(new Vector3(0, 6, 0), 2f).SetSpeedBased().SetLoops(3, LoopType.Yoyo).OnComplete(() => done++);
+        tw.Complete();
+        Assert.Equal(new Vector3(0, 6, 0), t.position);
+        Assert.Equal(3f, tw.Duration, 4);
+        Assert.Equal(1, done);
+        tw.Complete();
+        tw.Kill(complete: true);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void Pause_holds_the_value_and_play_resumes()
     {
         using var d = new GameDriver();
