@@ -69,15 +69,14 @@ public sealed class Sequence : Tween
         var time = eased * _duration;
         var loop = _loopIndex;
         var forward = _loopType != LoopType.Yoyo || (loop & 1) == 0;
+        var rewinding = time < _lastTime;
         if (loop != _lastLoop)
         {
             // Finish the callbacks of the round just left, then start the new round from its beginning.
             if (PreviousForward(_lastLoop)) FireCallbacks(_lastTime, _duration);
             _lastTime = -1f;
-            foreach (var e in _entries) e.tween?.RewindForParent();
         }
         if (forward) FireCallbacks(_lastTime, time);
-        var rewinding = time < _lastTime;
         _lastLoop = loop;
         _lastTime = time;
 
@@ -95,17 +94,23 @@ public sealed class Sequence : Tween
         var t = e.tween;
         if (t == null || !t.IsOwnerAlive) return;
         var local = time - e.at;
-        if (local < 0f && !t.HasStarted) return;
-        if (t.Evaluate(local, final: false))
+        var last = t._lastSequenceTime;
+        t._lastSequenceTime = local;
+        var full = t.FullDuration;
+        var ends = full - EndTolerance;
+        // Outside its span a tween is shown once, when the timeline crosses its edge, so a finished or
+        // not yet started tween never overwrites a running one on the same value.
+        if (local < t._delay)
         {
-            if (t._reportedInParent) return;
-            t._reportedInParent = true;
-            t.Fire(t._onComplete, "OnComplete");
+            if (last >= t._delay && t.HasStarted) t.Evaluate(local, final: false);
+            return;
         }
-        else
+        if (local >= ends)
         {
-            t._reportedInParent = false;
+            if (last >= ends) return;
+            local = full;
         }
+        if (t.Evaluate(local, final: false) && last < ends) t.Fire(t._onComplete, "OnComplete");
     }
 
     private void FireCallbacks(float after, float upTo)
@@ -113,7 +118,8 @@ public sealed class Sequence : Tween
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            if (e.callback != null && e.at > after && e.at <= upTo) Fire(e.callback, "callback");
+            // The same tolerance as tween ends, so a callback at 0.3 s fires on the step that reaches 0.3.
+            if (e.callback != null && e.at > after + EndTolerance && e.at <= upTo + EndTolerance) Fire(e.callback, "callback");
         }
     }
 

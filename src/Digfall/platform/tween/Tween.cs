@@ -21,6 +21,9 @@ public abstract partial class Tween
     internal object? _id;
     internal Action? _onStart, _onUpdate, _onComplete, _onKill;
 
+    // Summed frame times drift by rounding; a tween this close to its end has ended.
+    internal const float EndTolerance = 1e-4f;
+
     private float _position;
     private bool _started;
     private bool _paused;
@@ -28,8 +31,8 @@ public abstract partial class Tween
     private bool _killed;
     /// <summary>Owned by a sequence, which steps it instead of the system.</summary>
     internal Sequence? _parent;
-    /// <summary>Completion already reported in the current pass of the parent sequence.</summary>
-    internal bool _reportedInParent;
+    /// <summary>Where the parent sequence last showed this tween, in this tween's own seconds.</summary>
+    internal float _lastSequenceTime = float.NegativeInfinity;
     /// <summary>The round being shown by the last evaluation.</summary>
     internal int _loopIndex;
 
@@ -71,10 +74,13 @@ public abstract partial class Tween
     public void Complete()
     {
         if (!IsActive) return;
+        // Resolve a speed-based length first: the end depends on it.
+        if (!_started) Start();
+        if (!IsActive) return;
         var end = _loops < 0 ? _delay + _duration * (LoopIndexAt(_position) + 1) : FullDuration;
         _position = end;
         Evaluate(end, final: true);
-        Finish();
+        if (IsActive) Finish();
     }
 
     /// <summary>A coroutine yield that resumes once the tween is no longer active.</summary>
@@ -96,11 +102,16 @@ public abstract partial class Tween
         if (!IsActive || _paused) return;
         if (!IsOwnerAlive) { _killed = true; return; }
         _position += dt;
-        if (Evaluate(_position, final: false)) Finish();
+        // Endless rounds repeat exactly, so drop whole pairs of them to keep float time precise over hours.
+        if (_loops < 0 && _loopType != LoopType.Incremental && this is not Sequence
+            && _duration > 0f && _position - _delay > _duration * 2048f)
+            _position -= _duration * 2f * MathF.Floor((_position - _delay) / (_duration * 2f) - 1f);
+        if (Evaluate(_position, final: false) && IsActive) Finish();
     }
 
     private void Finish()
     {
+        if (!IsActive) return;
         _completed = true;
         Fire(_onComplete, "OnComplete");
         if (this is Sequence s) s.EndChildren(completed: true);
@@ -112,110 +123,6 @@ public abstract partial class Tween
         if (_duration <= 0f) return 0;
         return (int)MathF.Floor(Math.Max(0f, position - _delay) / _duration);
     }
-
-    /// <summary>Shows the state at <paramref name="position"/> seconds since creation; true when that is past the end.</summary>
-    internal bool Evaluate(float position, bool final)
-    {
-        if (position < _delay && !final)
-        {
-            // Before the start: only a rewinding sequence shows a started tween's first state.
-            if (_started && _parent != null) ApplySafe(0f, 0);
-            return false;
-        }
-        if (!_started) Start();
-        if (_killed) return false;
-
-        var active = position - _delay;
-        bool finished;
-        int loop;
-        float local;
-        if (_duration <= 0f)
-        {
-            finished = true;
-            loop = Math.Max(0, _loops - 1);
-            local = 1f;
-        }
-        else if (_loops >= 0 && active >= _duration * _loops)
-        {
-            finished = true;
-            loop = Math.Max(0, _loops - 1);
-            local = 1f;
-        }
-        else
-        {
-            loop = (int)MathF.Floor(active / _duration);
-            local = (active - loop * _duration) / _duration;
-            finished = final;
-            if (final)
-            {
-                // Endless loops complete at the end of the round they are in.
-                loop = Math.Max(0, (int)MathF.Round(active / _duration) - 1);
-                local = 1f;
-            }
-        }
-
-        _loopIndex = loop;
-        var backward = _loopType == LoopType.Yoyo && (loop & 1) == 1;
-        var u = backward ? 1f - local : local;
-        ApplySafe(Easing.Evaluate(_ease, u), _loopType == LoopType.Incremental ? loop : 0);
-        Fire(_onUpdate, "OnUpdate");
-        return finished;
-    }
-
-    private void Start()
-    {
-        _started = true;
-        try
-        {
-            Begin();
-            if (_speedBased)
-            {
-                // The duration given was a speed in units per second.
-                var speed = _duration;
-                _duration = speed > 0f ? SpeedDistance() / speed : 0f;
-            }
-        }
-        catch (Exception ex)
-        {
-            Fail("start", ex);
-            return;
-        }
-        Fire(_onStart, "OnStart");
-    }
-
-    private void ApplySafe(float eased, int offset)
-    {
-        if (_killed) return;
-        try
-        {
-            Apply(eased, offset);
-        }
-        catch (Exception ex)
-        {
-            Fail("update", ex);
-        }
-    }
-
-    internal void Fire(Action? callback, string what)
-    {
-        if (callback == null) return;
-        try
-        {
-            callback();
-        }
-        catch (Exception ex)
-        {
-            Fail(what, ex);
-        }
-    }
-
-    private void Fail(string what, Exception ex)
-    {
-        _killed = true;
-        Log.Error($"Tween {GetType().Name} on '{(_owner?.gameObject?.name ?? _target?.ToString())}' failed in {what}: {ex}");
-    }
-
-    internal void RewindForParent() => _reportedInParent = false;
 
     /// <summary>The parent sequence ended: this tween ends with it.</summary>
     internal void EndInParent(bool completed)

@@ -1,0 +1,92 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// Walks its object along a <see cref="SplinePath"/> at <see cref="followSpeed"/> world units per second of game
+/// time, facing the way of travel. Negative speeds go backward.
+/// </summary>
+public sealed class SplineFollower : Component
+{
+    public SplinePath? spline;
+    /// <summary>World units per second; the sign is the direction.</summary>
+    public float followSpeed = 1f;
+    public SplineWrapMode wrapMode = SplineWrapMode.Clamp;
+    /// <summary>While false the follower stays where it is.</summary>
+    public bool follow = true;
+    public bool applyRotation = true;
+    /// <summary>Added to the path position in world space.</summary>
+    public Vector3 offset;
+
+    private double _percent;
+    private bool _atEnd;
+
+    /// <summary>Raised each time an end of the path is reached (with Loop and PingPong, on every pass).</summary>
+    public event Action? onEndReached;
+
+    public double percent => _percent;
+
+    /// <summary>Puts the object at a percent of the path now.</summary>
+    public void SetPercent(double value)
+    {
+        _percent = Math.Clamp(value, 0.0, 1.0);
+        _atEnd = false;
+        Apply();
+    }
+
+    /// <summary>The sample where the object is now.</summary>
+    public SplineSample Sample => spline?.EvaluateSample(_percent) ?? default;
+
+    protected override void Start() => Apply();
+
+    protected override void Update()
+    {
+        if (!follow || spline == null) return;
+        Advance(followSpeed * Time.deltaTime);
+    }
+
+    /// <summary>Moves <paramref name="distance"/> world units along the path (backward if negative).</summary>
+    public void Advance(float distance)
+    {
+        if (spline == null || distance == 0f) return;
+        var length = spline.CalculateLength();
+        if (length <= 0.0) return;
+        var p = _percent + distance / length;
+        var reached = false;
+        switch (wrapMode)
+        {
+            case SplineWrapMode.Clamp:
+                if (p >= 1.0 || p <= 0.0)
+                {
+                    p = Math.Clamp(p, 0.0, 1.0);
+                    // Only the arrival counts, not every frame spent at the end.
+                    reached = !_atEnd;
+                    _atEnd = true;
+                }
+                else _atEnd = false;
+                break;
+            case SplineWrapMode.Loop:
+                if (p >= 1.0 || p < 0.0)
+                {
+                    p -= Math.Floor(p);
+                    reached = true;
+                }
+                break;
+            case SplineWrapMode.PingPong:
+                if (p > 1.0) { p = 2.0 - p; followSpeed = -MathF.Abs(followSpeed); reached = true; }
+                else if (p < 0.0) { p = -p; followSpeed = MathF.Abs(followSpeed); reached = true; }
+                p = Math.Clamp(p, 0.0, 1.0);
+                break;
+        }
+        _percent = p;
+        Apply();
+        if (reached) onEndReached?.Invoke();
+    }
+
+    private void Apply()
+    {
+        if (spline == null || spline.PointCount == 0) return;
+        var s = spline.EvaluateSample(_percent);
+        var dir = followSpeed < 0f && wrapMode == SplineWrapMode.PingPong ? -s.forward : s.forward;
+        transform.position = s.position + offset;
+        if (applyRotation) transform.rotation = SplinePath.LookRotation(dir, Vector3.UnitY);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// Builds a low-poly tube of <see cref="radius"/> around a <see cref="SplinePath"/> between two percents, with
+/// closed ends, into a custom <see cref="Mesh"/> (in this object's local space; outward faces wound
+/// counter-clockwise). Changing the clip range or the path rebuilds it; the same mesh object is reused.
+/// </summary>
+public sealed class SplineTubeMesh : Component
+{
+    private SplinePath? _spline;
+    private double _clipFrom;
+    private double _clipTo = 1.0;
+    private int _builtVersion = -1;
+
+    public float radius = 0.5f;
+    public int sides = 8;
+    /// <summary>World units between rings along the path.</summary>
+    public float ringSpacing = 0.5f;
+
+    public Mesh mesh { get; } = new() { name = "Tube" };
+
+    public SplinePath? spline
+    {
+        get => _spline;
+        set { _spline = value; Rebuild(); }
+    }
+
+    public double clipFrom
+    {
+        get => _clipFrom;
+        set => SetClipRange(value, _clipTo);
+    }
+
+    public double clipTo
+    {
+        get => _clipTo;
+        set => SetClipRange(_clipFrom, value);
+    }
+
+    public void SetClipRange(double from, double to)
+    {
+        from = Math.Clamp(from, 0.0, 1.0);
+        to = Math.Clamp(to, 0.0, 1.0);
+        if (from == _clipFrom && to == _clipTo && _builtVersion >= 0) return;
+        _clipFrom = from;
+        _clipTo = to;
+        Rebuild();
+    }
+
+    protected override void Awake()
+    {
+        var r = GetComponent<MeshRenderer>();
+        if (r != null) r.mesh = mesh;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_spline != null && _spline.Version != _builtVersion) Rebuild();
+    }
+
+    /// <summary>Regenerates the vertices and triangles now.</summary>
+    public void Rebuild()
+    {
+        _builtVersion = _spline?.Version ?? -1;
+        var from = Math.Min(_clipFrom, _clipTo);
+        var to = Math.Max(_clipFrom, _clipTo);
+        var length = _spline == null ? 0.0 : _spline.CalculateLength() * (to - from);
+        if (_spline == null || _spline.PointCount < 2 || length <= 1e-6 || sides < 3)
+        {
+            mesh.vertices = Array.Empty<Vector3>();
+            mesh.triangles = Array.Empty<int>();
+            mesh.MarkChanged();
+            return;
+        }
+        var rings = Math.Max(2, (int)Math.Ceiling(length / Math.Max(0.01f, ringSpacing)) + 1);
+        var verts = new Vector3[rings * sides + 2];
+        var tris = new int[(rings - 1) * sides * 6 + sides * 6];
+        Vector3 normal = default;
+        var ti = 0;
+        for (var r = 0; r < rings; r++)
+        {
+            var p = from + (to - from) * r / (rings - 1);
+            var centre = _spline.Evaluate(p);
+            var fwd = _spline.EvaluateDirection(p);
+            // Carry the previous ring's normal along so the tube does not twist.
+            normal = r == 0 ? Perpendicular(fwd) : VectorMath.Normalized(normal - fwd * Vector3.Dot(normal, fwd));
+            if (normal == Vector3.Zero) normal = Perpendicular(fwd);
+            var binormal = Vector3.Cross(fwd, normal);
+            for (var s = 0; s < sides; s++)
+            {
+                var a = s * MathF.PI * 2f / sides;
+                var world = centre + (normal * MathF.Cos(a) + binormal * MathF.Sin(a)) * radius;
+                verts[r * sides + s] = transform.InverseTransformPoint(world);
+            }
+            if (r == 0) verts[rings * sides] = transform.InverseTransformPoint(centre);
+            if (r == rings - 1) verts[rings * sides + 1] = transform.InverseTransformPoint(centre);
+        }
+        for (var r = 0; r < rings - 1; r++)
+        {
+            for (var s = 0; s < sides; s++)
+            {
+                int a = r * sides + s, b = r * sides + (s + 1) % sides;
+                int c = a + sides, d = b + sides;
+                tris[ti++] = a; tris[ti++] = b; tris[ti++] = c;
+                tris[ti++] = b; tris[ti++] = d; tris[ti++] = c;
+            }
+        }
+        int startCap = rings * sides, endCap = startCap + 1, last = (rings - 1) * sides;
+        for (var s = 0; s < sides; s++)
+        {
+            var n = (s + 1) % sides;
+            tris[ti++] = startCap; tris[ti++] = n; tris[ti++] = s;
+            tris[ti++] = endCap; tris[ti++] = last + s; tris[ti++] = last + n;
+        }
+        mesh.vertices = verts;
+        mesh.triangles = tris;
+        mesh.MarkChanged();
+    }
+
+    private static Vector3 Perpendicular(Vector3 fwd)
+    {
+        var reference = MathF.Abs(Vector3.Dot(fwd, Vector3.UnitY)) < 0.95f ? Vector3.UnitY : Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(reference, fwd));
+    }
+}
