@@ -57,14 +57,39 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    internal void CallAwake() => World.Guard(this, nameof(Awake), Awake);
-    internal void CallOnEnable() => World.Guard(this, nameof(OnEnable), OnEnable);
-    internal void CallStart() => World.Guard(this, nameof(Start), Start);
-    internal void CallUpdate() => World.Guard(this, nameof(Update), Update);
-    internal void CallFixedUpdate() => World.Guard(this, nameof(FixedUpdate), FixedUpdate);
-    internal void CallLateUpdate() => World.Guard(this, nameof(LateUpdate), LateUpdate);
-    internal void CallOnDisable() => World.Guard(this, nameof(OnDisable), OnDisable);
-    internal void CallOnDestroy() => World.Guard(this, nameof(OnDestroy), OnDestroy);
+    // Direct try/catch rather than World.Guard: a delegate per call would be garbage every step.
+    internal void CallAwake()
+    {
+        try { Awake(); } catch (Exception ex) { World.ReportFailure(this, nameof(Awake), ex); }
+    }
+    internal void CallOnEnable()
+    {
+        try { OnEnable(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnEnable), ex); }
+    }
+    internal void CallStart()
+    {
+        try { Start(); } catch (Exception ex) { World.ReportFailure(this, nameof(Start), ex); }
+    }
+    internal void CallUpdate()
+    {
+        try { Update(); } catch (Exception ex) { World.ReportFailure(this, nameof(Update), ex); }
+    }
+    internal void CallFixedUpdate()
+    {
+        try { FixedUpdate(); } catch (Exception ex) { World.ReportFailure(this, nameof(FixedUpdate), ex); }
+    }
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); } catch (Exception ex) { World.ReportFailure(this, nameof(LateUpdate), ex); }
+    }
+    internal void CallOnDisable()
+    {
+        try { OnDisable(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnDisable), ex); }
+    }
+    internal void CallOnDestroy()
+    {
+        try { OnDestroy(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnDestroy), ex); }
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

@@ -84,7 +84,11 @@ public sealed partial class World : IDisposable
             RunPendingStarts();
             RunList(_updates, static c => c.CallUpdate());
             Coroutines.StepFrame();
-            foreach (var s in _systems) GuardSystem(s, () => s.FrameStep(scaled, frameSeconds));
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                var s = _systems[i];
+                try { s.FrameStep(scaled, frameSeconds); } catch (Exception ex) { ReportSystemFailure(s, ex); }
+            }
             Invokes.Step();
             MainThread.Pump();
             RunList(_lateUpdates, static c => c.CallLateUpdate());
@@ -106,7 +110,12 @@ public sealed partial class World : IDisposable
             RunList(_fixedUpdates, static c => c.CallFixedUpdate());
             Coroutines.StepFixed();
             var dt = Time.fixedDeltaTime;
-            foreach (var s in _systems) GuardSystem(s, () => s.FixedStep(dt));
+            // Plain loop and try: a closure per system per step would be garbage every step.
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                var s = _systems[i];
+                try { s.FixedStep(dt); } catch (Exception ex) { ReportSystemFailure(s, ex); }
+            }
         }
         finally
         {
@@ -114,17 +123,7 @@ public sealed partial class World : IDisposable
         }
     }
 
-    private static void GuardSystem(IWorldSystem s, Action step)
-    {
-        try
-        {
-            step();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{s.GetType().Name}: {ex}");
-        }
-    }
+    private static void ReportSystemFailure(IWorldSystem s, Exception ex) => Log.Error($"{s.GetType().Name}: {ex}");
 
     private void RunList(List<Component> list, Action<Component> call)
     {
@@ -162,9 +161,13 @@ public sealed partial class World : IDisposable
         }
         catch (Exception ex)
         {
-            Log.Error($"{c.GetType().Name} on '{c.gameObject?.name}' failed in {what}: {ex}");
+            ReportFailure(c, what, ex);
         }
     }
+
+    /// <summary>Logs a callback's exception with the component that threw it.</summary>
+    internal static void ReportFailure(Component c, string what, Exception ex) =>
+        Log.Error($"{c.GetType().Name} on '{c.gameObject?.name}' failed in {what}: {ex}");
 
     public void Dispose()
     {

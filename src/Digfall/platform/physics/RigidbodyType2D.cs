@@ -1,0 +1,8 @@
+namespace Digfall.Platform;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

@@ -1,0 +1,181 @@
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using static Digfall.Tests.Physics.PhysicsTestKit;
+
+namespace Digfall.Tests.Physics;
+
+[Collection("Scene")]
+public class ContactTests
+{
+    private static (Rigidbody2D ball, ContactLog ballLog, ContactLog zoneLog, BoxCollider2D zone) BallInZone(GameDriver d)
+    {
+        Physics2D.gravity = Vector2.Zero;
+        var zone = Trigger("zone", new Vector2(0, 0), new Vector2(2, 2));
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var ball = Ball("ball", new Vector2(0, 0), 0.5f, tag: "Digger");
+        var ballLog = ball.gameObject.AddComponent<ContactLog>();
+        return (ball, ballLog, zoneLog, zone);
+    }
+
+    [Fact]
+    public void Trigger_reports_enter_then_stay_every_step_then_exit_to_both_sides()
+    {
+        using var d = new GameDriver();
+        var (ball, ballLog, zoneLog, _) = BallInZone(d);
+        d.RunFixedSteps(5);
+        Assert.Equal("TriggerEnter:Zone", ballLog.events[0]);
+        Assert.Equal(4, ballLog.Count("TriggerStay:Zone"));
+        Assert.Equal("TriggerEnter:Digger", zoneLog.events[0]);
+        Assert.Equal(4, zoneLog.Count("TriggerStay:Digger"));
+
+        ball.position = new Vector2(10f, 0f);
+        d.RunFixedSteps(3);
+        Assert.Equal(1, ballLog.Count("TriggerExit:Zone"));
+        Assert.Equal(1, zoneLog.Count("TriggerExit:Digger"));
+        Assert.Equal(4, zoneLog.Count("TriggerStay:Digger"));
+    }
+
+    [Fact]
+    public void Stay_keeps_coming_while_the_body_sleeps()
+    {
+        using var d = new GameDriver();
+        var (ball, ballLog, _, _) = BallInZone(d);
+        d.RunFixedSteps(2);
+        ball.Sleep();
+        d.RunFixedSteps(10);
+        Assert.True(ball.IsSleeping());
+        Assert.Equal(11, ballLog.Count("TriggerStay:Zone"));
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate ball")]
+    [InlineData("destroy ball")]
+    [InlineData("destroy zone")]
+    public void Trigger_exit_comes_when_a_side_is_disabled_or_destroyed(string how)
+    {
+        using var d = new GameDriver();
+        var (ball, ballLog, zoneLog, zone) = BallInZone(d);
+        d.RunFixedSteps(2);
+        switch (how)
+        {
+            case "disable collider": ball.GetComponent<CircleCollider2D>()!.enabled = false; break;
+            case "deactivate ball": ball.gameObject.SetActive(false); break;
+            case "destroy ball": GameObject.Destroy(ball.gameObject); break;
+            case "destroy zone": GameObject.Destroy(zone.gameObject); break;
+        }
+        d.RunFixedSteps(3);
+        if (how != "destroy zone") Assert.Equal(1, zoneLog.Count("TriggerExit:Digger"));
+        if (how is "disable collider" or "destroy zone") Assert.Equal(1, ballLog.Count("TriggerExit:Zone"));
+        Assert.Equal(1, zoneLog.Count("TriggerStay:Digger"));
+    }
+
+    [Fact]
+    public void Re_enabled_pooled_collider_enters_again()
+    {
+        using var d = new GameDriver();
+        var (ball, _, zoneLog, _) = BallInZone(d);
+        var col = ball.GetComponent<CircleCollider2D>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            d.RunFixedSteps(1);
+            col.enabled = false;
+            d.RunFixedSteps(1);
+            col.enabled = true;
+        }
+        Assert.Equal(3, zoneLog.Count("TriggerEnter:Digger"));
+        Assert.Equal(3, zoneLog.Count("TriggerExit:Digger"));
+    }
+
+    [Fact]
+    public void Collision_reports_points_normal_and_speed_then_stays_and_exits()
+    {
+        using var d = new GameDriver();
+        Ground();
+        var ball = Ball("ball", new Vector2(0, 2f), 0.5f, tag: "Digger");
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        var groundLog = Physics2DSystem.Of(d.World).Aether.BodyList
+            .Select(b => b.Tag).OfType<Collider2D>().Single(c => c.name == "ground").gameObject.AddComponent<ContactLog>();
+        d.RunUntil(() => log.Count("CollisionEnter:Ground") == 1, 2f, "landing");
+        Assert.Single(log.lastContacts);
+        Assert.Equal(0f, log.lastContacts[0].Y, 1);
+        Assert.Equal(0f, log.lastContacts[0].X, 1);
+        Assert.Equal(1f, log.lastNormal.Y, 2);                 // from the ground up towards the ball
+        Assert.True(log.lastRelativeVelocity.Y > 3f, $"{log.lastRelativeVelocity}"); // ground rises towards the ball
+        Assert.Equal(1, groundLog.Count("CollisionEnter:Digger"));
+
+        d.RunFixedSteps(30); // resting, soon asleep
+        Assert.True(log.Count("CollisionStay:Ground") >= 29);
+        Assert.NotEmpty(log.lastContacts);
+
+        ball.AddForce(new Vector2(0f, 10f), ForceMode2D.Impulse);
+        d.RunFixedSteps(5);
+        Assert.Equal(1, log.Count("CollisionExit:Ground"));
+        Assert.Equal(1, groundLog.Count("CollisionExit:Digger"));
+    }
+
+    private sealed class Spawner : Component
+    {
+        public readonly List<GameObject> spawned = new();
+
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            Destroy(other.gameObject);
+            // A new body inside the zone: it must simply enter on a later step.
+            spawned.Add(Ball("spawned", new Vector2(0.2f, 0f), 0.3f, tag: "Spawned").gameObject);
+        }
+    }
+
+    [Fact]
+    public void Handlers_may_destroy_and_create_bodies_during_dispatch()
+    {
+        using var d = new GameDriver();
+        Physics2D.gravity = Vector2.Zero;
+        var zone = Trigger("zone", Vector2.Zero, new Vector2(3, 3));
+        var spawner = zone.gameObject.AddComponent<Spawner>();
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        var victim = Ball("victim", Vector2.Zero, 0.5f, tag: "Digger");
+        d.RunFixedSteps(1);
+        Assert.False(victim.gameObject.IsAlive);
+        Assert.Single(spawner.spawned);
+        d.RunFixedSteps(1);
+        // The spawned body entered, and got destroyed in turn.
+        Assert.Contains("TriggerEnter:Spawned", log.events);
+        Assert.Equal(2, spawner.spawned.Count);
+        Assert.True(spawner.spawned[1].IsAlive);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_with_its_name_and_others_still_run()
+    {
+        using var d = new GameDriver();
+        d.AllowErrors();
+        var (_, ballLog, _, zone) = BallInZone(d);
+        zone.gameObject.AddComponent<Thrower>();
+        d.RunFixedSteps(1);
+        Assert.Contains(Log.Errors, e => e.Contains("Thrower on 'zone' failed in OnTriggerEnter2D"));
+        Assert.Contains("TriggerEnter:Zone", ballLog.events);
+    }
+
+    [Fact]
+    public void Colliders_on_children_move_with_the_parent_body()
+    {
+        using var d = new GameDriver();
+        Ground();
+        var root = new GameObject("machine");
+        root.transform.position = new Vector3(0f, 3f, 0f);
+        var child = new GameObject("wheel", root.transform);
+        child.transform.localPosition = new Vector3(0f, -1f, 0f);
+        child.AddComponent<CircleCollider2D>().radius = 0.5f; // built static first, adopted when the body comes
+        var rb = root.AddComponent<Rigidbody2D>();
+        d.RunSeconds(2f);
+        Assert.Same(rb, child.GetComponent<CircleCollider2D>()!.attachedRigidbody);
+        Assert.Equal(1.5f, rb.position.Y, 1);          // wheel bottom rests on y = 0
+        Assert.Equal(0.5f, child.transform.position.Y, 1);
+    }
+}
