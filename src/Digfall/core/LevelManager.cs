@@ -37,6 +37,11 @@ public sealed partial class LevelManager : Component
 
     protected override void Awake() => I = this;
 
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
     protected override void OnEnable() => Subscribe();
 
     protected override void Start() => Subscribe();

@@ -2,7 +2,7 @@ using Digfall.Digging;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
-namespace Digfall.Tests.Ground;
+namespace Digfall.Tests.GroundSprites;
 
 [Collection("Scene")]
 public class DamageTests
@@ -95,6 +95,7 @@ public class DamageTests
             pays.Add(GroundScene.GemPays());
         }
         Assert.Equal(new[] { 1, 1, 2, 2, 3, 3 }, pays);
+        Assert.Equal(BigNumber.FromParts(36, -1), s.Game.GoldCollectedThisLevel);   // 3 × 1.2 × multiplier 1
         Assert.Equal(3, s.Sound.diamondDmgGiven, 3);   // the gem sound swells with each payment
     }
 

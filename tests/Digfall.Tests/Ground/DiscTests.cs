@@ -1,6 +1,6 @@
 using Digfall.Platform;
 
-namespace Digfall.Tests.Ground;
+namespace Digfall.Tests.GroundSprites;
 
 [Collection("Scene")]
 public class DiscTests

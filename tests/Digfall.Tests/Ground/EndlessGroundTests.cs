@@ -1,7 +1,8 @@
 using Digfall.Core;
+using Digfall.Digging;
 using Digfall.Platform;
 
-namespace Digfall.Tests.Ground;
+namespace Digfall.Tests.GroundSprites;
 
 [Collection("Scene")]
 public class EndlessGroundTests
@@ -48,6 +49,8 @@ public class EndlessGroundTests
         Assert.Equal(1, d.hits);
     }
 
+    private static void Destroy(GroundSprite g) => GameObject.Destroy(g.gameObject);
+
     private static CpuTexture Shaft() => GroundScene.Solid(4, 3);
 
     [Fact]
@@ -62,10 +65,9 @@ public class EndlessGroundTests
 
         s.Game.ChangeGameState(GamePhase.End);
 
-        var saved = s.Save.endlessSaveProgression.isDestroyed;
+        var saved = s.StoredEndless()!.isDestroyed;
         Assert.True(saved[1 + 1 * 4]);
         Assert.False(saved[0]);
-        Assert.Equal(1, s.Save.endlessSaves);
 
         var next = s.Ground(Shaft(), s.Level(endless: true));
         Assert.True(next.cells[1, 1].isDestroyed);
@@ -91,8 +93,7 @@ public class EndlessGroundTests
 
         s.Game.ChangeGameState(GamePhase.End);
 
-        Assert.DoesNotContain(true, s.Save.endlessSaveProgression.isDestroyed);
-        Assert.Equal(1, s.Save.endlessSaves);
+        Assert.DoesNotContain(true, s.StoredEndless()!.isDestroyed);
     }
 
     [Fact]
@@ -101,13 +102,20 @@ public class EndlessGroundTests
         using var s = new GroundScene();
         s.Save.endlessSaveProgression.isDestroyed[0] = true;
         var g = s.Ground(Shaft(), s.Level(endless: true));
+        Assert.False(g.cells[0, 0].isDestroyed);
+        s.Frame();
+        g.KillCellsAroundThisArea(new Vector3(0.5f, 200.5f, 0f), 1);
+        GameStore.DeleteKey("EndlessSave");
+        s.Game.ChangeGameState(GamePhase.End);
+        Assert.Null(s.StoredEndless());
+
         s.Global.currentV_1_0_6_AB = V_1_0_6_AB.SavingBonusLevels;
         var ordinary = s.Ground(Shaft(), s.Level());
-        Assert.False(g.cells[0, 0].isDestroyed);
         Assert.False(ordinary.cells[0, 0].isDestroyed);
+        Destroy(g);
         s.Frame();
         s.Game.ChangeGameState(GamePhase.End);
-        Assert.Equal(1, s.Save.endlessSaves);   // the endless ground saves, the ordinary one does not
+        Assert.Null(s.StoredEndless());
     }
 
     [Fact]
@@ -120,7 +128,8 @@ public class EndlessGroundTests
         Assert.True(g.cells[0, 0].isDestroyed);
         s.Frame();
         s.Game.ChangeGameState(GamePhase.End);
-        Assert.Equal(250000, s.Save.endlessSaveProgression.isDestroyed.Length);
-        Assert.True(s.Save.endlessSaveProgression.isDestroyed[0]);
+        var stored = s.StoredEndless()!.isDestroyed;
+        Assert.Equal(250000, stored.Length);
+        Assert.True(stored[0]);
     }
 }

@@ -1,7 +1,7 @@
 using Digfall.Core;
 using Digfall.Platform;
 
-namespace Digfall.Tests.Ground;
+namespace Digfall.Tests.GroundSprites;
 
 [Collection("Scene")]
 public class GroundLoadTests

@@ -3,8 +3,9 @@ using Digfall.Digging;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.Tests.Support;
+using Digfall.UI;
 
-namespace Digfall.Tests.Ground;
+namespace Digfall.Tests.GroundSprites;
 
 /// <summary>
 /// A headless world with just the managers the ground talks to, and grounds built from small pictures
@@ -26,6 +27,7 @@ public sealed class GroundScene : GameDriver
 
     public GroundScene()
     {
+        GameStore.Current = new MemoryKeyValueStore();
         var managers = new GameObject("Managers");
         Global = managers.AddComponent<GlobalGameManager>();
         Save = managers.AddComponent<SaveLoad>();
@@ -34,6 +36,7 @@ public sealed class GroundScene : GameDriver
         Diggers = managers.AddComponent<DiggerMachineManager>();
         Sound = managers.AddComponent<SoundController>();
         managers.AddComponent<CircleColliderPlacer>();
+        managers.AddComponent<GoldClaimAnimationController>();
         var debris = new GameObject("Debris").AddComponent<ParticleSystem>();
         debris.maxParticles = 4096;
         Debris = managers.AddComponent(new CubeParticleHandler { cubeParticle = debris });
@@ -91,6 +94,10 @@ public sealed class GroundScene : GameDriver
         Diggers.activeDiggerMachines.Add(d);
         return d;
     }
+
+    /// <summary>The endless record as written to the store, or null when it was never written after start.</summary>
+    public EndlessSave? StoredEndless() =>
+        GameStore.HasKey("EndlessSave") ? JsonRecord.Deserialize<EndlessSave>(GameStore.GetString("EndlessSave")) : null;
 
     /// <summary>Gold payments show as the gem haptic (0.4, 0.2) on desktop.</summary>
     public static int GemPays() => Haptics.Recent.Count(p => p.kind == "emphasis" && p.amplitude == 0.4f && p.frequency == 0.2f);
