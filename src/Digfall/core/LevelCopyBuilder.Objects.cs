@@ -86,6 +86,9 @@ public sealed partial class LevelCopyBuilder
         burst.startSpeedMin = 4f;
         burst.startSpeedMax = 9f;
 
-        go.AddComponent(new Gem { gemHolder = holder, glowParticle = glow, explodeParticle = burst });
+        var col = go.AddComponent<CircleCollider2D>();
+        col.radius = 1.6f;
+        col.isTrigger = true;
+        go.AddComponent(new Gem { col = col, gemHolder = holder, glowParticle = glow, explodeParticle = burst });
     }
 }

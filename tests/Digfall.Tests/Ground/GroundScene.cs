@@ -31,6 +31,8 @@ public sealed class GroundScene : GameDriver
         var managers = new GameObject("Managers");
         Global = managers.AddComponent<GlobalGameManager>();
         Save = managers.AddComponent<SaveLoad>();
+        // Past the first level, so the game manager's start does not ask for a level of its own.
+        Save.playerProgress.curentLevel = 2;
         Game = managers.AddComponent<GameManager>();
         PowerUps = managers.AddComponent<PowerUpManager>();
         Diggers = managers.AddComponent<DiggerMachineManager>();
