@@ -8,10 +8,22 @@ namespace Digfall.Digging;
 /// </summary>
 public sealed class GroundSpriteGemEffect : Component
 {
+    /// <summary>Steps of the gradient table: one per byte value, as fine as a pixel can show.</summary>
+    public const int GradientSteps = 256;
+
     public GroundSprite? GS;
     public Gradient color = new();
 
     private static readonly Color32 Clear = default;
+    private readonly Color32[] _table = new Color32[GradientSteps];
+    private Gradient? _tableFor;
+
+    /// <summary>Call after changing the gradient's keys in place.</summary>
+    public void RefreshColors()
+    {
+        for (var i = 0; i < GradientSteps; i++) _table[i] = color.Evaluate(i / (GradientSteps - 1f)).ToColor32();
+        _tableFor = color;
+    }
 
     protected override void FixedUpdate()
     {
@@ -23,11 +35,13 @@ public sealed class GroundSpriteGemEffect : Component
     {
         var ground = GS;
         if (ground == null) return;
+        if (!ReferenceEquals(_tableFor, color)) RefreshColors();
         var pixels = ground.textureToChange.pixels;
         var width = ground.textureToChange.width;
         var gems = ground.gemCells;
         var drift = 2f * t;
-        // Only gem cells change, so walk the ground's prepared list instead of the whole grid.
+        // Only gem cells change, so walk the ground's prepared list instead of the whole grid,
+        // and read the gradient from a table rather than blending keys for every cell.
         for (var i = 0; i < gems.Count; i++)
         {
             var cell = gems[i];
@@ -35,7 +49,7 @@ public sealed class GroundSpriteGemEffect : Component
             if (x >= GroundSprite.GemEffectColumns || y >= GroundSprite.GemEffectRows) continue;
             pixels[y * width + x] = cell.isDestroyed
                 ? Clear
-                : color.Evaluate(Noise.Perlin(x / 20f + drift, y / 20f + drift)).ToColor32();
+                : _table[(int)(Noise.Perlin(x / 20f + drift, y / 20f + drift) * (GradientSteps - 1) + 0.5f)];
         }
     }
 }
