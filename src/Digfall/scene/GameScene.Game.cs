@@ -3,6 +3,7 @@ using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Merge;
 using Digfall.Meta;
+using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -43,6 +44,16 @@ public sealed partial class GameScene
 
         BuildCameraRig();
         BuildUi();
+        BuildLevelEnd();
+    }
+
+    public GameObject? LevelEndRoot { get; private set; }
+
+    // The level end: the power-up digger counts its reward feeds, then the area under the ground.
+    private void BuildLevelEnd()
+    {
+        Manager<PowerUpDiggerManager>("PowerUpDiggerManager");
+        LevelEndRoot = GameObject.Instantiate(LevelEndTemplates.LevelEnd);
     }
 
     private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);

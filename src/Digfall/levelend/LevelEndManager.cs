@@ -1,0 +1,89 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.LevelEnd;
+
+/// <summary>
+/// The anchor of the level-end area under the ground. The plates trigger is the only way into the end stage;
+/// the old normal trigger stays hidden. On every board entry the area follows the loaded level's record.
+/// </summary>
+public sealed class LevelEndManager : Component
+{
+    public static LevelEndManager? I;
+
+    /// <summary>Middle of the level-end area; the camera aims there while crushing.</summary>
+    public Transform? levelEndMidPositionTransform;
+    public GameObject? normalLevelEndTrigger;
+    public GameObject? platesLevelEndTrigger;
+    /// <summary>Parent of the plate band; placed at the record's plates position.</summary>
+    public Transform? platesAnchor;
+    public Transform? rewardAnchor;
+    public Transform? collectorAnchor;
+
+    private bool _subscribed;
+
+    protected override void Awake() => I = this;
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void Start()
+    {
+        Subscribe();
+        normalLevelEndTrigger?.SetActive(false);
+        platesLevelEndTrigger?.SetActive(true);
+        FollowLevel();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    internal void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase is not (GamePhase.Merge or GamePhase.MainMenu)) return;
+        transform.localScale = Vector3.One;
+        if (phase == GamePhase.Merge) FollowLevel();
+    }
+
+    /// <summary>
+    /// Lifts the area with the level and puts its parts where the level's record says. A level without a
+    /// level-end record (an endless shaft) gets no end trigger, so nothing down there can start the end stage.
+    /// </summary>
+    public void FollowLevel()
+    {
+        var level = LevelManager.I?.currentLevel;
+        var end = level?.record?.levelEnd;
+        transform.position = new Vector3(0f, GameManager.I?.levelEndSpaceLength ?? LevelManager.LevelEndSpace, 0f);
+        platesLevelEndTrigger?.SetActive(level == null || end != null);
+        if (end == null) return;
+        if (levelEndMidPositionTransform != null) levelEndMidPositionTransform.localPosition = end.levelEndMidPosition.ToVector3();
+        Place(normalLevelEndTrigger, end.normalLevelEndTrigger);
+        Place(platesLevelEndTrigger, end.platesLevelEndTrigger);
+        if (platesAnchor != null) platesAnchor.localPosition = end.platesPos.ToVector3();
+        if (rewardAnchor != null) rewardAnchor.localPosition = end.rewardAreaPos.ToVector3();
+        if (collectorAnchor != null) collectorAnchor.localPosition = end.collectorPos.ToVector3();
+    }
+
+    private static void Place(GameObject? trigger, TriggerAreaRecord area)
+    {
+        if (trigger == null) return;
+        trigger.transform.localPosition = area.center.ToVector3();
+        if (trigger.GetComponent<BoxCollider2D>() is { } box && area.size.x > 0f && area.size.y > 0f)
+            box.size = area.size.ToVector2();
+    }
+}

@@ -1,0 +1,87 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Meta;
+using Digfall.Platform;
+
+namespace Digfall.LevelEnd;
+
+public sealed partial class LevelEndPlate
+{
+    /// <summary>Where the bricks of a broken plate start their flight, as a fraction of the screen.</summary>
+    public static readonly Vector2 BrickScreenPoint = new(0.5f, 0.37f);
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!isAlive || !other.CompareTag(DiggerController.DiggerTag)) return;
+        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        if (digger == null || digger.isDead) return;
+        OnDiggerHit(digger, digger.transform.position.X);
+    }
+
+    /// <summary>
+    /// A stronger digger breaks the plate and pays the plate's remaining health; an equal or weaker one spends
+    /// its whole health on the plate and takes that much itself, which kills it unless its shield helps.
+    /// </summary>
+    public void OnDiggerHit(DiggerController digger, float x)
+    {
+        if (!isAlive) return;
+        if (digger.currentHealth > currentHealth)
+        {
+            digger.TakeDamage(currentHealth);
+            KillThis(x);
+            return;
+        }
+        var h = digger.currentHealth;
+        TakeDamage(h, x);
+        digger.TakeDamage(h);
+    }
+
+    /// <summary>The plate dips at once, loses health and breaks at zero.</summary>
+    public void TakeDamage(BigNumber damage, float damagePos)
+    {
+        if (!isAlive) return;
+        transform.localPosition -= new Vector3(0f, HitPush, 0f);
+        currentHealth -= damage;
+        ShowHealth();
+        if (currentHealth <= BigNumber.Zero) KillThis(damagePos);
+    }
+
+    /// <summary>Breaks into two halves split at the hit point, pays its bricks, and finishes the band if last.</summary>
+    public void KillThis(float damagePos)
+    {
+        if (!isAlive) return;
+        isAlive = false;
+        var (left, right) = SplitScales(damagePos);
+        Break(leftPiece, leftRb, left, -BreakImpulse);
+        Break(rightPiece, rightRb, right, BreakImpulse);
+        mainRenderer?.SetActive(false);
+        if (collider != null) collider.enabled = false;
+
+        if (GameManager.I != null) GameManager.I.brickCollectedThisLevel += brickReward;
+        var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);
+        BrickClaimAnimationController.I?.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
+
+        if (isLast) levelManager?.LastPlateDestroyed();
+    }
+
+    /// <summary>X-scales of the halves for a hit at <paramref name="x"/>: the left one mirrored.</summary>
+    public static (float left, float right) SplitScales(float x) =>
+        (-Math.Clamp((LevelWidth - x) / LevelWidth, 0f, 1f), Math.Clamp(x / LevelWidth, 0f, 1f));
+
+    private static void Break(GameObject? piece, Rigidbody2D? rb, float scaleX, float impulse)
+    {
+        if (piece == null) return;
+        piece.transform.localScale = new Vector3(scaleX, 1f, 1f);
+        piece.SetActive(true);
+        if (rb == null) return;
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        rb.AddForce(new Vector2(impulse, 0f), ForceMode2D.Impulse);
+    }
+
+    protected override void FixedUpdate()
+    {
+        // Hits push the plate down; it eases a tenth of the way back every step, so it bounces.
+        var p = transform.localPosition;
+        if (p != startPos) transform.localPosition = p + (startPos - p) * ReturnFraction;
+    }
+}

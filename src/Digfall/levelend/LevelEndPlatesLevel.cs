@@ -1,0 +1,34 @@
+using Digfall.Core;
+using Digfall.Modifiers;
+using Digfall.Platform;
+
+namespace Digfall.LevelEnd;
+
+/// <summary>One band of plates, top to bottom. Breaking its last plate pays its power-up digger and wins the level.</summary>
+public sealed class LevelEndPlatesLevel : Component
+{
+    /// <summary>The band's index, 0 to 5, its place among the templates.</summary>
+    public int level;
+    public List<LevelEndPlate> plates = new();
+    public bool isLevelFinished;
+
+    /// <summary>Every plate whole and at full health again.</summary>
+    public void ResetPlates()
+    {
+        foreach (var p in plates) p.Reset();
+    }
+
+    /// <summary>The last plate broke: claimed look, one more finished band, the reward digger, the win. Once per band.</summary>
+    public void LastPlateDestroyed()
+    {
+        if (isLevelFinished) return;
+        isLevelFinished = true;
+        var manager = LevelEndManagerPlates.I;
+        manager?.FireClaimedCVFX();
+        int finished = GameStore.GetInt(SaveKeys.PlatesLevel, 0);
+        GameStore.SetInt(SaveKeys.PlatesLevel, finished + 1);
+        // The kind follows the count the reward display showed, so the player gets the digger they saw.
+        PowerUpDiggerManager.I?.GetPowerUpDiggerOnLevelEndPlates(finished);
+        GameManager.I?.EndLevel(true, 2f, false);
+    }
+}
