@@ -74,6 +74,15 @@ public class BodyMotionTests
         Assert.Equal(1f, small.Body.Mass, 4);
         Assert.Equal(5f, big.Body.Mass, 4);
         Assert.True(big.inertia > small.inertia);
+
+        // A second collider shares the mass; switching it off gives it all back to the first.
+        var extra = big.gameObject.AddComponent<BoxCollider2D>();
+        Assert.Equal(5f, big.Body.Mass, 3);
+        extra.enabled = false;
+        Assert.Equal(5f, big.Body.Mass, 3);
+        extra.isTrigger = true;
+        extra.enabled = true;
+        Assert.Equal(5f, big.Body.Mass, 3);
     }
 
     [Fact]

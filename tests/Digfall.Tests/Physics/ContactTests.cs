@@ -88,6 +88,20 @@ public class ContactTests
     }
 
     [Fact]
+    public void Static_collider_changed_while_off_collides_when_back_on()
+    {
+        using var d = new GameDriver();
+        var ground = Ground();
+        ground.enabled = false;
+        ground.size = new Vector2(20f, 2f);   // reshaped while pooled
+        ground.offset = new Vector2(0f, 0.5f); // top now at y = 1
+        ground.enabled = true;
+        var ball = Ball("ball", new Vector2(0, 3f), 0.5f);
+        d.RunSeconds(2f);
+        Assert.Equal(1.5f, ball.position.Y, 1);
+    }
+
+    [Fact]
     public void Collision_reports_points_normal_and_speed_then_stays_and_exits()
     {
         using var d = new GameDriver();

@@ -23,7 +23,10 @@ public sealed class InGameEconomyTable : Component
         if (I == this) I = null;
     }
 
-    /// <summary>The look for skin index <paramref name="index"/> (digger level minus one); wraps past the catalogue.</summary>
+    /// <summary>
+    /// The look for skin index <paramref name="index"/> (digger level minus one): clamped to 0…<see cref="MaxSkinIndex"/>,
+    /// then wrapped around the catalogue. An empty catalogue is a scene set-up error and throws.
+    /// </summary>
     public SkinItemData GetSkin(int index)
     {
         if (allSkins.Count == 0) throw new InvalidOperationException("The skin catalogue is empty.");

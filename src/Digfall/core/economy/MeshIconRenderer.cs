@@ -129,8 +129,10 @@ public static class MeshIconRenderer
         for (var x = 0; x < size; x++)
         {
             // The outline is the shape grown by the width, with a soft two-pixel falloff.
+            var o = y * size + x;
+            var fa = alpha[o];
             var edge = 0f;
-            for (var dy = -reach; dy <= reach; dy++)
+            for (var dy = -reach; dy <= reach && fa < 1f; dy++)
             {
                 var qy = y + dy;
                 if ((uint)qy >= (uint)size) continue;
@@ -143,8 +145,6 @@ public static class MeshIconRenderer
                     edge = MathF.Max(edge, a * falloff[(dy + reach) * span + dx + reach]);
                 }
             }
-            var o = y * size + x;
-            var fa = alpha[o];
             var oa = edge * outline.a * (1f - fa);
             var outA = fa + oa;
             var c = outA > 0f ? (rgb[o] * fa + ol * oa) / outA : Vector3.Zero;

@@ -201,6 +201,7 @@ public sealed partial class World : IDisposable
         AudioOut.Reset();
         Haptics.Reset();
         Camera.ClearMain();
+        Physics2D.ResetSettings();
     }
 
     /// <summary>Sets every static singleton field <c>I</c> of the game's types back to null.</summary>

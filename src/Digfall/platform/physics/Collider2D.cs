@@ -55,6 +55,9 @@ public abstract partial class Collider2D : Component
     /// <summary>The body this collider moves with, or null when it is static on its own.</summary>
     public Rigidbody2D? attachedRigidbody => _rigidbody;
 
+    /// <summary>True while the shapes take part in the simulation.</summary>
+    internal bool IsAttached => _attached;
+
     internal Body? body => _rigidbody != null ? _rigidbody._body : _ownBody;
 
     /// <summary>Creates this collider's fixtures on <paramref name="body"/>, centred at <paramref name="center"/> in body space.</summary>
@@ -92,7 +95,8 @@ public abstract partial class Collider2D : Component
         foreach (var f in _fixtures) if (f.Body != null) f.Body.Remove(f);
         _fixtures.Clear();
         CreateFixtures(b, LocalCenter(), LocalScale());
-        if (!_attached) foreach (var f in _fixtures) b.Remove(f);
+        // A disabled collider on a rigidbody keeps its shapes off the body; an own body is simply switched off.
+        if (!_attached && _ownBody == null) foreach (var f in _fixtures) b.Remove(f);
         _rigidbody?.UpdateMass();
     }
 

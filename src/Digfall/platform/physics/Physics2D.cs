@@ -17,6 +17,7 @@ public static class Physics2D
     {
         gravity = DefaultGravity;
         queriesHitTriggers = true;
+        Physics.queriesHitTriggers = true;
     }
 
     /// <summary>A collider containing the point, or null.</summary>

@@ -21,7 +21,11 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     public int Order => 20;
 
+
     internal AWorld Aether { get; } = new();
+
+    /// <summary>Bytes allocated inside Aether's steps so far (reported apart from our own code's).</summary>
+    public long AetherAllocatedBytes { get; private set; }
 
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
@@ -107,7 +111,10 @@ public sealed partial class Physics2DSystem : IWorldSystem
         for (var i = 0; i < _staticColliders.Count; i++) _staticColliders[i].SyncOwnBody();
 
         Aether.Gravity = Physics2D.gravity.ToA();
+        // Aether's own garbage is budgeted apart from ours, so count it here.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Aether.Step(dt);
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         FlushRemovals();
 

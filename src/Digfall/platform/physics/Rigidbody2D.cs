@@ -20,6 +20,7 @@ public sealed partial class Rigidbody2D : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _simulated = true;
+    private RigidbodySleepMode2D _sleepMode = RigidbodySleepMode2D.StartAwake;
     private bool _released;
 
     internal Body Body => _body ?? CreateBody();
@@ -116,6 +117,18 @@ public sealed partial class Rigidbody2D : Component
         set => Teleport(Body.Position.ToN(), value * Mathf.Deg2Rad);
     }
 
+    public RigidbodySleepMode2D sleepMode
+    {
+        get => _sleepMode;
+        set
+        {
+            _sleepMode = value;
+            var b = Body;
+            b.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
+            if (value == RigidbodySleepMode2D.StartAsleep && !_started) b.Awake = false;
+        }
+    }
+
     public float inertia => Body.Inertia;
     public Vector2 worldCenterOfMass => Body.WorldCenter.ToN();
 
@@ -167,7 +180,7 @@ public sealed partial class Rigidbody2D : Component
         if (b == null) return;
         var area = 0f;
         foreach (var c in _colliders)
-            if (!c.isTrigger && c.enabled) area += c.Area;
+            if (!c.isTrigger && c.IsAttached) area += c.Area;
         var density = area > 0f ? _mass / area : 0f;
         foreach (var c in _colliders)
             foreach (var f in c._fixtures)

@@ -85,7 +85,7 @@ public sealed class SplineFollower : Component
     {
         if (spline == null || spline.PointCount == 0) return;
         var s = spline.EvaluateSample(_percent);
-        var dir = followSpeed < 0f && wrapMode == SplineWrapMode.PingPong ? -s.forward : s.forward;
+        var dir = followSpeed < 0f ? -s.forward : s.forward;
         transform.position = s.position + offset;
         if (applyRotation) transform.rotation = SplinePath.LookRotation(dir, Vector3.UnitY);
     }

@@ -16,6 +16,15 @@ public static class TransformTweens
     public static Tween TweenMoveY(this Transform t, float to, float duration) =>
         Tweens.Owned(t, () => t.position.Y, v => t.position = t.position with { Y = v }, to, duration, TweenMaths.Float);
 
+    public static Tween TweenMoveZ(this Transform t, float to, float duration) =>
+        Tweens.Owned(t, () => t.position.Z, v => t.position = t.position with { Z = v }, to, duration, TweenMaths.Float);
+
+    public static Tween TweenLocalMoveX(this Transform t, float to, float duration) =>
+        Tweens.Owned(t, () => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, to, duration, TweenMaths.Float);
+
+    public static Tween TweenLocalMoveZ(this Transform t, float to, float duration) =>
+        Tweens.Owned(t, () => t.localPosition.Z, v => t.localPosition = t.localPosition with { Z = v }, to, duration, TweenMaths.Float);
+
     public static Tween TweenLocalMoveY(this Transform t, float to, float duration) =>
         Tweens.Owned(t, () => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, to, duration, TweenMaths.Float);
 
