@@ -71,6 +71,11 @@ public sealed partial class LevelManager : Component
             currentLevel = null;
         }
 
+        if (levels.Count == 0 && !(isDebugLevelChoice && LevelToLoad != null))
+        {
+            Log.Error("LevelManager has no level templates; the level catalogue was not loaded.");
+            return;
+        }
         var (template, choice) = ChooseTemplate(SavedLevel);
         lastChoice = choice;
         loadCount++;
