@@ -1,0 +1,130 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Modifiers;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using static Digfall.Tests.LevelEnd.LevelEndKit;
+
+namespace Digfall.Tests.LevelEnd;
+
+[Collection("Scene")]
+public class LevelEndFlowTests
+{
+    [Fact]
+    public void TwoDiggersEnteringInOneStepRaiseTheEndStageOnce()
+    {
+        using var d = StartGame();
+        int raised = 0;
+        Plates.OnEnteredPlatesPhase += () => raised++;
+        Assert.False(Plates.isEnteredPlatesPhase);
+        Digger(10f, TriggerY, new BigNumber(1_000_000), falling: false);
+        Digger(40f, TriggerY, new BigNumber(1_000_000), falling: false);
+        d.RunFixedSteps(3);
+        Assert.True(Plates.isEnteredPlatesPhase);
+        Assert.Equal(1, raised);
+        Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
+    }
+
+    [Fact]
+    public void EntriesOutsideALevelAndMarkedDiggersAreIgnored()
+    {
+        using var d = StartGame();
+        var marked = Digger(25f, TriggerY, new BigNumber(10), falling: false);
+        marked.isCollectedForLevelEnd = true;
+        var untagged = new GameObject("Rock");
+        untagged.transform.position = new Vector3(5f, TriggerY, 0f);
+        untagged.AddComponent<Rigidbody2D>();
+        untagged.AddComponent<CircleCollider2D>();
+        d.RunFixedSteps(3);
+        Assert.False(Plates.isEnteredPlatesPhase);
+    }
+
+    [Fact]
+    public void AllDyingJustAboveTheAreaIsALoss()
+    {
+        using var d = StartGame();
+        var a = Digger(20f, TriggerY + 4f, new BigNumber(50), falling: false);
+        var b = Digger(30f, TriggerY + 4f, new BigNumber(50), falling: false);
+        d.RunFixedSteps(2);
+        Kill(a);
+        Kill(b);
+        d.RunSeconds(1.5f);
+        Assert.False(Plates.isEnteredPlatesPhase);
+        // Level 1: a loss goes straight back to the board.
+        Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
+        Assert.False(d.GM.didPlayerWon);
+        Assert.Equal("failed", d.Sdk.Reports.Last(r => r.kind is "failed" or "completed").kind);
+    }
+
+    [Fact]
+    public void OneDiggerInsideTheAreaIsAWinOnceAllDie()
+    {
+        using var d = StartGame();
+        var inside = Digger(25f, TriggerY, new BigNumber(50), falling: false);
+        var above = Digger(10f, TriggerY + 20f, new BigNumber(50), falling: false);
+        d.RunFixedSteps(2);
+        Assert.True(Plates.isEnteredPlatesPhase);
+        Kill(above);
+        Kill(inside);
+        Assert.True(DiggerMachineManager.I!.isAllDiggersDead);
+        d.RunSeconds(2.5f);
+        Assert.Equal(GamePhase.End, d.GM.currentGamePhase);
+        Assert.True(d.GM.didPlayerWon);
+        // Dying at the plates pays no band.
+        Assert.Equal(0, Plates.currentLevelINT);
+    }
+
+    [Fact]
+    public void TheLastPlateWinsWhileDiggersLiveAndALaterWipeOutChangesNothing()
+    {
+        using var d = StartGame();
+        var brickStart = d.Progress.brick;
+        int gotKind = -1;
+        PowerUpDiggerManager.I!.OnGotDigger += k => gotKind = k;
+        var bystander = Digger(5f, TriggerY + 30f, new BigNumber(50), falling: false);
+        var breaker = Digger(25f, TriggerY + 3f, new BigNumber(1_000_000));
+        d.RunUntil(() => Band.isLevelFinished, 6f, "the band to be finished");
+
+        Assert.All(Band.plates, p => Assert.False(p.isAlive));
+        Assert.False(breaker.isDead);
+        int bricks = Band.plates.Sum(p => p.brickReward);
+        Assert.Equal(bricks, d.GM.brickCollectedThisLevel);
+        Assert.Equal(1, Plates.currentLevelINT);
+        Assert.Equal(0, gotKind);
+        Assert.Equal(1, d.Save.LBProgress.powerUpDiggerAmounts[0]);
+        Assert.True(Plates.rewardClaimedObj!.activeSelf);
+        Assert.False(Plates.lockedObj!.activeSelf);
+
+        Kill(bystander);
+        Kill(breaker);
+        d.RunSeconds(2.5f);
+        Assert.Equal(GamePhase.End, d.GM.currentGamePhase);
+        Assert.True(d.GM.didPlayerWon);
+        Assert.Equal(1, d.Sdk.Reports.Count(r => r.kind == "completed"));
+        Assert.Equal(0, d.Sdk.Reports.Count(r => r.kind == "failed"));
+        Assert.Equal(brickStart + bricks, d.Progress.brick);
+    }
+
+    [Fact]
+    public void TheNextBoardShowsTheNextBandAndTheCountSurvivesARestart()
+    {
+        var store = new MemoryKeyValueStore();
+        using var d = StartGame(store);
+        Digger(25f, TriggerY + 3f, new BigNumber(1_000_000));
+        d.RunUntil(() => Band.isLevelFinished, 6f, "the band to be finished");
+        d.RunUntilPhase(GamePhase.End);
+        d.GM.OnClickRestart();
+        Assert.Equal(1, Band.level);
+        Assert.False(Band.isLevelFinished);
+        Assert.All(Band.plates, p => Assert.True(p.isAlive));
+        Assert.True(Plates.rewards[1].activeSelf);
+        Assert.False(Plates.rewards[0].activeSelf);
+        Assert.False(Plates.isEnteredPlatesPhase);
+
+        d.Save.SaveToJson();
+        d.Restart();
+        Assert.Equal(1, Plates.currentLevelINT);
+        Assert.Equal(1, Band.level);
+        Assert.Equal(1, d.Save.LBProgress.powerUpDiggerAmounts[0]);
+    }
+}

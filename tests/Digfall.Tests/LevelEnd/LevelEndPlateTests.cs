@@ -1,0 +1,131 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using static Digfall.Tests.LevelEnd.LevelEndKit;
+
+namespace Digfall.Tests.LevelEnd;
+
+[Collection("Scene")]
+public class LevelEndPlateTests
+{
+    [Theory]
+    [InlineData(0, 100.0, 2)]
+    [InlineData(8, 596.046, 4)]
+    [InlineData(10, 931.323, 4)]
+    [InlineData(20, 8673.617, 12)]
+    [InlineData(60, 65_253_000.0, 608)]
+    public void HealthAndBricksFollowTheLevel(int level, double health, int bricks)
+    {
+        Assert.Equal(health, LevelEndPlate.HealthAt(level).ToDouble(), health * 1e-5);
+        Assert.Equal(bricks, LevelEndPlate.BricksAt(level));
+    }
+
+    [Fact]
+    public void EverySixBandsThePlatesJumpSixtyLevelsAndHugeLevelsStayFinite()
+    {
+        Assert.Equal(3, LevelEndPlate.LevelFor(3, 5));
+        Assert.Equal(63, LevelEndPlate.LevelFor(3, 6));
+        Assert.Equal(123, LevelEndPlate.LevelFor(3, 12));
+        // Beyond the float range health keeps growing in big numbers; bricks are capped.
+        var h400 = LevelEndPlate.HealthAt(400);
+        Assert.True(h400 > LevelEndPlate.HealthAt(370));
+        Assert.True(h400 * new BigNumber(1.25f) <= LevelEndPlate.HealthAt(401) * new BigNumber(1.0001f));
+        Assert.Equal(LevelEndPlate.MaxBrickReward, LevelEndPlate.BricksAt(400));
+    }
+
+    [Theory]
+    [InlineData(-5f, -1f, 0f)]
+    [InlineData(0f, -1f, 0f)]
+    [InlineData(10f, -0.8f, 0.2f)]
+    [InlineData(50f, 0f, 1f)]
+    [InlineData(70f, 0f, 1f)]
+    public void TheHalvesSplitAtTheHitPoint(float x, float left, float right)
+    {
+        var (l, r) = LevelEndPlate.SplitScales(x);
+        Assert.Equal(left, l, 4);
+        Assert.Equal(right, r, 4);
+    }
+
+    [Theory]
+    [InlineData(100, true, true, 0)]   // equal: breaks and kills
+    [InlineData(101, true, false, 1)]  // stronger: breaks, pays the plate's health
+    [InlineData(60, false, true, 0)]   // weaker: spends itself, plate keeps 40
+    public void AHitComparesHealths(int diggerHealth, bool plateBreaks, bool diggerDies, int diggerLeft)
+    {
+        using var d = StartGame();
+        var plate = Band.plates[0];
+        Assert.Equal(0, plate.level);
+        var digger = Digger(25f, TriggerY + 40f, new BigNumber(diggerHealth), falling: false);
+        plate.OnDiggerHit(digger, 12f);
+        Assert.Equal(!plateBreaks, plate.isAlive);
+        Assert.Equal(diggerDies, digger.isDead);
+        Assert.Equal(new BigNumber(diggerLeft), digger.currentHealth);
+        if (!plateBreaks) Assert.Equal(new BigNumber(40), plate.currentHealth);
+    }
+
+    [Fact]
+    public void AHitDipsThePlateWhichBouncesBack()
+    {
+        using var d = StartGame();
+        var plate = Band.plates[1];
+        var rest = plate.transform.localPosition;
+        plate.TakeDamage(new BigNumber(1), 25f);
+        Assert.Equal(rest.Y - 0.5f, plate.transform.localPosition.Y, 4);
+        d.RunFixedSteps(1);
+        Assert.Equal(rest.Y - 0.45f, plate.transform.localPosition.Y, 3);
+        d.RunFixedSteps(60);
+        Assert.Equal(rest.Y, plate.transform.localPosition.Y, 2);
+    }
+
+    [Fact]
+    public void BreakingShowsFallingHalvesPaysBricksAndIgnoresLaterHits()
+    {
+        using var d = StartGame();
+        var plate = Band.plates[0];
+        var before = d.Progress.brick;
+        plate.KillThis(10f);
+        Assert.False(plate.mainRenderer!.activeSelf);
+        Assert.False(plate.collider!.enabled);
+        Assert.Equal(-0.8f, plate.leftPiece!.transform.localScale.X, 4);
+        Assert.Equal(0.2f, plate.rightPiece!.transform.localScale.X, 4);
+        Assert.Equal(RigidbodyType2D.Dynamic, plate.leftRb!.bodyType);
+        d.RunFixedSteps(10);
+        Assert.True(plate.leftRb.velocity.X < 0f && plate.rightRb!.velocity.X > 0f);
+        Assert.True(plate.leftRb.velocity.Y < 0f);
+        Assert.Equal(before + plate.brickReward, d.Progress.brick);
+
+        plate.KillThis(30f);
+        var digger = Digger(25f, TriggerY + 40f, new BigNumber(5), falling: false);
+        plate.OnDiggerHit(digger, 25f);
+        Assert.Equal(before + plate.brickReward, d.Progress.brick);
+        Assert.False(digger.isDead);
+
+        plate.Reset();
+        Assert.True(plate.isAlive && plate.mainRenderer.activeSelf && plate.collider.enabled);
+        Assert.Equal(RigidbodyType2D.Kinematic, plate.leftRb.bodyType);
+        Assert.Equal(new Vector3(-25f, 0f, 0f), plate.leftPiece.transform.localPosition);
+    }
+
+    [Fact]
+    public void BandsRiseInsideAndTheSixthCountBringsTheFirstBackHarder()
+    {
+        using var d = new GameSceneDriver();
+        for (int band = 0; band < 6; band++)
+        {
+            GameStore.SetInt(SaveKeys.PlatesLevel, band);
+            Plates.SetPlates();
+            Assert.Equal(band, Band.level);
+            var levels = Band.plates.Select(p => p.baseLevel).ToList();
+            Assert.Equal(levels.OrderBy(l => l), levels);
+            Assert.True(levels.Distinct().Count() == levels.Count);
+            Assert.Equal(new[] { true }, Band.plates.Where(p => p.isLast).Select(p => p == Band.plates[^1]));
+        }
+        GameStore.SetInt(SaveKeys.PlatesLevel, 6);
+        Plates.SetPlates();
+        Assert.Equal(0, Band.level);
+        Assert.Equal(60, Band.plates[0].level);
+        Assert.Equal(LevelEndPlate.HealthAt(60), Band.plates[0].maxHealth);
+        Assert.True(Plates.rewards[2].activeSelf);
+    }
+}
