@@ -6,24 +6,30 @@ namespace Digfall.Desktop;
 
 public sealed partial class Renderer
 {
-    private void SetUpCamera()
+    private void SetUpCamera(World world)
     {
         var t = _camera!.transform;
-        var pos = Mirror.Point(t.position);
+        var pose = new PoseHistory.Pose(t.position, t.rotation);
+        if (world.GetSystem<PoseHistory>() is { } history)
+        {
+            history.Track(t);
+            pose = history.Drawn(t, world.FixedStepAlpha);
+        }
+        var pos = Mirror.Point(pose.position);
         _camera3D = new Camera3D
         {
             Position = pos,
-            Target = pos + Mirror.Point(t.forward),
-            Up = Mirror.Point(t.up),
+            Target = pos + Mirror.Point(Vector3.Transform(Vector3.UnitZ, pose.rotation)),
+            Up = Mirror.Point(Vector3.Transform(Vector3.UnitY, pose.rotation)),
             FovY = _camera.orthographic ? _camera.orthographicSize * 2 : _camera.fieldOfView,
             Projection = _camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, _camera.nearClipPlane), Math.Max(_camera.nearClipPlane + 1, _camera.farClipPlane));
     }
 
-    private void DrawWorld()
+    private void DrawWorld(World world)
     {
-        SetUpCamera();
+        SetUpCamera(world);
         _shader.SetLight(Mirror.Point(RenderSettings.lightDirection));
         _shader.SetAmbient(RenderSettings.ambient);
         _shader.SetFog(RenderSettings.fog, Colors.ToRaylib(RenderSettings.fogColor),

@@ -55,7 +55,7 @@ public sealed partial class Renderer : IDisposable
         Collect(world);
         if (_camera != null)
         {
-            DrawWorld();
+            DrawWorld(world);
             DrawWorldTexts();
         }
         DrawCanvases(world);
