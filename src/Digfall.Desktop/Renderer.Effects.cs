@@ -102,7 +102,7 @@ public sealed partial class Renderer
         foreach (var (_, tm) in _worldTexts)
         {
             // Projected with the drawn (interpolated) camera, so labels stay glued to what they label.
-            var p = Mirror.Point(tm.transform.position);
+            var p = Mirror.Point(Drawn(tm.transform).position);
             float depth = Vector3.Dot(p - eye, forward);
             if (!cam.orthographic && depth <= cam.nearClipPlane) continue;
             var at = Raylib.GetWorldToScreen(p, _camera3D);

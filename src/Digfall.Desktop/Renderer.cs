@@ -52,6 +52,7 @@ public sealed partial class Renderer : IDisposable
         _screenH = Raylib.GetScreenHeight();
         _camera = Camera.main is { IsAlive: true } c && c.isActiveAndEnabled ? c : null;
         DrawBackground();
+        BeginBodies(world);
         Collect(world);
         if (_camera != null)
         {

@@ -101,7 +101,28 @@ public static class DemoScene
         sparks.emissionRate = 8f;
         sparks.Play();
 
+        BuildBodies();
         BuildUi(burst);
+    }
+
+    /// <summary>A few balls falling on the ground through the 2D physics, drawn between fixed steps.</summary>
+    private static void BuildBodies()
+    {
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0, -1.9f, 0);
+        var floorBody = floor.AddComponent<Rigidbody2D>();
+        floorBody.bodyType = RigidbodyType2D.Static;
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(30, 1);
+
+        var dropper = floor.AddComponent<DemoDropper>();
+        string[] colours = ["#FFD23F", "#EE4266", "#3BCEAC"];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var ball = Mesh3D("Drop" + i, Mesh.Sphere, new Vector3(0.2f + i * 0.45f, 3 + i, 0), new Vector3(0.6f), Color.FromHex(colours[i]));
+            var rb = ball.AddComponent<Rigidbody2D>();
+            ball.AddComponent<CircleCollider2D>().radius = 0.3f;
+            dropper.balls.Add(rb);
+        }
     }
 
     private static GameObject Mesh3D(string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color)
