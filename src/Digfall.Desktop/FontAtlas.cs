@@ -1,6 +1,7 @@
 using System.Text;
 using Digfall.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Digfall.Desktop;
 

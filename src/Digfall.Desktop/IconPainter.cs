@@ -29,6 +29,72 @@ public static class IconPainter
         }
     }
 
+    /// <summary>
+    /// A named icon of a UI image filling <paramref name="r"/> (kept square, centred): "gem", "brick",
+    /// "star", "hand", "circle"; anything else is a rounded tile in the image's colour.
+    /// </summary>
+    public static void DrawNamed(string name, Rectangle r, Color color, float alpha)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        var p = new Vector2(r.X + (r.Width - s) / 2, r.Y + (r.Height - s) / 2);
+        switch (name.ToLowerInvariant())
+        {
+            case "gem" or "gold" or "coin":
+                DrawGem(p, s, alpha);
+                break;
+            case "brick" or "bricks":
+                DrawBrick(p, s, alpha);
+                break;
+            case "star":
+                DrawStar(p + new Vector2(s / 2), s / 2, IsWhite(color) ? Fade(new Color(255, 204, 40, 255), alpha) : color);
+                break;
+            case "hand":
+                DrawHand(p, s, color);
+                break;
+            case "circle" or "dot":
+                Raylib.DrawCircleV(p + new Vector2(s / 2), s / 2, color);
+                break;
+            default:
+                Raylib.DrawRectangleRounded(new Rectangle(p.X, p.Y, s, s), 0.3f, 6, color);
+                break;
+        }
+    }
+
+    private static bool IsWhite(Color c) => c.R == 255 && c.G == 255 && c.B == 255;
+
+    private static void DrawStar(Vector2 c, float r, Color color)
+    {
+        var outer = new Vector2[5];
+        var inner = new Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI * 2 / 5;
+            float b = a + MathF.PI / 5;
+            outer[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            inner[i] = c + new Vector2(MathF.Cos(b), MathF.Sin(b)) * r * 0.45f;
+        }
+        var dark = new Color((byte)(color.R * 0.8f), (byte)(color.G * 0.75f), (byte)(color.B * 0.6f), color.A);
+        for (int i = 0; i < 5; i++)
+        {
+            // Raylib wants counter-clockwise triangles on screen.
+            Raylib.DrawTriangle(c, inner[i], outer[i], color);
+            Raylib.DrawTriangle(c, outer[(i + 1) % 5], inner[i], dark);
+        }
+    }
+
+    private static void DrawHand(Vector2 p, float s, Color color)
+    {
+        // A pointing finger with a round palm: enough to read as "tap here".
+        var skin = IsWhite(color) ? new Color((byte)255, (byte)224, (byte)196, color.A) : color;
+        var edge = new Color((byte)120, (byte)80, (byte)60, color.A);
+        var finger = new Rectangle(p.X + s * 0.38f, p.Y + s * 0.05f, s * 0.2f, s * 0.55f);
+        var palm = new Rectangle(p.X + s * 0.25f, p.Y + s * 0.45f, s * 0.5f, s * 0.45f);
+        Raylib.DrawRectangleRounded(new Rectangle(finger.X - 2, finger.Y - 2, finger.Width + 4, finger.Height + 4), 1, 6, edge);
+        Raylib.DrawRectangleRounded(new Rectangle(palm.X - 2, palm.Y - 2, palm.Width + 4, palm.Height + 4), 0.5f, 6, edge);
+        Raylib.DrawRectangleRounded(finger, 1, 6, skin);
+        Raylib.DrawRectangleRounded(palm, 0.5f, 6, skin);
+    }
+
     private static void DrawGem(Vector2 p, float s, float a)
     {
         // A cut gem seen from the side: a flat table on top, a pointed pavilion below.

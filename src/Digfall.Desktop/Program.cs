@@ -1,64 +1,42 @@
-using System.Numerics;
 using Digfall.Desktop;
 using Digfall.Platform;
-using Raylib_cs;
 
-Log.LineWritten += (t, e) => Console.WriteLine(e ? "ERROR " + t : t);
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-Raylib.InitWindow(540, 960, "Digfall");
-Raylib.SetExitKey(KeyboardKey.Null);
-Raylib.SetTargetFPS(60);
-var fonts = new FontAtlas(["你好 Digfall 123", "升级！金币，继续"]);
-var text = new TextDrawer(fonts);
-var shader = new WorldShader();
-Console.WriteLine("shader ok " + shader.Ok);
-var cube = MeshUpload.WithShader(Raylib.LoadModelFromMesh(Raylib.GenMeshCube(1, 1, 1)), shader.Shader);
-var sphere = MeshUpload.WithShader(Raylib.LoadModelFromMesh(Raylib.GenMeshSphere(0.5f, 8, 12)), shader.Shader);
-var img = Raylib.GenImageColor(32, 32, Color.Blank);
-var tex = Raylib.LoadTextureFromImage(img);
-Raylib.UnloadImage(img);
-var px = new Color[32 * 32];
-var cam = new Camera3D(new Vector3(0, 3, 8), new Vector3(0, 0, 0), Vector3.UnitY, 45, CameraProjection.Perspective);
-for (int f = 0; f < 40; f++)
+// The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
+// the session with a window or headless, and always flush the store on the way out.
+HostOptions options;
+try
 {
-    for (int y = 0; y < 32; y++) for (int x = 0; x < 32; x++)
-        px[y * 32 + x] = ((x + y + f) / 4 % 2 == 0) ? new Color(120, 80, 40, 255) : new Color(90, 200, 80, 255);
-    Raylib.UpdateTexture(tex, px);
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(150, 210, 255, 255));
-    Raylib.BeginMode3D(cam);
-    shader.SetFog(true, new Color(150, 210, 255, 255), 4, 30);
-    shader.SetLit(true);
-    Raylib.DrawModelEx(cube, new Vector3(-1.2f, 0, 0), Vector3.Normalize(new Vector3(1, 1, 0)), 30 + f, Vector3.One, new Color(255, 120, 60, 255));
-    Raylib.DrawModel(sphere, new Vector3(1.2f, 0, 0), 1, new Color(80, 160, 255, 255));
-    for (int i = 0; i < 8; i++) Raylib.DrawModel(cube, new Vector3(-4 + i * 1.2f, -1, -i * 4), 1, new Color(255, 220, 80, 255));
-    Raylib.BeginShaderMode(shader.Shader);
-    shader.SetLit(false);
-    Rlgl.SetTexture(tex.Id);
-    Rlgl.Begin(DrawMode.Quads);
-    Rlgl.Color4ub(255, 255, 255, 255);
-    Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(-1, 3, -1);
-    Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(-1, 1, -1);
-    Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(1, 1, -1);
-    Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(1, 3, -1);
-    Rlgl.End();
-    Rlgl.SetTexture(0);
-    Raylib.EndShaderMode();
-    Raylib.EndMode3D();
-    UiPainter.Panel(new Rectangle(40, 560, 460, 340), 36, new Color(255, 255, 255, 235), 14);
-    text.Draw("你好 Digfall 123", new Rectangle(40, 580, 460, 60), 40, new Color(60, 60, 90, 255), 0.5f, 0.5f);
-    var face = UiPainter.Button(new Rectangle(110, 660, 320, 110), 30, new Color(80, 200, 90, 255), false, true);
-    text.Draw("<sprite=1>1,250", face, 46, Color.White, 0.5f, 0.5f, false, 0.06f);
-    var face2 = UiPainter.Button(new Rectangle(70, 790, 190, 90), 26, new Color(255, 160, 40, 255), true, true);
-    text.Draw("船需要 <sprite=2>7<br>才能启航！", face2, 24, Color.White, 0.5f, 0.5f);
-    var face3 = UiPainter.Button(new Rectangle(280, 790, 190, 90), 26, new Color(80, 140, 255, 255), false, false);
-    text.Draw("继续", face3, 36, Color.White, 0.5f, 0.5f);
-    UiPainter.Slider(new Rectangle(60, 910, 420, 30), 0.6f, new Color(80, 200, 90, 255), Color.White);
-    Raylib.EndDrawing();
+    options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+    if (options.help)
+    {
+        Console.WriteLine(CommandLine.HelpText);
+        return 0;
+    }
+    // TODO(first gameplay issue): pass the game's validator of experiment names and variants.
+    HostSetup.Prepare(options, validateSetting: null);
 }
-var shot = Raylib.LoadImageFromScreen();
-Raylib.ExportImage(shot, "/tmp/probe/scene.png");
-Raylib.UnloadImage(shot);
-fonts.Dispose(); shader.Dispose(); Raylib.UnloadModel(cube); Raylib.UnloadModel(sphere); Raylib.UnloadTexture(tex);
-Raylib.CloseWindow();
+catch (CommandLineError e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+ConsoleLog.Attach();
+using var quit = new QuitSignal();
+GameSession? session = null;
+try
+{
+    session = GameSession.Start(options);
+    return options.headless
+        ? HeadlessRun.Run(session, quit)
+        : WindowHost.Run(session, quit, DemoScene.Texts);
+}
+catch (Exception ex)
+{
+    Log.Error($"the game stopped: {ex}");
+    return 1;
+}
+finally
+{
+    session?.Dispose();
+}

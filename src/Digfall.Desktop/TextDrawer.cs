@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Digfall.Platform;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Digfall.Desktop;
 
@@ -22,14 +23,26 @@ public sealed class TextDrawer
         _fonts = fonts;
     }
 
-    /// <summary>Horizontal placement inside the box: 0 left, 0.5 centre, 1 right (same for vertical, 0 top).</summary>
+    /// <summary>
+    /// Draws <paramref name="text"/> in <paramref name="box"/>. Alignment 0 is left/top, 0.5 centre, 1 right/bottom.
+    /// With <paramref name="shrink"/> a text too big for the box is drawn smaller until it fits.
+    /// </summary>
     public void Draw(string text, Rectangle box, float size, Color color, float alignX, float alignY,
-        bool wrap = false, float shadow = 0)
+        bool wrap = false, bool shrink = false, Color outline = default, float outlineWidth = 0)
     {
         if (string.IsNullOrEmpty(text) || size < 1 || color.A == 0) return;
         var layout = Layout(text, size, wrap ? box.Width : 0);
+        if (shrink && box.Width > 0 && box.Height > 0 && (layout.width > box.Width || layout.height > box.Height * 1.05f))
+        {
+            float f = MathF.Min(box.Width / MathF.Max(1, layout.width), box.Height * 1.05f / MathF.Max(1, layout.height));
+            // Round down to a quarter pixel so a text that changes every frame keeps few cached layouts.
+            size = MathF.Max(1, MathF.Floor(size * f * 4) / 4);
+            outlineWidth *= f;
+            layout = Layout(text, size, wrap ? box.Width : 0);
+        }
         float y = box.Y + (box.Height - layout.height) * alignY;
         float lineHeight = size * LineSpacing;
+        float alpha = color.A / 255f;
         foreach (var line in layout.lines)
         {
             float x = box.X + (box.Width - line.width) * alignX;
@@ -39,17 +52,24 @@ public sealed class TextDrawer
                 if (item.sprite > 0)
                 {
                     float s = size * IconScale;
-                    IconPainter.Draw(item.sprite, pos + new Vector2(0, (size - s) / 2), s, color.A / 255f);
+                    IconPainter.Draw(item.sprite, pos + new Vector2(0, (size - s) / 2), s, alpha);
+                    continue;
                 }
-                else
+                var c = item.color is { } ic ? new Color(ic.R, ic.G, ic.B, (byte)(ic.A * alpha)) : color;
+                if (outlineWidth > 0.3f && outline.A > 0)
                 {
-                    if (shadow > 0)
+                    var oc = new Color(outline.R, outline.G, outline.B, (byte)(outline.A * alpha));
+                    float w = outlineWidth;
+                    for (int k = 0; k < 8; k++)
                     {
-                        var sc = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.35f));
-                        Raylib.DrawTextEx(_fonts.Font, item.text, pos + new Vector2(0, size * shadow), size, 0, sc);
+                        float ang = k * MathF.PI / 4;
+                        var off = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * w;
+                        Raylib.DrawTextEx(_fonts.Font, item.text, pos + off, size, 0, oc);
                     }
-                    Raylib.DrawTextEx(_fonts.Font, item.text, pos, size, 0, color);
+                    // A little drop below the outline gives the text weight over busy backgrounds.
+                    Raylib.DrawTextEx(_fonts.Font, item.text, pos + new Vector2(0, w * 1.6f), size, 0, oc);
                 }
+                Raylib.DrawTextEx(_fonts.Font, item.text, pos, size, 0, c);
             }
             y += lineHeight;
         }
@@ -88,16 +108,23 @@ public sealed class TextDrawer
         }
 
         float iconWidth = size * IconScale + size * 0.08f;
+        Color? current = null;
         foreach (var run in RichText.Parse(text))
         {
             switch (run.kind)
             {
+                case RichText.Kind.ColorStart:
+                    current = ParseHex(run.text);
+                    break;
+                case RichText.Kind.ColorEnd:
+                    current = null;
+                    break;
                 case RichText.Kind.LineBreak:
                     NewLine();
                     break;
                 case RichText.Kind.Sprite:
                     if (wrapWidth > 0 && line.width + iconWidth > wrapWidth && line.items.Count > 0) NewLine();
-                    line.items.Add(new TextItem(line.width, "", run.sprite));
+                    line.items.Add(new TextItem(line.width, "", run.sprite, null));
                     line.width += iconWidth;
                     break;
                 default:
@@ -109,7 +136,7 @@ public sealed class TextDrawer
                             NewLine();
                             if (piece == " ") continue;
                         }
-                        AppendText(line, piece, w);
+                        AppendText(line, piece, w, current);
                     }
                     break;
             }
@@ -119,20 +146,29 @@ public sealed class TextDrawer
         return layout;
     }
 
-    private void AppendText(TextLine line, string piece, float width)
+    private static void AppendText(TextLine line, string piece, float width, Color? color)
     {
         // Merge with the previous text item so a line is drawn in few calls.
         int last = line.items.Count - 1;
-        if (last >= 0 && line.items[last].sprite == 0)
+        if (last >= 0 && line.items[last].sprite == 0 && Same(line.items[last].color, color))
         {
             var prev = line.items[last];
             line.items[last] = prev with { text = prev.text + piece };
         }
         else
         {
-            line.items.Add(new TextItem(line.width, piece, 0));
+            line.items.Add(new TextItem(line.width, piece, 0, color));
         }
         line.width += width;
+    }
+
+    private static bool Same(Color? a, Color? b) =>
+        a.HasValue == b.HasValue && (!a.HasValue || (a.Value.R == b!.Value.R && a.Value.G == b.Value.G && a.Value.B == b.Value.B && a.Value.A == b.Value.A));
+
+    private static Color ParseHex(string hex)
+    {
+        byte P(int i) => Convert.ToByte(hex.Substring(i, 2), 16);
+        return new Color(P(1), P(3), P(5), hex.Length >= 9 ? P(7) : (byte)255);
     }
 
     private float Width(string s, float size) => Raylib.MeasureTextEx(_fonts.Font, s, size, 0).X;
@@ -178,5 +214,5 @@ public sealed class TextDrawer
         public float width;
     }
 
-    private readonly record struct TextItem(float x, string text, int sprite);
+    private readonly record struct TextItem(float x, string text, int sprite, Color? color);
 }

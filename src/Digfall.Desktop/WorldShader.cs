@@ -42,6 +42,7 @@ public sealed class WorldShader : IDisposable
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform float lit;
+        uniform float ambient;
         out vec4 finalColor;
         void main()
         {
@@ -50,7 +51,7 @@ public sealed class WorldShader : IDisposable
             vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
             float diffuse = max(dot(n, -lightDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float light = 0.52 + 0.38 * diffuse + 0.14 * sky;
+            float light = ambient + (1.0 - ambient) * diffuse * 0.9 + 0.1 * sky;
             vec3 c = base.rgb * mix(1.0, light, lit);
             float f = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor.rgb, f), base.a);
@@ -58,10 +59,13 @@ public sealed class WorldShader : IDisposable
         """;
 
     private readonly int _lightDir;
-    private readonly int _fogColor;
+    private readonly int _fogColorLoc;
     private readonly int _fogRange;
     private readonly int _lit;
+    private readonly int _ambient;
     private float _litValue = -1;
+    private float _fogOn = -1;
+    private Vector4 _fogColor;
 
     public Shader Shader { get; }
 
@@ -72,9 +76,11 @@ public sealed class WorldShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        SetAmbient(0.55f);
         SetLight(Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f)));
         SetFog(false, Color.White, 0, 100);
         SetLit(true);
@@ -84,11 +90,27 @@ public sealed class WorldShader : IDisposable
     public void SetLight(Vector3 direction) =>
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
 
+    public void SetAmbient(float ambient) =>
+        Raylib.SetShaderValue(Shader, _ambient, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
+
+    /// <summary>Scene fog: colour, and the view depths where it starts and where it is complete.</summary>
     public void SetFog(bool on, Color color, float start, float end)
     {
-        var c = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, on ? 1 : 0);
-        Raylib.SetShaderValue(Shader, _fogColor, c, ShaderUniformDataType.Vec4);
+        _fogColor = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1);
+        _fogOn = -1;
+        SetFogEnabled(on);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Turns fog off for things that must not receive it (sky backdrops), and back on.</summary>
+    public void SetFogEnabled(bool on)
+    {
+        float v = on ? 1 : 0;
+        if (v == _fogOn) return;
+        Rlgl.DrawRenderBatchActive();
+        var c = _fogColor with { W = v };
+        Raylib.SetShaderValue(Shader, _fogColorLoc, c, ShaderUniformDataType.Vec4);
+        _fogOn = v;
     }
 
     /// <summary>Lit meshes get shading; pixel quads, sprites and particles keep their colours (fog still applies).</summary>

@@ -9,6 +9,8 @@ public class RichTextTests
     {
         Kind.Text => r.text,
         Kind.LineBreak => "BR",
+        Kind.ColorStart => "C" + r.text,
+        Kind.ColorEnd => "/C",
         _ => $"S{r.sprite}",
     }));
 
@@ -22,6 +24,8 @@ public class RichTextTests
     [InlineData("<sprite=x>", "<sprite=x>")]
     [InlineData("open <br", "open <br")]
     [InlineData("", "")]
+    [InlineData("x<color=#FF0000>2</color>!", "x|C#FF0000|2|/C|!")]
+    [InlineData("<color=red>a</color>", "<color=red>a|/C")]
     public void Splits_breaks_and_icons_and_keeps_the_rest(string source, string expected)
     {
         Assert.Equal(expected, Show(source));

@@ -1,8 +1,9 @@
 namespace Digfall.Platform;
 
 /// <summary>
-/// Splits a UI text into runs: plain text, line breaks ("&lt;br&gt;" or '\n') and inline icons
-/// ("&lt;sprite=N&gt;"). Anything else that looks like a tag is kept as text.
+/// Splits a UI text into runs: plain text, line breaks ("&lt;br&gt;" or '\n'), inline icons
+/// ("&lt;sprite=N&gt;") and colour spans ("&lt;color=#RRGGBB&gt;…&lt;/color&gt;").
+/// Anything else that looks like a tag is kept as text.
 /// </summary>
 public static class RichText
 {
@@ -11,6 +12,9 @@ public static class RichText
         Text,
         LineBreak,
         Sprite,
+        /// <summary>Text from here on takes the colour in <see cref="Run.text"/> ("#RRGGBB" or "#RRGGBBAA").</summary>
+        ColorStart,
+        ColorEnd,
     }
 
     /// <summary>One run: its kind, its text (Text only) and the icon index (Sprite only).</summary>
@@ -57,6 +61,20 @@ public static class RichText
                         i = end + 1;
                         continue;
                     }
+                    if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && IsHexColor(tag["color=".Length..].Trim('"')))
+                    {
+                        FlushText();
+                        runs.Add(new Run(Kind.ColorStart, tag["color=".Length..].Trim('"').ToString(), 0));
+                        i = end + 1;
+                        continue;
+                    }
+                    if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+                    {
+                        FlushText();
+                        runs.Add(new Run(Kind.ColorEnd, "", 0));
+                        i = end + 1;
+                        continue;
+                    }
                     if (tag.StartsWith("sprite=", StringComparison.OrdinalIgnoreCase)
                         && int.TryParse(tag["sprite=".Length..].Trim('"'), out int n) && n >= 0)
                     {
@@ -72,5 +90,12 @@ public static class RichText
         }
         FlushText();
         return runs;
+    }
+
+    private static bool IsHexColor(ReadOnlySpan<char> s)
+    {
+        if (s.Length is not (7 or 9) || s[0] != '#') return false;
+        foreach (char c in s[1..]) if (!char.IsAsciiHexDigit(c)) return false;
+        return true;
     }
 }
