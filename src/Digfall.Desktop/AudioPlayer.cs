@@ -28,7 +28,11 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
+        AlsaQuiet.Apply();
+        // Raylib's own warning would repeat the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) Log.Line("audio: no audio device, the game runs silently");
     }

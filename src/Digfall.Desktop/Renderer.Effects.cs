@@ -14,6 +14,9 @@ public sealed partial class Renderer
             _shader.SetLit(cube);
             _shader.SetFogEnabled(RenderSettings.fog);
             var tex = ps.look == ParticleLook.Star ? _particleArt.Star : _particleArt.Disc;
+            _shader.ResetTint();
+            // Rlgl keeps the last texture for a batch of the same mode: name the plain one for cubes.
+            if (cube) Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             foreach (ref readonly var p in ps.particles)
             {
                 // Fade out over the last third of a life so particles never pop away.
@@ -35,6 +38,7 @@ public sealed partial class Renderer
                         _camera3D.Up, new Vector2(p.size), new Vector2(p.size / 2), p.rotation, col);
                 }
             }
+            if (cube) Rlgl.SetTexture(0);
         }
     }
 
@@ -44,11 +48,14 @@ public sealed partial class Renderer
         _shader.SetLit(false);
         _shader.SetFogEnabled(RenderSettings.fog);
         var eye = _camera3D.Position;
+        _shader.ResetTint();
         foreach (var lr in _lines)
         {
             int n = lr.positionCount;
             int segments = lr.loop ? n : n - 1;
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.TexCoord2f(0, 0);
             for (int i = 0; i < segments; i++)
             {
                 float t0 = i / (float)segments, t1 = (i + 1) / (float)segments;
@@ -69,6 +76,7 @@ public sealed partial class Renderer
                 Vertex(a + sa, ca);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
     }
 

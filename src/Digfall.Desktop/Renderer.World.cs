@@ -64,6 +64,7 @@ public sealed partial class Renderer
             var material = m.Materials[0];
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(mr.color);
             Raylib.DrawMesh(m.Meshes[0], material, matrix);
+            _shader.MarkTinted();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         }
     }
@@ -89,6 +90,7 @@ public sealed partial class Renderer
         var d = Mirror.Point(t.TransformPoint(new Vector3(x0, y0 + h, 0)));
         var col = Colors.ToRaylib(sr.color);
 
+        _shader.ResetTint();
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);

@@ -66,6 +66,7 @@ public sealed class WorldShader : IDisposable
     private float _litValue = -1;
     private float _fogOn = -1;
     private Vector4 _fogColor;
+    private bool _tinted = true;
 
     public Shader Shader { get; }
 
@@ -89,6 +90,22 @@ public sealed class WorldShader : IDisposable
     /// <summary>Direction the light travels, in Raylib space.</summary>
     public void SetLight(Vector3 direction) =>
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
+
+    /// <summary>
+    /// Batched shapes have no material: the tint a mesh draw left in colDiffuse must not reach them.
+    /// Call before batched drawing; cheap when nothing changed since.
+    /// </summary>
+    public void ResetTint()
+    {
+        if (!_tinted) return;
+        Rlgl.DrawRenderBatchActive();
+        int loc = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        Raylib.SetShaderValue(Shader, loc, Vector4.One, ShaderUniformDataType.Vec4);
+        _tinted = false;
+    }
+
+    /// <summary>A mesh draw set colDiffuse to its colour.</summary>
+    public void MarkTinted() => _tinted = true;
 
     public void SetAmbient(float ambient) =>
         Raylib.SetShaderValue(Shader, _ambient, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);

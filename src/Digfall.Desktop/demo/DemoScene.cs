@@ -19,13 +19,13 @@ public static class DemoScene
     public static void Build()
     {
         RenderSettings.fog = true;
-        RenderSettings.fogStartDistance = 6f;
-        RenderSettings.fogEndDistance = 28f;
+        RenderSettings.fogStartDistance = 12f;
+        RenderSettings.fogEndDistance = 42f;
 
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.fieldOfView = 55f;
-        cam.transform.position = new Vector3(0f, 2.4f, -7.5f);
-        cam.transform.rotation = VectorMath.Euler(14f, 0f, 0f);
+        cam.transform.position = new Vector3(0f, 5.6f, -10f);
+        cam.transform.rotation = VectorMath.Euler(30f, 0f, 0f);
 
         var ground = Mesh3D("Ground", Mesh.Plane, new Vector3(0, -1.4f, 8), new Vector3(40, 1, 40), Color.FromHex("#8BD46E"));
         ground.GetComponent<MeshRenderer>()!.sortingOrder = -1;
