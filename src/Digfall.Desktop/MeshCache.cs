@@ -26,6 +26,15 @@ public sealed class MeshCache : IDisposable
         public bool empty;
     }
 
+    private static PrimitiveMeshes.Shape Shape(Digfall.Platform.MeshKind kind) => kind switch
+    {
+        Digfall.Platform.MeshKind.Sphere => PrimitiveMeshes.Sphere(),
+        Digfall.Platform.MeshKind.Cylinder => PrimitiveMeshes.Cylinder(),
+        Digfall.Platform.MeshKind.Plane => PrimitiveMeshes.Plane(),
+        Digfall.Platform.MeshKind.Quad => PrimitiveMeshes.Quad(),
+        _ => PrimitiveMeshes.Cube(),
+    };
+
     public MeshCache(Shader shader)
     {
         _shader = shader;
@@ -38,14 +47,7 @@ public sealed class MeshCache : IDisposable
         {
             if (!_primitives.TryGetValue(mesh.kind, out var m))
             {
-                var shape = mesh.kind switch
-                {
-                    Digfall.Platform.MeshKind.Sphere => PrimitiveMeshes.Sphere(),
-                    Digfall.Platform.MeshKind.Cylinder => PrimitiveMeshes.Cylinder(),
-                    Digfall.Platform.MeshKind.Plane => PrimitiveMeshes.Plane(),
-                    Digfall.Platform.MeshKind.Quad => PrimitiveMeshes.Quad(),
-                    _ => PrimitiveMeshes.Cube(),
-                };
+                var shape = Shape(mesh.kind);
                 m = MeshUpload.Build(shape.vertices, shape.triangles, default, default, _shader);
                 _primitives[mesh.kind] = m;
             }

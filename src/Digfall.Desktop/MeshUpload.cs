@@ -10,31 +10,55 @@ namespace Digfall.Desktop;
 public static unsafe class MeshUpload
 {
     /// <summary>
-    /// A model of the triangles (indices into <paramref name="vertices"/>). Meshes are unrolled (no
-    /// index buffer): flat shading wants unshared vertices anyway and it lifts the 65k vertex limit.
+    /// A model of the triangles (indices into <paramref name="vertices"/>). Shared vertices stay shared
+    /// (the software rasterizer pays per vertex, and flat shading needs no per-face normals); meshes
+    /// past the 16-bit index range are unrolled instead.
     /// </summary>
     public static Model Build(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles,
         ReadOnlySpan<Vector2> uv, ReadOnlySpan<Color> colors, Shader shader)
     {
         int triCount = triangles.Length / 3;
-        var mesh = new Mesh(triCount * 3, triCount);
+        bool indexed = vertices.Length <= ushort.MaxValue;
+        int vertexCount = indexed ? vertices.Length : triCount * 3;
+        var mesh = new Mesh(vertexCount, triCount);
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         var v = mesh.VerticesAs<Vector3>();
         var t = mesh.TexCoordsAs<Vector2>();
         var c = mesh.ColorsAs<Color>();
-        for (int i = 0; i < triCount; i++)
+        if (indexed)
         {
-            for (int k = 0; k < 3; k++)
+            mesh.AllocIndices();
+            var idx = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < vertices.Length; i++)
             {
-                // Reverse the winding: 0, 2, 1.
-                int src = triangles[i * 3 + (k == 0 ? 0 : 3 - k)];
-                int dst = i * 3 + k;
-                var p = vertices[src];
-                v[dst] = new Vector3(p.X, p.Y, -p.Z);
-                t[dst] = uv.Length > src ? uv[src] : Vector2.Zero;
-                c[dst] = colors.Length > src ? colors[src] : Color.White;
+                var p = vertices[i];
+                v[i] = new Vector3(p.X, p.Y, -p.Z);
+                t[i] = uv.Length > i ? uv[i] : Vector2.Zero;
+                c[i] = colors.Length > i ? colors[i] : Color.White;
+            }
+            // Reverse the winding (0, 2, 1): the mirror turns it around.
+            for (int i = 0; i < triCount; i++)
+            {
+                idx[i * 3] = (ushort)triangles[i * 3];
+                idx[i * 3 + 1] = (ushort)triangles[i * 3 + 2];
+                idx[i * 3 + 2] = (ushort)triangles[i * 3 + 1];
+            }
+        }
+        else
+        {
+            for (int i = 0; i < triCount; i++)
+            {
+                for (int k = 0; k < 3; k++)
+                {
+                    int src = triangles[i * 3 + (k == 0 ? 0 : 3 - k)];
+                    int dst = i * 3 + k;
+                    var p = vertices[src];
+                    v[dst] = new Vector3(p.X, p.Y, -p.Z);
+                    t[dst] = uv.Length > src ? uv[src] : Vector2.Zero;
+                    c[dst] = colors.Length > src ? colors[src] : Color.White;
+                }
             }
         }
         Raylib.UploadMesh(&mesh, false);

@@ -34,7 +34,8 @@ public sealed partial class Renderer
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
         Rlgl.DisableBackfaceCulling();
 
-        foreach (var mr in _opaque) DrawMesh(mr);
+        if (_shader.InstancingOk) DrawOpaqueInstanced();
+        else foreach (var mr in _opaque) DrawMesh(mr);
         foreach (var (_, _, c) in _blended)
         {
             if (c is MeshRenderer mr) DrawMesh(mr);
@@ -49,6 +50,60 @@ public sealed partial class Renderer
         _shader.SetFogEnabled(true);
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Opaque meshes in one draw call per mesh and look: under a software rasterizer each call costs
+    /// more than hundreds of vertices, and a level has hundreds of small objects.
+    /// </summary>
+    private void DrawOpaqueInstanced()
+    {
+        foreach (var g in _instanceGroups.Values) g.count = 0;
+        foreach (var mr in _opaque)
+        {
+            var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog);
+            if (!_instanceGroups.TryGetValue(key, out var g))
+            {
+                g = new InstanceGroup();
+                _instanceGroups[key] = g;
+            }
+            var t = mr.transform;
+            var m = Mirror.Model(t.position, t.rotation, t.lossyScale);
+            // The affine matrix's bottom row is spare: the shader reads the colour from it.
+            m.M41 = mr.color.r;
+            m.M42 = mr.color.g;
+            m.M43 = mr.color.b;
+            m.M44 = 1f;
+            g.Add(m);
+        }
+        foreach (var ((mesh, unlit, fog), g) in _instanceGroups)
+        {
+            if (g.count == 0) continue;
+            var model = _meshes.Get(mesh);
+            if (model is not { } md) continue;
+            _shader.SetLit(!unlit);
+            _shader.SetFogEnabled(fog);
+            unsafe
+            {
+                var material = md.Materials[0];
+                material.Shader = _shader.Instanced;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                Raylib.DrawMeshInstanced(md.Meshes[0], material, g.matrices, g.count);
+            }
+            _shader.MarkTinted();
+        }
+    }
+
+    private sealed class InstanceGroup
+    {
+        public Matrix4x4[] matrices = new Matrix4x4[16];
+        public int count;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (count == matrices.Length) Array.Resize(ref matrices, count * 2);
+            matrices[count++] = m;
+        }
     }
 
     private void DrawMesh(MeshRenderer mr)
