@@ -1,1 +1,42 @@
-class P{static void Main(){}}
+using Digfall.Desktop;
+using Digfall.Platform;
+
+// The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
+// the session with a window or headless, and always flush the store on the way out.
+HostOptions options;
+try
+{
+    options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+    if (options.help)
+    {
+        Console.WriteLine(CommandLine.HelpText);
+        return 0;
+    }
+    // TODO(first gameplay issue): pass the game's validator of experiment names and variants.
+    HostSetup.Prepare(options, validateSetting: null);
+}
+catch (CommandLineError e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+ConsoleLog.Attach();
+using var quit = new QuitSignal();
+GameSession? session = null;
+try
+{
+    session = GameSession.Start(options);
+    return options.headless
+        ? HeadlessRun.Run(session, quit)
+        : WindowHost.Run(session, quit, DemoScene.Texts);
+}
+catch (Exception ex)
+{
+    Log.Error($"the game stopped: {ex}");
+    return 1;
+}
+finally
+{
+    session?.Dispose();
+}

@@ -1,0 +1,145 @@
+using System.Text;
+using Digfall.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Digfall.Desktop;
+
+/// <summary>
+/// One Raylib font that draws Latin (DejaVu Sans) and Chinese (Droid Sans Fallback) from a single
+/// DrawTextEx call: the glyphs of both faces are merged into one atlas. Only the codepoints the
+/// game's texts use are loaded; a text with new ones makes the atlas rebuild before it is drawn.
+/// </summary>
+public sealed unsafe class FontAtlas : IDisposable
+{
+    public const string LatinPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string CjkPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    /// <summary>Glyphs are rasterized at this size and scaled down when drawn.</summary>
+    public const int BaseSize = 72;
+    private const int Padding = 4;
+
+    private readonly byte[]? _latin;
+    private readonly byte[]? _cjk;
+    private readonly SortedSet<int> _codepoints = new();
+    private Font _font;
+    private bool _owned;
+
+    /// <summary>The merged font (Raylib's built-in one when no font file was found).</summary>
+    public Font Font => _font;
+
+    /// <summary>True while drawing with Raylib's built-in font (no Latin font file).</summary>
+    public bool IsFallback => !_owned;
+
+    public FontAtlas(IEnumerable<string> texts, string latinPath = LatinPath, string cjkPath = CjkPath)
+    {
+        _latin = TryRead(latinPath);
+        _cjk = TryRead(cjkPath);
+        if (_latin == null)
+            Log.Line($"font: {latinPath} not found, using the built-in font for Latin text (install the package fonts-dejavu-core{(_cjk == null ? " and fonts-droid-fallback" : "")})");
+        else if (_cjk == null)
+            Log.Line($"font: {cjkPath} not found, Chinese text will show as '?' (install the package fonts-droid-fallback)");
+
+        for (int c = 32; c <= 126; c++) _codepoints.Add(c);
+        foreach (string t in texts) AddCodepoints(t);
+        Build();
+    }
+
+    /// <summary>Makes sure every codepoint of <paramref name="text"/> is in the atlas (rebuilds when not).</summary>
+    public void Require(string text)
+    {
+        if (_latin == null || !AddCodepoints(text)) return;
+        // The old atlas may still be referenced by queued quads.
+        Rlgl.DrawRenderBatchActive();
+        Unload();
+        Build();
+    }
+
+    /// <summary>True for the scripts drawn from the CJK face.</summary>
+    public static bool IsCjk(int c) =>
+        c is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
+            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF);
+
+    private bool AddCodepoints(string text)
+    {
+        bool added = false;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value < 32) continue;
+            if (_codepoints.Add(r.Value)) added = true;
+        }
+        return added;
+    }
+
+    private void Build()
+    {
+        if (_latin == null)
+        {
+            _font = Raylib.GetFontDefault();
+            _owned = false;
+            return;
+        }
+
+        var latin = new List<int>();
+        var cjk = new List<int>();
+        foreach (int c in _codepoints) (IsCjk(c) && _cjk != null ? cjk : latin).Add(c);
+
+        GlyphInfo* a = LoadGlyphs(_latin, latin);
+        GlyphInfo* b = cjk.Count > 0 ? LoadGlyphs(_cjk!, cjk) : null;
+        int count = latin.Count + cjk.Count;
+
+        // One glyph array owned by the font (UnloadFont frees it and every glyph image).
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int i = 0; i < latin.Count; i++) glyphs[i] = a[i];
+        for (int i = 0; i < cjk.Count; i++) glyphs[latin.Count + i] = b[i];
+        Raylib.MemFree(a);
+        if (b != null) Raylib.MemFree(b);
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, BaseSize, Padding, 1);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(&font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _font = font;
+        _owned = true;
+    }
+
+    private static GlyphInfo* LoadGlyphs(byte[] file, List<int> codepoints)
+    {
+        int[] cps = codepoints.ToArray();
+        fixed (byte* data = file)
+        fixed (int* c = cps)
+        {
+            return Raylib.LoadFontData(data, file.Length, BaseSize, c, cps.Length, FontType.Default);
+        }
+    }
+
+    private static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private void Unload()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+        _owned = false;
+    }
+
+    public void Dispose() => Unload();
+}

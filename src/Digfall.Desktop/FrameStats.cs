@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Digfall.Desktop;
+
+/// <summary>Frame times of a run, reported as frames per second and percentiles at exit.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _frameMs = new(4096);
+    private readonly List<double> _busyMs = new(4096);
+    private double _totalSeconds;
+
+    /// <summary>Start-up to the first presented frame, in milliseconds (0 until known).</summary>
+    public double FirstFrameMs { get; set; }
+
+    /// <summary>Adds one frame: its whole interval and the part spent updating and drawing.</summary>
+    public void Add(double frameMs, double busyMs)
+    {
+        _frameMs.Add(frameMs);
+        _busyMs.Add(busyMs);
+        _totalSeconds += frameMs / 1000;
+    }
+
+    public int Count => _frameMs.Count;
+
+    public static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int i = (int)Math.Ceiling(p / 100 * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>One line for the log.</summary>
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        double fps = _totalSeconds > 0 ? Count / _totalSeconds : 0;
+        // The first frames include shader compiles and uploads; they are the start-up cost, not the steady state.
+        var frame = _frameMs.Skip(Math.Min(10, Count / 10)).ToList();
+        var busy = _busyMs.Skip(Math.Min(10, Count / 10)).ToList();
+        return string.Format(c,
+            "frames: {0} in {1:F1} s, {2:F1} fps; frame ms p50 {3:F2} p95 {4:F2} p99 {5:F2}; " +
+            "update+draw ms p50 {6:F2} p95 {7:F2} p99 {8:F2}; first frame after {9:F0} ms",
+            Count, _totalSeconds, fps,
+            Percentile(frame, 50), Percentile(frame, 95), Percentile(frame, 99),
+            Percentile(busy, 50), Percentile(busy, 95), Percentile(busy, 99), FirstFrameMs);
+    }
+}

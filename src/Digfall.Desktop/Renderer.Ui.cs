@@ -1,0 +1,226 @@
+using Digfall.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Transform = Digfall.Platform.Transform;
+
+namespace Digfall.Desktop;
+
+public sealed partial class Renderer
+{
+    /// <summary>A uniform scale and offset applied to a UI subtree (pressed buttons sink and shrink).</summary>
+    private readonly record struct UiXform(float scale, Vector2 offset)
+    {
+        public static readonly UiXform Identity = new(1f, Vector2.Zero);
+
+        public Rectangle Apply(Rectangle r) =>
+            new(r.X * scale + offset.X, r.Y * scale + offset.Y, r.Width * scale, r.Height * scale);
+
+        /// <summary>This, then a scale by <paramref name="s"/> about <paramref name="centre"/> and a shift.</summary>
+        public UiXform Then(float s, Vector2 centre, Vector2 shift) =>
+            new(scale * s, offset * s + centre * (1 - s) + shift);
+    }
+
+    private float _canvasScale;
+
+    private void DrawCanvases(World world)
+    {
+        _canvasScale = Canvas.ScaleFactor;
+        foreach (var canvas in _canvases) DrawUiNode(canvas.transform, UiXform.Identity);
+    }
+
+    /// <summary>Canvas units (y up, letterboxed) to window pixels (y down).</summary>
+    private Rectangle ToScreen(Rect r)
+    {
+        var o = Canvas.Offset;
+        float s = _canvasScale;
+        return new Rectangle(o.X + r.x * s, _screenH - (o.Y + (r.y + r.height) * s), r.width * s, r.height * s);
+    }
+
+    private void DrawUiNode(Transform t, UiXform xf)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        var childXf = xf;
+        if (t is RectTransform rt)
+        {
+            var screen = xf.Apply(ToScreen(rt.GetCanvasRect()));
+            float unit = _canvasScale * xf.scale;
+            var button = go.GetComponent<UIButton>();
+            var face = screen;
+            foreach (var c in go.components)
+            {
+                if (!c.enabled) continue;
+                switch (c)
+                {
+                    case UIImage img:
+                        face = DrawImage(img, screen, unit, button);
+                        break;
+                    case UISlider slider:
+                        DrawSlider(slider, screen);
+                        break;
+                    case UIInputField field:
+                        DrawInputField(field, screen, unit);
+                        break;
+                    case UIText text:
+                        DrawUiText(text, screen, unit);
+                        break;
+                }
+            }
+            if (button is { enabled: true, isPressed: true })
+            {
+                var centre = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
+                childXf = xf.Then(button.pressedScale, centre, new Vector2(0, face.Y - screen.Y));
+            }
+        }
+        for (int i = 0; i < t.childCount; i++) DrawUiNode(t.GetChild(i), childXf);
+    }
+
+    /// <summary>Draws an image; returns where a button's face ended up (its label follows it).</summary>
+    private Rectangle DrawImage(UIImage img, Rectangle r, float unit, UIButton? button)
+    {
+        float alpha = img.EffectiveAlpha;
+        if (alpha <= 0.002f || r.Width <= 0 || r.Height <= 0) return r;
+        var color = Colors.ToRaylib(img.color.WithAlpha(alpha));
+        bool pressed = button is { enabled: true, isPressed: true };
+        bool disabled = button is { enabled: true, interactable: false };
+
+        if (img.sprite != null)
+        {
+            if (pressed) color = UiPainter.Shade(color, 0.85f);
+            if (disabled) color = UiPainter.Grey(color);
+            DrawSpriteImage(img, r, color);
+            return r;
+        }
+        if (img.icon != null)
+        {
+            IconPainter.DrawNamed(img.icon, r, color, alpha);
+            return r;
+        }
+
+        float radius = img.cornerRadius * unit;
+        if (button is { enabled: true } && !img.filled)
+            return UiPainter.Button(r, radius, color, pressed, button.interactable);
+
+        var fillRect = img.filled ? FillRect(img, r) : r;
+        if (img.filled && img.fillMethod == ImageFillMethod.Radial360)
+        {
+            DrawRadial(r, img.fillAmount, color);
+            return r;
+        }
+        UiPainter.Panel(fillRect, radius, color, img.shadow ? 12 * unit : 0);
+        if (img.outlineWidth > 0 && img.outlineColor.a > 0)
+        {
+            float min = MathF.Min(fillRect.Width, fillRect.Height);
+            if (min > 0)
+                Raylib.DrawRectangleRoundedLinesEx(fillRect, Math.Clamp(2 * radius / min, 0, 1), 8,
+                    img.outlineWidth * unit, Colors.ToRaylib(img.outlineColor, alpha));
+        }
+        return r;
+    }
+
+    private static Rectangle FillRect(UIImage img, Rectangle r)
+    {
+        float f = img.fillAmount;
+        return img.fillMethod switch
+        {
+            ImageFillMethod.Horizontal when img.fillOrigin == 0 => r with { Width = r.Width * f },
+            ImageFillMethod.Horizontal => new Rectangle(r.X + r.Width * (1 - f), r.Y, r.Width * f, r.Height),
+            // Vertical origin 0 is the bottom; window y grows downward.
+            ImageFillMethod.Vertical when img.fillOrigin == 0 => new Rectangle(r.X, r.Y + r.Height * (1 - f), r.Width, r.Height * f),
+            ImageFillMethod.Vertical => r with { Height = r.Height * f },
+            _ => r,
+        };
+    }
+
+    private static void DrawRadial(Rectangle r, float amount, Color color)
+    {
+        if (amount <= 0) return;
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float radius = MathF.Min(r.Width, r.Height) / 2;
+        // Clockwise from the top, as timers fill.
+        Raylib.DrawCircleSector(c, radius, -90, -90 + 360 * amount, Math.Max(8, (int)(48 * amount)), color);
+    }
+
+    private void DrawSpriteImage(UIImage img, Rectangle r, Color color)
+    {
+        var sprite = img.sprite!;
+        var tex = _textures.Get(sprite.texture);
+        var sr = sprite.rect;
+        float x = sr.x, y = sr.y, w = sr.width, h = sr.height;
+        var dest = r;
+        if (img.filled && img.fillMethod != ImageFillMethod.Radial360)
+        {
+            float f = img.fillAmount;
+            dest = FillRect(img, r);
+            if (img.fillMethod == ImageFillMethod.Horizontal)
+            {
+                if (img.fillOrigin != 0) x += w * (1 - f);
+                w *= f;
+            }
+            else
+            {
+                if (img.fillOrigin != 0) y += h * (1 - f);
+                h *= f;
+            }
+        }
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        // Texture rows run bottom-up: a negative source height draws the sprite upright.
+        var source = new Rectangle(x, y, w, -h);
+        float angle = -img.transform.eulerAngles.Z;
+        var centre = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
+        Raylib.DrawTexturePro(tex, source, new Rectangle(centre.X, centre.Y, dest.Width, dest.Height),
+            new Vector2(dest.Width / 2, dest.Height / 2), angle, color);
+    }
+
+    private static void DrawSlider(UISlider s, Rectangle r)
+    {
+        float alpha = CanvasGroup.AlphaOf(s.transform);
+        if (alpha <= 0.002f) return;
+        var bg = Colors.ToRaylib(s.backgroundColor, alpha);
+        var fill = Colors.ToRaylib(s.fillColor, alpha);
+        float v = s.normalizedValue;
+        float radius = r.Height / 2;
+        UiPainter.RoundedRect(r, radius, bg);
+        if (v > 0) UiPainter.RoundedRect(r with { Width = MathF.Max(r.Height, r.Width * v) }, radius, fill);
+        if (s.interactable)
+        {
+            var c = new Vector2(r.X + r.Width * v, r.Y + r.Height / 2);
+            float rad = r.Height * 0.75f;
+            Raylib.DrawCircleV(c + new Vector2(0, rad * 0.15f), rad, new Color((byte)0, (byte)0, (byte)0, (byte)(70 * alpha)));
+            Raylib.DrawCircleV(c, rad, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
+        }
+    }
+
+    private void DrawInputField(UIInputField f, Rectangle r, float unit)
+    {
+        float alpha = CanvasGroup.AlphaOf(f.transform);
+        if (alpha <= 0.002f) return;
+        UiPainter.InputBox(r, 20 * unit, f.isFocused);
+        float size = f.fontSize * unit;
+        var box = new Rectangle(r.X + 24 * unit, r.Y, r.Width - 48 * unit, r.Height);
+        bool empty = f.text.Length == 0;
+        string shown = empty ? f.placeholder : f.text;
+        var col = empty ? new Color((byte)150, (byte)156, (byte)170, (byte)(255 * alpha)) : new Color((byte)50, (byte)54, (byte)70, (byte)(255 * alpha));
+        _text.Draw(shown, box, size, col, 0, 0.5f, shrink: true);
+        if (f.isFocused && (long)(Raylib.GetTime() * 2) % 2 == 0)
+        {
+            float w = empty ? 0 : _text.Measure(f.text, size).X;
+            float cx = box.X + MathF.Min(w, box.Width) + 3 * unit;
+            Raylib.DrawRectangleRec(new Rectangle(cx, r.Y + r.Height * 0.2f, MathF.Max(2, 4 * unit), r.Height * 0.6f),
+                new Color((byte)70, (byte)150, (byte)255, (byte)(255 * alpha)));
+        }
+    }
+
+    private void DrawUiText(UIText t, Rectangle r, float unit)
+    {
+        float alpha = t.EffectiveAlpha;
+        if (alpha <= 0.002f || string.IsNullOrEmpty(t.text)) return;
+        float size = t.fontSize * unit;
+        var (ax, ay) = Align(t.alignment);
+        // Room for two lines or more: long texts wrap; otherwise they shrink to fit.
+        bool wrap = r.Height >= size * 2.2f;
+        var colour = Colors.ToRaylib(t.color.WithAlpha(alpha));
+        var outline = Colors.ToRaylib(t.outlineColor, alpha);
+        _text.Draw(t.text, r, size, colour, ax, ay, wrap, t.autoShrink, outline, t.outlineWidth * unit);
+    }
+}

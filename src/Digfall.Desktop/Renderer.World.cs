@@ -1,0 +1,159 @@
+using Digfall.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Digfall.Desktop;
+
+public sealed partial class Renderer
+{
+    private void SetUpCamera()
+    {
+        var t = _camera!.transform;
+        var pos = Mirror.Point(t.position);
+        _camera3D = new Camera3D
+        {
+            Position = pos,
+            Target = pos + Mirror.Point(t.forward),
+            Up = Mirror.Point(t.up),
+            FovY = _camera.orthographic ? _camera.orthographicSize * 2 : _camera.fieldOfView,
+            Projection = _camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, _camera.nearClipPlane), Math.Max(_camera.nearClipPlane + 1, _camera.farClipPlane));
+    }
+
+    private void DrawWorld()
+    {
+        SetUpCamera();
+        _shader.SetLight(Mirror.Point(RenderSettings.lightDirection));
+        _shader.SetAmbient(RenderSettings.ambient);
+        _shader.SetFog(RenderSettings.fog, Colors.ToRaylib(RenderSettings.fogColor),
+            RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+
+        Raylib.BeginMode3D(_camera3D);
+        Raylib.BeginShaderMode(_shader.Shader);
+        // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
+        Rlgl.DisableBackfaceCulling();
+
+        if (_shader.InstancingOk) DrawOpaqueInstanced();
+        else foreach (var mr in _opaque) DrawMesh(mr);
+        foreach (var (_, _, c) in _blended)
+        {
+            if (c is MeshRenderer mr) DrawMesh(mr);
+            else if (c is SpriteRenderer sr) DrawSprite(sr);
+        }
+        DrawParticles();
+        DrawLines();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _shader.SetLit(true);
+        _shader.SetFogEnabled(true);
+        Raylib.EndShaderMode();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Opaque meshes in one draw call per mesh and look: under a software rasterizer each call costs
+    /// more than hundreds of vertices, and a level has hundreds of small objects.
+    /// </summary>
+    private void DrawOpaqueInstanced()
+    {
+        foreach (var g in _instanceGroups.Values) g.count = 0;
+        foreach (var mr in _opaque)
+        {
+            var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog);
+            if (!_instanceGroups.TryGetValue(key, out var g))
+            {
+                g = new InstanceGroup();
+                _instanceGroups[key] = g;
+            }
+            var t = mr.transform;
+            var m = Mirror.Model(t.position, t.rotation, t.lossyScale);
+            // The affine matrix's bottom row is spare: the shader reads the colour from it.
+            m.M41 = mr.color.r;
+            m.M42 = mr.color.g;
+            m.M43 = mr.color.b;
+            m.M44 = 1f;
+            g.Add(m);
+        }
+        foreach (var ((mesh, unlit, fog), g) in _instanceGroups)
+        {
+            if (g.count == 0) continue;
+            var model = _meshes.Get(mesh);
+            if (model is not { } md) continue;
+            _shader.SetLit(!unlit);
+            _shader.SetFogEnabled(fog);
+            unsafe
+            {
+                var material = md.Materials[0];
+                material.Shader = _shader.Instanced;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                Raylib.DrawMeshInstanced(md.Meshes[0], material, g.matrices, g.count);
+            }
+            _shader.MarkTinted();
+        }
+    }
+
+    private sealed class InstanceGroup
+    {
+        public Matrix4x4[] matrices = new Matrix4x4[16];
+        public int count;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (count == matrices.Length) Array.Resize(ref matrices, count * 2);
+            matrices[count++] = m;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer mr)
+    {
+        var model = _meshes.Get(mr.mesh);
+        if (model is not { } m) return;
+        _shader.SetLit(!mr.unlit);
+        _shader.SetFogEnabled(RenderSettings.fog && mr.receiveFog);
+        var t = mr.transform;
+        var matrix = Mirror.Model(t.position, t.rotation, t.lossyScale);
+        unsafe
+        {
+            var material = m.Materials[0];
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(mr.color);
+            Raylib.DrawMesh(m.Meshes[0], material, matrix);
+            _shader.MarkTinted();
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        }
+    }
+
+    /// <summary>A sprite as a textured quad in the object's x-y plane: crisp pixels standing in the world.</summary>
+    private void DrawSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.sprite!;
+        var tex = _textures.Get(sprite.texture);
+        _shader.SetLit(false);
+        _shader.SetFogEnabled(RenderSettings.fog && sr.receiveFog);
+        var t = sr.transform;
+        var r = sprite.rect;
+        float w = r.width / sprite.pixelsPerUnit, h = r.height / sprite.pixelsPerUnit;
+        float x0 = -sprite.pivot.X * w, y0 = -sprite.pivot.Y * h;
+        float u0 = r.xMin / sprite.texture.width, u1 = r.xMax / sprite.texture.width;
+        float v0 = r.yMin / sprite.texture.height, v1 = r.yMax / sprite.texture.height;
+        if (sr.flipX) (u0, u1) = (u1, u0);
+        if (sr.flipY) (v0, v1) = (v1, v0);
+        var a = Mirror.Point(t.TransformPoint(new Vector3(x0, y0, 0)));
+        var b = Mirror.Point(t.TransformPoint(new Vector3(x0 + w, y0, 0)));
+        var c = Mirror.Point(t.TransformPoint(new Vector3(x0 + w, y0 + h, 0)));
+        var d = Mirror.Point(t.TransformPoint(new Vector3(x0, y0 + h, 0)));
+        var col = Colors.ToRaylib(sr.color);
+
+        _shader.ResetTint();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

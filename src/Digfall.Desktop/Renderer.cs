@@ -1,0 +1,153 @@
+using Digfall.Platform;
+using Raylib_cs;
+using Camera = Digfall.Platform.Camera;
+using Color = Raylib_cs.Color;
+
+namespace Digfall.Desktop;
+
+/// <summary>
+/// Draws a world each frame from its rendering data: sky, meshes, sprites and pixel textures, particles
+/// and lines in 3D; world texts; then the UI canvases. Gameplay never draws; it only sets that data.
+/// Owns every GPU resource it loads (through its caches) and frees them in <see cref="Dispose"/>.
+/// </summary>
+public sealed partial class Renderer : IDisposable
+{
+    private readonly WorldShader _shader;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly ParticleArt _particleArt;
+    private readonly FontAtlas _fonts;
+    private readonly TextDrawer _text;
+
+    // Reused each frame so drawing allocates little.
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<(float depth, int order, Component c)> _blended = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<LineRenderer> _lines = new();
+    private readonly List<(float depth, TextMesh t)> _worldTexts = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly Dictionary<(Digfall.Platform.Mesh mesh, bool unlit, bool fog), InstanceGroup> _instanceGroups = new();
+
+    private Camera3D _camera3D;
+    private Camera? _camera;
+    private int _screenW, _screenH;
+
+    public Renderer(IEnumerable<string> texts)
+    {
+        _shader = new WorldShader();
+        _meshes = new MeshCache(_shader.Shader);
+        _textures = new TextureCache();
+        _particleArt = new ParticleArt();
+        _fonts = new FontAtlas(texts);
+        _text = new TextDrawer(_fonts);
+    }
+
+    public TextDrawer Text => _text;
+    public TextureCache Textures => _textures;
+
+    /// <summary>Draws one frame of <paramref name="world"/> into the current window (between Begin/EndDrawing).</summary>
+    public void Draw(World world)
+    {
+        _screenW = Raylib.GetScreenWidth();
+        _screenH = Raylib.GetScreenHeight();
+        _camera = Camera.main is { IsAlive: true } c && c.isActiveAndEnabled ? c : null;
+        DrawBackground();
+        Collect(world);
+        if (_camera != null)
+        {
+            DrawWorld();
+            DrawWorldTexts();
+        }
+        DrawCanvases(world);
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void DrawBackground()
+    {
+        if (_camera != null && !_camera.useSkyColor)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(_camera.backgroundColor));
+            return;
+        }
+        // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.
+        var sky = Colors.ToRaylib(RenderSettings.skyColor);
+        var low = Colors.ToRaylib(Digfall.Platform.Color.Lerp(RenderSettings.skyColor, RenderSettings.fogColor, 0.75f));
+        Raylib.ClearBackground(sky);
+        Raylib.DrawRectangleGradientV(0, 0, _screenW, _screenH, sky, low);
+    }
+
+    private void Collect(World world)
+    {
+        _opaque.Clear();
+        _blended.Clear();
+        _particleSystems.Clear();
+        _lines.Clear();
+        _worldTexts.Clear();
+        _canvases.Clear();
+        foreach (var go in world.Objects)
+        {
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.transform.parent == null && go.GetComponent<Canvas>() is { enabled: true } canvas)
+            {
+                _canvases.Add(canvas);
+                continue;
+            }
+            if (_camera == null) continue;
+            foreach (var comp in go.components)
+            {
+                if (!comp.enabled) continue;
+                switch (comp)
+                {
+                    case MeshRenderer mr:
+                        if (mr.color.a >= 0.999f) _opaque.Add(mr);
+                        else if (mr.color.a > 0.001f) _blended.Add((Depth(go.transform.position), mr.sortingOrder, mr));
+                        break;
+                    case SpriteRenderer sr when sr.sprite != null && sr.color.a > 0.001f:
+                        _blended.Add((Depth(go.transform.position), sr.sortingOrder, sr));
+                        break;
+                    case ParticleSystem ps when ps.particleCount > 0:
+                        _particleSystems.Add(ps);
+                        break;
+                    case LineRenderer lr when lr.positionCount > 1:
+                        _lines.Add(lr);
+                        break;
+                    case TextMesh tm when !string.IsNullOrEmpty(tm.text) && tm.color.a > 0.001f:
+                        _worldTexts.Add((Depth(go.transform.position), tm));
+                        break;
+                }
+            }
+        }
+        // Higher sorting orders draw later; within one order, far things first.
+        _opaque.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        _blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
+        _worldTexts.Sort(static (a, b) => a.t.sortingOrder != b.t.sortingOrder
+            ? a.t.sortingOrder.CompareTo(b.t.sortingOrder) : b.depth.CompareTo(a.depth));
+        // Stable: canvases of equal order keep creation order, later ones on top (as the pointer sees them).
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    /// <summary>Distance along the camera's view, for sorting.</summary>
+    private float Depth(Vector3 world) =>
+        Vector3.Dot(world - _camera!.transform.position, _camera.transform.forward);
+
+    public void Dispose()
+    {
+        _text.Clear();
+        _fonts.Dispose();
+        _particleArt.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

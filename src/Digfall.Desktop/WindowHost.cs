@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Digfall.Platform;
+using Raylib_cs;
+
+namespace Digfall.Desktop;
+
+/// <summary>
+/// The windowed loop: input in, one world tick on the real clock, audio, drawing, then a wait for the
+/// next frame of the target rate. The frame that ends the run is still drawn (and becomes the screenshot).
+/// </summary>
+public static class WindowHost
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(GameSession session, QuitSignal quit, IEnumerable<string> texts)
+    {
+        var o = session.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, "Digfall");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("digfall: could not open a window (no display?); try --headless, or run under xvfb-run");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(StartWidth / 4, StartHeight / 4);
+        // Esc is the game's back button, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var stats = new FrameStats();
+        var audio = new AudioPlayer();
+        var renderer = new Renderer(texts);
+        try
+        {
+            Loop(session, quit, o, renderer, audio, stats);
+        }
+        finally
+        {
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        Log.Line(stats.Summary());
+        return 0;
+    }
+
+    private static void Loop(GameSession session, QuitSignal quit, HostOptions o, Renderer renderer, AudioPlayer audio, FrameStats stats)
+    {
+        var clock = Stopwatch.StartNew();
+        double previous = clock.Elapsed.TotalSeconds;
+        double nextFrame = previous;
+        double startedAt = -1;
+        long frames = 0;
+        while (true)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose();
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputFeeder.Feed();
+
+            float dt = frames == 0 ? 1f / 60f : (float)Math.Min(frameStart - previous, MaxFrameSeconds);
+            previous = frameStart;
+            session.World.Tick(dt);
+            audio.Update(session.World);
+            frames++;
+            if (startedAt < 0) startedAt = frameStart;
+
+            last |= Application.isQuitRequested
+                || (o.frames is int f && frames >= f)
+                || (o.seconds is double s && frameStart - startedAt >= s);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(session.World);
+            if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
+            Raylib.EndDrawing();
+
+            double end = clock.Elapsed.TotalSeconds;
+            if (frames == 1)
+            {
+                stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            if (last)
+            {
+                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
+                break;
+            }
+            nextFrame = Pace(clock, nextFrame, 1.0 / Math.Max(1, Application.targetFrameRate));
+            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
+        }
+    }
+
+    /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
+    private static double Pace(Stopwatch clock, double due, double period)
+    {
+        due += period;
+        double now = clock.Elapsed.TotalSeconds;
+        if (now > due + period)
+        {
+            // Far behind (a stall): don't race to catch up.
+            return now;
+        }
+        while (true)
+        {
+            double left = due - clock.Elapsed.TotalSeconds;
+            if (left <= 0) break;
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else Thread.SpinWait(200);
+        }
+        return due;
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        // Read the finished frame before the buffers swap.
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        bool ok = Raylib.ExportImage(img, full);
+        Raylib.UnloadImage(img);
+        if (ok) Log.Line($"screenshot: {full}");
+        else Log.Error($"screenshot: could not write {full}");
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Digfall.Desktop;
+
+/// <summary>
+/// The one shader of the 3D pass: flat shading from screen-space derivatives (every triangle gets
+/// its face normal, the low-poly look), a key light, and linear fog by view depth.
+/// </summary>
+public sealed class WorldShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragDepth = gl_Position.w;
+        }
+        """;
+
+    // Same as above with a per-instance model matrix whose spare bottom row carries the instance colour.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * tint;
+            gl_Position = mvp * world;
+            fragDepth = gl_Position.w;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform float lit;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (base.a < 0.01) discard;
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float light = ambient + (1.0 - ambient) * diffuse * 0.9 + 0.1 * sky;
+            vec3 c = base.rgb * mix(1.0, light, lit);
+            float f = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor.rgb, f), base.a);
+        }
+        """;
+
+    private readonly Program _plain;
+    private readonly Program _instanced;
+    private float _litValue = -1;
+    private float _fogOn = -1;
+    private Vector4 _fogColor;
+    private bool _tinted = true;
+
+    /// <summary>One compiled program and the places of its uniforms.</summary>
+    private readonly struct Program
+    {
+        public readonly Shader shader;
+        public readonly int lightDir, fogColor, fogRange, lit, ambient, colDiffuse;
+
+        public Program(Shader s)
+        {
+            shader = s;
+            lightDir = Raylib.GetShaderLocation(s, "lightDir");
+            fogColor = Raylib.GetShaderLocation(s, "fogColor");
+            fogRange = Raylib.GetShaderLocation(s, "fogRange");
+            lit = Raylib.GetShaderLocation(s, "lit");
+            ambient = Raylib.GetShaderLocation(s, "ambient");
+            colDiffuse = Raylib.GetShaderLocation(s, "colDiffuse");
+        }
+
+        public bool Ok => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    /// <summary>The program for single meshes and batched shapes.</summary>
+    public Shader Shader => _plain.shader;
+
+    /// <summary>The program for many copies of one mesh in one draw call (colour per instance).</summary>
+    public Shader Instanced => _instanced.shader;
+
+    /// <summary>False when the shader failed to compile (Raylib logged why); drawing then goes unshaded.</summary>
+    public bool Ok => _plain.Ok;
+
+    public bool InstancingOk => _instanced.Ok;
+
+    public unsafe WorldShader()
+    {
+        _plain = new Program(Raylib.LoadShaderFromMemory(VertexSource, FragmentSource));
+        var inst = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
+        // Raylib feeds instance matrices to the attribute named by the model-matrix slot.
+        if (inst.Id != 0) inst.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(inst, "instanceTransform");
+        _instanced = new Program(inst);
+        SetAmbient(0.55f);
+        SetLight(Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f)));
+        SetFog(false, Color.White, 0, 100);
+        SetLit(true);
+    }
+
+    private void Set<T>(Func<Program, int> loc, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (_plain.Ok) Raylib.SetShaderValue(_plain.shader, loc(_plain), value, type);
+        if (_instanced.Ok) Raylib.SetShaderValue(_instanced.shader, loc(_instanced), value, type);
+    }
+
+    /// <summary>Direction the light travels, in Raylib space.</summary>
+    public void SetLight(Vector3 direction) => Set(static p => p.lightDir, direction, ShaderUniformDataType.Vec3);
+
+    /// <summary>
+    /// Batched shapes have no material: the tint a mesh draw left in colDiffuse must not reach them.
+    /// Call before batched drawing; cheap when nothing changed since.
+    /// </summary>
+    public void ResetTint()
+    {
+        if (!_tinted) return;
+        Rlgl.DrawRenderBatchActive();
+        Set(static p => p.colDiffuse, Vector4.One, ShaderUniformDataType.Vec4);
+        _tinted = false;
+    }
+
+    /// <summary>A mesh draw set colDiffuse to its colour.</summary>
+    public void MarkTinted() => _tinted = true;
+
+    public void SetAmbient(float ambient) => Set(static p => p.ambient, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
+
+    /// <summary>Scene fog: colour, and the view depths where it starts and where it is complete.</summary>
+    public void SetFog(bool on, Color color, float start, float end)
+    {
+        _fogColor = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1);
+        _fogOn = -1;
+        SetFogEnabled(on);
+        Set(static p => p.fogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Turns fog off for things that must not receive it (sky backdrops), and back on.</summary>
+    public void SetFogEnabled(bool on)
+    {
+        float v = on ? 1 : 0;
+        if (v == _fogOn) return;
+        Rlgl.DrawRenderBatchActive();
+        Set(static p => p.fogColor, _fogColor with { W = v }, ShaderUniformDataType.Vec4);
+        _fogOn = v;
+    }
+
+    /// <summary>Lit meshes get shading; pixel quads, sprites and particles keep their colours (fog still applies).</summary>
+    public void SetLit(bool lit)
+    {
+        float v = lit ? 1 : 0;
+        if (v == _litValue) return;
+        // Queued shapes must be drawn with the old value.
+        Rlgl.DrawRenderBatchActive();
+        Set(static p => p.lit, v, ShaderUniformDataType.Float);
+        _litValue = v;
+    }
+
+    public void Dispose()
+    {
+        if (_plain.Ok) Raylib.UnloadShader(_plain.shader);
+        if (_instanced.Ok) Raylib.UnloadShader(_instanced.shader);
+    }
+}

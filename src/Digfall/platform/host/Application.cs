@@ -1,0 +1,20 @@
+namespace Digfall.Platform;
+
+/// <summary>The running program as the game sees it: it may ask to quit (Esc on the menu).</summary>
+public static class Application
+{
+    /// <summary>Frames per second the host aims for.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+
+    /// <summary>True once <see cref="Quit"/> was called; the host ends the loop after the frame and saves.</summary>
+    public static bool isQuitRequested { get; private set; }
+
+    public static void Quit() => isQuitRequested = true;
+
+    /// <summary>Back to a running program (a new host run or test).</summary>
+    public static void Reset()
+    {
+        isQuitRequested = false;
+        targetFrameRate = 60;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Digfall.Platform;
+
+/// <summary>
+/// What the command line asked of the host. Built by <see cref="CommandLine.Parse"/>,
+/// completed (data directory, settings.json) by <see cref="HostSetup.Prepare"/>.
+/// </summary>
+public sealed class HostOptions
+{
+    /// <summary>Where the save and settings.json live.</summary>
+    public string dataDir = "";
+
+    /// <summary>True when --data-dir was given (otherwise the default location is used).</summary>
+    public bool dataDirGiven;
+
+    /// <summary>Start a fresh save.</summary>
+    public bool reset;
+
+    /// <summary>With --reset: the level the fresh save starts on.</summary>
+    public int? startLevel;
+
+    /// <summary>Seed of the game's random stream.</summary>
+    public int? seed;
+
+    /// <summary>A bot plays the game.</summary>
+    public bool autoplay;
+
+    /// <summary>Run the world without a window, on a virtual clock.</summary>
+    public bool headless;
+
+    /// <summary>Exit (code 0) after this many frames.</summary>
+    public int? frames;
+
+    /// <summary>Exit (code 0) after this many seconds of game clock.</summary>
+    public double? seconds;
+
+    /// <summary>PNG written from the last frame at exit.</summary>
+    public string? screenshot;
+
+    /// <summary>--help was asked: print <see cref="CommandLine.HelpText"/> and exit 0.</summary>
+    public bool help;
+
+    /// <summary>
+    /// NAME=VALUE settings: settings.json first, then every --set on top (the command line wins).
+    /// </summary>
+    public Dictionary<string, string> settings = new(StringComparer.Ordinal);
+
+    /// <summary>The --set values alone, in the order given.</summary>
+    public List<KeyValuePair<string, string>> commandLineSettings = new();
+}

@@ -1,0 +1,91 @@
+using Digfall.Platform;
+
+namespace Digfall.Tests.Host;
+
+public class CommandLineTests
+{
+    private static readonly Func<string, string?> Env = name => name == "HOME" ? "/home/player" : null;
+
+    private static HostOptions Parse(params string[] args) => CommandLine.Parse(args, Env);
+
+    [Fact]
+    public void Every_option_is_read_in_both_forms()
+    {
+        var o = Parse("--data-dir", "/tmp/d", "--reset", "--start-level=7", "--seed", "-12", "--autoplay",
+            "--seconds=2.5", "--screenshot", "shots/a.png", "--set", "V_0_1_2_AB=NewBonuses", "--set=ads=off");
+        Assert.Equal("/tmp/d", o.dataDir);
+        Assert.True(o.reset && o.autoplay && o.dataDirGiven);
+        Assert.Equal(7, o.startLevel);
+        Assert.Equal(-12, o.seed);
+        Assert.Equal(2.5, o.seconds);
+        Assert.Equal("shots/a.png", o.screenshot);
+        Assert.Equal("NewBonuses", o.settings["V_0_1_2_AB"]);
+        Assert.Equal("off", o.settings["ads"]);
+        Assert.False(o.headless);
+
+        var h = Parse("--headless", "--frames", "30");
+        Assert.True(h.headless);
+        Assert.Equal(30, h.frames);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-x", "unknown option '-x'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed abc", "--seed 'abc' is not a whole number")]
+    [InlineData("--seed 99999999999", "--seed '99999999999' is not a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--frames 1.5", "--frames '1.5' is not a whole number")]
+    [InlineData("--seconds -1", "--seconds '-1' is not a number of seconds")]
+    [InlineData("--seconds 0", "--seconds must be more than 0")]
+    [InlineData("--seconds NaN", "--seconds 'NaN' is not a number of seconds")]
+    [InlineData("--frames 5 --seconds 5", "--frames cannot be combined with --seconds")]
+    [InlineData("--start-level 3", "--start-level only works with --reset")]
+    [InlineData("--reset --start-level 0", "--start-level must be at least 1")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--screenshot a.jpg", "--screenshot 'a.jpg' must end in .png")]
+    [InlineData("--set novalue", "--set 'novalue' is not NAME=VALUE")]
+    [InlineData("--set =x", "--set '=x' is not NAME=VALUE")]
+    [InlineData("--set A=", "--set A has no value")]
+    [InlineData("--set a/b=1", "--set 'a/b' is not a valid setting name")]
+    [InlineData("--reset=yes", "--reset takes no value")]
+    [InlineData("--data-dir= ", "--data-dir needs a directory")]
+    [InlineData("--seed --reset", "--seed needs a value")]
+    public void Mistakes_end_with_one_line_naming_the_option(string line, string expected)
+    {
+        string[] args = line == "--data-dir= " ? ["--data-dir="] : line.Split(' ');
+        var e = Assert.Throws<CommandLineError>(() => Parse(args));
+        Assert.Contains(expected, e.Message);
+        Assert.StartsWith("digfall: ", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Later_set_wins_and_help_skips_checks()
+    {
+        var o = Parse("--set", "X=1", "--set", "X=2");
+        Assert.Equal("2", o.settings["X"]);
+        Assert.True(Parse("--help", "--start-level", "3").help);
+        Assert.Contains("--data-dir", CommandLine.HelpText);
+        Assert.Contains("--set NAME=VALUE", CommandLine.HelpText);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/p", "/xdg/digfall")]
+    [InlineData("relative", "/home/p", "/home/p/.local/share/digfall")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/digfall")]
+    public void Default_data_dir_follows_xdg(string? xdg, string home, string expected)
+    {
+        var o = CommandLine.Parse([], n => n == "XDG_DATA_HOME" ? xdg : n == "HOME" ? home : null);
+        Assert.Equal(expected, o.dataDir);
+        Assert.False(o.dataDirGiven);
+    }
+
+    [Fact]
+    public void No_home_and_no_data_dir_is_an_error()
+    {
+        var e = Assert.Throws<CommandLineError>(() => CommandLine.Parse([], _ => null));
+        Assert.Contains("--data-dir", e.Message);
+    }
+}
