@@ -8,4 +8,6 @@ public sealed class LevelData : Component
     public bool isBonus;
     public bool isNewBonus;
     public bool isEndlessBonus;
+    /// <summary>Where diggers drop in.</summary>
+    public Transform? startPos;
 }

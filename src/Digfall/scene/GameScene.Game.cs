@@ -43,6 +43,8 @@ public sealed partial class GameScene
 
         BuildCameraRig();
         BuildUi();
+
+        MergeTemplates.Build(this);
     }
 
     private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);
