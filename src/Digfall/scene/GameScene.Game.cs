@@ -44,6 +44,7 @@ public sealed partial class GameScene
 
         BuildCameraRig();
         BuildUi();
+        MergeTemplates.Build(this);
         BuildLevelEnd();
     }
 

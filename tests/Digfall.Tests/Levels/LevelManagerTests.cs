@@ -1,3 +1,4 @@
+using Digfall.Merge;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -73,7 +74,8 @@ public class LevelManagerTests
         s.Frame();
         s.Game.ChangeGameState(GamePhase.Merge);
         var first = s.Levels.currentLevel!;
-        Assert.Equal(1, s.Merge.startPositionCalls);
+        // The board moved to the new level's start.
+        Assert.Equal(first.startPos!.position.Y + Merge_Manager.BoardLift, s.Merge.transform.position.Y, 3);
 
         s.Game.ChangeGameState(GamePhase.MainMenu);
         Assert.True(first.IsAlive);
