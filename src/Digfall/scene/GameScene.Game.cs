@@ -37,7 +37,6 @@ public sealed partial class GameScene
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
-        Manager<DiggerMachineManager>("DiggerMachineManager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
@@ -45,6 +44,7 @@ public sealed partial class GameScene
         BuildCameraRig();
         BuildUi();
         MergeTemplates.Build(this);
+        DiggingTemplates.AddTo(this);
         BuildLevelEnd();
     }
 

@@ -216,10 +216,11 @@ public class GameFlowTests
         Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
         Assert.Contains(("revived", 8), d.Sdk.Reports);
         Assert.Equal(1, d.GM.tryAmountForThisLevel);
-        var spawned = Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count;
+        // The board's one piece comes back once more (from the pool's idle diggers).
+        int configured = 0;
+        foreach (var digger in Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers) digger.OnDiggerConfig += _ => configured++;
         d.RunSeconds(3f);
-        // The board's one piece comes back once more.
-        Assert.Equal(spawned + 1, Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count);
+        Assert.Equal(1, configured);
 
         d.GM.LevelFail();
         var saves = d.Store.SaveCount;

@@ -21,6 +21,13 @@ internal static class LevelEndKit
         if (d.GM.currentGamePhase != GamePhase.Merge) d.GM.ChangeGameState(GamePhase.Merge);
         _ = d.GM.StartLevel(true);
         d.RunUntilPhase(GamePhase.Game);
+        // The board's dropped diggers leave quietly: each test places its own.
+        var machines = DiggerMachineManager.I!;
+        foreach (var digger in machines.activeDiggerMachines.ToList())
+        {
+            machines.activeDiggerMachines.Remove(digger);
+            digger.gameObject.SetActive(false);
+        }
         return d;
     }
 

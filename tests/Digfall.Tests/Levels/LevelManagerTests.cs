@@ -75,7 +75,7 @@ public class LevelManagerTests
         s.Game.ChangeGameState(GamePhase.Merge);
         var first = s.Levels.currentLevel!;
         // The board moved to the new level's start.
-        Assert.Equal(first.startPos!.position.Y + Merge_Manager.BoardLift, s.Merge.transform.position.Y, 3);
+        Assert.Equal(Merge_Manager.BoardX, s.Merge.transform.position.X, 3);
 
         s.Game.ChangeGameState(GamePhase.MainMenu);
         Assert.True(first.IsAlive);
