@@ -12,7 +12,7 @@ public sealed partial class GameManager
     public Task StartLevel(bool isStartingFromMerge) => Sequence(async () =>
     {
         SetGamePaused(true);
-        await NotifyLevelStartAsync().ConfigureAwait(false);
+        await NotifyLevelStartAsync();
         SetGamePaused(false);
         didStartLevelEndSequence = false;
         didPlayerWon = false;
@@ -39,14 +39,14 @@ public sealed partial class GameManager
         SetGamePaused(true);
         if (isWin)
         {
-            await NotifyLevelCompletedAsync().ConfigureAwait(false);
+            await NotifyLevelCompletedAsync();
             SoundController.I?.PlayUISound(UISoundTypes.Win);
             SetGamePaused(false);
             float delay = IsEndlessLevel ? 0f : endDelay;
             Invoke(LevelWin, delay);
             return;
         }
-        await NotifyLevelFailAsync().ConfigureAwait(false);
+        await NotifyLevelFailAsync();
         SoundController.I?.PlayUISound(UISoundTypes.Lost);
         SetGamePaused(false);
         if (ForceReturnMerge || currentGamePhase == GamePhase.PicCrushing) Invoke(ReturnMerge, 2f);
@@ -86,7 +86,7 @@ public sealed partial class GameManager
     public Task OnClickSkipLevel() => Sequence(async () =>
     {
         SetGamePaused(true);
-        await NotifyLevelSkippedAsync().ConfigureAwait(false);
+        await NotifyLevelSkippedAsync();
         SetGamePaused(false);
         didPlayerWon = true;
         AdvanceLevel();
@@ -98,10 +98,10 @@ public sealed partial class GameManager
     public Task OnClickContinueLevel() => Sequence(async () =>
     {
         SetGamePaused(true);
-        await NotifyLevelRevivedAsync().ConfigureAwait(false);
+        await NotifyLevelRevivedAsync();
         SetGamePaused(false);
         SaveLoad.I!.SaveToJson();
-        await StartLevel(false).ConfigureAwait(false);
+        await StartLevel(false);
     }, nameof(OnClickContinueLevel));
 
     public void OnClickRestart()
