@@ -21,7 +21,7 @@ public sealed class InternetConnectionChecker : Component
     /// <summary>The connection-lost message.</summary>
     public GameObject? connectionLostGO;
 
-    private Coroutine? _fade;
+    private Tween? _fade;
 
     protected override void Start() => StartCoroutine(CheckLoop());
 
@@ -77,19 +77,11 @@ public sealed class InternetConnectionChecker : Component
     private void Fade(float to, bool hideAtEnd)
     {
         if (bgImage == null) return;
-        StopCoroutine(_fade);
-        _fade = StartCoroutine(FadeRoutine(bgImage, to, hideAtEnd));
-    }
-
-    private static IEnumerator FadeRoutine(UIImage image, float to, bool hideAtEnd)
-    {
-        float from = image.color.a;
-        for (float t = 0f; t < FadeSeconds; t += Time.deltaTime)
+        var image = bgImage;
+        _fade?.Kill();
+        _fade = image.TweenFade(to, FadeSeconds).OnComplete(() =>
         {
-            image.color = image.color.WithAlpha(Mathf.Lerp(from, to, t / FadeSeconds));
-            yield return null;
-        }
-        image.color = image.color.WithAlpha(to);
-        if (hideAtEnd) image.gameObject.SetActive(false);
+            if (hideAtEnd) image.gameObject.SetActive(false);
+        });
     }
 }

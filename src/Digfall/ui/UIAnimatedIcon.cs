@@ -17,9 +17,10 @@ public abstract class UIAnimatedIcon : Component
     /// <summary>Canvas scale of an icon of size 1: the kinds' sizes (0.055 … 0.09) are relative to 0.08 = scale 1.</summary>
     public const float SizeToScale = 12.5f;
 
+    public Tween? moveTw;
+    public Tween? scaleTw;
     /// <summary>The running flight, if any.</summary>
     public Coroutine? currentTask;
-    private Coroutine? _scaleTask;
 
     /// <summary>Size of the icon when shown.</summary>
     protected abstract float Size { get; }
@@ -35,8 +36,9 @@ public abstract class UIAnimatedIcon : Component
     /// <summary>Starts (or restarts) the flight from a canvas point.</summary>
     protected void Launch(Vector2 canvasPos, bool fallsBelow)
     {
+        moveTw?.Kill();
+        scaleTw?.Kill();
         StopCoroutine(currentTask);
-        StopCoroutine(_scaleTask);
         gameObject.SetActive(true);
         transform.localScale = Vector3.Zero;
         transform.position = new Vector3(canvasPos.X, canvasPos.Y, 0f);
@@ -46,8 +48,7 @@ public abstract class UIAnimatedIcon : Component
 
     private IEnumerator Flight(Vector2 start, bool fallsBelow)
     {
-        float full = Size * SizeToScale;
-        _scaleTask = StartCoroutine(ScaleTo(full, PopSeconds));
+        scaleTw = transform.TweenScale(Size * SizeToScale, PopSeconds);
 
         float reach = Canvas.ReferenceResolution.Y / 14f;
         Vector2 scatter;
@@ -58,44 +59,21 @@ public abstract class UIAnimatedIcon : Component
             float angle = GameRandom.value * MathF.PI * 2f;
             scatter = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
         }
-        yield return new WaitForSeconds(GameRandom.Range(0f, ScatterMaxDelay));
-        yield return MoveTo(new Vector3(start + scatter, 0f), ScatterSeconds);
+        moveTw = transform.TweenMove(new Vector3(start + scatter, 0f), ScatterSeconds).SetDelay(GameRandom.Range(0f, ScatterMaxDelay));
+        yield return moveTw.WaitForCompletion();
 
-        yield return new WaitForSeconds(GameRandom.Range(0f, FlyMaxDelay));
         var target = Target;
-        yield return MoveTo(target != null ? target.position : transform.position, FlySeconds);
+        moveTw = transform.TweenMove(target != null ? target.position : transform.position, FlySeconds)
+            .SetDelay(GameRandom.Range(0f, FlyMaxDelay));
+        yield return moveTw.WaitForCompletion();
 
-        StopCoroutine(_scaleTask);
-        _scaleTask = StartCoroutine(ScaleTo(0f, PopSeconds));
+        scaleTw?.Kill();
+        scaleTw = transform.TweenScale(0f, PopSeconds).OnComplete(() =>
+        {
+            if (!isFlying) gameObject.SetActive(false);
+        });
         Haptics.PlayEmphasis(0.4f, 0.2f);
         isFlying = false;
         OnArrived();
-        yield return new WaitForSeconds(PopSeconds);
-        if (!isFlying) gameObject.SetActive(false);
     }
-
-    private IEnumerator MoveTo(Vector3 to, float seconds)
-    {
-        Vector3 from = transform.position;
-        for (float t = 0f; t < seconds; t += Time.deltaTime)
-        {
-            transform.position = Vector3.Lerp(from, to, OutQuad(t / seconds));
-            yield return null;
-        }
-        transform.position = to;
-    }
-
-    private IEnumerator ScaleTo(float to, float seconds)
-    {
-        float from = transform.localScale.X;
-        for (float t = 0f; t < seconds; t += Time.deltaTime)
-        {
-            float s = Mathf.Lerp(from, to, OutQuad(t / seconds));
-            transform.localScale = new Vector3(s, s, s);
-            yield return null;
-        }
-        transform.localScale = new Vector3(to, to, to);
-    }
-
-    private static float OutQuad(float t) => 1f - (1f - t) * (1f - t);
 }
