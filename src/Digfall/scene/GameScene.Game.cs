@@ -28,14 +28,13 @@ public sealed partial class GameScene
             save.SaveToJson();
         }
 
+        Haptics.enabled = save.playerProgress.isHapticOn;
+
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
         Manager<LevelManager>("LevelManager");
-        Manager<SoundController>("SoundController");
-        var economy = Manager<InGameEconomyTable>("InGameEconomyTable");
-        economy.allSkins = DiggerLooks.BuildCatalogue();
-        economy.skinParticles = DiggerLooks.BuildTrails();
-        economy.mergeDiggerValueColors = DiggerLooks.MergeValueColors();
+        Instantiate(CoreTemplates.SoundController);
+        Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
         Manager<DiggerMachineManager>("DiggerMachineManager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
@@ -45,6 +44,8 @@ public sealed partial class GameScene
         BuildCameraRig();
         BuildUi();
     }
+
+    private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);
 
     private T Manager<T>(string name) where T : Component, new() =>
         new GameObject(name, ManagersRoot!.transform).AddComponent<T>();

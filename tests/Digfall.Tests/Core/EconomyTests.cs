@@ -18,7 +18,9 @@ public class EconomyTests
         Assert.True(d.GM.GoldCollectedThisLevel.IsZero);
         Assert.False(label.gameObject.activeSelf);
 
+        var saves = d.Store.SaveCount;
         CurrencyManager.GainGold(40);
+        Assert.Equal(saves, d.Store.SaveCount);
         Assert.Equal(new BigNumber(40), CurrencyManager.gold);
         Assert.Equal(new BigNumber(40), d.GM.GoldCollectedThisLevel);
         Assert.Equal("+40", label.text);

@@ -27,6 +27,10 @@ public class SaveLoadTests
         Assert.Equal(4, d.Save.LBProgress.powerUpDiggerAmounts.Length);
         Assert.Equal(EndlessSave.CellCount, d.Save.endlessSaveProgression.isDestroyed.Length);
         foreach (var key in new[] { "PlayerSave6", "goldProgress", "LBSave", "EndlessSave" }) Assert.True(d.Store.HasKey(key), key);
+        var endless = d.Store.GetString("EndlessSave");
+        Assert.StartsWith("{\"isDestroyed\":[false,false,", endless, StringComparison.Ordinal);
+        Assert.Equal(EndlessSave.CellCount, JsonRecord.Deserialize<EndlessSave>(endless).isDestroyed.Length);
+        Assert.True(Haptics.enabled);
     }
 
     [Fact]
