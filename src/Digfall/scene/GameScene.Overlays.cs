@@ -16,11 +16,11 @@ public sealed partial class GameScene
         var video = GameObject.CreateUI("RewardedVideo", canvas.transform);
         video.rectTransform.Stretch();
         Image(video, Color.FromHex("#14161F"), null);
-        Text(video.transform, "RewardedVideoTitle", "视频播放中", 72f).rectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(900f, 140f), Vector2.Zero);
+        Text(video.transform, "RewardedVideoTitle", SceneTexts.VideoPlaying, 72f).rectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(900f, 140f), Vector2.Zero);
         overlay.videoCountdown = Text(video.transform, "RewardedVideoCountdown", "3", 200f);
         overlay.videoCountdown.rectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(400f, 260f), Vector2.Zero);
         overlay.videoCountdown.color = Gold;
-        overlay.videoCloseButton = Button(video.transform, "RewardedVideoClose", "关闭", new Vector2(1f, 1f), new Vector2(-130f, -110f));
+        overlay.videoCloseButton = Button(video.transform, "RewardedVideoClose", SceneTexts.Close, new Vector2(1f, 1f), new Vector2(-130f, -110f));
         video.SetActive(false);
         overlay.videoPanel = video;
 
@@ -30,8 +30,8 @@ public sealed partial class GameScene
         var panel = GameObject.CreateUI("PrivacyPanel", privacy.transform);
         panel.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 700f), Vector2.Zero);
         Image(panel, Color.white, null).shadow = true;
-        Text(panel.transform, "PrivacyText", "隐私政策<br>本游戏不收集任何个人信息。", 56f).color = Color.FromHex("#3C3C5A");
-        overlay.privacyCloseButton = Button(panel.transform, "PrivacyClose", "关闭", new Vector2(0.5f, 0f), new Vector2(0f, 110f));
+        Text(panel.transform, "PrivacyText", SceneTexts.Privacy, 56f).color = Color.FromHex("#3C3C5A");
+        overlay.privacyCloseButton = Button(panel.transform, "PrivacyClose", SceneTexts.Close, new Vector2(0.5f, 0f), new Vector2(0f, 110f));
         privacy.SetActive(false);
         overlay.privacyPanel = privacy;
     }
@@ -80,7 +80,7 @@ public sealed partial class GameScene
         var message = GameObject.CreateUI("ConnectionLost", root);
         message.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(860f, 320f), Vector2.Zero);
         Image(message, Color.white, null).shadow = true;
-        Text(message.transform, "ConnectionLostText", "网络连接已断开<br>请检查网络", 60f).color = Color.FromHex("#3C3C5A");
+        Text(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
         message.SetActive(false);
         watch.connectionLostGO = message;
     }

@@ -22,6 +22,9 @@ public sealed partial class GameScene : IDisposable
         [nameof(V_1_0_6_AB)] = (int)V_1_0_6_AB.SavingBonusLevels,
     };
 
+    /// <summary>Texts whose glyphs the host's font must hold (the screens of later issues add theirs).</summary>
+    public static IReadOnlyList<string> Texts => SceneTexts.All;
+
     private readonly bool _ownsStore;
     private bool _disposed;
 
