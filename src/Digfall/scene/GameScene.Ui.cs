@@ -39,8 +39,12 @@ public sealed partial class GameScene
         var (brickText, plusBrick, _, brickTarget) = Counter(hud.transform, "BrickCounter", "brick", new Vector2(0.5f, 1f), new Vector2(0f, -220f));
         var starHolder = GameObject.CreateUI("StarCounter", hud.transform);
         starHolder.rectTransform.Place(new Vector2(1f, 1f), new Vector2(240f, 100f), new Vector2(-150f, -90f));
-        Image(starHolder, Panel, null);
+        Image(starHolder, Panel, null).raycastTarget = false;
+        var starIcon = GameObject.CreateUI("StarIcon", starHolder.transform);
+        starIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));
+        Image(starIcon, Color.white, "star").raycastTarget = false;
         var starText = Text(starHolder.transform, "StarText", "0", 52f);
+        starText.rectTransform.Stretch(95f, 0f, 10f, 0f);
 
         var flyIns = GameObject.CreateUI("FlyIns", root);
         flyIns.rectTransform.Stretch();
