@@ -62,7 +62,7 @@ public sealed partial class GameScene : IDisposable
         PublisherSdk.Use(Sdk);
         World.AddSystem(new PublisherSdkSystem(Sdk));
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
-        GlobalGameManager.LocalClock = options.clock ?? (() => DateTime.Now);
+        DeviceClock.Now = options.clock ?? DeviceClock.System;
         if (options.reset) Store.DeleteAll();
 
         StartUp = BuildStartUp();
