@@ -43,8 +43,6 @@ public sealed class GlobalGameManager : Component
     /// <summary>"Now" for the league: the start time plus the real seconds since start.</summary>
     public DateTime dateTime => startTime.AddSeconds(Time.realtimeSinceStartup);
 
-    public static DateTime FallbackNow() => DeviceClock.Now();
-
     protected override void Awake()
     {
         if (I != null && I.IsAlive) return;
