@@ -10,6 +10,23 @@ public sealed class MetaAreaManager : Component
 
     protected override void Awake() => I = this;
 
+    public const float NoIslandSeconds = 0.5f;
+
+    private float _inMeta;
+
+    // Until the island exists there is nothing to do there: the game comes back to the menu at once.
+    protected override void Update()
+    {
+        var gm = GameManager.I;
+        if (gm == null || gm.currentGamePhase != GamePhase.Meta || UI.UiManager.I?.ScreenOf(GamePhase.Meta) != null)
+        {
+            _inMeta = 0f;
+            return;
+        }
+        _inMeta += Time.unscaledDeltaTime;
+        if (_inMeta >= NoIslandSeconds) gm.ChangeGameState(GamePhase.MainMenu);
+    }
+
     protected override void OnDestroy()
     {
         if (I == this) I = null;

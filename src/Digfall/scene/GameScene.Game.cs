@@ -46,6 +46,7 @@ public sealed partial class GameScene
         MergeTemplates.Build(this);
         DiggingTemplates.AddTo(this);
         BuildLevelEnd();
+        if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }
 
     public GameObject? LevelEndRoot { get; private set; }

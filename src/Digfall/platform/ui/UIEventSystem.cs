@@ -92,7 +92,9 @@ public static class UIEventSystem
         }
         if (t is not RectTransform rt || !CatchesPointer(t.gameObject)) return null;
         if (!CanvasGroup.AllowsPointer(t)) return null;
-        return rt.GetCanvasRect().Contains(point) ? HandlerOwner(t) : null;
+        // A hidden element (scaled to zero) covers no point, not even its own centre.
+        var r = rt.GetCanvasRect();
+        return r.width > 0f && r.height > 0f && r.Contains(point) ? HandlerOwner(t) : null;
     }
 
     private static bool CatchesPointer(GameObject go)
