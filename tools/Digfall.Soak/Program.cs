@@ -13,6 +13,7 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--levels": o.levels = Int(); break;
         case "--seed": o.seed = Int(); break;
+        case "--start-level": o.startLevel = Int(); break;
         case "--restart-every": o.restartEvery = Int(); break;
         case "--lose-on": o.loseOnLevel = Int(); break;
         case "--trace": o.traceEvery = float.Parse(Next(), CultureInfo.InvariantCulture); break;

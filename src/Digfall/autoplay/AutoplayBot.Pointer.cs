@@ -10,8 +10,11 @@ public sealed partial class AutoplayBot
     {
         "BuyDiggerButton", "DropButton", "ReturnMainMenuButton", "SettingsButton", "GalleryButton", "GoMetaButton",
         "PlayButton", "TapToPlayButton", "HapticButton", "SoundButton", "PrivacyButton", "TapToContinueButton",
-        "MultiplyButton", "ReviveButton", "SkipLevelButton", "RestartButton", "PowerUp",
+        "MultiplyButton", "ReviveButton", "SkipLevelButton", "RestartButton", "PowerUp", "RewardedVideo", "Privacy",
     };
+
+    /// <summary>A rewarded video is playing: its overlay shows a button of its own, which the bot never presses.</summary>
+    private bool VideoPlaying() => PressableButtons().Any(b => b.gameObject.name.Contains("RewardedVideo", StringComparison.Ordinal));
 
     /// <summary>What the bot presses on a pop-up, best first: rewards and offers before refusals.</summary>
     private static readonly string[] PopupPreference =

@@ -96,6 +96,12 @@ public sealed partial class AutoplayBot : Component
 
     private IEnumerator? Decide(GameManager gm)
     {
+        if (VideoPlaying())
+        {
+            ReleaseHold();
+            _phaseSeconds = 0f;
+            return null;
+        }
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
         {
             var popup = PressPopup();

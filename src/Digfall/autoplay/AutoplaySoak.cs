@@ -89,6 +89,7 @@ public sealed partial class AutoplaySoak
             settings = _o.settings,
             seed = _o.seed + _r.gameRestarts,
             autoplay = true,
+            startLevel = _o.startLevel,
         });
         _host = new HeadlessHost(_scene.World);
         for (int i = 0; i < 200 && AutoplayBot.I == null; i++) Frame();
@@ -121,7 +122,9 @@ public sealed partial class AutoplaySoak
         CheckSave();
         Measure();
         _o.log?.Invoke($"level {_r.levelsPlayed}: now on {Progress?.curentLevel}, {GameManager.I?.currentGamePhase}, wins {Wins}, losses {Losses}, objects {_r.perLevel[^1].objects}, pooled {_r.perLevel[^1].pooled}");
-        if (_o.restartEvery > 0 && _r.levelsPlayed % _o.restartEvery == 0 && _r.levelsPlayed < _o.levels) Restart();
+        // The player quits after finishing a level (the level's tries are only saved with the next level).
+        bool advanced = GameManager.I?.currentGamePhase is GamePhase.MainMenu;
+        if (_o.restartEvery > 0 && advanced && _r.levelsPlayed - _levelsAtRestart >= _o.restartEvery && _r.levelsPlayed < _o.levels) Restart();
     }
 
     private void Measure()

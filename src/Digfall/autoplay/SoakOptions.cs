@@ -6,10 +6,12 @@ namespace Digfall.Autoplay;
 public sealed class SoakOptions
 {
     public int levels = 20;
+    /// <summary>The level a fresh save starts on.</summary>
+    public int startLevel = 1;
     public int seed = 1;
     /// <summary>Game seconds per frame; 0.1 runs five physics steps a frame.</summary>
     public float frameSeconds = 0.1f;
-    /// <summary>The game quits and starts again on the same store after this many levels (0 = never).</summary>
+    /// <summary>The game quits and starts again on the same store after at least this many levels, once a level was passed (0 = never).</summary>
     public int restartEvery = 5;
     /// <summary>A run that takes longer than this in game time stops with a problem.</summary>
     public double maxGameSeconds = 3600;

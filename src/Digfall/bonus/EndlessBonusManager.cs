@@ -12,8 +12,15 @@ public sealed class EndlessBonusManager : Component
     public int destroyedCells;
     public int allDiggersDiedCalls;
 
-    /// <summary>The last digger of the run died (the real manager offers a revive or ends the run).</summary>
-    public void AllDiggersDied() => allDiggersDiedCalls++;
+    /// <summary>
+    /// The last digger of the run died. The real manager offers a revive first; until it exists the run simply
+    /// ends as the shaft's own win, so the game never waits in an empty level.
+    /// </summary>
+    public void AllDiggersDied()
+    {
+        allDiggersDiedCalls++;
+        GameManager.I?.EndLevel(true, 2f, false);
+    }
 
     public void OnCellDestroy(SpriteCell cell)
     {

@@ -1,0 +1,55 @@
+using Digfall.Autoplay;
+using Digfall.Platform;
+using Xunit.Abstractions;
+
+namespace Digfall.Tests.Soak;
+
+[Collection("Scene")]
+public class AutoplaySoakTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public AutoplaySoakTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void TheBotPlaysTwentyLevelsWithoutErrorsAndTheSaveAndPoolsHold()
+    {
+        var store = new MemoryKeyValueStore();
+        var result = AutoplaySoak.Run(new SoakOptions
+        {
+            levels = 24,
+            startLevel = 3,
+            seed = 7,
+            restartEvery = 4,
+            store = store,
+            maxGameSeconds = 4 * 3600,
+            log = _out.WriteLine,
+        });
+        _out.WriteLine(result.ToString());
+        Log.ClearErrors();
+
+        Assert.True(result.errors == 0, "errors:\n" + string.Join("\n", result.errorLines));
+        Assert.True(result.problems.Count == 0, "problems:\n" + string.Join("\n", result.problems));
+        Assert.True(result.levelsPlayed >= 20, $"only {result.levelsPlayed} levels played");
+        Assert.True(result.lastLevel > result.firstLevel, "the bot never got past its first level");
+        Assert.True(result.losses >= 1 && result.revives >= 1, $"losses {result.losses}, revives {result.revives}");
+        Assert.True(result.gameRestarts >= 2, $"only {result.gameRestarts} restarts");
+
+        // Live objects and pooled diggers stay bounded: no level leaves objects behind.
+        var first = result.perLevel[0];
+        Assert.All(result.perLevel, l => Assert.InRange(l.objects, 0, first.objects * 5 / 4 + 200));
+        Assert.InRange(result.peakPooledDiggers, 1, 300);
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameGame()
+    {
+        SoakResult Play() => AutoplaySoak.Run(new SoakOptions { levels = 4, startLevel = 5, seed = 11, restartEvery = 0 });
+        var a = Play();
+        var b = Play();
+        Log.ClearErrors();
+        Assert.Equal(a.frames, b.frames);
+        Assert.Equal(a.lastLevel, b.lastLevel);
+        Assert.Equal((a.wins, a.losses, a.revives), (b.wins, b.losses, b.revives));
+    }
+}
