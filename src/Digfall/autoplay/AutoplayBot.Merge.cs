@@ -32,7 +32,8 @@ public sealed partial class AutoplayBot
         _boardSettle = 0f;
         if (_phaseSeconds > boardSeconds) return TapButton("DropButton");
 
-        var chest = board.allCells.Select(c => c.diggerOnThisCell).FirstOrDefault(d => d is { isRewardDigger: true, isActive: true });
+        var chest = board.allCells.Select(c => c.diggerOnThisCell)
+            .FirstOrDefault(d => d is { isRewardDigger: true, isActive: true } && OnScreen(ScreenPointOf(d.transform.position)));
         if (chest != null) return Tap(ScreenPointOf(chest.transform.position));
 
         var pair = LowestPair(board);
@@ -74,6 +75,8 @@ public sealed partial class AutoplayBot
         {
             var d = cell.diggerOnThisCell;
             if (cell.isEmpty || cell.isLocked || d == null || d.isRewardDigger || !d.isActive) continue;
+            // A piece off the screen is out of a finger's reach.
+            if (!OnScreen(ScreenPointOf(d.transform.position))) continue;
             if (byLevel.TryGetValue(d.diggerValue, out var other))
             {
                 if (best1 == null || d.diggerValue < best1.diggerValue) { best1 = other; best2 = d; }
