@@ -112,6 +112,7 @@ public sealed partial class Merge_Digger : Component
     /// <summary>What a release over <paramref name="cell"/> does: place, merge, or go back.</summary>
     public void OnReleaseDigger(Merge_Cell cell)
     {
+        var oldCellBefore = oldCell;
         if (cell.isLocked)
         {
             ReturnToOldCell();
@@ -121,6 +122,8 @@ public sealed partial class Merge_Digger : Component
         {
             PlaceThisToThisCell(cell);
             SoundController.I?.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
+            // A moved piece keeps its new cell across a restart.
+            if (cell != oldCellBefore) Merge_Manager.I?.SaveBoardData();
             return;
         }
         var other = cell.diggerOnThisCell;
