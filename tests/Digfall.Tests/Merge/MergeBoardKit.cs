@@ -23,6 +23,7 @@ internal static class MergeBoardKit
             LevelManager.I!.LoadLevel();
             d.GM.ChangeGameState(GamePhase.Merge);
         }
+        Board.CheckDiggerPurchaseAvailability();
         Frame(d);
         d.Frame();
         return d;
@@ -56,6 +57,7 @@ internal static class MergeBoardKit
         Board.ClearAllDiggers();
         foreach (var (cell, level) in pieces) Board.SpawnNewDigger(level, Cell(cell), chests, true);
         Board.SaveBoardData();
+        Board.CheckDiggerPurchaseAvailability();
     }
 
     /// <summary>Every cell's level, 0 for empty, 25 entries.</summary>
@@ -82,5 +84,5 @@ internal static class MergeBoardKit
     public static UIButton Button(string name) =>
         Board.World().FindObjectsOfType<UIButton>(true).First(b => b.gameObject.name == name);
 
-    private static World World(this Component c) => c.gameObject.World;
+    public static World World(this Component c) => c.gameObject.World;
 }
