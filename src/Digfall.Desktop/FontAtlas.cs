@@ -46,9 +46,15 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Makes sure every codepoint of <paramref name="text"/> is in the atlas (rebuilds when not).</summary>
-    public void Require(string text)
+    public void Require(string text) => RequireAll([text]);
+
+    /// <summary>Adds the codepoints of all <paramref name="texts"/> with at most one rebuild.</summary>
+    public void RequireAll(IEnumerable<string> texts)
     {
-        if (_latin == null || !AddCodepoints(text)) return;
+        if (_latin == null) return;
+        bool added = false;
+        foreach (string t in texts) added |= AddCodepoints(t);
+        if (!added) return;
         // The old atlas may still be referenced by queued quads.
         Rlgl.DrawRenderBatchActive();
         Unload();

@@ -43,6 +43,20 @@ public sealed partial class Renderer : IDisposable
     }
 
     public TextDrawer Text => _text;
+
+    /// <summary>Loads the glyphs of every text now in the world at once (one atlas build, not one per text).</summary>
+    public void PrepareTexts(World world)
+    {
+        var texts = new List<string>();
+        foreach (var t in world.FindObjectsOfType<UIText>(includeInactive: true)) texts.Add(t.text);
+        foreach (var t in world.FindObjectsOfType<TextMesh>(includeInactive: true)) texts.Add(t.text);
+        foreach (var f in world.FindObjectsOfType<UIInputField>(includeInactive: true))
+        {
+            texts.Add(f.text);
+            texts.Add(f.placeholder);
+        }
+        _fonts.RequireAll(texts);
+    }
     public TextureCache Textures => _textures;
 
     /// <summary>Draws one frame of <paramref name="world"/> into the current window (between Begin/EndDrawing).</summary>
