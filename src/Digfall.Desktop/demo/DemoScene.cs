@@ -102,7 +102,7 @@ public static class DemoScene
         sparks.Play();
 
         BuildBodies();
-        BuildUi(burst);
+        BuildUi(burst, sr.sprite);
     }
 
     /// <summary>A few balls falling on the ground through the 2D physics, drawn between fixed steps.</summary>
@@ -136,7 +136,7 @@ public static class DemoScene
         return go;
     }
 
-    private static void BuildUi(ParticleSystem burst)
+    private static void BuildUi(ParticleSystem burst, Sprite groundSprite)
     {
         var canvas = Canvas.Create("Canvas");
         var root = canvas.transform;
@@ -158,6 +158,14 @@ public static class DemoScene
         bar.rectTransform.Stretch();
         bar.cornerRadius = 20;
         bar.filled = true;
+
+        // The same changing pixels as a UI picture (uploaded once a frame however often drawn), and an icon.
+        var mini = Image(root, "MiniMap", Color.white);
+        mini.rectTransform.Place(new Vector2(1f, 1f), new Vector2(170, 170), new Vector2(-130, -370));
+        mini.sprite = groundSprite;
+        var star = Image(root, "Star", Color.white);
+        star.rectTransform.Place(new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(110, -350));
+        star.icon = "star";
 
         // The panel: title, hint, button, slider and an input field.
         var panel = Image(root, "Panel", Color.FromHex("#FFFFFF").WithAlpha(0.95f));
