@@ -35,10 +35,10 @@ public sealed partial class Renderer
         bool empty = f.text.Length == 0;
         string shown = empty ? f.placeholder : f.text;
         var col = empty ? new Color((byte)150, (byte)156, (byte)170, (byte)(255 * alpha)) : new Color((byte)50, (byte)54, (byte)70, (byte)(255 * alpha));
-        _text.Draw(shown, box, size, col, 0, 0.5f, shrink: true);
+        RegularText.Draw(shown, box, size, col, 0, 0.5f, shrink: true);
         if (f.isFocused && (long)(Raylib.GetTime() * 2) % 2 == 0)
         {
-            float w = empty ? 0 : _text.Measure(f.text, size).X;
+            float w = empty ? 0 : RegularText.Measure(f.text, size).X;
             float cx = box.X + MathF.Min(w, box.Width) + 3 * unit;
             Raylib.DrawRectangleRec(new Rectangle(cx, r.Y + r.Height * 0.2f, MathF.Max(2, 4 * unit), r.Height * 0.6f),
                 new Color((byte)70, (byte)150, (byte)255, (byte)(255 * alpha)));
@@ -55,6 +55,6 @@ public sealed partial class Renderer
         bool wrap = r.Height >= size * 2.2f;
         var colour = Colors.ToRaylib(t.color.WithAlpha(alpha));
         var outline = Colors.ToRaylib(t.outlineColor, alpha);
-        _text.Draw(t.text, r, size, colour, ax, ay, wrap, t.autoShrink, outline, t.outlineWidth * unit);
+        (t.bold ? _text : RegularText).Draw(t.text, r, size, colour, ax, ay, wrap, t.autoShrink, outline, t.outlineWidth * unit);
     }
 }

@@ -13,7 +13,7 @@ public static class DemoScene
     /// <summary>Every text the demo draws, so the font atlas holds their glyphs from the first frame.</summary>
     public static readonly string[] Texts =
     [
-        "挖掘机 Digfall", "开始挖掘", "点击按钮，收集金币！", "升级 Lv.12", "船需要 <sprite=2>7<br>才能启航！", "你的名字",
+        "挖掘机 Digfall", "开始挖掘", "Tap the button: 点击按钮，收集金币！", "升级 Lv.12", "船需要 <sprite=2>7<br>才能启航！", "你的名字",
     ];
 
     public static void Build()
@@ -175,7 +175,7 @@ public static class DemoScene
         var title = Text(panel.transform, "Title", "挖掘机 Digfall", 84, Color.FromHex("#3D405B"));
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(860, 120), new Vector2(0, -90));
         title.outlineWidth = 0;
-        var hint = Text(panel.transform, "Hint", "点击按钮，收集金币！", 50, Color.FromHex("#6D6A75"));
+        var hint = Text(panel.transform, "Hint", "Tap the button: 点击按钮，收集金币！", 46, Color.FromHex("#6D6A75"), bold: false);
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(860, 80), new Vector2(0, -185));
         hint.outlineWidth = 0;
 
@@ -219,9 +219,10 @@ public static class DemoScene
         return img;
     }
 
-    private static UIText Text(Transform parent, string name, string text, float size, Color color)
+    private static UIText Text(Transform parent, string name, string text, float size, Color color, bool bold = true)
     {
         var t = GameObject.CreateUI(name, parent).AddComponent<UIText>();
+        t.bold = bold;
         t.text = text;
         t.fontSize = size;
         t.color = color;
