@@ -34,6 +34,7 @@ public sealed class GameSession : IDisposable
         }
         World.Current?.Dispose();
         var world = new World();
+        world.AddSystem(new PoseHistory());
         if (options.seed is int seed) GameRandom.Seed(seed);
         // TODO(first gameplay issue): build the game scene here (with the store, the settings and --start-level).
         DemoScene.Build();

@@ -97,17 +97,21 @@ public sealed partial class Renderer
     {
         var cam = _camera!;
         float tan = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var eye = _camera3D.Position;
+        var forward = Vector3.Normalize(_camera3D.Target - eye);
         foreach (var (_, tm) in _worldTexts)
         {
-            var sp = cam.WorldToScreenPoint(tm.transform.position);
-            if (!cam.orthographic && sp.Z <= cam.nearClipPlane) continue;
+            // Projected with the drawn (interpolated) camera, so labels stay glued to what they label.
+            var p = Mirror.Point(Drawn(tm.transform).position);
+            float depth = Vector3.Dot(p - eye, forward);
+            if (!cam.orthographic && depth <= cam.nearClipPlane) continue;
+            var at = Raylib.GetWorldToScreen(p, _camera3D);
             float pixelsPerUnit = cam.orthographic
                 ? _screenH / (2 * cam.orthographicSize)
-                : _screenH / (2 * sp.Z * tan);
+                : _screenH / (2 * depth * tan);
             float size = tm.characterSize * tm.transform.lossyScale.Y * pixelsPerUnit;
             if (size < 2 || size > _screenH * 2) continue;
             var (ax, ay) = Align(tm.anchor);
-            var at = new Vector2(sp.X, _screenH - sp.Y);
             var box = new Rectangle(at.X - 4000 * ax, at.Y - 4000 * ay, 4000, 4000);
             _text.Draw(tm.text, box, size, Colors.ToRaylib(tm.color), ax, ay,
                 outline: Colors.ToRaylib(tm.outlineColor), outlineWidth: size * 0.06f);

@@ -6,24 +6,30 @@ namespace Digfall.Desktop;
 
 public sealed partial class Renderer
 {
-    private void SetUpCamera()
+    private void SetUpCamera(World world)
     {
         var t = _camera!.transform;
-        var pos = Mirror.Point(t.position);
+        var pose = new PoseHistory.Pose(t.position, t.rotation);
+        if (world.GetSystem<PoseHistory>() is { } history)
+        {
+            history.Track(t);
+            pose = history.Drawn(t, world.FixedStepAlpha);
+        }
+        var pos = Mirror.Point(pose.position);
         _camera3D = new Camera3D
         {
             Position = pos,
-            Target = pos + Mirror.Point(t.forward),
-            Up = Mirror.Point(t.up),
+            Target = pos + Mirror.Point(Vector3.Transform(Vector3.UnitZ, pose.rotation)),
+            Up = Mirror.Point(Vector3.Transform(Vector3.UnitY, pose.rotation)),
             FovY = _camera.orthographic ? _camera.orthographicSize * 2 : _camera.fieldOfView,
             Projection = _camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, _camera.nearClipPlane), Math.Max(_camera.nearClipPlane + 1, _camera.farClipPlane));
     }
 
-    private void DrawWorld()
+    private void DrawWorld(World world)
     {
-        SetUpCamera();
+        SetUpCamera(world);
         _shader.SetLight(Mirror.Point(RenderSettings.lightDirection));
         _shader.SetAmbient(RenderSettings.ambient);
         _shader.SetFog(RenderSettings.fog, Colors.ToRaylib(RenderSettings.fogColor),
@@ -68,7 +74,8 @@ public sealed partial class Renderer
                 _instanceGroups[key] = g;
             }
             var t = mr.transform;
-            var m = Mirror.Model(t.position, t.rotation, t.lossyScale);
+            var (pos, rot) = Drawn(t);
+            var m = Mirror.Model(pos, rot, t.lossyScale);
             // The affine matrix's bottom row is spare: the shader reads the colour from it.
             m.M41 = mr.color.r;
             m.M42 = mr.color.g;
@@ -113,7 +120,8 @@ public sealed partial class Renderer
         _shader.SetLit(!mr.unlit);
         _shader.SetFogEnabled(RenderSettings.fog && mr.receiveFog);
         var t = mr.transform;
-        var matrix = Mirror.Model(t.position, t.rotation, t.lossyScale);
+        var (pos, rot) = Drawn(t);
+        var matrix = Mirror.Model(pos, rot, t.lossyScale);
         unsafe
         {
             var material = m.Materials[0];
@@ -139,10 +147,13 @@ public sealed partial class Renderer
         float v0 = r.yMin / sprite.texture.height, v1 = r.yMax / sprite.texture.height;
         if (sr.flipX) (u0, u1) = (u1, u0);
         if (sr.flipY) (v0, v1) = (v1, v0);
-        var a = Mirror.Point(t.TransformPoint(new Vector3(x0, y0, 0)));
-        var b = Mirror.Point(t.TransformPoint(new Vector3(x0 + w, y0, 0)));
-        var c = Mirror.Point(t.TransformPoint(new Vector3(x0 + w, y0 + h, 0)));
-        var d = Mirror.Point(t.TransformPoint(new Vector3(x0, y0 + h, 0)));
+        var (pos, rot) = Drawn(t);
+        var scale = t.lossyScale;
+        Vector3 Corner(float x, float y) => Mirror.Point(pos + Vector3.Transform(new Vector3(x, y, 0) * scale, rot));
+        var a = Corner(x0, y0);
+        var b = Corner(x0 + w, y0);
+        var c = Corner(x0 + w, y0 + h);
+        var d = Corner(x0, y0 + h);
         var col = Colors.ToRaylib(sr.color);
 
         _shader.ResetTint();

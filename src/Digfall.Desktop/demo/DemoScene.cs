@@ -13,7 +13,7 @@ public static class DemoScene
     /// <summary>Every text the demo draws, so the font atlas holds their glyphs from the first frame.</summary>
     public static readonly string[] Texts =
     [
-        "挖掘机 Digfall", "开始挖掘", "点击按钮，收集金币！", "升级 Lv.12", "船需要 <sprite=2>7<br>才能启航！", "你的名字",
+        "挖掘机 Digfall", "开始挖掘", "Tap the button: 点击按钮，收集金币！", "升级 Lv.12", "船需要 <sprite=2>7<br>才能启航！", "你的名字",
     ];
 
     public static void Build()
@@ -101,7 +101,28 @@ public static class DemoScene
         sparks.emissionRate = 8f;
         sparks.Play();
 
-        BuildUi(burst);
+        BuildBodies();
+        BuildUi(burst, sr.sprite);
+    }
+
+    /// <summary>A few balls falling on the ground through the 2D physics, drawn between fixed steps.</summary>
+    private static void BuildBodies()
+    {
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0, -1.9f, 0);
+        var floorBody = floor.AddComponent<Rigidbody2D>();
+        floorBody.bodyType = RigidbodyType2D.Static;
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(30, 1);
+
+        var dropper = floor.AddComponent<DemoDropper>();
+        string[] colours = ["#FFD23F", "#EE4266", "#3BCEAC"];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var ball = Mesh3D("Drop" + i, Mesh.Sphere, new Vector3(0.2f + i * 0.45f, 3 + i, 0), new Vector3(0.6f), Color.FromHex(colours[i]));
+            var rb = ball.AddComponent<Rigidbody2D>();
+            ball.AddComponent<CircleCollider2D>().radius = 0.3f;
+            dropper.balls.Add(rb);
+        }
     }
 
     private static GameObject Mesh3D(string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color)
@@ -115,7 +136,7 @@ public static class DemoScene
         return go;
     }
 
-    private static void BuildUi(ParticleSystem burst)
+    private static void BuildUi(ParticleSystem burst, Sprite groundSprite)
     {
         var canvas = Canvas.Create("Canvas");
         var root = canvas.transform;
@@ -138,6 +159,14 @@ public static class DemoScene
         bar.cornerRadius = 20;
         bar.filled = true;
 
+        // The same changing pixels as a UI picture (uploaded once a frame however often drawn), and an icon.
+        var mini = Image(root, "MiniMap", Color.white);
+        mini.rectTransform.Place(new Vector2(1f, 1f), new Vector2(170, 170), new Vector2(-130, -370));
+        mini.sprite = groundSprite;
+        var star = Image(root, "Star", Color.white);
+        star.rectTransform.Place(new Vector2(0f, 1f), new Vector2(120, 120), new Vector2(110, -350));
+        star.icon = "star";
+
         // The panel: title, hint, button, slider and an input field.
         var panel = Image(root, "Panel", Color.FromHex("#FFFFFF").WithAlpha(0.95f));
         panel.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(940, 720), new Vector2(0, 420));
@@ -146,7 +175,7 @@ public static class DemoScene
         var title = Text(panel.transform, "Title", "挖掘机 Digfall", 84, Color.FromHex("#3D405B"));
         title.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(860, 120), new Vector2(0, -90));
         title.outlineWidth = 0;
-        var hint = Text(panel.transform, "Hint", "点击按钮，收集金币！", 50, Color.FromHex("#6D6A75"));
+        var hint = Text(panel.transform, "Hint", "Tap the button: 点击按钮，收集金币！", 46, Color.FromHex("#6D6A75"), bold: false);
         hint.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(860, 80), new Vector2(0, -185));
         hint.outlineWidth = 0;
 
@@ -190,9 +219,10 @@ public static class DemoScene
         return img;
     }
 
-    private static UIText Text(Transform parent, string name, string text, float size, Color color)
+    private static UIText Text(Transform parent, string name, string text, float size, Color color, bool bold = true)
     {
         var t = GameObject.CreateUI(name, parent).AddComponent<UIText>();
+        t.bold = bold;
         t.text = text;
         t.fontSize = size;
         t.color = color;
