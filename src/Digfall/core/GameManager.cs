@@ -40,7 +40,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         levelEndSpaceLength = 200f;
-        if (Progress.curentLevel == 1)
+        if (SaveLoad.I?.playerProgress.curentLevel == 1)
         {
             // A new player skips the main menu.
             LevelManager.I?.LoadLevel();

@@ -32,17 +32,17 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
-        Manager<LevelManager>("LevelManager");
+        LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
-        Manager<DiggerMachineManager>("DiggerMachineManager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
         BuildUi();
+        DiggingTemplates.AddTo(this);
 
         MergeTemplates.Build(this);
     }

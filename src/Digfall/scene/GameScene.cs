@@ -105,6 +105,9 @@ public sealed partial class GameScene : IDisposable
         {
             World.Dispose();
             if (_ownsStore) Store.Dispose();
+            // Later worlds must not reach this scene's store or SDK.
+            GameStore.Reset();
+            PublisherSdk.Reset();
         }
     }
 }

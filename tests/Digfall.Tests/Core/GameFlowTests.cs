@@ -15,7 +15,8 @@ public class GameFlowTests
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
         Assert.Equal(1, d.Progress.curentLevel);
         Assert.True(d.Progress.isFirstStart);
-        Assert.Equal(1, LevelManager.I!.loadCount);
+        // The first start loads the level, and entering Merge rebuilds it fresh.
+        Assert.Equal(2, LevelManager.I!.loadCount);
         Assert.NotNull(LevelManager.I.currentLevel);
         Assert.Equal(200f, d.GM.levelEndSpaceLength);
     }
@@ -63,7 +64,7 @@ public class GameFlowTests
         Assert.False(d.GM.coverUpImage.activeSelf);
         Assert.True(d.GM.GoldCollectedThisLevel.IsZero);
         // The fresh board's one piece (cell 2) dropped as one digger.
-        Assert.Equal(1, Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count(s => s.level == 1));
+        Assert.Equal(1, Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines.Count(s => s.value == 1));
         Assert.Equal(1, d.Progress.lastPlayedLevelIndex);
     }
 
@@ -215,10 +216,9 @@ public class GameFlowTests
         Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
         Assert.Contains(("revived", 8), d.Sdk.Reports);
         Assert.Equal(1, d.GM.tryAmountForThisLevel);
-        var spawned = Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count;
         d.RunSeconds(3f);
-        // The board's one piece comes back once more.
-        Assert.Equal(spawned + 1, Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count);
+        // The board's one piece comes back as a digger.
+        Assert.Contains(Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines, g => g.value == 1);
 
         d.GM.LevelFail();
         var saves = d.Store.SaveCount;

@@ -214,6 +214,8 @@ public class SaveLoadTests
         finally
         {
             World.Current?.Dispose();
+            GameStore.Reset();
+            PublisherSdk.Reset();
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }

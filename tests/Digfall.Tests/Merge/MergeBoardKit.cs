@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Digging;
 using Digfall.Merge;
 using Digfall.Platform;
 using Digfall.Scene;
@@ -29,13 +30,8 @@ internal static class MergeBoardKit
         return d;
     }
 
-    public static void Frame(GameSceneDriver d)
-    {
-        var rig = d.Scene.CameraRig!;
-        rig.transform.position = Board.transform.position + new Vector3(0f, MergeTemplates.GridMiddleY, 0f);
-        d.Scene.MainCamera!.transform.localPosition = new Vector3(0f, 0f, -34f);
-        d.Scene.MainCamera.transform.localRotation = Quaternion.Identity;
-    }
+    /// <summary>Lets the camera rig settle on the board (the camera controller frames it in <c>Merge</c>).</summary>
+    public static void Frame(GameSceneDriver d) => d.Frames(3);
 
     public static Merge_Cell Cell(int i) => Board.allCells[i];
 
@@ -61,7 +57,7 @@ internal static class MergeBoardKit
     }
 
     /// <summary>Every cell's level, 0 for empty, 25 entries.</summary>
-    public static int[] Levels() => Board.allCells.Select(c => c.isEmpty ? 0 : c.diggerOnThisCell!.diggerValue).ToArray();
+    public static int[] BoardLevels() => Board.allCells.Select(c => c.isEmpty ? 0 : c.diggerOnThisCell!.diggerValue).ToArray();
 
     public static int[] WithPieces(params (int cell, int level)[] pieces)
     {
@@ -76,6 +72,10 @@ internal static class MergeBoardKit
         d.Drag(ScreenOf(from), ScreenOf(to), 0.25f);
         d.RunSeconds(settle);
     }
+
+    /// <summary>The level diggers that joined the group after the first <paramref name="skip"/>: level and position.</summary>
+    public static List<(int level, Vector3 position)> Active(int skip = 0) =>
+        DiggerMachineManager.I!.activeDiggerMachines.Skip(skip).Select(g => (g.value, g.transform.position)).ToList();
 
     public static int Chests() => Board.allCells.Count(c => c.diggerOnThisCell is { isRewardDigger: true });
 

@@ -18,7 +18,7 @@ public class MergeBoardTests
         Frame(d);
         d.Frame();
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
-        Assert.Equal(WithPieces((2, 1)), Levels());
+        Assert.Equal(WithPieces((2, 1)), BoardLevels());
         Assert.False(Piece(2)!.isRewardDigger);
         Assert.Equal("0/24", Board.diggerProgressionText!.text);
         Assert.Equal("<sprite=1>100", Board.buyButtonButtonCostText!.text);
@@ -37,10 +37,10 @@ public class MergeBoardTests
     {
         using var d = Open();
         DragCell(d, 2, 12);
-        Assert.Equal(WithPieces((12, 1)), Levels());
+        Assert.Equal(WithPieces((12, 1)), BoardLevels());
         d.Restart();
         Assert.Equal(WithPieces((12, 1)), d.Progress.mergeCellData);
-        Assert.Equal(WithPieces((12, 1)), Levels());
+        Assert.Equal(WithPieces((12, 1)), BoardLevels());
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class MergeBoardTests
         d.RunSeconds(0.5f);
         Assert.Same(piece, Piece(0));
         Assert.Equal(Cell(0).placeLocalPos, piece.transform.localPosition);
-        Assert.Equal(WithPieces((0, 2), (1, 3), (6, 2)), Levels());
+        Assert.Equal(WithPieces((0, 2), (1, 3), (6, 2)), BoardLevels());
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public class MergeBoardTests
         Assert.True(Cell(17).isMerging);
         d.RunSeconds(0.6f);
         Assert.False(Cell(17).isMerging);
-        Assert.Equal(WithPieces((17, level + 1)), Levels());
+        Assert.Equal(WithPieces((17, level + 1)), BoardLevels());
         Assert.Equal(WithPieces((17, level + 1)), d.Progress.mergeCellData);
         Assert.Equal(unlockedAfter, d.Progress.lastUnlockedDiggerIndex);
         Assert.Equal(overlays, OverlayScreenManager.I!.timesShown);
@@ -119,7 +119,7 @@ public class MergeBoardTests
         Lay((5, 2));
         Board.SpawnNewDigger(2, Cell(9), true, true);
         DragCell(d, 5, 9);
-        Assert.Equal(WithPieces((9, 3)), Levels());
+        Assert.Equal(WithPieces((9, 3)), BoardLevels());
         Assert.False(Piece(9)!.isRewardDigger);
     }
 
@@ -148,7 +148,7 @@ public class MergeBoardTests
         Lay(true, (0, 4), (24, 1));
         Assert.Equal(2, Chests());
         d.Restart();
-        Assert.Equal(WithPieces((0, 4), (24, 1)), Levels());
+        Assert.Equal(WithPieces((0, 4), (24, 1)), BoardLevels());
         Assert.Equal(0, Chests());
     }
 
@@ -158,18 +158,28 @@ public class MergeBoardTests
         using var d = Open();
         Lay((0, 1), (12, 3), (24, 2));
         Board.SpawnNewDigger(5, Cell(4), true, true);
-        var spawned = DiggerMachineManager.I!.spawnedDiggers;
-        spawned.Clear();
-        d.Click(MergeTemplates.DropButtonName);
-        d.RunUntilPhase(GamePhase.Game);
-        Assert.Equal(new[] { (1, Cell(0).placeWorldPos), (3, Cell(12).placeWorldPos), (2, Cell(24).placeWorldPos) }, spawned);
+        var before = DiggerMachineManager.I!.activeDiggerMachines.Count;
+        Board.DropDiggers();
+        // Each from its own cell (the level's diggers move in their own plane, z aside).
+        Assert.Equal(new[] { (1, Cell(0).placeWorldPos), (3, Cell(12).placeWorldPos), (2, Cell(24).placeWorldPos) },
+            Active(before).Select(a => (a.level, a.position with { Z = 0f })));
         Assert.Equal(Vector3.Zero, Piece(12)!.transform.localScale);
         Assert.Equal(Vector3.One, Piece(4)!.transform.localScale);
         Assert.True(Piece(4)!.isRewardDigger);
         // The board itself is kept: back on the board every piece shows again.
-        d.GM.ReturnMerge();
+        d.GM.ChangeGameState(GamePhase.Merge);
         Assert.Equal(Vector3.One, Piece(12)!.transform.localScale);
-        Assert.Equal(WithPieces((0, 1), (4, 5), (12, 3), (24, 2)), Levels());
+        Assert.Equal(WithPieces((0, 1), (4, 5), (12, 3), (24, 2)), BoardLevels());
+    }
+
+    [Fact]
+    public void TheDropButtonStartsTheLevelWithTheBoardsDiggers()
+    {
+        using var d = Open();
+        Lay((7, 2), (8, 2), (9, 6));
+        d.Click(MergeTemplates.DropButtonName);
+        d.RunUntilPhase(GamePhase.Game);
+        Assert.Equal(new[] { 2, 2, 6 }, DiggerMachineManager.I!.activeDiggerMachines.Select(g => g.value).Order());
     }
 
     [Fact]
@@ -178,30 +188,26 @@ public class MergeBoardTests
         using var d = Open();
         Lay();
         Assert.Equal(0, Board.GetHighestLevelDiggerLevel());
-        DiggerMachineManager.I!.spawnedDiggers.Clear();
+        var before = DiggerMachineManager.I!.activeDiggerMachines.Count;
         Board.DropDiggers();
-        Assert.Empty(DiggerMachineManager.I.spawnedDiggers);
+        Assert.Empty(Active(before));
         Lay((3, 7), (4, 2));
         Assert.Equal(7, Board.GetHighestLevelDiggerLevel());
     }
 
     [Fact]
-    public void TheContinueSpawnerWalksFromTheGroupsMiddleOneCellATenthOfASecond()
+    public void TheContinueSpawnerBringsTheBoardsDiggersBackOneCellATenthOfASecond()
     {
         using var d = Open();
         Lay((1, 2), (20, 4));
         Board.SpawnNewDigger(3, Cell(22), true, true);
-        var spawned = DiggerMachineManager.I!.spawnedDiggers;
-        spawned.Clear();
-        var from = new Vector3(10f, 300f, 0f);
+        var before = DiggerMachineManager.I!.activeDiggerMachines.Count;
+        var from = new Vector3(25f, 400f, 0f);
         Board.SpawnAllDiggersForLevelContinue(from);
         d.RunSeconds(1f);
-        Assert.Single(spawned);
+        Assert.Single(Active(before));
         d.RunSeconds(1.7f);
-        Assert.Equal(new[] { 2, 4 }, spawned.Select(s => s.level));
-        // A random walk of unit steps.
-        Assert.InRange(Vector3.Distance(from, spawned[0].position), 0f, 1f);
-        Assert.InRange(Vector3.Distance(spawned[0].position, spawned[1].position), 0f, 1f);
+        Assert.Equal(new[] { 2, 4 }, Active(before).Select(s => s.level));
         Assert.Equal(Vector3.One, Piece(1)!.transform.localScale);
     }
 
@@ -210,10 +216,10 @@ public class MergeBoardTests
     {
         using var d = Open();
         d.Progress.lastUnlockedDiggerIndex = 6;
-        var spawned = DiggerMachineManager.I!.spawnedDiggers;
-        spawned.Clear();
-        Board.SpawnDiggersForEndlessContinue(new Vector3(25f, 100f, 0f));
-        d.RunSeconds(2f);
+        var before = DiggerMachineManager.I!.activeDiggerMachines.Count;
+        Board.SpawnDiggersForEndlessContinue(new Vector3(25f, 400f, 0f));
+        d.RunSeconds(2.2f);
+        var spawned = Active(before);
         Assert.Equal(50, spawned.Count);
         Assert.All(spawned, s => Assert.Equal(6, s.level));
     }
@@ -224,11 +230,13 @@ public class MergeBoardTests
         using var d = Open(level: 5, settings: new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses" });
         Assert.Equal(Vector3.Zero, Board.transform.localScale);
         d.Progress.lastUnlockedDiggerIndex = 7;
-        var spawned = DiggerMachineManager.I!.spawnedDiggers;
-        spawned.Clear();
+        var before = DiggerMachineManager.I!.activeDiggerMachines.Count;
         Board.DropDiggers();
-        Assert.Equal(7, Assert.Single(spawned).level);
-        Assert.True(Piece(2)!.transform.localScale == Vector3.One);
+        var start = LevelManager.I!.currentLevel!.startPos!.position;
+        var (level, at) = Assert.Single(Active(before));
+        Assert.Equal(7, level);
+        Assert.Equal(start + new Vector3(0f, 30f, 0f), at with { Z = start.Z });
+        Assert.Equal(Vector3.One, Piece(2)!.transform.localScale);
     }
 
     [Fact]

@@ -32,10 +32,10 @@ public class MergeBuyingTests
         Assert.Equal(new BigNumber(150), CurrencyManager.gold);
         Assert.Equal(1, d.Progress.totalDiggerBought);
         Assert.Equal("1/24", Board.diggerProgressionText!.text);
-        Assert.Equal(2, Levels().Count(l => l != 0));
-        Assert.Contains(1, Levels());
+        Assert.Equal(2, BoardLevels().Count(l => l != 0));
+        Assert.Contains(1, BoardLevels());
         // Saved at once with the record.
-        Assert.Equal(Levels(), d.Progress.mergeCellData);
+        Assert.Equal(BoardLevels(), d.Progress.mergeCellData);
         Assert.True(Board.purchaseButton!.interactable);
 
         d.Click(MergeTemplates.BuyButtonName);
@@ -78,7 +78,7 @@ public class MergeBuyingTests
         Assert.True(Board.buttonUpgradeFx!.activeSelf);
         // Every piece below the new purchase level is lifted to it as an open piece: the two old ones, the one
         // just bought and a level-1 chest. A chest of level 3 stays closed.
-        var levels = Levels();
+        var levels = BoardLevels();
         Assert.Equal(5, levels.Count(l => l != 0));
         Assert.DoesNotContain(1, levels);
         Assert.Equal(4, levels[6]);
@@ -90,7 +90,7 @@ public class MergeBuyingTests
         d.Click(MergeTemplates.BuyButtonName);
         Assert.Equal(new BigNumber(775), CurrencyManager.gold);
         Assert.Equal("1/24", Board.diggerProgressionText.text);
-        Assert.Equal(6, Levels().Count(l => l != 0));
+        Assert.Equal(6, BoardLevels().Count(l => l != 0));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class MergeBuyingTests
         d.Sdk.Grant();
         d.Frame();
         Assert.Equal(1, d.Progress.totalDiggerBought);
-        Assert.Equal(2, Levels().Count(l => l != 0));
+        Assert.Equal(2, BoardLevels().Count(l => l != 0));
         Assert.True(Board.isRvButton);
 
         d.Sdk.VideoAvailable = false;

@@ -12,6 +12,9 @@ public static class PublisherSdk
 
     public static void Use(IPublisherSdk sdk) => _current = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
+    /// <summary>Forgets the implementation (its scene ended); the next use gets a fresh local one.</summary>
+    public static void Reset() => _current = null;
+
     public static bool IsReady => Current.IsReady;
 
     public static void Initialize() => Current.Initialize();

@@ -14,6 +14,9 @@ public static class GameStore
         set => _current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Forgets the current store (its owner closed it); the next use gets a fresh in-memory one.</summary>
+    public static void Reset() => _current = null;
+
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Current.SetInt(key, value);
     public static string GetString(string key, string defaultValue = "") => Current.GetString(key, defaultValue);

@@ -1,0 +1,97 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// Places pooled little colliders on ground cells near diggers, never two on neighbouring cells, and takes them
+/// back when their cell dies or they remove themselves. The pool never grows during play.
+/// </summary>
+public sealed class CircleColliderPlacer : Component
+{
+    public static CircleColliderPlacer? I;
+
+    public GroundSprite? sprite;
+    public Queue<LittleCircleCollider> pool = new();
+    public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
+
+    private bool _subscribed;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        foreach (var c in prePool) pool.Enqueue(c);
+        Subscribe();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase == GamePhase.Game) sprite = LevelManager.I?.currentLevel?.levelSprite;
+    }
+
+    private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : LevelManager.I?.currentLevel?.levelSprite;
+
+    /// <summary>Puts a collider on cell (x, y) for <paramref name="owner"/>, unless the pool is empty or a neighbour already holds one.</summary>
+    public void PlaceCollider(int x, int y, DiggerController owner, float radius)
+    {
+        if (pool.Count == 0) return;
+        var ground = Ground;
+        if (ground == null) return;
+        if (HasCollider(ground, x + 1, y) || HasCollider(ground, x - 1, y) || HasCollider(ground, x, y + 1) || HasCollider(ground, x, y - 1)
+            || HasCollider(ground, x + 1, y + 1) || HasCollider(ground, x - 1, y - 1) || HasCollider(ground, x - 1, y + 1) || HasCollider(ground, x + 1, y - 1))
+            return;
+
+        var cell = ground.cells[x, y];
+        cell.isThereACollider = true;
+        var col = pool.Dequeue();
+        col.ownedDigger = owner;
+        col.radius = radius;
+        col.x = x;
+        col.y = y;
+        var l = GameManager.I?.levelEndSpaceLength ?? 0f;
+        col.transform.position = new Vector3(x * GroundSprite.CellWorldSize, y * GroundSprite.CellWorldSize + l, 0f);
+        cell.collier = col;
+        col.gameObject.SetActive(true);
+        col.isActive = true;
+    }
+
+    /// <summary>Returns an active collider to the back of the pool and frees its cell; inactive ones are left alone.</summary>
+    public void RemoveCollider(LittleCircleCollider col)
+    {
+        if (!col.isActive) return;
+        col.isActive = false;
+        var ground = Ground;
+        if (ground != null && ground.IsPositionInsideGrid(new Vector2Int(col.x, col.y)))
+            ground.cells[col.x, col.y].isThereACollider = false;
+        col.gameObject.SetActive(false);
+        pool.Enqueue(col);
+    }
+
+    private static bool HasCollider(GroundSprite g, int x, int y) =>
+        x >= 0 && x < g.groundGridWidth && y >= 0 && y < g.groundGridHeight && g.cells[x, y].isThereACollider;
+}
