@@ -59,7 +59,9 @@ public sealed partial class Merge_Digger : Component
             if (mask != null) mask.sprite = skin.itemIcon;
             if (modelRoot != null && _modelSkin != skin.itemIndex)
             {
-                DiggerLooks.ApplySkin(modelRoot.gameObject, skin);
+                var model = DiggerLooks.ApplySkin(modelRoot.gameObject, skin);
+                // Like the rest of the board, the model stays clear of the level's haze.
+                foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true)) r.receiveFog = false;
                 _modelSkin = skin.itemIndex;
             }
         }

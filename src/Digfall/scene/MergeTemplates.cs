@@ -15,7 +15,7 @@ public static partial class MergeTemplates
     public const int WallLayer = 10;
     public const int Columns = 5;
     /// <summary>Distance between cell centres in world units.</summary>
-    public const float CellSpacing = 5f;
+    public const float CellSpacing = 5.5f;
     /// <summary>
     /// The grid's middle above the board's origin: where the board's background sits, which is where the
     /// camera looks in <c>Merge</c> (45 above the level's start, the origin being 5 above it).
@@ -27,10 +27,10 @@ public static partial class MergeTemplates
     public const float ModelZ = -0.45f * K;
     public const float ModelScale = 2.1f * K;
 
-    private static readonly Color TileA = Color.FromHex("#FFF4DC");
-    private static readonly Color TileB = Color.FromHex("#F2DFBB");
-    private static readonly Color Tray = Color.FromHex("#3E6FA8");
-    private static readonly Color TrayRim = Color.FromHex("#2C4F7C");
+    private static readonly Color TileA = Color.FromHex("#FFF8EA");
+    private static readonly Color TileB = Color.FromHex("#FFE2B0");
+    private static readonly Color Tray = Color.FromHex("#4A8AD0");
+    private static readonly Color TrayRim = Color.FromHex("#2D5E99");
     private static readonly Color ChestWood = Color.FromHex("#C0702F");
     private static readonly Color ChestLid = Color.FromHex("#9A5222");
     private static readonly Color ChestGold = Color.FromHex("#FFC83D");
@@ -86,8 +86,9 @@ public static partial class MergeTemplates
         var light = (row + col) % 2 == 0;
         var face = light ? TileA : TileB;
         Block(go.transform, "Underside", new Vector3(0f, -0.06f, 1.15f) * K, new Vector3(2.86f, 2.86f, 0.4f) * K, Darken(face, 0.72f));
-        Block(go.transform, "Tile", new Vector3(0f, 0f, 0.9f) * K, new Vector3(2.7f, 2.7f, 0.36f) * K, face);
-        Block(go.transform, "Inset", new Vector3(0f, 0f, 0.71f) * K, new Vector3(2.2f, 2.2f, 0.02f) * K, Darken(face, 0.95f));
+        // The faces are unlit so the soft colours come out as chosen; the darker lit underside gives the bevel.
+        Block(go.transform, "Tile", new Vector3(0f, 0f, 0.9f) * K, new Vector3(2.7f, 2.7f, 0.36f) * K, face).unlit = true;
+        Block(go.transform, "Inset", new Vector3(0f, 0f, 0.71f) * K, new Vector3(2.2f, 2.2f, 0.02f) * K, Darken(face, 0.94f)).unlit = true;
 
         var marker = new GameObject("NewNotification", go.transform);
         marker.transform.localPosition = new Vector3(1.05f, 1.05f, -0.2f) * K;
@@ -216,6 +217,8 @@ public static partial class MergeTemplates
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh ?? Mesh.Cube;
         r.color = color;
+        // The board is the thing the player works on: crisp colours, not faded into the level's haze.
+        r.receiveFog = false;
         return r;
     }
 
