@@ -10,8 +10,8 @@ public class GameDriver : IDisposable
 {
     private bool _errorsAllowed;
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    public World World { get; private set; }
+    public HeadlessHost Host { get; private set; }
 
     public GameDriver(Action<World>? build = null, int screenWidth = 540, int screenHeight = 960)
     {
@@ -21,6 +21,23 @@ public class GameDriver : IDisposable
         Screen.SetSize(screenWidth, screenHeight);
         Host = new HeadlessHost(World);
         build?.Invoke(World);
+    }
+
+    /// <summary>For drivers whose world is made by something else (the real game scene).</summary>
+    protected GameDriver(Func<World> createWorld, int screenWidth, int screenHeight)
+    {
+        World.Current?.Dispose();
+        Log.ClearErrors();
+        Screen.SetSize(screenWidth, screenHeight);
+        World = createWorld();
+        Host = new HeadlessHost(World);
+    }
+
+    /// <summary>Drives another world from now on (after a restart).</summary>
+    protected void Attach(World world)
+    {
+        World = world;
+        Host = new HeadlessHost(world);
     }
 
     /// <summary>Lets this test log errors on purpose (it asserts on them itself).</summary>

@@ -1,0 +1,28 @@
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+/// <summary>Keeps the start-up object alive across scene loads; a second copy removes itself at once.</summary>
+public sealed class DontDestroyOnLoad : Component
+{
+    public static DontDestroyOnLoad? I;
+
+    /// <summary>True on the one instance whose object survives scene loads.</summary>
+    public bool survivesSceneLoads { get; private set; }
+
+    protected override void Awake()
+    {
+        if (I != null && I.IsAlive)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        I = this;
+        survivesSceneLoads = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+}

@@ -1,0 +1,129 @@
+using Digfall.Digging;
+using Digfall.LevelEnd;
+using Digfall.Merge;
+using Digfall.Meta;
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>Starts the level (from the board, or again after a revive) once the SDK confirmed it; phase <c>Game</c>.</summary>
+    public Task StartLevel(bool isStartingFromMerge) => Sequence(async () =>
+    {
+        SetGamePaused(true);
+        await NotifyLevelStartAsync();
+        SetGamePaused(false);
+        didStartLevelEndSequence = false;
+        didPlayerWon = false;
+        didCompletedEndlessLevel = false;
+        GoldCollectedThisLevel = BigNumber.Zero;
+        brickCollectedThisLevel = 0;
+        starCollectedThisLevel = 0;
+        if (isStartingFromMerge) Merge_Manager.I?.DropDiggers();
+        else Merge_Manager.I?.SpawnAllDiggersForLevelContinue(DiggerMachineManager.I?.midPos ?? Vector3.Zero);
+        var p = Progress;
+        p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
+        tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
+        BossHealthCalculator.I?.ConfigBoss();
+        p.lastPlayedLevelIndex = p.curentLevel;
+        CheckIfIsHardLevel();
+        ChangeGameState(GamePhase.Game);
+    }, nameof(StartLevel));
+
+    /// <summary>Ends the level once: a win goes to <c>End</c>, a loss to <c>End</c> or straight back to the board.</summary>
+    public Task EndLevel(bool isWin, float endDelay, bool ForceReturnMerge) => Sequence(async () =>
+    {
+        if (didStartLevelEndSequence) return;
+        didStartLevelEndSequence = true;
+        SetGamePaused(true);
+        if (isWin)
+        {
+            await NotifyLevelCompletedAsync();
+            SoundController.I?.PlayUISound(UISoundTypes.Win);
+            SetGamePaused(false);
+            float delay = IsEndlessLevel ? 0f : endDelay;
+            Invoke(LevelWin, delay);
+            return;
+        }
+        await NotifyLevelFailAsync();
+        SoundController.I?.PlayUISound(UISoundTypes.Lost);
+        SetGamePaused(false);
+        if (ForceReturnMerge || currentGamePhase == GamePhase.PicCrushing) Invoke(ReturnMerge, 2f);
+        else if (Progress.curentLevel <= 4) Invoke(ReturnMerge, 1f);
+        else Invoke(LevelFail, 1f);
+    }, nameof(EndLevel));
+
+    public void LevelWin()
+    {
+        didPlayerWon = true;
+        ChangeGameState(GamePhase.End);
+    }
+
+    public void LevelFail()
+    {
+        didPlayerWon = false;
+        ChangeGameState(GamePhase.End);
+    }
+
+    public void ReturnMerge()
+    {
+        didPlayerWon = false;
+        didCompletedEndlessLevel = false;
+        ChangeGameState(GamePhase.Merge);
+    }
+
+    /// <summary>End screen's continue: count the win for the island, next level, save, then the island or the menu.</summary>
+    public void OnClickNextLevel()
+    {
+        MetaAreaManager.I?.IncreaseAndSaveWinAmountForMeta();
+        AdvanceLevel();
+        SaveLoad.I!.SaveToJson();
+        CheckCanGoMeta();
+    }
+
+    /// <summary>After the "Skip_Level" video: the level counts as passed, without the island.</summary>
+    public Task OnClickSkipLevel() => Sequence(async () =>
+    {
+        SetGamePaused(true);
+        await NotifyLevelSkippedAsync();
+        SetGamePaused(false);
+        didPlayerWon = true;
+        AdvanceLevel();
+        SaveLoad.I!.SaveToJson();
+        ChangeGameState(GamePhase.MainMenu);
+    }, nameof(OnClickSkipLevel));
+
+    /// <summary>After the "Revive_RV" video: the level goes on with the board's diggers.</summary>
+    public Task OnClickContinueLevel() => Sequence(async () =>
+    {
+        SetGamePaused(true);
+        await NotifyLevelRevivedAsync();
+        SetGamePaused(false);
+        SaveLoad.I!.SaveToJson();
+        await StartLevel(false);
+    }, nameof(OnClickContinueLevel));
+
+    public void OnClickRestart()
+    {
+        SaveLoad.I!.SaveToJson();
+        LevelManager.I?.LoadLevel();
+        ChangeGameState(GamePhase.Merge);
+    }
+
+    public bool CanGoMeta() => didPlayerWon && !IsEndlessLevel && Progress.brick >= brickNeedAmountForMeta;
+
+    public void CheckCanGoMeta()
+    {
+        if (CanGoMeta() && MetaAreaManager.I != null) MetaAreaManager.I.OpenMetaArea();
+        else ChangeGameState(GamePhase.MainMenu);
+    }
+
+    private bool IsEndlessLevel => LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
+
+    private void AdvanceLevel()
+    {
+        Progress.curentLevel += 1;
+        if (Progress.curentLevel > 10) Merge_Manager.I?.SpawnRewardDigger();
+    }
+}

@@ -1,0 +1,114 @@
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+/// <summary>
+/// The spine of the game: owns the current <see cref="GamePhase"/>, raises <see cref="OnGamePhaseChange"/> on every
+/// change, runs the level flow (start, end, next, skip, continue, restart) with its SDK waits, and keeps the
+/// per-level counters, the hard-level flag and the stat multiplier.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager? I;
+
+    /// <summary>Raised after every phase change, also when the phase stays the same.</summary>
+    public event Action<GamePhase>? OnGamePhaseChange;
+
+    public GamePhase currentGamePhase = GamePhase.MainMenu;
+    public bool didPlayerWon;
+    public BigNumber GoldCollectedThisLevel;
+    public int brickCollectedThisLevel;
+    public int starCollectedThisLevel;
+    public bool didCompletedEndlessLevel;
+    public int tryAmountForThisLevel;
+    public int brickNeedAmountForMeta;
+    public BigNumber currentMultiplier = BigNumber.One;
+    public bool isHardLevel;
+    public bool didStartLevelEndSequence;
+    public int rvAmount;
+    /// <summary>Full-screen cover shown while the game is paused.</summary>
+    public GameObject? coverUpImage;
+    public bool isGameFrozen;
+    public float levelEndSpaceLength = 250f;
+
+    public const int MaxTries = 5;
+
+    private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        levelEndSpaceLength = 200f;
+        if (SaveLoad.I?.playerProgress.curentLevel == 1)
+        {
+            // A new player skips the main menu.
+            LevelManager.I?.LoadLevel();
+            ChangeGameState(GamePhase.Merge);
+            Progress.isFirstStart = true;
+        }
+        PublisherSdk.AdOpened += OnAdOpened;
+        PublisherSdk.AdClosed += OnAdClosed;
+        PublisherSdk.RewardedVideoGranted += OnRewardedVideoGranted;
+        PublisherSdk.RewardedVideoAvailable += OnRewardedVideoAvailable;
+        PublisherSdk.RewardedVideoUnavailable += OnRewardedVideoUnavailable;
+        rvAmount = GameStore.GetInt(SaveKeys.RvAmount, 0);
+    }
+
+    protected override void OnDisable()
+    {
+        PublisherSdk.AdOpened -= OnAdOpened;
+        PublisherSdk.AdClosed -= OnAdClosed;
+        PublisherSdk.RewardedVideoGranted -= OnRewardedVideoGranted;
+        PublisherSdk.RewardedVideoAvailable -= OnRewardedVideoAvailable;
+        PublisherSdk.RewardedVideoUnavailable -= OnRewardedVideoUnavailable;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    /// <summary>Sets the phase and raises <see cref="OnGamePhaseChange"/>, even when it does not change.</summary>
+    public void ChangeGameState(GamePhase to)
+    {
+        currentGamePhase = to;
+        var handlers = OnGamePhaseChange;
+        if (handlers == null) return;
+        // One failing screen must not keep the phase from reaching the others.
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<GamePhase>)d)(to);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Phase handler {d.Method.DeclaringType?.Name}.{d.Method.Name} failed for {to}: {ex}");
+            }
+        }
+    }
+
+    /// <summary>Pauses (time scale 0, cover shown) or resumes (time scale 1, cover hidden) the game.</summary>
+    public void SetGamePaused(bool isPaused)
+    {
+        Time.timeScale = isPaused ? 0f : 1f;
+        coverUpImage?.SetActive(isPaused);
+    }
+
+    private void OnAdOpened() => Time.timeScale = 0f;
+
+    private void OnAdClosed() => Time.timeScale = 1f;
+
+    private void OnRewardedVideoGranted(string placement)
+    {
+        rvAmount += 1;
+        GameStore.SetInt(SaveKeys.RvAmount, rvAmount);
+        GameStore.Save();
+        GetCurrentStatMultiplier();
+    }
+
+    private void OnRewardedVideoAvailable() => Log.Line("Rewarded video available.");
+
+    private void OnRewardedVideoUnavailable() => Log.Line("Rewarded video unavailable.");
+}

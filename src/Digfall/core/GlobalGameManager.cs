@@ -1,0 +1,77 @@
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+/// <summary>
+/// The start-up object: initialises the publisher SDK and, once it is ready, fixes the experiment variants
+/// that come from the platform and the remote config, and loads the game scene.
+/// </summary>
+public sealed class GlobalGameManager : Component
+{
+    public static GlobalGameManager? I;
+
+    public V_0_1_2_AB currentV_0_1_2AB;
+    public V_0_1_3_AB currentV_0_1_3_AB;
+    public V_0_1_4_AB currentV_0_1_4_AB;
+    public V_1_0_1_AB currentV_1_0_1_AB;
+    public V_1_0_2_AB currentV_1_0_2_AB;
+    public V_1_0_3_AB currentV_1_0_3_AB;
+    public V_1_0_4_AB currentV_1_0_4_AB;
+    public V_1_0_5_AB currentV_1_0_5_AB;
+    public V_1_0_6_AB currentV_1_0_6_AB;
+
+    /// <summary>Local date and time when the start-up object was created.</summary>
+    public DateTime startTime;
+
+    /// <summary>True on the phone build whose end screen stays the old one; the desktop game is not.</summary>
+    public bool isAndroid;
+
+    /// <summary>Experiment values the settings force (name → variant); applied after the platform and remote values.</summary>
+    public Dictionary<string, int> experimentOverrides = new(StringComparer.Ordinal);
+
+    /// <summary>Build index of the active scene; the composition root answers.</summary>
+    public Func<int> activeSceneIndex = () => 0;
+
+    /// <summary>Loads the scene with the given build index; the composition root builds it.</summary>
+    public Action<int>? loadScene;
+
+    public const string OutOfGemsRemoteName = "OutOfGemsReTest";
+
+    /// <summary>The saved current level (1 before the save is loaded).</summary>
+    public int currentLevel => SaveLoad.I?.playerProgress.curentLevel ?? 1;
+
+    /// <summary>"Now" for the league: the start time plus the real seconds since start.</summary>
+    public DateTime dateTime => startTime.AddSeconds(Time.realtimeSinceStartup);
+
+    protected override void Awake()
+    {
+        if (I != null && I.IsAlive) return;
+        I = this;
+        PublisherSdk.AddReadyListener(OnSdkReady);
+        PublisherSdk.Initialize();
+        startTime = DeviceClock.Now();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I != this) return;
+        PublisherSdk.RemoveReadyListener(OnSdkReady);
+        I = null;
+    }
+
+    private void OnSdkReady()
+    {
+        // Once per run: a second ready (a rebuilt scene) must not load the game scene twice.
+        PublisherSdk.RemoveReadyListener(OnSdkReady);
+        currentV_1_0_4_AB = isAndroid ? V_1_0_4_AB.Control : V_1_0_4_AB.NewEndLevelGame;
+        int remote = PublisherSdk.GetRemoteInt(OutOfGemsRemoteName, 0);
+        currentV_1_0_2_AB = Enum.IsDefined((V_1_0_2_AB)remote) ? (V_1_0_2_AB)remote : V_1_0_2_AB.Control;
+        GameSettings.ApplyExperiments(this, experimentOverrides);
+        Log.Line($"V_1_0_2_AB: {currentV_1_0_2_AB}");
+        if (activeSceneIndex() == 0)
+        {
+            PublisherSdk.PreloadInterstitial();
+            loadScene?.Invoke(1);
+        }
+    }
+}

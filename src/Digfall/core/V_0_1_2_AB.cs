@@ -1,0 +1,8 @@
+namespace Digfall.Core;
+
+/// <summary>Experiment V_0_1_2_AB: the variant this install runs is held by <see cref="GlobalGameManager"/>.</summary>
+public enum V_0_1_2_AB
+{
+    Control = 0,
+    NewBonuses = 1,
+}

@@ -1,0 +1,9 @@
+namespace Digfall.Core;
+
+/// <summary>Experiment V_1_0_1_AB: the variant this install runs is held by <see cref="GlobalGameManager"/>.</summary>
+public enum V_1_0_1_AB
+{
+    Control = 0,
+    NoInternet = 1,
+    DifficultyC = 2,
+}

@@ -1,0 +1,9 @@
+namespace Digfall.Core;
+
+/// <summary>Experiment V_1_0_4_AB: the variant this install runs is held by <see cref="GlobalGameManager"/>.</summary>
+public enum V_1_0_4_AB
+{
+    Control = 0,
+    MetaOptimisation = 1,
+    NewEndLevelGame = 2,
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+/// <summary>
+/// Owns the four saved records for the whole run: loads (or creates) them at creation and writes them back
+/// as JSON. Only <see cref="SaveToJson"/> and <see cref="SaveEndless"/> flush the store at once.
+/// </summary>
+public sealed partial class SaveLoad : Component
+{
+    public static SaveLoad? I;
+
+    public PlayerProgress playerProgress = new();
+    public GoldProgress goldProgress = new();
+    public LeaderBoardData LBProgress = new();
+    public EndlessSave endlessSaveProgression = new();
+
+    public string playerSaveName = "PlayerSave6";
+    public string goldProgressName = "goldProgress";
+    public string leaderBoardSave = "LBSave";
+    public string endlessLevelSaveName = "EndlessSave";
+
+    /// <summary>Suffix of the key that keeps the original text of a record that had to be mended.</summary>
+    public const string BackupSuffix = ".unreadable";
+
+    /// <summary>True when this run created the player record (a new player).</summary>
+    public bool isNewPlayer { get; private set; }
+
+    private static IKeyValueStore Store => GameStore.Current;
+
+    protected override void Awake()
+    {
+        // Only the first instance owns the records.
+        if (I != null && I.IsAlive) return;
+        I = this;
+        LoadFromJson();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    /// <summary>Writes the player, gold and league records and flushes the store in one transaction.</summary>
+    public void SaveToJson()
+    {
+        Store.SetString(playerSaveName, JsonRecord.Serialize(playerProgress));
+        Store.SetString(goldProgressName, JsonRecord.Serialize(goldProgress));
+        Store.SetString(leaderBoardSave, JsonRecord.Serialize(LBProgress));
+        Store.Save();
+    }
+
+    /// <summary>Writes the endless record (about 1.5 MB of text) and flushes; kept off the per-frame path.</summary>
+    public void SaveEndless()
+    {
+        Store.SetString(endlessLevelSaveName, JsonRecord.Serialize(endlessSaveProgression));
+        Store.Save();
+    }
+
+    /// <summary>The start of the running league, kept as local date-time text in the current culture.</summary>
+    public DateTime startOfLastLeague
+    {
+        get
+        {
+            var text = LBProgress.startOfLastLeague;
+            if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var when)) return when;
+            // A text from another culture (or a damaged one) must not stop the league: try the neutral form, then today.
+            if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out when)) return when;
+            return Today();
+        }
+        set => LBProgress.startOfLastLeague = value.ToString(CultureInfo.CurrentCulture);
+    }
+
+    private static DateTime Today() => (GlobalGameManager.I?.dateTime ?? DeviceClock.Now()).Date;
+}

@@ -1,0 +1,64 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
+using Digfall.Merge;
+using Digfall.Meta;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+public sealed partial class GameScene
+{
+    public GameObject? ManagersRoot { get; private set; }
+    public GameObject? CameraRig { get; private set; }
+    public Camera? MainCamera { get; private set; }
+
+    /// <summary>
+    /// The game scene, in creation order: the save (loads at creation), the game manager, the managers of the
+    /// other subsystems, the camera rig, the UI canvas (screens, counters, fly-ins, covers), the claim controllers
+    /// and the connection watch. Start steps run after all of them exist.
+    /// </summary>
+    private void BuildGameScene()
+    {
+        var save = new GameObject("SaveLoad").AddComponent<SaveLoad>();
+        if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
+        {
+            save.playerProgress.curentLevel = level;
+            save.SaveToJson();
+        }
+
+        Haptics.enabled = save.playerProgress.isHapticOn;
+
+        ManagersRoot = new GameObject("Managers");
+        Manager<GameManager>("GameManager");
+        Manager<LevelManager>("LevelManager");
+        Instantiate(CoreTemplates.SoundController);
+        Instantiate(CoreTemplates.EconomyTable);
+        Manager<Merge_Manager>("Merge_Manager");
+        Manager<DiggerMachineManager>("DiggerMachineManager");
+        Manager<BossHealthCalculator>("BossHealthCalculator");
+        Manager<MetaAreaManager>("MetaAreaManager");
+        Manager<SteveBackPack>("SteveBackPack");
+
+        BuildCameraRig();
+        BuildUi();
+    }
+
+    private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);
+
+    private T Manager<T>(string name) where T : Component, new() =>
+        new GameObject(name, ManagersRoot!.transform).AddComponent<T>();
+
+    private void BuildCameraRig()
+    {
+        CameraRig = new GameObject("CameraRig");
+        // Above the middle of a level's ground (x 0…50), looking at it from in front.
+        CameraRig.transform.position = new Vector3(25f, 200f, 0f);
+        var cam = new GameObject("Main Camera", CameraRig.transform);
+        cam.transform.localPosition = new Vector3(0f, 0f, -60f);
+        MainCamera = cam.AddComponent<Camera>();
+        MainCamera.fieldOfView = 60f;
+        MainCamera.MakeMain();
+    }
+}

@@ -1,0 +1,143 @@
+using Digfall.Core;
+using Digfall.Meta;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+public sealed partial class GameScene
+{
+    /// <summary>Names of the six phase screens, index = <see cref="GamePhase"/> value.</summary>
+    public static readonly string[] ScreenNames = { "Ui_Menu", "UI_Merge", "Ui_Game", "Ui_LevelEnd", "Ui_EndGame", "UI_Meta" };
+
+    public const int GemIcons = 15;
+    public const int BrickIcons = 15;
+    public const int PlusTexts = 20;
+
+    private static readonly Color Gold = Color.FromHex("#FFC83D");
+    private static readonly Color Panel = new(0f, 0f, 0f, 0.35f);
+
+    public Canvas? UiCanvas { get; private set; }
+
+    /// <summary>The root of each phase screen (filled by the screens' own issue).</summary>
+    public GameObject[] Screens { get; private set; } = Array.Empty<GameObject>();
+
+    private void BuildUi()
+    {
+        UiCanvas = Canvas.Create("UICanvas");
+        var root = UiCanvas.transform;
+        Screens = new GameObject[ScreenNames.Length];
+        for (int i = 0; i < ScreenNames.Length; i++)
+        {
+            Screens[i] = GameObject.CreateUI(ScreenNames[i], root);
+            Screens[i].rectTransform.Stretch();
+        }
+
+        var hud = GameObject.CreateUI("Hud", root);
+        hud.rectTransform.Stretch();
+        var (goldText, plusGold, glow, goldTarget) = Counter(hud.transform, "GoldCounter", "gem", new Vector2(0.5f, 1f), new Vector2(0f, -90f));
+        var (brickText, plusBrick, _, brickTarget) = Counter(hud.transform, "BrickCounter", "brick", new Vector2(0.5f, 1f), new Vector2(0f, -220f));
+        var starHolder = GameObject.CreateUI("StarCounter", hud.transform);
+        starHolder.rectTransform.Place(new Vector2(1f, 1f), new Vector2(240f, 100f), new Vector2(-150f, -90f));
+        Image(starHolder, Panel, null).raycastTarget = false;
+        var starIcon = GameObject.CreateUI("StarIcon", starHolder.transform);
+        starIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));
+        Image(starIcon, Color.white, "star").raycastTarget = false;
+        var starText = Text(starHolder.transform, "StarText", "0", 52f);
+        starText.rectTransform.Stretch(95f, 0f, 10f, 0f);
+
+        var flyIns = GameObject.CreateUI("FlyIns", root);
+        flyIns.rectTransform.Stretch();
+
+        var gold = new GameObject("GoldClaimAnimationController").AddComponent<GoldClaimAnimationController>();
+        gold.goldText = goldText;
+        gold.plusGold = plusGold;
+        gold.gemGlow = glow;
+        gold.cam = MainCamera;
+        gold.goldParticle = Burst("GoldParticle", Gold);
+        for (int i = 0; i < GemIcons; i++)
+        {
+            var d = Icon(flyIns.transform, "Gem " + i, "gem").AddComponent<UIAnimatedDiamond>();
+            d.gemTargetPos = goldTarget;
+            gold.UIGems.Add(d);
+        }
+
+        var bricks = new GameObject("BrickClaimAnimationController").AddComponent<BrickClaimAnimationController>();
+        bricks.brickText = brickText;
+        bricks.plusBrick = plusBrick;
+        bricks.uiBricks = new UIAnimatedBrick[BrickIcons];
+        for (int i = 0; i < BrickIcons; i++)
+        {
+            var b = Icon(flyIns.transform, "Brick " + i, "brick").AddComponent<UIAnimatedBrick>();
+            b.ticketTargetPos = brickTarget;
+            bricks.uiBricks[i] = b;
+        }
+
+        var stars = new GameObject("StarClaimAnimationController").AddComponent<StarClaimAnimationController>();
+        stars.starAmountText = starText;
+        stars.holder = starHolder;
+        stars.cam = MainCamera;
+        stars.starParticle = Burst("StarParticle", Color.yellow);
+
+        BuildPlusOnePool();
+        BuildCovers(root);
+        if (Sdk is LocalPublisherSdk local) BuildSdkOverlay(local);
+    }
+
+    private static (UIText text, UIText plus, UIImage glow, Transform target) Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 offset)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.Place(anchor, new Vector2(360f, 110f), offset);
+        var glow = GameObject.CreateUI(name + "Glow", go.transform);
+        glow.rectTransform.Stretch(-20f, -20f, -20f, -20f);
+        var glowImage = Image(glow, new Color(1f, 1f, 1f, 0f), null);
+        glowImage.raycastTarget = false;
+        Image(go, Panel, null).raycastTarget = false;
+        var iconGo = GameObject.CreateUI(name + "Icon", go.transform);
+        iconGo.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(60f, 0f));
+        Image(iconGo, Color.white, icon).raycastTarget = false;
+        var text = Text(go.transform, name + "Text", "0", 60f);
+        text.rectTransform.Stretch(110f, 0f, 10f, 0f);
+        var plus = Text(go.transform, name + "Plus", "", 44f);
+        plus.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, -45f));
+        plus.color = Gold;
+        plus.gameObject.SetActive(false);
+        return (text, plus, glowImage, iconGo.transform);
+    }
+
+    private static GameObject Icon(Transform parent, string name, string icon)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.sizeDelta = new Vector2(90f, 90f);
+        Image(go, Color.white, icon).raycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static UIImage Image(GameObject go, Color color, string? icon)
+    {
+        var image = go.AddComponent<UIImage>();
+        image.color = color;
+        image.icon = icon;
+        return image;
+    }
+
+    private static UIText Text(Transform parent, string name, string text, float size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.Stretch();
+        var t = go.AddComponent<UIText>();
+        t.text = text;
+        t.fontSize = size;
+        t.bold = true;
+        return t;
+    }
+
+    private static ParticleSystem Burst(string name, Color color)
+    {
+        var p = new GameObject(name).AddComponent<ParticleSystem>();
+        p.startColor = color;
+        p.look = ParticleLook.Round;
+        return p;
+    }
+}

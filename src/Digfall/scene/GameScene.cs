@@ -1,0 +1,121 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Scene;
+
+/// <summary>
+/// The composition root. <see cref="Build"/> makes the world and the start-up object; the start-up object
+/// initialises the SDK and, once it is ready, asks for the game scene, which <see cref="BuildGameScene"/>
+/// makes: the save, the managers, the camera rig and the UI canvas with its screens, counters and fly-ins.
+/// </summary>
+public sealed partial class GameScene : IDisposable
+{
+    /// <summary>
+    /// The scene-set experiment variants, chosen so the most features are reachable in the default game: the
+    /// endless bonus level on every fifth level (<c>V_0_1_2_AB=NewBonuses</c> trades it for the bonus islands),
+    /// the league, and saved endless progress. The others are read by nothing. <c>V_1_0_4_AB</c> is fixed by the
+    /// platform and <c>V_1_0_2_AB</c> comes from the remote config when the SDK is ready.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, int> SceneExperiments = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        [nameof(V_0_1_2_AB)] = (int)V_0_1_2_AB.Control,
+        [nameof(V_0_1_3_AB)] = (int)V_0_1_3_AB.Control,
+        [nameof(V_0_1_4_AB)] = (int)V_0_1_4_AB.Control,
+        [nameof(V_1_0_1_AB)] = (int)V_1_0_1_AB.Control,
+        [nameof(V_1_0_3_AB)] = (int)V_1_0_3_AB.Control,
+        [nameof(V_1_0_5_AB)] = (int)V_1_0_5_AB.LeaderBoard,
+        [nameof(V_1_0_6_AB)] = (int)V_1_0_6_AB.SavingBonusLevels,
+    };
+
+    /// <summary>Texts whose glyphs the host's font must hold (the screens of later issues add theirs).</summary>
+    public static IReadOnlyList<string> Texts => SceneTexts.All;
+
+    private readonly bool _ownsStore;
+    private bool _disposed;
+
+    public World World { get; }
+    public GameOptions Options { get; }
+    public IKeyValueStore Store { get; }
+    public IPublisherSdk Sdk { get; }
+
+    /// <summary>0 while only the start-up object exists, 1 once the game scene is built.</summary>
+    public int ActiveSceneIndex { get; private set; }
+
+    public GlobalGameManager StartUp { get; }
+
+    private GameScene(GameOptions options)
+    {
+        Options = options;
+        if (options.store != null) Store = options.store;
+        else
+        {
+            Store = options.dataDir != null
+                ? new KeyValueStore(Path.Combine(options.dataDir, GameOptions.SaveFileName))
+                : new MemoryKeyValueStore();
+            _ownsStore = true;
+        }
+        Sdk = options.sdk ?? new LocalPublisherSdk(options.settings, Store);
+
+        World = new World();
+        if (options.seed is { } seed) GameRandom.Seed(seed);
+        GameStore.Current = Store;
+        PublisherSdk.Use(Sdk);
+        World.AddSystem(new PublisherSdkSystem(Sdk));
+        Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
+        DeviceClock.Now = options.clock ?? DeviceClock.System;
+        if (options.reset) Store.DeleteAll();
+
+        StartUp = BuildStartUp();
+    }
+
+    /// <summary>Builds the world with its start-up object; the game scene follows when the SDK is ready.</summary>
+    public static GameScene Build(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new GameScene(options);
+    }
+
+    private GlobalGameManager BuildStartUp()
+    {
+        var go = new GameObject("GlobalGameManager");
+        // Configured while inactive so its creation step sees the scene values.
+        go.SetActive(false);
+        go.AddComponent<DontDestroyOnLoad>();
+        var g = go.AddComponent<GlobalGameManager>();
+        GameSettings.ApplyExperiments(g, SceneExperiments);
+        var overrides = GameSettings.ExperimentOverrides(Options.settings);
+        g.experimentOverrides = overrides;
+        // Scene-set variants follow the settings at once; the platform and remote ones when the SDK is ready.
+        GameSettings.ApplyExperiments(g, overrides);
+        g.activeSceneIndex = () => ActiveSceneIndex;
+        g.loadScene = LoadScene;
+        go.SetActive(true);
+        return g;
+    }
+
+    private void LoadScene(int index)
+    {
+        if (index != 1 || ActiveSceneIndex == 1) return;
+        ActiveSceneIndex = 1;
+        BuildGameScene();
+    }
+
+    /// <summary>Flushes the store (a clean quit) and ends the world; the store is closed when this scene opened it.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Store.Save();
+        }
+        finally
+        {
+            World.Dispose();
+            if (_ownsStore) Store.Dispose();
+            // Later worlds must not reach this scene's store or SDK.
+            GameStore.Reset();
+            PublisherSdk.Reset();
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Digfall.Core;
+using Digfall.Merge;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>
+/// Credits gold and shows it: particle bursts in the level, gem icons flying to the gold counter on screens,
+/// and the counter with its signed change label and glow.
+/// </summary>
+public sealed class GoldClaimAnimationController : Component
+{
+    public static GoldClaimAnimationController? I;
+
+    public const float UiCreditDelay = 1f;
+    public const float GlowEase = 0.1f;
+
+    public ParticleSystem? goldParticle;
+    public Camera? cam;
+    public int screenMask;
+    public UIText? goldText;
+    public UIText? plusGold;
+    public List<UIAnimatedDiamond> UIGems = new();
+    public UIImage? gemGlow;
+    public Color glowTargetColor = new(1f, 1f, 1f, 0f);
+    public string gemHaptic = "gem";
+
+    protected override void Awake() => I = this;
+
+    protected override void Start() => SetGoldAndGemValues();
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    /// <summary>A burst where the gold was found in the level; the gold is credited at once.</summary>
+    public void GetGold(Vector3 worldPos, BigNumber goldAmount, int particleAmount)
+    {
+        if (goldParticle != null)
+        {
+            goldParticle.transform.position = ScreenPlane.PointOf(worldPos, cam ?? Camera.main, screenMask);
+            goldParticle.Emit(Math.Max(0, particleAmount));
+        }
+        CurrencyManager.GainGold(goldAmount);
+    }
+
+    /// <summary>
+    /// Gem icons fly from a screen point (or the screen centre) to the counter; the gold is credited once,
+    /// <see cref="UiCreditDelay"/> later, whatever the number of icons.
+    /// </summary>
+    public void GetGoldUI(Vector2 canvasPos, BigNumber gold, int particleAmount, bool isFromCenter)
+    {
+        var screen = isFromCenter ? new Vector2(Screen.width / 2f, Screen.height / 2f) : canvasPos;
+        var start = Canvas.ScreenToCanvas(screen);
+        int count = Math.Min(particleAmount, UIGems.Count);
+        for (int i = 0; i < count; i++) UIGems[i].SpawnThis(start);
+        StartCoroutine(CreditLater(gold));
+        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        Haptics.PlayClip(gemHaptic);
+    }
+
+    private IEnumerator CreditLater(BigNumber gold)
+    {
+        yield return new WaitForSeconds(UiCreditDelay);
+        CurrencyManager.GainGold(gold);
+        Merge_Manager.I?.CheckDiggerPurchaseAvailability();
+    }
+
+    /// <summary>Shows a gold change: the signed label again, and the new total.</summary>
+    public void StartGoldAnim(BigNumber changeAmount)
+    {
+        if (plusGold != null)
+        {
+            plusGold.gameObject.SetActive(false);
+            plusGold.text = (changeAmount.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(changeAmount);
+            plusGold.gameObject.SetActive(true);
+        }
+        SetGoldAndGemValues();
+    }
+
+    public void SetGoldAndGemValues()
+    {
+        if (goldText != null && SaveLoad.I != null) goldText.text = NumberFormatter.FormatNumber(CurrencyManager.gold);
+    }
+
+    /// <summary>An arriving gem makes the glow white and a little brighter; it eases back every physics step.</summary>
+    public void FlashGlow()
+    {
+        if (gemGlow == null) return;
+        gemGlow.color = new Color(1f, 1f, 1f, gemGlow.color.a + 0.1f);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (gemGlow != null) gemGlow.color = Color.Lerp(gemGlow.color, glowTargetColor, GlowEase);
+    }
+}

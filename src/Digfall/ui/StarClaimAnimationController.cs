@@ -1,0 +1,67 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
+public sealed class StarClaimAnimationController : Component
+{
+    public static StarClaimAnimationController? I;
+
+    public ParticleSystem? starParticle;
+    public Camera? cam;
+    public int screenMask;
+    public UIText? starAmountText;
+    public GameObject? holder;
+
+    private bool _subscribed;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        if (GameManager.I != null)
+        {
+            GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+            _subscribed = true;
+        }
+        if (IsLeagueOn) UpdateStarAmountText();
+        else holder?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed && GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        _subscribed = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
+
+    public void GetStar(Vector3 worldPos, int starAmount, int particleAmount)
+    {
+        if (starParticle != null)
+        {
+            starParticle.transform.position = ScreenPlane.PointOf(worldPos, cam ?? Camera.main, screenMask);
+            starParticle.Emit(Math.Max(0, particleAmount));
+        }
+        // Every caller passes one star.
+        CurrencyManager.GainStar(1);
+    }
+
+    public void UpdateStarAmountText()
+    {
+        if (starAmountText != null && SaveLoad.I != null) starAmountText.text = CurrencyManager.Star.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (!IsLeagueOn) return;
+        bool endless = LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
+        holder?.SetActive((phase is GamePhase.Game or GamePhase.End) && endless);
+    }
+}

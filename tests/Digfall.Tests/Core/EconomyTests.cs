@@ -1,0 +1,78 @@
+using Digfall.Core;
+using Digfall.Meta;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using Digfall.UI;
+
+namespace Digfall.Tests.Core;
+
+[Collection("Scene")]
+public class EconomyTests
+{
+    [Fact]
+    public void GainingNoGoldChangesNothing()
+    {
+        using var d = new GameSceneDriver();
+        var label = GoldClaimAnimationController.I!.plusGold!;
+        CurrencyManager.GainGold(BigNumber.Zero);
+        Assert.True(d.GM.GoldCollectedThisLevel.IsZero);
+        Assert.False(label.gameObject.activeSelf);
+
+        var saves = d.Store.SaveCount;
+        CurrencyManager.GainGold(40);
+        Assert.Equal(saves, d.Store.SaveCount);
+        Assert.Equal(new BigNumber(40), CurrencyManager.gold);
+        Assert.Equal(new BigNumber(40), d.GM.GoldCollectedThisLevel);
+        Assert.Equal("+40", label.text);
+        Assert.Equal("40", GoldClaimAnimationController.I.goldText!.text);
+    }
+
+    [Fact]
+    public void SpendingGoldNeedsTheWholeAmountAndSaves()
+    {
+        using var d = new GameSceneDriver();
+        CurrencyManager.gold = 100;
+        var saves = d.Store.SaveCount;
+        Assert.False(CurrencyManager.SpendGold(101));
+        Assert.Equal(new BigNumber(100), CurrencyManager.gold);
+        Assert.Equal(saves, d.Store.SaveCount);
+
+        Assert.True(CurrencyManager.SpendGold(100));
+        Assert.True(CurrencyManager.gold.IsZero);
+        Assert.Equal(saves + 1, d.Store.SaveCount);
+        Assert.Equal("-100", GoldClaimAnimationController.I!.plusGold!.text);
+    }
+
+    [Fact]
+    public void BricksAndStarsFollowTheirWallets()
+    {
+        using var d = new GameSceneDriver();
+        CurrencyManager.GainBrick(9);
+        Assert.Equal(9, d.Progress.brick);
+        Assert.Equal(9, SteveBackPack.I!.shownBricks);
+        Assert.False(CurrencyManager.SpendBrick(10));
+        Assert.True(CurrencyManager.SpendBrick(9));
+        Assert.Equal(0, d.Progress.brick);
+
+        CurrencyManager.GainStar(3);
+        CurrencyManager.GainStar(1);
+        Assert.Equal(4, CurrencyManager.Star);
+        Assert.Equal(2, d.GM.starCollectedThisLevel);
+        Assert.Equal("4", StarClaimAnimationController.I!.starAmountText!.text);
+    }
+
+    [Theory]
+    [InlineData(10, 9, -1)]
+    [InlineData(11, 0, 0)]
+    [InlineData(21, 0, 1)]
+    [InlineData(41, 0, 3)]
+    [InlineData(51, 0, 0)]
+    public void SkinAndTrailOfADiggerLevelWithTenSkins(int level, int skin, int trail)
+    {
+        using var d = new GameSceneDriver();
+        var table = InGameEconomyTable.I!;
+        table.allSkins = table.allSkins.Take(10).ToList();
+        Assert.Equal(skin, table.GetSkin(level - 1).itemIndex);
+        Assert.Equal(trail, table.GetSkinParticleIndex(level));
+    }
+}

@@ -1,0 +1,58 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Tests.Core;
+
+public class FormulaTests
+{
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(10, false)]
+    [InlineData(13, true)]
+    [InlineData(23, true)]
+    [InlineData(33, true)]
+    [InlineData(14, false)]
+    public void HardLevels(int level, bool hard) => Assert.Equal(hard, GameManager.IsHardLevel(level));
+
+    [Fact]
+    public void LevelMultiplierExponentsSkipOneLevelInFive()
+    {
+        int[] expected = { 0, 1, 2, 3, 4, 4, 5, 6, 7, 8, 8, 9, 10, 11, 12, 12 };
+        for (int level = 5; level <= 20; level++)
+            Assert.Equal(new BigNumber(1.16f).Pow(expected[level - 5]), GameManager.GetStatMultiplierByLevel(level));
+        for (int level = 1; level <= 5; level++) Assert.Equal(BigNumber.One, GameManager.GetStatMultiplierByLevel(level));
+        Assert.Equal(GameManager.GetStatMultiplierByLevel(9), GameManager.GetStatMultiplierByLevel(10));
+    }
+
+    [Theory]
+    [InlineData(10, 0, 4)]
+    [InlineData(10, 3, 5)]
+    [InlineData(10, 5, 6)]
+    [InlineData(10, 10, 8)]
+    [InlineData(10, 11, 7)]
+    [InlineData(4, 50, 0)]
+    [InlineData(5, 0, 0)]
+    public void CurrentMultiplierCountsEachVideoAsPartOfALevel(int level, int videos, int exponent) =>
+        Assert.Equal(new BigNumber(1.16f).Pow(exponent), GameManager.CurrentStatMultiplier(level, videos));
+
+    [Fact]
+    public void PowersOfTheBaseAreExact() => Assert.Equal(BigNumber.FromParts(13456, -4), new BigNumber(1.16f).Pow(2));
+
+    [Theory]
+    [InlineData(1000, "1000")]
+    [InlineData(1, "1")]
+    [InlineData(999, "999")]
+    [InlineData(0, "0")]
+    [InlineData(-5, "-5")]
+    public void FormatNumberWritesSmallAmountsAsPlainDigits(int value, string text) =>
+        Assert.Equal(text, NumberFormatter.FormatNumber(value));
+
+    [Fact]
+    public void FormatNumberUsesTheShortFormFrom1001()
+    {
+        Assert.Equal(new BigNumber(1001).ToString(), NumberFormatter.FormatNumber(1001));
+        Assert.Equal(new BigNumber(2_500_000).ToString(), NumberFormatter.FormatNumber(2_500_000));
+        Assert.Equal("2,5M", NumberFormatter.FormatNumberComma(2_500_000));
+        Assert.Equal("1,25K", NumberFormatter.FormatNumberComma(1250));
+    }
+}

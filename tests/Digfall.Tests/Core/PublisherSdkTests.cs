@@ -1,0 +1,128 @@
+using Digfall.Platform;
+using Digfall.Tests.Support;
+
+namespace Digfall.Tests.Core;
+
+[Collection("Scene")]
+public class PublisherSdkTests
+{
+    private static (GameDriver driver, LocalPublisherSdk sdk, MemoryKeyValueStore store) Local(Dictionary<string, string>? settings = null)
+    {
+        var store = new MemoryKeyValueStore();
+        var sdk = new LocalPublisherSdk(settings, store);
+        var driver = new GameDriver(w => w.AddSystem(new PublisherSdkSystem(sdk)));
+        PublisherSdk.Use(sdk);
+        return (driver, sdk, store);
+    }
+
+    [Fact]
+    public void BecomesReadyHalfASecondAfterInitialiseEvenWhilePaused()
+    {
+        var (d, sdk, _) = Local();
+        using var _d = d;
+        var ready = 0;
+        sdk.AddReadyListener(() => ready++);
+        sdk.Initialize();
+        Time.timeScale = 0f;
+        d.RunSeconds(0.4f);
+        Assert.False(sdk.IsReady);
+        d.RunSeconds(0.2f);
+        Assert.True(sdk.IsReady);
+        Assert.Equal(1, ready);
+    }
+
+    [Fact]
+    public void ARewardedVideoIsAnOverlayThatGrantsItsPlacementAfterThreeRealSeconds()
+    {
+        var (d, sdk, _) = Local();
+        using var _d = d;
+        sdk.Initialize();
+        d.RunSeconds(0.6f);
+        var events = new List<string>();
+        sdk.AdOpened += () => events.Add("opened");
+        sdk.AdClosed += () => events.Add("closed");
+        sdk.RewardedVideoGranted += p => events.Add("granted " + p);
+        Assert.True(sdk.IsRewardedVideoAvailable());
+        sdk.ShowRewardedVideo("Revive_RV");
+        Time.timeScale = 0f;
+        Assert.Equal("Revive_RV", sdk.PendingVideo!.Placement);
+        Assert.False(sdk.IsRewardedVideoAvailable());
+        d.RunSeconds(2.9f);
+        Assert.InRange(sdk.PendingVideo!.SecondsLeft, 0.01f, 0.2f);
+        d.RunSeconds(0.2f);
+        Assert.Null(sdk.PendingVideo);
+        Assert.Equal(new[] { "opened", "closed", "granted Revive_RV" }, events);
+
+        sdk.ShowRewardedVideo("Skip_Level");
+        sdk.CancelPendingVideo();
+        d.RunSeconds(3.5f);
+        Assert.DoesNotContain("granted Skip_Level", events);
+    }
+
+    [Fact]
+    public void AdsOffMeansNoVideoAndRemoteIntsComeFromTheSettings()
+    {
+        var (d, sdk, _) = Local(new Dictionary<string, string> { ["ads"] = "off", ["OutOfGemsReTest"] = "3" });
+        using var _d = d;
+        sdk.Initialize();
+        d.RunSeconds(0.6f);
+        Assert.False(sdk.IsRewardedVideoAvailable());
+        sdk.ShowRewardedVideo("Big_Gate_RV");
+        Assert.Null(sdk.PendingVideo);
+        Assert.Equal(3, sdk.GetRemoteInt("OutOfGemsReTest", 0));
+        Assert.Equal(7, sdk.GetRemoteInt("SomethingElse", 7));
+        Assert.Equal(2, new LocalPublisherSdk().GetRemoteInt("OutOfGemsReTest", 0));
+    }
+
+    [Fact]
+    public void LevelReportsGoToTheAnalyticsTableAndCompleteOnALaterFrame()
+    {
+        var (d, sdk, store) = Local();
+        using var _d = d;
+        var done = 0;
+        sdk.NotifyLevelStarted(3, () => done++);
+        sdk.NotifyLevelFailed(3, () => done++);
+        sdk.NotifyRewardedOpportunityMissed(() => done++);
+        Assert.Equal(0, done);
+        d.Frame();
+        Assert.Equal(3, done);
+        store.Save();
+        Assert.Equal(new[] { ("started", 3), ("failed", 3), ("rewarded_opportunity_missed", 0) },
+            store.ReadLevelReports().Select(r => (r.Kind, r.Level)));
+    }
+
+    [Fact]
+    public void ThePrivacyScreenCompletesWhenClosedOrAfterAWhile()
+    {
+        var (d, sdk, _) = Local();
+        using var _d = d;
+        var done = 0;
+        sdk.OpenPrivacyScreen(() => done++);
+        Assert.True(sdk.IsPrivacyScreenOpen);
+        sdk.ClosePrivacyScreen();
+        d.Frame();
+        Assert.Equal(1, done);
+        sdk.OpenPrivacyScreen(() => done++);
+        d.RunSeconds(LocalPublisherSdk.PrivacyScreenSeconds + 0.1f);
+        Assert.Equal(2, done);
+    }
+
+    [Fact]
+    public void TheTestSdkHoldsAndReleasesOnCommand()
+    {
+        var sdk = new TestPublisherSdk { AutoCompleteReports = false, AutoGrantVideos = false };
+        var granted = new List<string>();
+        sdk.RewardedVideoGranted += granted.Add;
+        var done = false;
+        sdk.NotifyLevelCompleted(4, () => done = true);
+        sdk.Tick(1f);
+        Assert.False(done);
+        sdk.CompleteReports();
+        Assert.True(done);
+        sdk.ShowRewardedVideo("Meta_Resource");
+        sdk.Tick(1f);
+        Assert.Empty(granted);
+        sdk.Grant();
+        Assert.Equal(new[] { "Meta_Resource" }, granted);
+    }
+}

@@ -1,0 +1,107 @@
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+
+namespace Digfall.Tests.Core;
+
+[Collection("Scene")]
+public class StartUpTests
+{
+    [Fact]
+    public void TheGameSceneWaitsForTheSdk()
+    {
+        var sdk = new TestPublisherSdk { ReadyOnInitialize = false };
+        using var d = new GameSceneDriver(sdk: sdk, waitForGame: false);
+        d.Frames(30);
+        Assert.Equal(0, d.Scene.ActiveSceneIndex);
+        Assert.Null(GameManager.I);
+        Assert.NotNull(GlobalGameManager.I);
+        Assert.Equal(GameSceneDriver.FixedNow, GlobalGameManager.I!.startTime);
+        sdk.MakeReady();
+        d.Frame();
+        Assert.Equal(1, d.Scene.ActiveSceneIndex);
+        Assert.Equal(1, sdk.InterstitialPreloads);
+        Assert.Equal(1, sdk.InitializeCount);
+    }
+
+    [Fact]
+    public void ExperimentsComeFromTheSceneThenTheSettingsAndThePlatformAndRemote()
+    {
+        using (var d = new GameSceneDriver())
+        {
+            var g = GlobalGameManager.I!;
+            Assert.Equal(V_0_1_2_AB.Control, g.currentV_0_1_2AB);
+            Assert.Equal(V_1_0_5_AB.LeaderBoard, g.currentV_1_0_5_AB);
+            Assert.Equal(V_1_0_6_AB.SavingBonusLevels, g.currentV_1_0_6_AB);
+            Assert.Equal(V_1_0_4_AB.NewEndLevelGame, g.currentV_1_0_4_AB);
+            Assert.Equal(V_1_0_2_AB.Control, g.currentV_1_0_2_AB);
+        }
+
+        var sdk = new TestPublisherSdk();
+        sdk.RemoteInts["OutOfGemsReTest"] = 2;
+        var settings = new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses", ["V_1_0_5_AB"] = "0" };
+        using (var d = new GameSceneDriver(settings: settings, sdk: sdk))
+        {
+            var g = GlobalGameManager.I!;
+            Assert.Equal(V_0_1_2_AB.NewBonuses, g.currentV_0_1_2AB);
+            Assert.Equal(V_1_0_5_AB.Control, g.currentV_1_0_5_AB);
+            Assert.Equal(V_1_0_2_AB.OOGSpinner, g.currentV_1_0_2_AB);
+        }
+    }
+
+    [Fact]
+    public void AnUnknownRemoteVariantFallsBackToControl()
+    {
+        var sdk = new TestPublisherSdk();
+        sdk.RemoteInts["OutOfGemsReTest"] = 42;
+        using var d = new GameSceneDriver(sdk: sdk);
+        Assert.Equal(V_1_0_2_AB.Control, GlobalGameManager.I!.currentV_1_0_2_AB);
+    }
+
+    [Fact]
+    public void DateTimeRunsFromTheStartTimeWithRealTime()
+    {
+        using var d = new GameSceneDriver();
+        Time.timeScale = 0f;
+        d.RunSeconds(2f);
+        var elapsed = GlobalGameManager.I!.dateTime - GameSceneDriver.FixedNow;
+        Assert.InRange(elapsed.TotalSeconds, 2.0, 2.5);
+    }
+
+    [Fact]
+    public void ASecondStartUpObjectRemovesItself()
+    {
+        using var d = new GameSceneDriver();
+        var first = DontDestroyOnLoad.I!;
+        var go = new GameObject("Copy");
+        go.AddComponent<DontDestroyOnLoad>();
+        Assert.False(go.IsAlive);
+        Assert.Same(first, DontDestroyOnLoad.I);
+        Assert.True(first.survivesSceneLoads);
+    }
+
+    [Fact]
+    public void TheSceneHasItsScreensCountersAndCamera()
+    {
+        using var d = new GameSceneDriver();
+        foreach (var name in Digfall.Scene.GameScene.ScreenNames) Assert.NotNull(d.World.Find(name));
+        Assert.NotNull(d.World.Find("GoldCounter"));
+        Assert.NotNull(d.World.Find("BrickCounter"));
+        Assert.NotNull(Camera.main);
+        Assert.NotNull(d.World.Find("CameraRig"));
+    }
+
+    [Theory]
+    [InlineData("V_0_1_2_AB", "NewBonuses", true)]
+    [InlineData("V_0_1_2_AB", "1", true)]
+    [InlineData("V_0_1_2_AB", "2", false)]
+    [InlineData("V_1_0_4_AB", "control", true)]
+    [InlineData("V_1_0_2_AB", "OOGButtonReplacemet", true)]
+    [InlineData("network", "off", true)]
+    [InlineData("ads", "maybe", false)]
+    [InlineData("OutOfGemsReTest", "2", true)]
+    [InlineData("OutOfGemsReTest", "two", false)]
+    [InlineData("colour", "red", false)]
+    public void SettingsAreValidatedByName(string name, string value, bool ok) =>
+        Assert.Equal(ok, GameSettings.Validate(name, value) == null);
+}

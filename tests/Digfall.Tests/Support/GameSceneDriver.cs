@@ -1,0 +1,78 @@
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.Scene;
+
+namespace Digfall.Tests.Support;
+
+/// <summary>
+/// Drives the real game scene headless, on an in-memory store and a test SDK. <see cref="Restart"/> quits and
+/// launches the game again on the same store; <see cref="Crash"/> does the same without the quit's flush.
+/// </summary>
+public sealed class GameSceneDriver : GameDriver
+{
+    public static readonly DateTime FixedNow = new(2026, 12, 23, 10, 30, 0, DateTimeKind.Local);
+
+    public MemoryKeyValueStore Store { get; }
+    public TestPublisherSdk Sdk { get; private set; }
+    public GameScene Scene { get; private set; }
+    public Dictionary<string, string> Settings { get; }
+
+    public GameSceneDriver(MemoryKeyValueStore? store = null, Dictionary<string, string>? settings = null,
+        TestPublisherSdk? sdk = null, bool waitForGame = true)
+        : this(store ?? new MemoryKeyValueStore(), settings ?? new Dictionary<string, string>(), sdk ?? new TestPublisherSdk(), waitForGame, 0)
+    {
+    }
+
+    private GameSceneDriver(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk, bool waitForGame, int _)
+        : base(() => BuildScene(store, settings, sdk).World, 540, 960)
+    {
+        Store = store;
+        Settings = settings;
+        Sdk = sdk;
+        Scene = _lastBuilt!;
+        if (waitForGame) WaitForGameScene();
+    }
+
+    [ThreadStatic] private static GameScene? _lastBuilt;
+
+    private static GameScene BuildScene(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk)
+    {
+        _lastBuilt = GameScene.Build(new GameOptions { store = store, sdk = sdk, settings = settings, seed = 1, clock = () => FixedNow });
+        return _lastBuilt;
+    }
+
+    public GameManager GM => GameManager.I ?? throw new Xunit.Sdk.XunitException("No GameManager.");
+    public SaveLoad Save => SaveLoad.I ?? throw new Xunit.Sdk.XunitException("No SaveLoad.");
+    public PlayerProgress Progress => Save.playerProgress;
+
+    /// <summary>Runs until the SDK is ready, the game scene is built and its start steps ran.</summary>
+    public void WaitForGameScene()
+    {
+        RunUntil(() => Scene.ActiveSceneIndex == 1, 5f, "the game scene");
+        Frame();
+    }
+
+    /// <summary>Quits (flushing the store) and launches the game again on the same store with a new SDK.</summary>
+    public void Restart(bool flush = true, bool waitForGame = true)
+    {
+        if (flush) Scene.Dispose();
+        else Scene.World.Dispose();
+        Sdk = new TestPublisherSdk();
+        Scene = BuildScene(Store, Settings, Sdk);
+        Attach(Scene.World);
+        if (waitForGame) WaitForGameScene();
+    }
+
+    /// <summary>The process dies: nothing buffered reaches the store, then the game launches again.</summary>
+    public void Crash() => Restart(flush: false);
+
+    /// <summary>Runs until the phase is <paramref name="phase"/>.</summary>
+    public void RunUntilPhase(GamePhase phase, float timeoutSeconds = 5f) =>
+        RunUntil(() => GM.currentGamePhase == phase, timeoutSeconds, "phase " + phase);
+
+    public override void Dispose()
+    {
+        Scene.Dispose();
+        base.Dispose();
+    }
+}
