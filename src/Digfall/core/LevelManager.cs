@@ -1,17 +1,39 @@
+using Digfall.Digging;
+using Digfall.Merge;
+using Digfall.Modifiers;
 using Digfall.Platform;
 
 namespace Digfall.Core;
 
-// Stand-in until its subsystem lands: only what the game core calls.
-public sealed class LevelManager : Component
+/// <summary>
+/// Turns the saved level number into a level: picks a template, builds a fresh copy of it, lifts it above the
+/// level-end space, switches the background and tells the diggers and the gates that a level is loaded.
+/// </summary>
+public sealed partial class LevelManager : Component
 {
+    public const float LevelEndSpace = 200f;
+
     public static LevelManager? I;
 
-    /// <summary>The live copy of the loaded level, or null.</summary>
+    /// <summary>Normal templates, in play order.</summary>
+    public List<Func<GameObject>> levels = new();
+    public List<Func<GameObject>> newBonusLevels = new();
+    public List<Func<GameObject>> endlessBonuses = new();
+    /// <summary>The live copy, or none.</summary>
     public LevelData? currentLevel;
+    public BackgroundController? bgController;
 
-    /// <summary>How many times a level was loaded (the flow tests read it).</summary>
+    /// <summary>Debug menu: load this template instead of the chosen one.</summary>
+    public bool isDebugLevelChoice;
+    public Func<GameObject>? LevelToLoad;
+
+    /// <summary>How many times a level was loaded.</summary>
     public int loadCount { get; private set; }
+
+    /// <summary>The choice made by the last load.</summary>
+    public LevelChoice lastChoice { get; private set; }
+
+    private bool _subscribed;
 
     protected override void Awake() => I = this;
 
@@ -20,20 +42,123 @@ public sealed class LevelManager : Component
         if (I == this) I = null;
     }
 
-    /// <summary>Replaces the level copy with a bare one of the saved level's kind (every fifth level is a bonus).</summary>
+    protected override void OnEnable() => Subscribe();
+
+    protected override void Start() => Subscribe();
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
+
+    /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>
     public void LoadLevel()
     {
-        if (currentLevel != null) Destroy(currentLevel.gameObject);
-        int level = SaveLoad.I?.playerProgress.curentLevel ?? 1;
-        var go = new GameObject("Level " + level, transform);
-        currentLevel = go.AddComponent<LevelData>();
-        if (level % 5 == 0)
+        if (currentLevel != null)
         {
-            bool newBonuses = GlobalGameManager.I?.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
-            currentLevel.isNewBonus = newBonuses;
-            currentLevel.isEndlessBonus = !newBonuses;
+            Destroy(currentLevel.gameObject);
+            currentLevel = null;
         }
-        if (GameManager.I != null) GameManager.I.levelEndSpaceLength = currentLevel.isEndlessBonus ? 0f : 200f;
+
+        if (levels.Count == 0 && !(isDebugLevelChoice && LevelToLoad != null))
+        {
+            Log.Error("LevelManager has no level templates; the level catalogue was not loaded.");
+            return;
+        }
+        var (template, choice) = ChooseTemplate(SavedLevel);
+        lastChoice = choice;
         loadCount++;
+        var copy = Instantiate(template);
+        currentLevel = copy.GetComponent<LevelData>()
+            ?? throw new InvalidOperationException($"Level template '{copy.name}' has no LevelData.");
+
+        var gm = GameManager.I;
+        var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
+        if (gm != null) gm.levelEndSpaceLength = space;
+
+        if (currentLevel.isEndlessBonus || currentLevel.isNewBonus)
+        {
+            bgController?.gameObject.SetActive(false);
+            RenderSettings.fog = false;
+        }
+        else
+        {
+            bgController?.gameObject.SetActive(true);
+            LoadBackground();
+        }
+
+        copy.transform.position += new Vector3(0f, space, 0f);
+
+        DiggerMachineManager.I?.OnLevelLoaded();
+        LevelStartGatesManager.I?.LoadGateLevel(choice.gateIndex);
+    }
+
+    private (Func<GameObject> template, LevelChoice choice) ChooseTemplate(int level)
+    {
+        if (isDebugLevelChoice)
+        {
+            if (LevelToLoad != null) return (LevelToLoad, new LevelChoice(LevelKind.Normal, 0, 0));
+            // Nothing chosen in the debug menu: say so and play the normal choice rather than nothing.
+            Log.Error("Assign LevelToLoad on CheatMenu");
+        }
+        var newBonuses = GlobalGameManager.I != null && GlobalGameManager.I.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
+        var completions = SaveLoad.I?.LBProgress?.endlessLevelCompleteAmount ?? 0;
+        var choice = LevelChoice.For(level, levels.Count, newBonusLevels.Count, endlessBonuses.Count, newBonuses, completions);
+        var list = choice.list switch
+        {
+            LevelKind.NewBonus => newBonusLevels,
+            LevelKind.Endless => endlessBonuses,
+            _ => levels,
+        };
+        return (list[choice.templateIndex], choice);
+    }
+
+    /// <summary>Shows the backdrop and fog of the saved level's block of five levels.</summary>
+    public void LoadBackground()
+    {
+        if (bgController == null) return;
+        var space = GameManager.I?.levelEndSpaceLength ?? LevelEndSpace;
+        bgController.Show(BackgroundController.BackgroundNumber(SavedLevel, bgController.backgrounds.Count), space);
+    }
+
+    /// <summary>The gold a level could pay, used to price the island's buildings.</summary>
+    public BigNumber GetPossibleGemAmountOnLevel(int levelIndex)
+    {
+        var m = GameManager.GetStatMultiplierByLevel(levelIndex);
+        return new BigNumber(50) * m + BigNumber.FromParts(12, -1) * m * new BigNumber(120);
+    }
+
+    internal void OnOnGamePhaseChange(GamePhase obj)
+    {
+        switch (obj)
+        {
+            case GamePhase.Merge:
+                LoadLevel();
+                Merge_Manager.I?.SetStartPosition();
+                break;
+            case GamePhase.MainMenu:
+                RenderSettings.fog = true;
+                // Hidden, not destroyed: the copy stays until the next load.
+                currentLevel?.gameObject.SetActive(false);
+                break;
+            case GamePhase.Game:
+            case GamePhase.PicCrushing:
+            case GamePhase.End:
+            case GamePhase.Meta:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(obj), obj, null);
+        }
     }
 }

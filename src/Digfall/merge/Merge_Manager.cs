@@ -2,7 +2,7 @@ using Digfall.Platform;
 
 namespace Digfall.Merge;
 
-// Stand-in until its subsystem lands: only what the game core calls.
+// Stand-in until its subsystem lands: only what the game core and the level catalogue call.
 public sealed class Merge_Manager : Component
 {
     public static Merge_Manager? I;
@@ -10,6 +10,7 @@ public sealed class Merge_Manager : Component
     public int dropCount { get; private set; }
     public int continueCount { get; private set; }
     public int rewardDiggerCount { get; private set; }
+    public int startPositionCalls { get; private set; }
 
     protected override void Awake() => I = this;
 
@@ -25,4 +26,6 @@ public sealed class Merge_Manager : Component
     public void SpawnRewardDigger() => rewardDiggerCount++;
 
     public void CheckDiggerPurchaseAvailability() { }
+
+    public void SetStartPosition() => startPositionCalls++;
 }

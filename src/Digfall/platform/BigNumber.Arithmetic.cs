@@ -6,6 +6,8 @@ public readonly partial struct BigNumber
 {
     private const int ChunkDigits = 16;
     private const long Pow10ChunkValue = 10_000_000_000_000_000L;
+    // Made once: a BigInteger this large has a heap array, and normalising runs on every result.
+    private static readonly BigInteger Pow10Chunk = Pow10ChunkValue;
 
     public static BigNumber operator +(BigNumber a) => a;
 

@@ -72,9 +72,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
             return;
         }
         long e = exponent;
-        while (digits % Pow10ChunkValue == 0 && e + ChunkDigits <= int.MaxValue)
+        while (digits % Pow10Chunk == 0 && e + ChunkDigits <= int.MaxValue)
         {
-            digits /= Pow10ChunkValue;
+            digits /= Pow10Chunk;
             e += ChunkDigits;
         }
         while (digits % 10 == 0 && e < int.MaxValue)

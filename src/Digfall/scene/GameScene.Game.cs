@@ -32,7 +32,7 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
-        Manager<LevelManager>("LevelManager");
+        LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");

@@ -15,7 +15,8 @@ public class GameFlowTests
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
         Assert.Equal(1, d.Progress.curentLevel);
         Assert.True(d.Progress.isFirstStart);
-        Assert.Equal(1, LevelManager.I!.loadCount);
+        // The first start loads the level, and entering Merge rebuilds it fresh.
+        Assert.Equal(2, LevelManager.I!.loadCount);
         Assert.NotNull(LevelManager.I.currentLevel);
         Assert.Equal(200f, d.GM.levelEndSpaceLength);
     }

@@ -110,9 +110,11 @@ public sealed class ParticleSystem : Component
     {
         if (_count == _particles.Length)
         {
-            // Reuse the oldest slot: shift is cheap for small pools and keeps order by age.
-            Array.Copy(_particles, 1, _particles, 0, _count - 1);
-            _count--;
+            // Drop the oldest eighth in one shift: keeps order by age, and a pool kept full by steady
+            // emission (ground debris) pays a few copies per particle instead of the whole pool.
+            var drop = Math.Max(1, _count / 8);
+            Array.Copy(_particles, drop, _particles, 0, _count - drop);
+            _count -= drop;
         }
         Vector3 dir;
         Vector3 offset = Vector3.Zero;

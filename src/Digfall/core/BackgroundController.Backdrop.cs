@@ -1,0 +1,145 @@
+using Digfall.Platform;
+
+namespace Digfall.Core;
+
+public sealed partial class BackgroundController
+{
+    // Extents of a backdrop around its anchor (the level's bottom edge at the shaft's middle), wide and tall
+    // enough to fill the view at that depth from the ground's top down to the level end. The hills stand
+    // behind the ground's top; below them only the pale horizon shows, so dug space reads as open air.
+    private const float HalfWidth = 230f, Bottom = -280f, Top = 520f, GroundTop = 250f;
+
+    /// <summary>Builds one low-poly backdrop per theme under a new controller object.</summary>
+    public static BackgroundController Build(IReadOnlyList<BackgroundThemeRecord> themes, Transform? parent = null)
+    {
+        var root = new GameObject("Backgrounds", parent);
+        var controller = root.AddComponent<BackgroundController>();
+        for (var i = 0; i < themes.Count; i++)
+        {
+            var theme = themes[i];
+            var fog = ToColor(theme.fogColor);
+            controller.fogColors.Add(fog);
+            controller.skyColors.Add(ToColor(theme.skyColor));
+            var backdrop = BuildBackdrop(theme, i, root.transform);
+            backdrop.SetActive(false);
+            controller.backgrounds.Add(backdrop);
+        }
+        return controller;
+    }
+
+    private static GameObject BuildBackdrop(BackgroundThemeRecord theme, int seed, Transform parent)
+    {
+        var go = new GameObject($"Background {seed} {theme.name}", parent);
+        var fog = ToColor(theme.fogColor);
+        AddMesh(go, "Sky", SkyPanel(ToColor(theme.horizonColor), ToColor(theme.skyColor)), new Vector3(0, 0, 40f));
+        var far = Color.Lerp(ToColor(theme.farHillsColor), fog, 0.45f);
+        AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), GroundTop - 40f, 370f, 80f, 14, seed * 7 + 1), new Vector3(0, 0, 20f));
+        var near = Color.Lerp(ToColor(theme.nearHillsColor), fog, 0.2f);
+        AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), GroundTop - 20f, 310f, 50f, 10, seed * 7 + 3), Vector3.Zero);
+        AddRocks(go, theme, seed, fog);
+        return go;
+    }
+
+    private static void AddMesh(GameObject parent, string name, Mesh mesh, Vector3 local)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.transform.localPosition = local;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.unlit = true;
+        r.receiveFog = false;
+    }
+
+    private static void AddRocks(GameObject parent, BackgroundThemeRecord theme, int seed, Color fog)
+    {
+        var rng = new Hash(seed * 31 + 17);
+        var layers = theme.groundLayers.Count > 0 ? theme.groundLayers : new List<ContentColor> { theme.nearHillsColor };
+        for (var i = 0; i < 12; i++)
+        {
+            var go = new GameObject($"Rock {i}", parent.transform);
+            var side = i % 2 == 0 ? -1f : 1f;
+            go.transform.localPosition = new Vector3(side * rng.Range(40f, 200f), rng.Range(GroundTop - 5f, GroundTop + 25f), -10f);
+            var s = rng.Range(8f, 22f);
+            go.transform.localScale = new Vector3(s, s * rng.Range(0.6f, 1.2f), s);
+            go.transform.localEulerAngles = new Vector3(rng.Range(0f, 40f), rng.Range(0f, 90f), rng.Range(0f, 45f));
+            var r = go.AddComponent<MeshRenderer>();
+            r.mesh = Mesh.Cube;
+            r.color = Color.Lerp(ToColor(layers[i % layers.Count]), fog, 0.3f);
+        }
+    }
+
+    /// <summary>A tall panel: the horizon colour up to the ground's top, shading to the sky colour above.</summary>
+    private static Mesh SkyPanel(Color horizon, Color sky)
+    {
+        var m = new Mesh { name = "Sky" };
+        const float w = HalfWidth * 1.4f;
+        m.vertices = new[]
+        {
+            new Vector3(-w, Bottom, 0), new Vector3(w, Bottom, 0),
+            new Vector3(w, GroundTop, 0), new Vector3(-w, GroundTop, 0),
+            new Vector3(w, Top, 0), new Vector3(-w, Top, 0),
+        };
+        var h = horizon.ToColor32();
+        m.colors = new[] { h, h, h, h, sky.ToColor32(), sky.ToColor32() };
+        m.triangles = DoubleSided(new[] { 0, 2, 1, 0, 3, 2, 3, 4, 2, 3, 5, 4 });
+        m.MarkChanged();
+        return m;
+    }
+
+    /// <summary>A jagged mountain band: peaks along the top, solid down to the bottom, lighter at the crest.</summary>
+    private static Mesh Ridge(Color body, Color crest, float baseHeight, float peakHeight, float jitter, int peaks, int seed)
+    {
+        var rng = new Hash(seed);
+        var verts = new List<Vector3>();
+        var colors = new List<Color32>();
+        var tris = new List<int>();
+        var step = 2f * HalfWidth / peaks;
+        for (var i = 0; i <= peaks * 2; i++)
+        {
+            var x = -HalfWidth + i * step * 0.5f;
+            // Alternate peaks and saddles for a low-poly silhouette.
+            var y = i % 2 == 0 ? peakHeight - jitter + rng.Range(0f, jitter * 0.6f) : peakHeight + rng.Range(-jitter * 0.3f, jitter);
+            verts.Add(new Vector3(x, baseHeight, 0));
+            colors.Add(body.ToColor32());
+            verts.Add(new Vector3(x, y, 0));
+            colors.Add((i % 2 == 1 ? crest : body).ToColor32());
+            if (i == 0) continue;
+            var a = (i - 1) * 2;
+            tris.AddRange(new[] { a, a + 1, a + 3, a, a + 3, a + 2 });
+        }
+        var m = new Mesh { name = "Ridge", vertices = verts.ToArray(), colors = colors.ToArray(), triangles = DoubleSided(tris.ToArray()) };
+        m.MarkChanged();
+        return m;
+    }
+
+    // Seen from either side whatever the renderer's winding rule.
+    private static int[] DoubleSided(int[] tris)
+    {
+        var all = new int[tris.Length * 2];
+        tris.CopyTo(all, 0);
+        for (var i = 0; i < tris.Length; i += 3)
+        {
+            all[tris.Length + i] = tris[i];
+            all[tris.Length + i + 1] = tris[i + 2];
+            all[tris.Length + i + 2] = tris[i + 1];
+        }
+        return all;
+    }
+
+    private static Color ToColor(ContentColor c) => Color.FromBytes(c.r, c.g, c.b, c.a);
+
+    /// <summary>Fixed shapes from the theme's index: the backdrop is art, not game randomness.</summary>
+    private struct Hash
+    {
+        private uint _state;
+        public Hash(int seed) => _state = (uint)seed * 2654435761u + 1013904223u;
+
+        public float Range(float min, float max)
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return min + (max - min) * (_state & 0xFFFFFF) / 16777216f;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// The scene's debris emitter. Its systems are stepped with the physics, so debris keeps pace with the diggers.
+/// </summary>
+public sealed class CubeParticleHandler : Component
+{
+    public static CubeParticleHandler? I;
+
+    /// <summary>Cell debris.</summary>
+    public ParticleSystem? cubeParticle;
+    /// <summary>A second debris system, cleared when the endless shaft closes.</summary>
+    public ParticleSystem? secondCubeParticle;
+
+    private bool _subscribed;
+
+    protected override void Awake()
+    {
+        I = this;
+        if (cubeParticle != null) cubeParticle.manualStepping = true;
+        if (secondCubeParticle != null) secondCubeParticle.manualStepping = true;
+    }
+
+    protected override void Start() => Subscribe();
+
+    protected override void OnEnable()
+    {
+        if (_started) Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase == GamePhase.PicCrushing) secondCubeParticle?.Clear();
+    }
+
+    /// <summary>Throws one debris cube of the cell's colour from a world point.</summary>
+    public void EmitCubeParticle(Vector3 worldPos, Color pixelColor, float startSpeed, float startSize)
+    {
+        var ps = cubeParticle;
+        if (ps == null) return;
+        ps.startColor = pixelColor;
+        ps.startColor2 = null;
+        ps.startSpeed = startSpeed;
+        ps.startSize = startSize;
+        ps.transform.position = worldPos;
+        ps.Emit(1);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = Time.fixedDeltaTime;
+        cubeParticle?.Simulate(dt);
+        secondCubeParticle?.Simulate(dt);
+    }
+}

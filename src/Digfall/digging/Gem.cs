@@ -1,0 +1,58 @@
+using Digfall.Core;
+using Digfall.UI;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>A large collectible gem placed in a level: a digger touching it blasts the ground around it and pays gold.</summary>
+public sealed class Gem : Component
+{
+    public const int BlastRange = 10;
+    public const int GoldPerMultiplier = 50;
+
+    public Collider2D? col;
+    public GameObject? gemHolder;
+    public ParticleSystem? glowParticle;
+    public ParticleSystem? explodeParticle;
+    public string gemHaptic = "gem";
+
+    public bool isCollected { get; private set; }
+
+    protected override void Start()
+    {
+        // The fifth level is the first bonus level and shows no gems.
+        if (SaveLoad.I?.playerProgress?.curentLevel == 5) Disable();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isCollected && gemHolder != null) gemHolder.transform.Rotate(new Vector3(0f, 1f, 0f));
+    }
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!isCollected && other.CompareTag("DiggerMachine")) CollectThis();
+    }
+
+    public void CollectThis()
+    {
+        if (isCollected) return;
+        Haptics.PlayClip(gemHaptic);
+        var level = LevelManager.I?.currentLevel;
+        if (level != null && !level.isBonus) level.levelSprite?.KillCellsAroundThisArea(transform.position, BlastRange, false, default);
+        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        explodeParticle?.Play();
+        explodeParticle?.Emit(20);
+        Disable();
+        var multiplier = GameManager.I?.currentMultiplier ?? BigNumber.One;
+        GoldClaimAnimationController.I?.GetGold(transform.position, multiplier * GoldPerMultiplier, 50);
+    }
+
+    private void Disable()
+    {
+        glowParticle?.Stop();
+        isCollected = true;
+        gemHolder?.SetActive(false);
+        if (col != null) col.enabled = false;
+    }
+}

@@ -1,0 +1,62 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>Now and then a sparkle on a gem cell of the current level, from a list gathered when play starts.</summary>
+public sealed class GroundEffectController : Component
+{
+    public ParticleSystem? greenParticle;
+    public readonly List<SpriteCell> greenCells = new();
+
+    private GroundSprite? _ground;
+    private bool _subscribed;
+
+    protected override void Start() => Subscribe();
+
+    protected override void OnEnable()
+    {
+        if (_started) Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase != GamePhase.Game) return;
+        greenCells.Clear();
+        _ground = LevelManager.I?.currentLevel?.levelSprite;
+        if (_ground == null) return;
+        // The ground keeps its gem cells in row order already; take those of the ordinary grid.
+        foreach (var cell in _ground.gemCells)
+            if (cell.pos.x < GroundSprite.GemEffectColumns && cell.pos.y < GroundSprite.GemEffectRows) greenCells.Add(cell);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.I;
+        if (gm == null || gm.currentGamePhase != GamePhase.Game || _ground == null || greenParticle == null) return;
+        var level = LevelManager.I?.currentLevel;
+        if (level == null || level.isBonus) return;
+        for (var i = 0; i < greenCells.Count; i++)
+        {
+            if (GameRandom.Range(0, 1000) != 0) continue;
+            var cell = greenCells[i];
+            if (cell.isDestroyed) continue;
+            greenParticle.transform.position = _ground.CellToWorld(cell.pos.x, cell.pos.y);
+            greenParticle.Emit(1);
+        }
+    }
+}

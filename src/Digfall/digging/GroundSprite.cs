@@ -1,0 +1,140 @@
+using Digfall.Bonus;
+using Digfall.Core;
+using Digfall.Modifiers;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// A level's destructible ground: one cell per pixel of the level picture, a displayed texture kept in step
+/// with the cells, and <see cref="DamagePixel"/>, the one way anything in the game destroys ground.
+/// Cell (x, y) sits at world (x × 0.5, y × 0.5 + levelEndSpaceLength).
+/// </summary>
+public sealed partial class GroundSprite : Component
+{
+    public const float CellWorldSize = 0.5f;
+    public const int StartHealth = 100;
+    /// <summary>The gem effects only look at the ordinary level's grid.</summary>
+    public const int GemEffectColumns = 100, GemEffectRows = 500;
+    /// <summary>A new bonus level's ground stands 75 units (150 cells) left of the usual place.</summary>
+    public const float NewBonusWorldOffset = -75f, NewBonusCellOffset = 150f;
+
+    public LevelData? levelData;
+    public SpriteCell[,] cells = new SpriteCell[0, 0];
+    /// <summary>Colours of gem cells, same size as the grid.</summary>
+    public CpuTexture? gemTexture;
+    /// <summary>The level's ground picture; never modified.</summary>
+    public CpuTexture referenceTexture = null!;
+    /// <summary>The displayed ground.</summary>
+    public CpuTexture textureToChange = null!;
+    public int groundGridHeight, groundGridWidth;
+    public DiggerMachineManager? diggerMachineManager;
+    public Color damagerColor = Color.FromHex("#B3262B");
+    /// <summary>Alternates on every gem cell a digger destroys; gold is paid when it was false.</summary>
+    public bool goldFlag;
+    public bool isScaleDiggersLive, isShieldLive;
+    public NewBonusIslandChecker? newBonusIslandChecker;
+    public float timeSinceLastHaptic;
+    public EndlessBonusManager? endlessBonusManager;
+    /// <summary>The displayed texture must be uploaded this frame.</summary>
+    public bool isTextureChanged;
+    /// <summary>The ground changed since the moving colliders last looked.</summary>
+    public bool isTextureChangedForCollider;
+
+    /// <summary>Darken ground next to dug space so tunnels read clearly.</summary>
+    public bool bakeRim = true;
+    /// <summary>Brightness of a rim pixel relative to its cell's colour.</summary>
+    public float rimDarkness = 0.72f;
+
+    private readonly List<SpriteCell> _gemCells = new();
+    private bool _subscribed;
+
+    /// <summary>Every gem cell of the grid, bottom row first, prepared at load for the gem effects.</summary>
+    public IReadOnlyList<SpriteCell> gemCells => _gemCells;
+
+    public bool isEndlessLevel => levelData != null && levelData.isEndlessBonus;
+    public bool isNewBonusLevel => levelData != null && levelData.isNewBonus;
+
+    /// <summary>Android haptics follow a throttled path; desktop builds never take it.</summary>
+    private static bool runsOnAndroid => GlobalGameManager.I != null && GlobalGameManager.I.isAndroid;
+
+    private static float LevelEndSpace => GameManager.I?.levelEndSpaceLength ?? 0f;
+
+    protected override void Awake() => Load();
+
+    protected override void Start()
+    {
+        diggerMachineManager = DiggerMachineManager.I;
+        Subscribe();
+        ReadPowerUpFlags();
+    }
+
+    protected override void OnEnable()
+    {
+        // Start subscribes the first time; later re-enables subscribe here.
+        if (_started) Subscribe();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        if (PowerUpManager.I != null)
+        {
+            PowerUpManager.I.OnPowerUpStart += OnPowerUpChanged;
+            PowerUpManager.I.OnPowerUpEnd += OnPowerUpChanged;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (PowerUpManager.I != null)
+        {
+            PowerUpManager.I.OnPowerUpStart -= OnPowerUpChanged;
+            PowerUpManager.I.OnPowerUpEnd -= OnPowerUpChanged;
+        }
+    }
+
+    private void OnPowerUpChanged(PowerUpType type) => ReadPowerUpFlags();
+
+    private void ReadPowerUpFlags()
+    {
+        var live = PowerUpManager.I?.ActivePowerUps;
+        isShieldLive = live != null && live.Contains(PowerUpType.Shield);
+        isScaleDiggersLive = live != null && live.Contains(PowerUpType.DiggerScaleUp);
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase == GamePhase.End) SaveEndlessState();
+    }
+
+    protected override void FixedUpdate() => timeSinceLastHaptic += Time.fixedDeltaTime;
+
+    protected override void LateUpdate()
+    {
+        // The host uploads a dirty texture once per frame, however many cells died.
+        if (!isTextureChanged) return;
+        textureToChange.Apply();
+        isTextureChanged = false;
+    }
+
+    public bool IsPositionInsideGrid(Vector2Int pos) =>
+        pos.x >= 0 && pos.x < groundGridWidth && pos.y >= 0 && pos.y < groundGridHeight;
+
+    /// <summary>World position of a cell, used for effects; shifted left on a new bonus level.</summary>
+    public Vector3 CellToWorld(int x, int y)
+    {
+        var wx = x * CellWorldSize;
+        if (isNewBonusLevel) wx += NewBonusWorldOffset;
+        return new Vector3(wx, y * CellWorldSize + LevelEndSpace, 0f);
+    }
+}

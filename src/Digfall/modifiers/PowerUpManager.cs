@@ -1,0 +1,26 @@
+using Digfall.Platform;
+
+namespace Digfall.Modifiers;
+
+// Stand-in until its subsystem lands: only what the ground calls.
+public sealed class PowerUpManager : Component
+{
+    public static PowerUpManager? I;
+    public event Action<PowerUpType>? OnPowerUpStart;
+    public event Action<PowerUpType>? OnPowerUpEnd;
+    public List<PowerUpType> ActivePowerUps = new();
+
+    protected override void Awake() => I = this;
+
+    public void Activate(PowerUpType type)
+    {
+        if (!ActivePowerUps.Contains(type)) ActivePowerUps.Add(type);
+        OnPowerUpStart?.Invoke(type);
+    }
+
+    public void Deactivate(PowerUpType type)
+    {
+        ActivePowerUps.Remove(type);
+        OnPowerUpEnd?.Invoke(type);
+    }
+}

@@ -1,0 +1,86 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Platform;
+
+namespace Digfall.Scene;
+
+/// <summary>
+/// The level catalogue's scene objects: the level manager filled from content/, the backdrops, the debris
+/// emitter and the gem sparkles.
+/// </summary>
+public static class LevelTemplates
+{
+    private static readonly object _gate = new();
+    private static (string root, LevelCatalogue catalogue, LevelCopyBuilder builder)? _loaded;
+
+    /// <summary>
+    /// Builds the level manager under <paramref name="parent"/>. The catalogue is read once per process (its
+    /// records and decoded pictures are never written) and shared by every scene built afterwards.
+    /// </summary>
+    public static LevelManager BuildLevelManager(Transform parent, string? contentRoot = null)
+    {
+        var go = new GameObject("LevelManager", parent);
+        var manager = go.AddComponent<LevelManager>();
+        var root = contentRoot ?? LevelContent.FindContentRoot();
+        if (root == null)
+        {
+            Log.Error("No level content found: content/levels/catalogue.json is missing.");
+            return manager;
+        }
+        var (catalogue, builder) = Load(root);
+        builder.ConfigLevelManager(manager, catalogue);
+        manager.bgController = BackgroundController.Build(catalogue.backgrounds, parent);
+
+        var debris = new GameObject("CubeParticleHandler", parent);
+        debris.AddComponent(new CubeParticleHandler { cubeParticle = Debris(debris, "Debris"), secondCubeParticle = Debris(debris, "Debris2") });
+        new GameObject("GroundEffectController", parent).AddComponent(new GroundEffectController { greenParticle = Sparkle(parent) });
+        return manager;
+    }
+
+    private static (LevelCatalogue, LevelCopyBuilder) Load(string root)
+    {
+        lock (_gate)
+        {
+            if (_loaded is { } l && l.root == root) return (l.catalogue, l.builder);
+            var catalogue = LevelContent.LoadCatalogue(root);
+            var builder = new LevelCopyBuilder(root);
+            _loaded = (root, catalogue, builder);
+            return (catalogue, builder);
+        }
+    }
+
+    /// <summary>Little cubes of dug ground: they pop out, tumble, fall and shrink away.</summary>
+    private static ParticleSystem Debris(GameObject parent, string name)
+    {
+        var ps = new GameObject(name, parent.transform).AddComponent<ParticleSystem>();
+        ps.maxParticles = 1024;
+        ps.look = ParticleLook.Cube;
+        ps.shapeRadius = 0.1f;
+        ps.startLifetimeMin = 0.5f;
+        ps.startLifetimeMax = 0.9f;
+        ps.gravityModifier = 1.2f;
+        ps.endSizeFactor = 0.15f;
+        ps.manualStepping = true;
+        return ps;
+    }
+
+    /// <summary>A soft green-white star that blinks on a gem cell.</summary>
+    private static ParticleSystem Sparkle(Transform parent)
+    {
+        var ps = new GameObject("GemSparkle", parent).AddComponent<ParticleSystem>();
+        ps.look = ParticleLook.Star;
+        ps.startColor = Color.FromHex("#B8FFD5");
+        ps.startColor2 = Color.white;
+        ps.startSizeMin = 0.35f;
+        ps.startSizeMax = 0.7f;
+        ps.startSpeedMin = 0.1f;
+        ps.startSpeedMax = 0.4f;
+        ps.startLifetimeMin = 0.5f;
+        ps.startLifetimeMax = 0.8f;
+        ps.gravityModifier = 0f;
+        ps.shapeRadius = 0.1f;
+        ps.endSizeFactor = 0f;
+        ps.maxParticles = 128;
+        return ps;
+    }
+}
