@@ -102,10 +102,18 @@ public class MergeBoardTests
         using var d = Open();
         d.Progress.lastUnlockedDiggerIndex = unlocked;
         Lay((3, level), (17, level));
+        Haptics.Reset();
         d.Drag(ScreenOf(3), ScreenOf(17), 0.25f);
         Assert.True(Cell(17).isMerging);
-        d.RunSeconds(0.6f);
+        Assert.True(MergeSoundPlaying(MergeMusicTypes.MergeSwoosh));
+        // Apart for 0.2 s, together for 0.13 s, then the new piece.
+        d.RunSeconds(0.25f);
+        Assert.True(Cell(17).isMerging);
+        d.RunSeconds(0.2f);
         Assert.False(Cell(17).isMerging);
+        var pulses = Haptics.Recent.Where(p => p.kind == "emphasis").Select(p => (p.amplitude, p.frequency)).ToList();
+        Assert.Equal(new[] { (0.5f, 0.5f), (0.2f, 0f), (0.8f, 0.5f) }, pulses.SkipWhile(p => p != (0.5f, 0.5f)).Take(3));
+        d.RunSeconds(0.3f);
         Assert.Equal(WithPieces((17, level + 1)), BoardLevels());
         Assert.Equal(WithPieces((17, level + 1)), d.Progress.mergeCellData);
         Assert.Equal(unlockedAfter, d.Progress.lastUnlockedDiggerIndex);
