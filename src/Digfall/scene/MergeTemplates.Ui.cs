@@ -43,7 +43,7 @@ public static partial class MergeTemplates
         var play = GameObject.CreateUI("VideoIcon", rvFree.transform);
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 56f), new Vector2(45f, 0f));
         Image(play, Color.white, 14f).raycastTarget = false;
-        Label(play.transform, "Play", ">", 44f, BuyColor).outlineWidth = 0f;
+        Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
         Label(rvFree.transform, "FreeText", "免费", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
         rvFree.SetActive(false);
 
