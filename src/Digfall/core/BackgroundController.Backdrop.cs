@@ -5,8 +5,9 @@ namespace Digfall.Core;
 public sealed partial class BackgroundController
 {
     // Extents of a backdrop around its anchor (the level's bottom edge at the shaft's middle), wide and tall
-    // enough to fill the view at that depth from the ground's top down to the level end.
-    private const float HalfWidth = 230f, Bottom = -280f, Top = 460f;
+    // enough to fill the view at that depth from the ground's top down to the level end. The hills stand
+    // behind the ground's top; below them only the pale horizon shows, so dug space reads as open air.
+    private const float HalfWidth = 230f, Bottom = -280f, Top = 520f, GroundTop = 250f;
 
     /// <summary>Builds one low-poly backdrop per theme under a new controller object.</summary>
     public static BackgroundController Build(IReadOnlyList<BackgroundThemeRecord> themes, Transform? parent = null)
@@ -32,9 +33,9 @@ public sealed partial class BackgroundController
         var fog = ToColor(theme.fogColor);
         AddMesh(go, "Sky", SkyPanel(ToColor(theme.horizonColor), ToColor(theme.skyColor)), new Vector3(0, 0, 40f));
         var far = Color.Lerp(ToColor(theme.farHillsColor), fog, 0.45f);
-        AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), 330f, 90f, 14, seed * 7 + 1), new Vector3(0, 0, 20f));
+        AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), GroundTop - 40f, 370f, 80f, 14, seed * 7 + 1), new Vector3(0, 0, 20f));
         var near = Color.Lerp(ToColor(theme.nearHillsColor), fog, 0.2f);
-        AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), 250f, 70f, 10, seed * 7 + 3), Vector3.Zero);
+        AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), GroundTop - 20f, 310f, 50f, 10, seed * 7 + 3), Vector3.Zero);
         AddRocks(go, theme, seed, fog);
         return go;
     }
@@ -57,7 +58,7 @@ public sealed partial class BackgroundController
         {
             var go = new GameObject($"Rock {i}", parent.transform);
             var side = i % 2 == 0 ? -1f : 1f;
-            go.transform.localPosition = new Vector3(side * rng.Range(70f, 200f), rng.Range(Bottom + 40f, 200f), -10f);
+            go.transform.localPosition = new Vector3(side * rng.Range(40f, 200f), rng.Range(GroundTop - 5f, GroundTop + 25f), -10f);
             var s = rng.Range(8f, 22f);
             go.transform.localScale = new Vector3(s, s * rng.Range(0.6f, 1.2f), s);
             go.transform.localEulerAngles = new Vector3(rng.Range(0f, 40f), rng.Range(0f, 90f), rng.Range(0f, 45f));
@@ -67,23 +68,26 @@ public sealed partial class BackgroundController
         }
     }
 
-    /// <summary>A tall panel shading from the horizon colour at the bottom to the sky colour at the top.</summary>
+    /// <summary>A tall panel: the horizon colour up to the ground's top, shading to the sky colour above.</summary>
     private static Mesh SkyPanel(Color horizon, Color sky)
     {
         var m = new Mesh { name = "Sky" };
+        const float w = HalfWidth * 1.4f;
         m.vertices = new[]
         {
-            new Vector3(-HalfWidth * 1.4f, Bottom, 0), new Vector3(HalfWidth * 1.4f, Bottom, 0),
-            new Vector3(HalfWidth * 1.4f, Top, 0), new Vector3(-HalfWidth * 1.4f, Top, 0),
+            new Vector3(-w, Bottom, 0), new Vector3(w, Bottom, 0),
+            new Vector3(w, GroundTop, 0), new Vector3(-w, GroundTop, 0),
+            new Vector3(w, Top, 0), new Vector3(-w, Top, 0),
         };
-        m.colors = new[] { horizon.ToColor32(), horizon.ToColor32(), sky.ToColor32(), sky.ToColor32() };
-        m.triangles = DoubleSided(new[] { 0, 2, 1, 0, 3, 2 });
+        var h = horizon.ToColor32();
+        m.colors = new[] { h, h, h, h, sky.ToColor32(), sky.ToColor32() };
+        m.triangles = DoubleSided(new[] { 0, 2, 1, 0, 3, 2, 3, 4, 2, 3, 5, 4 });
         m.MarkChanged();
         return m;
     }
 
     /// <summary>A jagged mountain band: peaks along the top, solid down to the bottom, lighter at the crest.</summary>
-    private static Mesh Ridge(Color body, Color crest, float peakHeight, float jitter, int peaks, int seed)
+    private static Mesh Ridge(Color body, Color crest, float baseHeight, float peakHeight, float jitter, int peaks, int seed)
     {
         var rng = new Hash(seed);
         var verts = new List<Vector3>();
@@ -95,7 +99,7 @@ public sealed partial class BackgroundController
             var x = -HalfWidth + i * step * 0.5f;
             // Alternate peaks and saddles for a low-poly silhouette.
             var y = i % 2 == 0 ? peakHeight - jitter + rng.Range(0f, jitter * 0.6f) : peakHeight + rng.Range(-jitter * 0.3f, jitter);
-            verts.Add(new Vector3(x, Bottom, 0));
+            verts.Add(new Vector3(x, baseHeight, 0));
             colors.Add(body.ToColor32());
             verts.Add(new Vector3(x, y, 0));
             colors.Add((i % 2 == 1 ? crest : body).ToColor32());

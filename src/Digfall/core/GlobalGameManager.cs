@@ -10,12 +10,6 @@ public sealed class GlobalGameManager : Component
 {
     public static GlobalGameManager? I;
 
-    /// <summary>
-    /// The device's local date and time. NOTE: the only place the game reads the wall clock; the composition
-    /// root may replace it (tests use a fixed clock).
-    /// </summary>
-    public static Func<DateTime> LocalClock = () => DateTime.Now;
-
     public V_0_1_2_AB currentV_0_1_2AB;
     public V_0_1_3_AB currentV_0_1_3_AB;
     public V_0_1_4_AB currentV_0_1_4_AB;
@@ -49,15 +43,13 @@ public sealed class GlobalGameManager : Component
     /// <summary>"Now" for the league: the start time plus the real seconds since start.</summary>
     public DateTime dateTime => startTime.AddSeconds(Time.realtimeSinceStartup);
 
-    public static DateTime FallbackNow() => LocalClock();
-
     protected override void Awake()
     {
         if (I != null && I.IsAlive) return;
         I = this;
         PublisherSdk.AddReadyListener(OnSdkReady);
         PublisherSdk.Initialize();
-        startTime = LocalClock();
+        startTime = DeviceClock.Now();
     }
 
     protected override void OnDestroy()

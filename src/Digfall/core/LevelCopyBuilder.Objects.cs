@@ -62,10 +62,12 @@ public sealed partial class LevelCopyBuilder
     private static void BuildGem(Transform parent, GemRecord record)
     {
         var go = Marker(parent, "Gem", record.pos, record);
+        // The holder spins about the vertical; the stone inside stands on a corner.
         var holder = new GameObject("GemHolder", go.transform);
-        holder.transform.localScale = new Vector3(1.6f, 2.2f, 1.6f);
-        holder.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
-        var mesh = holder.AddComponent<MeshRenderer>();
+        var stone = new GameObject("Stone", holder.transform);
+        stone.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
+        stone.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+        var mesh = stone.AddComponent<MeshRenderer>();
         mesh.mesh = Mesh.Cube;
         mesh.color = Color.FromHex("#27E37A");
 

@@ -41,9 +41,12 @@ public sealed partial class GroundSprite
         }
     }
 
-    /// <summary>World point to grid coordinates as the area operations use them (no new-bonus offset).</summary>
-    public static (float gx, float gy) WorldToGrid(Vector3 worldPos) =>
-        (worldPos.X * 2f, (worldPos.Y - LevelEndSpace) * 2f);
+    /// <summary>
+    /// World point to grid coordinates as the area operations use them. On a new bonus level the ground is drawn
+    /// 75 units to the left, so the blast is moved by the same 150 cells the diggers' bite is, to hit what it shows.
+    /// </summary>
+    public (float gx, float gy) WorldToGrid(Vector3 worldPos) =>
+        (worldPos.X * 2f + (isNewBonusLevel ? NewBonusCellOffset : 0f), (worldPos.Y - LevelEndSpace) * 2f);
 
     private static float Sq(float v) => v * v;
 }

@@ -16,6 +16,8 @@ public sealed partial class GroundSprite : Component
     public const int StartHealth = 100;
     /// <summary>The gem effects only look at the ordinary level's grid.</summary>
     public const int GemEffectColumns = 100, GemEffectRows = 500;
+    /// <summary>A new bonus level's ground stands 75 units (150 cells) left of the usual place.</summary>
+    public const float NewBonusWorldOffset = -75f, NewBonusCellOffset = 150f;
 
     public LevelData? levelData;
     public SpriteCell[,] cells = new SpriteCell[0, 0];
@@ -132,7 +134,7 @@ public sealed partial class GroundSprite : Component
     public Vector3 CellToWorld(int x, int y)
     {
         var wx = x * CellWorldSize;
-        if (isNewBonusLevel) wx -= 75f;
+        if (isNewBonusLevel) wx += NewBonusWorldOffset;
         return new Vector3(wx, y * CellWorldSize + LevelEndSpace, 0f);
     }
 }

@@ -10,7 +10,12 @@ namespace Digfall.Scene;
 /// </summary>
 public sealed partial class GameScene : IDisposable
 {
-    /// <summary>The scene-set experiment variants: chosen so every feature of the game can be reached.</summary>
+    /// <summary>
+    /// The scene-set experiment variants, chosen so the most features are reachable in the default game: the
+    /// endless bonus level on every fifth level (<c>V_0_1_2_AB=NewBonuses</c> trades it for the bonus islands),
+    /// the league, and saved endless progress. The others are read by nothing. <c>V_1_0_4_AB</c> is fixed by the
+    /// platform and <c>V_1_0_2_AB</c> comes from the remote config when the SDK is ready.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, int> SceneExperiments = new Dictionary<string, int>(StringComparer.Ordinal)
     {
         [nameof(V_0_1_2_AB)] = (int)V_0_1_2_AB.Control,
@@ -21,6 +26,9 @@ public sealed partial class GameScene : IDisposable
         [nameof(V_1_0_5_AB)] = (int)V_1_0_5_AB.LeaderBoard,
         [nameof(V_1_0_6_AB)] = (int)V_1_0_6_AB.SavingBonusLevels,
     };
+
+    /// <summary>Texts whose glyphs the host's font must hold (the screens of later issues add theirs).</summary>
+    public static IReadOnlyList<string> Texts => SceneTexts.All;
 
     private readonly bool _ownsStore;
     private bool _disposed;
@@ -54,7 +62,7 @@ public sealed partial class GameScene : IDisposable
         PublisherSdk.Use(Sdk);
         World.AddSystem(new PublisherSdkSystem(Sdk));
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
-        GlobalGameManager.LocalClock = options.clock ?? (() => DateTime.Now);
+        DeviceClock.Now = options.clock ?? DeviceClock.System;
         if (options.reset) Store.DeleteAll();
 
         StartUp = BuildStartUp();

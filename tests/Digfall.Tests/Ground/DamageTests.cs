@@ -179,6 +179,8 @@ public class DamageTests
         Dig(0, 10);   // warm: caches, pools, JIT
         var before = GC.GetAllocatedBytesForCurrentThread();
         Dig(10, 60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // 5000 cells die here; one small object each would be 120 KB. The slack only absorbs the runtime's
+        // own rare bookkeeping on this thread (tiering), never a per-cell allocation.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
     }
 }

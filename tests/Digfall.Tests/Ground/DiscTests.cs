@@ -44,6 +44,18 @@ public class DiscTests
         Assert.Equal(25, d.hits);
     }
 
+    [Fact]
+    public void On_a_new_bonus_level_a_blast_hits_the_ground_where_it_is_drawn()
+    {
+        using var s = new GroundScene();
+        var g = s.Ground(GroundScene.Solid(12, 12), s.Level(newBonus: true));
+
+        g.KillCellsAroundThisArea(new Vector3(-75f + 2.5f, 202.5f, 0f), 1);
+
+        Assert.Equal("5,5", Destroyed(g));
+        Assert.Equal(new Vector3(-72.5f, 202.5f, 0f), g.CellToWorld(5, 5));
+    }
+
     private static string Destroyed(Digfall.Digging.GroundSprite g)
     {
         var list = new List<string>();
