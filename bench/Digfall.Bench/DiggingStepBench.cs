@@ -79,7 +79,7 @@ public class DiggingStepBench
     private static void MakeTough()
     {
         foreach (var d in DiggerMachineManager.I!.activeDiggerMachines)
-            d.currentHealth = d.maxHealth = new BigNumber(1_000_000_000);
+            d.currentHealth = d.maxHealth = new BigNumber(1_000_000);
     }
 
     private void Step()
