@@ -57,6 +57,19 @@ public class MergeBoardTests
         Assert.True(piece.isActive);
     }
 
+    [Fact]
+    public void AFrozenGameIgnoresTheBoard()
+    {
+        using var d = Open();
+        d.GM.isGameFrozen = true;
+        DragCell(d, 2, 12);
+        Assert.Equal(WithPieces((2, 1)), BoardLevels());
+        Assert.False(Board.isSomethingSelected);
+        d.GM.isGameFrozen = false;
+        DragCell(d, 2, 12);
+        Assert.Equal(WithPieces((12, 1)), BoardLevels());
+    }
+
     public static TheoryData<string> ReleaseCases => new() { "locked", "other level", "merging", "outside" };
 
     [Theory]
