@@ -13,6 +13,7 @@ namespace Digfall.Desktop;
 public sealed unsafe class FontAtlas : IDisposable
 {
     public const string LatinPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string LatinRegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string CjkPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
     /// <summary>Glyphs are rasterized at this size and scaled down when drawn.</summary>
@@ -31,11 +32,18 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>True while drawing with Raylib's built-in font (no Latin font file).</summary>
     public bool IsFallback => !_owned;
 
-    public FontAtlas(IEnumerable<string> texts, string latinPath = LatinPath, string cjkPath = CjkPath)
+    /// <param name="texts">Texts whose glyphs are loaded now.</param>
+    /// <param name="latinPath">The Latin face (bold by default).</param>
+    /// <param name="cjkPath">The CJK face.</param>
+    /// <param name="quiet">Says nothing about missing files (a second atlas of the same fonts).</param>
+    public FontAtlas(IEnumerable<string> texts, string latinPath = LatinPath, string cjkPath = CjkPath, bool quiet = false)
     {
         _latin = TryRead(latinPath);
         _cjk = TryRead(cjkPath);
-        if (_latin == null)
+        if (quiet)
+        {
+        }
+        else if (_latin == null)
             Log.Line($"font: {latinPath} not found, using the built-in font for Latin text (install the package fonts-dejavu-core{(_cjk == null ? " and fonts-droid-fallback" : "")})");
         else if (_cjk == null)
             Log.Line($"font: {cjkPath} not found, Chinese text will show as '?' (install the package fonts-droid-fallback)");
@@ -46,9 +54,15 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Makes sure every codepoint of <paramref name="text"/> is in the atlas (rebuilds when not).</summary>
-    public void Require(string text)
+    public void Require(string text) => RequireAll([text]);
+
+    /// <summary>Adds the codepoints of all <paramref name="texts"/> with at most one rebuild.</summary>
+    public void RequireAll(IEnumerable<string> texts)
     {
-        if (_latin == null || !AddCodepoints(text)) return;
+        if (_latin == null) return;
+        bool added = false;
+        foreach (string t in texts) added |= AddCodepoints(t);
+        if (!added) return;
         // The old atlas may still be referenced by queued quads.
         Rlgl.DrawRenderBatchActive();
         Unload();

@@ -1,4 +1,6 @@
+using Digfall.Core;
 using Digfall.Platform;
+using Digfall.Scene;
 
 namespace Digfall.Desktop;
 
@@ -12,15 +14,16 @@ public sealed class GameSession : IDisposable
 
     private bool _disposed;
 
-    public World World { get; }
+    public World World => Scene.World;
+    public GameScene Scene { get; }
     public KeyValueStore Store { get; }
     public HostOptions Options { get; }
 
-    private GameSession(HostOptions options, KeyValueStore store, World world)
+    private GameSession(HostOptions options, KeyValueStore store, GameScene scene)
     {
         Options = options;
         Store = store;
-        World = world;
+        Scene = scene;
     }
 
     public static GameSession Start(HostOptions options)
@@ -33,12 +36,18 @@ public sealed class GameSession : IDisposable
             store.Save();
         }
         World.Current?.Dispose();
-        var world = new World();
-        world.AddSystem(new PoseHistory());
-        if (options.seed is int seed) GameRandom.Seed(seed);
-        // TODO(first gameplay issue): build the game scene here (with the store, the settings and --start-level).
-        DemoScene.Build();
-        return new GameSession(options, store, world);
+        var scene = GameScene.Build(new GameOptions
+        {
+            store = store,
+            settings = options.settings,
+            seed = options.seed,
+            reset = options.reset,
+            startLevel = options.startLevel,
+            autoplay = options.autoplay,
+            dataDir = options.dataDir,
+        });
+        scene.World.AddSystem(new PoseHistory());
+        return new GameSession(options, store, scene);
     }
 
     /// <summary>Commits buffered writes now; failures are logged, never thrown, so quitting always finishes.</summary>
@@ -61,7 +70,7 @@ public sealed class GameSession : IDisposable
         // Objects may write their last state while being destroyed; flush after them.
         try
         {
-            World.Dispose();
+            Scene.Dispose();
         }
         finally
         {

@@ -34,7 +34,7 @@ public static unsafe class MeshUpload
             for (int i = 0; i < vertices.Length; i++)
             {
                 var p = vertices[i];
-                v[i] = new Vector3(p.X, p.Y, -p.Z);
+                v[i] = Mirror.Point(p);
                 t[i] = uv.Length > i ? uv[i] : Vector2.Zero;
                 c[i] = colors.Length > i ? colors[i] : Color.White;
             }
@@ -55,7 +55,7 @@ public static unsafe class MeshUpload
                     int src = triangles[i * 3 + (k == 0 ? 0 : 3 - k)];
                     int dst = i * 3 + k;
                     var p = vertices[src];
-                    v[dst] = new Vector3(p.X, p.Y, -p.Z);
+                    v[dst] = Mirror.Point(p);
                     t[dst] = uv.Length > src ? uv[src] : Vector2.Zero;
                     c[dst] = colors.Length > src ? colors[src] : Color.White;
                 }

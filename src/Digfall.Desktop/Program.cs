@@ -1,5 +1,7 @@
 using Digfall.Desktop;
+using Digfall.Core;
 using Digfall.Platform;
+using Digfall.Scene;
 
 // The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
 // the session with a window or headless, and always flush the store on the way out.
@@ -12,8 +14,7 @@ try
         Console.WriteLine(CommandLine.HelpText);
         return 0;
     }
-    // TODO(first gameplay issue): pass the game's validator of experiment names and variants.
-    HostSetup.Prepare(options, validateSetting: null);
+    HostSetup.Prepare(options, GameSettings.Validate);
 }
 catch (CommandLineError e)
 {
@@ -29,7 +30,7 @@ try
     session = GameSession.Start(options);
     return options.headless
         ? HeadlessRun.Run(session, quit)
-        : WindowHost.Run(session, quit, DemoScene.Texts);
+        : WindowHost.Run(session, quit, GameScene.Texts);
 }
 catch (Exception ex)
 {

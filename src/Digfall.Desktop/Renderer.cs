@@ -18,6 +18,9 @@ public sealed partial class Renderer : IDisposable
     private readonly ParticleArt _particleArt;
     private readonly FontAtlas _fonts;
     private readonly TextDrawer _text;
+    private readonly List<string> _preparedTexts = new();
+    private FontAtlas? _regularFonts;
+    private TextDrawer? _regularText;
 
     // Reused each frame so drawing allocates little.
     private readonly List<MeshRenderer> _opaque = new();
@@ -38,11 +41,50 @@ public sealed partial class Renderer : IDisposable
         _meshes = new MeshCache(_shader.Shader);
         _textures = new TextureCache();
         _particleArt = new ParticleArt();
-        _fonts = new FontAtlas(texts);
+        _preparedTexts.AddRange(texts);
+        _fonts = new FontAtlas(_preparedTexts);
         _text = new TextDrawer(_fonts);
     }
 
     public TextDrawer Text => _text;
+
+    /// <summary>The regular-weight drawer, built the first time a text that is not bold is drawn.</summary>
+    private TextDrawer RegularText
+    {
+        get
+        {
+            if (_regularText != null) return _regularText;
+            _regularFonts = new FontAtlas(_preparedTexts, FontAtlas.LatinRegularPath, quiet: true);
+            // Without the regular face, bold serves both.
+            if (_regularFonts.IsFallback && !_fonts.IsFallback)
+            {
+                _regularFonts.Dispose();
+                _regularFonts = null;
+                _regularText = _text;
+            }
+            else
+            {
+                _regularText = new TextDrawer(_regularFonts);
+            }
+            return _regularText;
+        }
+    }
+
+    /// <summary>Loads the glyphs of every text now in the world at once (one atlas build, not one per text).</summary>
+    public void PrepareTexts(World world)
+    {
+        var texts = new List<string>();
+        foreach (var t in world.FindObjectsOfType<UIText>(includeInactive: true)) texts.Add(t.text);
+        foreach (var t in world.FindObjectsOfType<TextMesh>(includeInactive: true)) texts.Add(t.text);
+        foreach (var f in world.FindObjectsOfType<UIInputField>(includeInactive: true))
+        {
+            texts.Add(f.text);
+            texts.Add(f.placeholder);
+        }
+        _preparedTexts.AddRange(texts);
+        _fonts.RequireAll(texts);
+        _regularFonts?.RequireAll(texts);
+    }
     public TextureCache Textures => _textures;
 
     /// <summary>Draws one frame of <paramref name="world"/> into the current window (between Begin/EndDrawing).</summary>
@@ -145,6 +187,7 @@ public sealed partial class Renderer : IDisposable
     public void Dispose()
     {
         _text.Clear();
+        _regularFonts?.Dispose();
         _fonts.Dispose();
         _particleArt.Dispose();
         _textures.Dispose();

@@ -32,6 +32,7 @@ public static class WindowHost
         var stats = new FrameStats();
         var audio = new AudioPlayer();
         var renderer = new Renderer(texts);
+        renderer.PrepareTexts(session.World);
         try
         {
             Loop(session, quit, o, renderer, audio, stats);

@@ -40,6 +40,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         levelEndSpaceLength = 200f;
+        Application.targetFrameRate = 60;
         if (SaveLoad.I?.playerProgress.curentLevel == 1)
         {
             // A new player skips the main menu.

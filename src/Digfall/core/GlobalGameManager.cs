@@ -49,6 +49,7 @@ public sealed class GlobalGameManager : Component
         I = this;
         PublisherSdk.AddReadyListener(OnSdkReady);
         PublisherSdk.Initialize();
+        Application.targetFrameRate = 60;
         startTime = DeviceClock.Now();
     }
 

@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -15,7 +16,12 @@ public sealed class CircleColliderPlacer : Component
     public Queue<LittleCircleCollider> pool = new();
     public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
 
+    private readonly List<LittleCircleCollider> _active = new();
     private bool _subscribed;
+    private LevelEndManagerPlates? _plates;
+
+    /// <summary>Colliders placed and not yet removed.</summary>
+    public IReadOnlyList<LittleCircleCollider> activeColliders => _active;
 
     protected override void Awake() => I = this;
 
@@ -35,6 +41,8 @@ public sealed class CircleColliderPlacer : Component
         if (!_subscribed) return;
         _subscribed = false;
         if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_plates != null) _plates.OnEnteredPlatesPhase -= RemoveAll;
+        _plates = null;
     }
 
     protected override void OnDestroy()
@@ -49,9 +57,26 @@ public sealed class CircleColliderPlacer : Component
         GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
     }
 
+    // The end stage's manager may come after this one; listen to it as soon as it exists.
+    protected override void FixedUpdate()
+    {
+        if (_plates != null || !_subscribed || LevelEndManagerPlates.I == null) return;
+        _plates = LevelEndManagerPlates.I;
+        _plates.OnEnteredPlatesPhase += RemoveAll;
+    }
+
+    // Every collider removes itself on a phase change and when the plates stage begins. The placer does it for
+    // them: thousands of pooled colliders each holding a subscription would make every subscribe copy the list.
     private void OnOnGamePhaseChange(GamePhase phase)
     {
+        RemoveAll();
         if (phase == GamePhase.Game) sprite = LevelManager.I?.currentLevel?.levelSprite;
+    }
+
+    /// <summary>Removes every placed collider, each once.</summary>
+    public void RemoveAll()
+    {
+        for (var i = _active.Count - 1; i >= 0; i--) RemoveCollider(_active[i]);
     }
 
     private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : LevelManager.I?.currentLevel?.levelSprite;
@@ -78,6 +103,8 @@ public sealed class CircleColliderPlacer : Component
         cell.collier = col;
         col.gameObject.SetActive(true);
         col.isActive = true;
+        col._activeIndex = _active.Count;
+        _active.Add(col);
     }
 
     /// <summary>Returns an active collider to the back of the pool and frees its cell; inactive ones are left alone.</summary>
@@ -90,6 +117,15 @@ public sealed class CircleColliderPlacer : Component
             ground.cells[col.x, col.y].isThereACollider = false;
         col.gameObject.SetActive(false);
         pool.Enqueue(col);
+        var i = col._activeIndex;
+        if (i >= 0 && i < _active.Count && _active[i] == col)
+        {
+            var last = _active[^1];
+            _active[i] = last;
+            last._activeIndex = i;
+            _active.RemoveAt(_active.Count - 1);
+        }
+        col._activeIndex = -1;
     }
 
     private static bool HasCollider(GroundSprite g, int x, int y) =>

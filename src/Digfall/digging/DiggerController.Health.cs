@@ -1,3 +1,4 @@
+using System.Numerics;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -6,8 +7,9 @@ namespace Digfall.Digging;
 public partial class DiggerController
 {
     private static readonly BigNumber HardLevelFactor = BigNumber.FromParts(12, -1);
-    private static readonly BigNumber ShieldPlatesDivisor = new(2);
-    private static readonly BigNumber FasterDiggingDivisor = BigNumber.FromParts(25, -1);
+    // Halving and dividing by 2.5 as exact products: a quotient keeps 20 digits and would allocate on every cell.
+    private static readonly BigNumber ShieldPlatesFactor = BigNumber.FromParts(5, -1);
+    private static readonly BigNumber FasterDiggingFactor = BigNumber.FromParts(4, -1);
 
     /// <summary>
     /// Takes <paramref name="damage"/> after the level and power-up factors; at zero health the digger dies,
@@ -17,8 +19,8 @@ public partial class DiggerController
     {
         if (CurrentLevel?.isNewBonus == true) return;
         if (GameManager.I?.isHardLevel == true) damage *= HardLevelFactor;
-        if (isShieldActive) damage = IsPlatesStage ? damage / ShieldPlatesDivisor : BigNumber.Zero;
-        else if (isFasterDiggingActive) damage /= FasterDiggingDivisor;
+        if (isShieldActive) damage = IsPlatesStage ? damage * ShieldPlatesFactor : BigNumber.Zero;
+        else if (isFasterDiggingActive) damage *= FasterDiggingFactor;
 
         currentHealth -= damage;
         UpdateHealthBar();
@@ -41,7 +43,9 @@ public partial class DiggerController
     {
         if (timeSinceHealthBarUpdate < HealthBarInterval) return;
         timeSinceHealthBarUpdate = 0f;
-        var ratio = maxHealth.IsZero ? 0f : (currentHealth / maxHealth).ToFloat();
+        // The ratio only scales a bar: doubles are plenty and keep big-number division off this path.
+        var max = Approximate(maxHealth);
+        var ratio = max <= 0.0 ? 0f : (float)(Approximate(currentHealth) / max);
         if (ratio < HealthBarShownBelow)
         {
             healthBarGO?.gameObject.SetActive(true);
@@ -51,5 +55,14 @@ public partial class DiggerController
         {
             healthBarGO?.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>A double close to <paramref name="n"/>, without the text round trip of the exact conversion for everyday sizes.</summary>
+    private static double Approximate(BigNumber n)
+    {
+        n.Deconstruct(out var digits, out var exponent);
+        if (digits >= long.MinValue && digits <= long.MaxValue && exponent is > -300 and < 300)
+            return (long)digits * Math.Pow(10, exponent);
+        return n.ToDouble();
     }
 }

@@ -1,4 +1,3 @@
-using Digfall.Core;
 using Digfall.LevelEnd;
 using Digfall.Platform;
 
@@ -6,7 +5,7 @@ namespace Digfall.Digging;
 
 /// <summary>
 /// A small pooled circle on one ground cell that holds a digger up. It removes itself when its owner has moved
-/// away or died, on every phase change and when the plates stage begins.
+/// away or died; on every phase change and when the plates stage begins the placer removes all of them.
 /// </summary>
 public sealed class LittleCircleCollider : Component
 {
@@ -16,27 +15,7 @@ public sealed class LittleCircleCollider : Component
     public float radius;
     public bool isActive;
 
-    private bool _subscribed;
-    private LevelEndManagerPlates? _plates;
-
-    protected override void Start()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-        _plates = LevelEndManagerPlates.I;
-        if (_plates != null) _plates.OnEnteredPlatesPhase += RemoveSelf;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-        if (_plates != null) _plates.OnEnteredPlatesPhase -= RemoveSelf;
-    }
-
-    private void OnOnGamePhaseChange(GamePhase phase) => RemoveSelf();
+    internal int _activeIndex = -1;
 
     private void RemoveSelf()
     {

@@ -75,7 +75,14 @@ public sealed class LevelEndManagerPlates : Component
     {
         var phase = GameManager.I?.currentGamePhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
-        if (interactedDigger.isCollectedForLevelEnd || isEnteredPlatesPhase) return;
+        if (interactedDigger.isCollectedForLevelEnd) return;
+        EnterPlatesPhase();
+    }
+
+    /// <summary>Starts the end stage: sets the flag and raises the event, once per level.</summary>
+    public void EnterPlatesPhase()
+    {
+        if (isEnteredPlatesPhase) return;
         isEnteredPlatesPhase = true;
         OnEnteredPlatesPhase?.Invoke();
     }

@@ -69,6 +69,8 @@ public sealed class MergeTutorialManager : Component
     {
         isTutorialOn = true;
         Progress.howManyTimesMergeTutorialShown += 1;
+        // Saved at once: a quit right after the hint must not give the player a fourth one.
+        SaveLoad.I!.SaveToJson();
         fingerHolder?.SetActive(true);
         if (finger == null) return;
         finger.localPosition = startLocPos;

@@ -47,7 +47,7 @@ public sealed partial class Merge_Digger
             modelRoot.localPosition = new Vector3(0f, MathF.Sin(t * 1.7f) * 0.03f, 0f);
         }
         // Held pieces come toward the viewer so they pass in front of the others.
-        if (diggerHolder != null) diggerHolder.transform.localPosition = new Vector3(0f, 0f, isSelected ? -1.2f : 0f);
+        if (diggerHolder != null) diggerHolder.transform.localPosition = new Vector3(0f, 0f, isSelected ? -2f : 0f);
         if (glint != null && rewardHolder != null && rewardHolder.activeSelf)
         {
             var s = 0.6f + 0.4f * MathF.Max(0f, MathF.Sin(t * 3f));

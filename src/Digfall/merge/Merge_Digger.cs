@@ -59,7 +59,9 @@ public sealed partial class Merge_Digger : Component
             if (mask != null) mask.sprite = skin.itemIcon;
             if (modelRoot != null && _modelSkin != skin.itemIndex)
             {
-                DiggerLooks.ApplySkin(modelRoot.gameObject, skin);
+                var model = DiggerLooks.ApplySkin(modelRoot.gameObject, skin);
+                // Like the rest of the board, the model stays clear of the level's haze.
+                foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true)) r.receiveFog = false;
                 _modelSkin = skin.itemIndex;
             }
         }
@@ -112,6 +114,7 @@ public sealed partial class Merge_Digger : Component
     /// <summary>What a release over <paramref name="cell"/> does: place, merge, or go back.</summary>
     public void OnReleaseDigger(Merge_Cell cell)
     {
+        var oldCellBefore = oldCell;
         if (cell.isLocked)
         {
             ReturnToOldCell();
@@ -121,6 +124,8 @@ public sealed partial class Merge_Digger : Component
         {
             PlaceThisToThisCell(cell);
             SoundController.I?.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
+            // A moved piece keeps its new cell across a restart.
+            if (cell != oldCellBefore) Merge_Manager.I?.SaveBoardData();
             return;
         }
         var other = cell.diggerOnThisCell;

@@ -87,7 +87,6 @@ public sealed partial class Merge_Manager
         return start != null ? start.position : new Vector3(BoardX, DefaultStartY(), 0f);
     }
 
-    // TODO(ground issue): clear the disc through GroundSprite.KillCellsAroundThisArea(spawnPos, 20, false, default)
-    // once the level's ground lands on main.
-    private static void ClearGroundAround(Vector3 spawnPos) { }
+    private static void ClearGroundAround(Vector3 spawnPos) =>
+        LevelManager.I?.currentLevel?.levelSprite?.KillCellsAroundThisArea(spawnPos, ContinueClearRange, false, default);
 }

@@ -31,7 +31,7 @@ public sealed partial class Merge_Manager
             Haptics.PlayEmphasis(0.6f, 0f);
         }
 
-        if (Input.GetKeyDown(KeyCode.D) && GetRandomEmptyCell() is { } cell) SpawnNewDigger(1, cell, false, false);
+        if (Input.GetKeyDown(KeyCode.N) && GetRandomEmptyCell() is { } cell) SpawnNewDigger(1, cell, false, false);
     }
 
     private void Pick(Camera camera)

@@ -84,6 +84,22 @@ public sealed class UI_Merge : Component
         var endless = level % 5 == 0 && !newBonus;
         endlessBonusHeader?.SetActive(endless);
         if (endless) endlessBonusHeaderText?.gameObject.SetActive(true);
+        CenterALoneButton();
+    }
+
+    private Vector2? _buyHome, _dropHome;
+
+    // With one of the two buttons hidden, the other moves to the middle of the screen.
+    private void CenterALoneButton()
+    {
+        if (buyButton == null || dropButton == null) return;
+        var buy = buyButton.rectTransform;
+        var drop = dropButton.rectTransform;
+        _buyHome ??= buy.anchoredPosition;
+        _dropHome ??= drop.anchoredPosition;
+        var alone = buyButton.activeSelf != dropButton.activeSelf;
+        buy.anchoredPosition = alone ? _buyHome.Value with { X = 0f } : _buyHome.Value;
+        drop.anchoredPosition = alone ? _dropHome.Value with { X = 0f } : _dropHome.Value;
     }
 
     public void HideUi() => transform.localScale = Vector3.Zero;
@@ -94,7 +110,11 @@ public sealed class UI_Merge : Component
         Merge_Manager.I?.BuyDigger();
         tutorialHand?.SetActive(false);
         // The level-1 lesson may have shown the buy button alone; once it was used, the way on must be open.
-        if (Progress.totalDiggerBought != bought) dropButton?.SetActive(true);
+        if (Progress.totalDiggerBought != bought && dropButton is { activeSelf: false })
+        {
+            dropButton.SetActive(true);
+            CenterALoneButton();
+        }
     }
 
     public void OnClickDropButton()

@@ -43,8 +43,9 @@ public sealed partial class GameScene
 
         BuildCameraRig();
         BuildUi();
-        MergeTemplates.Build(this);
         DiggingTemplates.AddTo(this);
+
+        MergeTemplates.Build(this);
         BuildLevelEnd();
         if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }

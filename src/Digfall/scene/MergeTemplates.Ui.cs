@@ -22,7 +22,7 @@ public static partial class MergeTemplates
 
         // Buy: the level's icon, the price, the purchase counter above, the stored-chest badge at the corner.
         var buyHolder = GameObject.CreateUI("BuyHolder", screen.transform);
-        buyHolder.rectTransform.Place(bottom, new Vector2(470f, 210f), new Vector2(-255f, 210f));
+        buyHolder.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(-255f, 150f));
         var glow = GameObject.CreateUI("BuyGlow", buyHolder.transform);
         glow.rectTransform.Stretch(-22f, -22f, -22f, -22f);
         var glowImage = Image(glow, new Color(1f, 0.93f, 0.45f, 0.45f), 70f);
@@ -43,7 +43,7 @@ public static partial class MergeTemplates
         var play = GameObject.CreateUI("VideoIcon", rvFree.transform);
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 56f), new Vector2(45f, 0f));
         Image(play, Color.white, 14f).raycastTarget = false;
-        Label(play.transform, "Play", ">", 44f, BuyColor).outlineWidth = 0f;
+        Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
         Label(rvFree.transform, "FreeText", "免费", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
         rvFree.SetActive(false);
 
@@ -68,7 +68,7 @@ public static partial class MergeTemplates
         badge.SetActive(false);
 
         var (drop, dropButton) = Button(screen.transform, DropButtonName, DropColor, Vector2.Zero);
-        drop.rectTransform.Place(bottom, new Vector2(470f, 210f), new Vector2(255f, 210f));
+        drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
         Label(drop.transform, "DropText", "开始", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
 

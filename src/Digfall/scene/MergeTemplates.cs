@@ -15,17 +15,22 @@ public static partial class MergeTemplates
     public const int WallLayer = 10;
     public const int Columns = 5;
     /// <summary>Distance between cell centres in world units.</summary>
-    public const float CellSpacing = 3.1f;
-    /// <summary>The grid's middle above the board's origin (the origin is the bottom row).</summary>
-    public const float GridMiddleY = 2f * CellSpacing;
+    public const float CellSpacing = 5.5f;
+    /// <summary>
+    /// The grid's middle above the board's origin: where the board's background sits, which is where the
+    /// camera looks in <c>Merge</c> (45 above the level's start, the origin being 5 above it).
+    /// </summary>
+    public const float GridMiddleY = 37.83f;
+    /// <summary>Sizes of the looks are drawn for a spacing of 3.1 and grow with it.</summary>
+    private const float K = CellSpacing / 3.1f;
     /// <summary>Where the level's digger model sits inside a piece: a little toward the viewer, off the tile.</summary>
-    public const float ModelZ = -0.45f;
-    public const float ModelScale = 2.1f;
+    public const float ModelZ = -0.45f * K;
+    public const float ModelScale = 2.1f * K;
 
-    private static readonly Color TileA = Color.FromHex("#FFF4DC");
-    private static readonly Color TileB = Color.FromHex("#F2DFBB");
-    private static readonly Color Tray = Color.FromHex("#3E6FA8");
-    private static readonly Color TrayRim = Color.FromHex("#2C4F7C");
+    private static readonly Color TileA = Color.FromHex("#FFF8EA");
+    private static readonly Color TileB = Color.FromHex("#FFE2B0");
+    private static readonly Color Tray = Color.FromHex("#4A8AD0");
+    private static readonly Color TrayRim = Color.FromHex("#2D5E99");
     private static readonly Color ChestWood = Color.FromHex("#C0702F");
     private static readonly Color ChestLid = Color.FromHex("#9A5222");
     private static readonly Color ChestGold = Color.FromHex("#FFC83D");
@@ -46,10 +51,10 @@ public static partial class MergeTemplates
         board.allCells = new Merge_Cell[Merge_Manager.CellCount];
         for (var i = 0; i < board.allCells.Length; i++) board.allCells[i] = Cell(root, i);
         DragPlane(root);
-        board.mergeCanvasLocalPos = new Vector3(0f, GridMiddleY, 1.9f);
+        board.mergeCanvasLocalPos = new Vector3(0f, GridMiddleY, 0f);
         board.mergeCanvasSprite = Background(root).transform;
         board.mergeCanvasSprite.localPosition = board.mergeCanvasLocalPos;
-        board.mergeParticle = Burst(root, "MergeParticle", Color.white, ChestGold, 1.4f);
+        board.mergeParticle = Burst(root, "MergeParticle", Color.white, ChestGold, 1.4f * K);
 
         var managers = scene.ManagersRoot!.transform;
         new GameObject("OverlayScreenManager", managers).AddComponent<OverlayScreenManager>();
@@ -64,7 +69,7 @@ public static partial class MergeTemplates
     public static Vector3 CellLocalPosition(int index)
     {
         int row = index / Columns, col = index % Columns;
-        return new Vector3((col - 2) * CellSpacing, (Columns - 1 - row) * CellSpacing, 0f);
+        return new Vector3((col - 2) * CellSpacing, GridMiddleY + (2 - row) * CellSpacing, 0f);
     }
 
     private static Merge_Cell Cell(Transform board, int index)
@@ -74,22 +79,23 @@ public static partial class MergeTemplates
         var cell = go.AddComponent<Merge_Cell>();
         // Behind the pieces (+z), so the release ray from a piece along +z meets it.
         var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, 0f, 1f);
-        box.size = new Vector3(CellSpacing, CellSpacing, 1f);
+        box.center = new Vector3(0f, 0f, 1f * K);
+        box.size = new Vector3(CellSpacing, CellSpacing, 1f * K);
 
         int row = index / Columns, col = index % Columns;
         var light = (row + col) % 2 == 0;
         var face = light ? TileA : TileB;
-        Block(go.transform, "Underside", new Vector3(0f, -0.06f, 1.15f), new Vector3(2.86f, 2.86f, 0.4f), Darken(face, 0.72f));
-        Block(go.transform, "Tile", new Vector3(0f, 0f, 0.9f), new Vector3(2.7f, 2.7f, 0.36f), face);
-        Block(go.transform, "Inset", new Vector3(0f, 0f, 0.71f), new Vector3(2.2f, 2.2f, 0.02f), Darken(face, 0.95f));
+        Block(go.transform, "Underside", new Vector3(0f, -0.06f, 1.15f) * K, new Vector3(2.86f, 2.86f, 0.4f) * K, Darken(face, 0.72f));
+        // The faces are unlit so the soft colours come out as chosen; the darker lit underside gives the bevel.
+        Block(go.transform, "Tile", new Vector3(0f, 0f, 0.9f) * K, new Vector3(2.7f, 2.7f, 0.36f) * K, face).unlit = true;
+        Block(go.transform, "Inset", new Vector3(0f, 0f, 0.71f) * K, new Vector3(2.2f, 2.2f, 0.02f) * K, Darken(face, 0.94f)).unlit = true;
 
         var marker = new GameObject("NewNotification", go.transform);
-        marker.transform.localPosition = new Vector3(1.05f, 1.05f, -0.2f);
-        Block(marker.transform, "Dot", Vector3.Zero, new Vector3(0.55f), Color.FromHex("#FF4D4D"), Mesh.Sphere);
+        marker.transform.localPosition = new Vector3(1.05f, 1.05f, -0.2f) * K;
+        Block(marker.transform, "Dot", Vector3.Zero, new Vector3(0.55f * K), Color.FromHex("#FF4D4D"), Mesh.Sphere);
         var text = new GameObject("NewText", marker.transform).AddComponent<TextMesh>();
         text.text = "!";
-        text.characterSize = 0.5f;
+        text.characterSize = 0.5f * K;
         text.sortingOrder = 3;
         marker.SetActive(false);
         cell.newNotification = marker;
@@ -109,9 +115,10 @@ public static partial class MergeTemplates
     private static GameObject Background(Transform board)
     {
         var go = new GameObject("MergeCanvasSprite", board);
-        var w = Columns * CellSpacing + 1.2f;
-        Block(go.transform, "TrayRim", new Vector3(0f, -0.15f, 0.25f), new Vector3(w + 0.5f, w + 0.5f, 0.6f), TrayRim);
-        Block(go.transform, "Tray", Vector3.Zero, new Vector3(w, w, 0.6f), Tray);
+        var w = Columns * CellSpacing + 1.2f * K;
+        // Behind the tiles; the object itself sits where the board's background belongs.
+        Block(go.transform, "TrayRim", new Vector3(0f, -0.15f * K, 2.15f * K), new Vector3(w + 0.5f * K, w + 0.5f * K, 0.6f * K), TrayRim);
+        Block(go.transform, "Tray", new Vector3(0f, 0f, 1.9f * K), new Vector3(w, w, 0.6f * K), Tray);
         return go;
     }
 
@@ -143,10 +150,10 @@ public static partial class MergeTemplates
         var piece = go.AddComponent<Merge_Digger>();
         piece.mergeCellLayer = LayerMask.GetMask(CellLayer);
         var box = go.AddComponent<BoxCollider>();
-        box.size = new Vector3(2.6f, 2.6f, 2.6f);
+        box.size = new Vector3(2.6f * K);
 
         var glow = new GameObject("Glow", go.transform);
-        var glowMesh = Block(glow.transform, "Disc", new Vector3(0f, 0f, 0.6f), new Vector3(2.3f, 2.3f, 0.05f), Color.white.WithAlpha(0.35f), Mesh.Sphere);
+        var glowMesh = Block(glow.transform, "Disc", new Vector3(0f, 0f, 0.6f) * K, new Vector3(2.3f, 2.3f, 0.05f) * K, Color.white.WithAlpha(0.35f), Mesh.Sphere);
         glowMesh.unlit = true;
         piece.glowAnim = glow;
 
@@ -154,12 +161,12 @@ public static partial class MergeTemplates
         var tilt = new GameObject("Tilt", holder.transform);
         tilt.transform.localRotation = DiggerLooks.IconView;
         tilt.transform.localScale = new Vector3(ModelScale);
-        tilt.transform.localPosition = new Vector3(0f, 0.1f, ModelZ);
+        tilt.transform.localPosition = new Vector3(0f, 0.1f * K, ModelZ);
         piece.modelRoot = new GameObject("Model", tilt.transform).transform;
         var level = new GameObject("LevelText", holder.transform);
-        level.transform.localPosition = new Vector3(0.78f, -0.82f, -1.8f);
+        level.transform.localPosition = new Vector3(0.78f, -0.82f, -1.8f) * K;
         var text = level.AddComponent<TextMesh>();
-        text.characterSize = 1.25f;
+        text.characterSize = 1.25f * K;
         text.outlineColor = new Color(0.1f, 0.1f, 0.2f, 0.9f);
         piece.LevelText = text;
         piece.sprite = HiddenSprite(holder.transform, "Sprite");
@@ -169,7 +176,7 @@ public static partial class MergeTemplates
         var chest = Chest(go.transform, out var glint);
         piece.rewardHolder = chest;
         piece.glint = glint;
-        piece.chestClaimParticle = Burst(go.transform, "ChestClaimParticle", ChestGold, Color.white, 1f);
+        piece.chestClaimParticle = Burst(go.transform, "ChestClaimParticle", ChestGold, Color.white, K);
         chest.SetActive(false);
         return go;
     }
@@ -177,7 +184,9 @@ public static partial class MergeTemplates
     private static GameObject Chest(Transform parent, out Transform glint)
     {
         var chest = new GameObject("RewardHolder", parent);
-        var t = chest.transform;
+        // The chest is modelled at the small size and scaled inside its holder, so the holder keeps scale 1.
+        var t = new GameObject("ChestLook", chest.transform).transform;
+        t.localScale = new Vector3(K);
         Block(t, "Body", new Vector3(0f, -0.3f, -0.3f), new Vector3(2.0f, 1.25f, 1.5f), ChestWood);
         Block(t, "BodyBand", new Vector3(0f, -0.3f, -0.31f), new Vector3(0.32f, 1.27f, 1.54f), ChestGold);
         Block(t, "Lid", new Vector3(0f, 0.55f, -0.3f), new Vector3(2.12f, 0.55f, 1.62f), ChestLid);
@@ -208,6 +217,8 @@ public static partial class MergeTemplates
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh ?? Mesh.Cube;
         r.color = color;
+        // The board is the thing the player works on: crisp colours, not faded into the level's haze.
+        r.receiveFog = false;
         return r;
     }
 

@@ -64,7 +64,7 @@ public class GameFlowTests
         Assert.False(d.GM.coverUpImage.activeSelf);
         Assert.True(d.GM.GoldCollectedThisLevel.IsZero);
         // The fresh board's one piece (cell 2) dropped as one digger.
-        Assert.Equal(1, Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers.Count(s => s.value == 1));
+        Assert.Equal(1, Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines.Count(s => s.value == 1));
         Assert.Equal(1, d.Progress.lastPlayedLevelIndex);
     }
 
@@ -216,11 +216,9 @@ public class GameFlowTests
         Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
         Assert.Contains(("revived", 8), d.Sdk.Reports);
         Assert.Equal(1, d.GM.tryAmountForThisLevel);
-        // The board's one piece comes back once more (from the pool's idle diggers).
-        int configured = 0;
-        foreach (var digger in Digfall.Digging.DiggerMachineManager.I!.spawnedDiggers) digger.OnDiggerConfig += _ => configured++;
         d.RunSeconds(3f);
-        Assert.Equal(1, configured);
+        // The board's one piece comes back as a digger.
+        Assert.Contains(Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines, g => g.value == 1);
 
         d.GM.LevelFail();
         var saves = d.Store.SaveCount;

@@ -128,4 +128,16 @@ public class LevelEndPlateTests
         Assert.Equal(LevelEndPlate.HealthAt(60), Band.plates[0].maxHealth);
         Assert.True(Plates.rewards[2].activeSelf);
     }
+
+    [Fact]
+    public void DiggersFallingOutsideALevelPassThePlates()
+    {
+        using var d = StartGame();
+        d.GM.ChangeGameState(GamePhase.End);
+        var digger = Digger(25f, TriggerY + 3f, new BigNumber(50));
+        d.RunSeconds(2f);
+        Assert.All(Band.plates, p => Assert.True(p.isAlive));
+        Assert.False(digger.isDead);
+        Assert.Equal(0, d.GM.brickCollectedThisLevel);
+    }
 }
