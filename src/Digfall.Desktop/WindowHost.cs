@@ -61,7 +61,8 @@ public static class WindowHost
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputFeeder.Feed();
+            // With --autoplay the bot owns the pointer; the real mouse would lift its finger every frame.
+            if (!session.Options.autoplay) InputFeeder.Feed();
 
             float dt = frames == 0 ? 1f / 60f : (float)Math.Min(frameStart - previous, MaxFrameSeconds);
             previous = frameStart;
