@@ -22,6 +22,7 @@ public static class CommandLine
         "  --seed N            seed of the game's random stream\n" +
         "  --autoplay          a bot plays the game (demos and soak runs)\n" +
         "  --headless          run without a window, on a virtual clock\n" +
+        "  --levels N          with --autoplay: exit after the bot played N levels\n" +
         "  --frames N          exit after N frames\n" +
         "  --seconds S         exit after S seconds\n" +
         "  --screenshot FILE   write a PNG of the last frame at exit (not with --headless)\n" +
@@ -81,6 +82,9 @@ public static class CommandLine
                 case "--frames":
                     o.frames = Int(Value(args, ref i, name, inline), name, 1);
                     break;
+                case "--levels":
+                    o.levels = Int(Value(args, ref i, name, inline), name, 1);
+                    break;
                 case "--seconds":
                     o.seconds = Seconds(Value(args, ref i, name, inline), name);
                     break;
@@ -102,6 +106,7 @@ public static class CommandLine
         if (o.help) return o;
         if (o.startLevel != null && !o.reset) throw Error("--start-level", "only works with --reset");
         if (o.frames != null && o.seconds != null) throw Error("--frames", "cannot be combined with --seconds");
+        if (o.levels != null && !o.autoplay) throw Error("--levels", "only works with --autoplay");
         if (o.screenshot != null && o.headless)
             throw Error("--screenshot", "needs a window, so it cannot be used with --headless");
         if (!o.dataDirGiven) o.dataDir = DefaultDataDir(environment);

@@ -27,6 +27,9 @@ public sealed class HostOptions
     /// <summary>Run the world without a window, on a virtual clock.</summary>
     public bool headless;
 
+    /// <summary>With --autoplay: exit after the bot played this many levels (a soak run).</summary>
+    public int? levels;
+
     /// <summary>Exit (code 0) after this many frames.</summary>
     public int? frames;
 
