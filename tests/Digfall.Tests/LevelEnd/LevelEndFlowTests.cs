@@ -1,5 +1,6 @@
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.LevelEnd;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.Tests.Support;
@@ -126,5 +127,26 @@ public class LevelEndFlowTests
         Assert.Equal(1, Plates.currentLevelINT);
         Assert.Equal(1, Band.level);
         Assert.Equal(1, d.Save.LBProgress.powerUpDiggerAmounts[0]);
+    }
+
+    [Fact]
+    public void AnEndlessShaftHasNoLevelEndAndTheNextLevelBringsItBack()
+    {
+        using var d = new GameSceneDriver();
+        d.Progress.curentLevel = 5;
+        d.GM.ChangeGameState(GamePhase.Merge);
+        Assert.True(LevelManager.I!.currentLevel!.isEndlessBonus);
+        Assert.Null(Plates.currentLevelEndPlateLevel);
+        Assert.False(Plates.rewardGameObject!.activeSelf);
+        Assert.False(Plates.environmentParent!.activeSelf);
+        Assert.False(LevelEndManager.I!.platesLevelEndTrigger!.activeSelf);
+
+        d.Progress.curentLevel = 6;
+        d.GM.ChangeGameState(GamePhase.Merge);
+        Assert.NotNull(Plates.currentLevelEndPlateLevel);
+        Assert.True(Plates.rewardGameObject.activeSelf && Plates.environmentParent.activeSelf);
+        Assert.True(LevelEndManager.I.platesLevelEndTrigger.activeSelf);
+        // The area sits under the level's ground, lifted with it.
+        Assert.Equal(d.GM.levelEndSpaceLength - 7f, TriggerY, 3);
     }
 }
