@@ -32,6 +32,7 @@ public sealed partial class GameScene
             Screens[i] = GameObject.CreateUI(ScreenNames[i], root);
             Screens[i].rectTransform.Stretch();
         }
+        BuildScreens(root);
 
         var hud = GameObject.CreateUI("Hud", root);
         hud.rectTransform.Stretch();

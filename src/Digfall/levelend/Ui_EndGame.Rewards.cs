@@ -1,0 +1,175 @@
+using Digfall.Core;
+using Digfall.Meta;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.LevelEnd;
+
+public sealed partial class Ui_EndGame
+{
+    public const float CountInSeconds = 0.75f;
+    public const int GoldFlyInIcons = 15;
+    public const int BrickFlyInIcons = 10;
+    public const string ClassicMultiplyPlacement = "End_Level_Winning";
+    public const string TreeDMultiplyPlacement = "New_End_Level_Winnings";
+    public const string SkipPlacement = "Skip_Level";
+    public const string RevivePlacement = "Revive_RV";
+
+    public static readonly Color ReadyToSailColor = new(0f, 1f, 0f, 1f);
+
+    /// <summary>The extras the bar's multiplier m adds: gold × m − gold and bricks × m − bricks.</summary>
+    public void MultiplierBarOnOnMultiplyAmountChanged(BigNumber obj)
+    {
+        // The unselected bar may tick too; only the selected bar's own multiplier counts.
+        var m = BarMultiplier;
+        multipliedGoldValue = goldCollectedThisLevel * m - goldCollectedThisLevel;
+        int bricks = GameManager.I?.brickCollectedThisLevel ?? 0;
+        multipliedBrickValue = m.ToFloat() * bricks - bricks;
+        UpdateCollectedAmountTextsByMultiplier();
+    }
+
+    public void UpdateCollectedAmountTextsByMultiplier()
+    {
+        if (additionalGoldText != null) additionalGoldText.text = "+" + NumberFormatter.FormatNumber(multipliedGoldValue);
+        if (additionalBrickText != null) additionalBrickText.text = "+" + NumberFormatter.FormatNumber(new BigNumber(multipliedBrickValue));
+    }
+
+    /// <summary>The multiply button: stops the bar at its multiplier and shows the video; the count-in starts at once.</summary>
+    public void OnClickedRewardedMultiplyCollectedButton()
+    {
+        // A second press after the offer closed would only cost the player another video.
+        if (!isMultiplyCurrencyPhase || !PublisherSdk.IsRewardedVideoAvailable()) return;
+        StopSelectedBar();
+        BarVisual?.SetActive(false);
+        isMultiplyCurrencyPhase = false;
+        PublisherSdk.ShowRewardedVideo(IsTreeDVariant ? TreeDMultiplyPlacement : ClassicMultiplyPlacement);
+    }
+
+    public void OnClickedRewardedSkipLevelButton()
+    {
+        if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(SkipPlacement);
+    }
+
+    public void OnClickedRewardedContinueLevelButton()
+    {
+        if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(RevivePlacement);
+    }
+
+    private void OnClickRestartButton() => UiManager.I?.OnClickRestart();
+
+    public void OnRewardedVideoReward(string placement)
+    {
+        // Only the open screen offered these videos; a stray grant must not skip or revive a level.
+        if (isHidden || GameManager.I?.currentGamePhase != GamePhase.End) return;
+        switch (placement)
+        {
+            case TreeDMultiplyPlacement or ClassicMultiplyPlacement:
+                ConfigTapToContinueButton(true);
+                isMultiplyCurrencyPhase = false;
+                break;
+            case SkipPlacement:
+                UiManager.I?.OnClickSkipLevel();
+                break;
+            case RevivePlacement:
+                UiManager.I?.OnClickContinueLevel();
+                break;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.I;
+        if (gm == null || gm.currentGamePhase != GamePhase.End || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained) return;
+        currencyLerpTime += Time.deltaTime;
+        float p = MathF.Pow(currencyLerpTime / CountInSeconds, 5f);
+        if (p < 1f)
+        {
+            tapToContinueButton?.gameObject.SetActive(false);
+            UpdateCollectedAmountTextsByMultiplier();
+            UpdateCollectedAmountTexts(goldCollectedThisLevel, gm.brickCollectedThisLevel);
+            MoveExtraTexts(Math.Clamp(p, 0f, 1f));
+            return;
+        }
+        additionalGoldText?.gameObject.SetActive(false);
+        additionalBrickText?.gameObject.SetActive(false);
+        // The total shows the bricks actually paid (the extra rounds to a whole brick).
+        UpdateCollectedAmountTexts(goldCollectedThisLevel + multipliedGoldValue, gm.brickCollectedThisLevel + ExtraBricksToPay());
+        isCurrencyGained = true;
+        Invoke(ShowTapToContinueButton, ButtonRevealDelay);
+        GetMultipliedCurrency();
+    }
+
+    /// <summary>Both extras rise from the brick anchor's height to the gold amount's height and shrink to half.</summary>
+    private void MoveExtraTexts(float p)
+    {
+        if (additionalBrickTextStartPos == null || goldCollectedThisLevelText == null) return;
+        float y0 = additionalBrickTextStartPos.position.Y;
+        float y1 = goldCollectedThisLevelText.transform.position.Y;
+        float y = y0 + p * (y1 - y0);
+        foreach (var text in new[] { additionalGoldText, additionalBrickText })
+        {
+            if (text == null) continue;
+            var pos = text.transform.position;
+            text.transform.position = new Vector3(pos.X, y, pos.Z);
+            text.transform.localScale = new Vector3(1f - 0.5f * p);
+        }
+    }
+
+    /// <summary>The extra bricks as a whole number, halves to the even neighbour (2.5 → 2, 3.5 → 4).</summary>
+    public int ExtraBricksToPay() => (int)MathF.Round(multipliedBrickValue, MidpointRounding.ToEven);
+
+    /// <summary>Pays only the extras: the level's own gold and bricks were paid while they were collected.</summary>
+    public void GetMultipliedCurrency()
+    {
+        if (multipliedGoldValue > BigNumber.Zero && GoldClaimAnimationController.I != null)
+            GoldClaimAnimationController.I.GetGoldUI(ScreenPointOf(goldCollectedThisLevelText), multipliedGoldValue, GoldFlyInIcons, false);
+        int bricks = ExtraBricksToPay();
+        if (bricks >= 1 && BrickClaimAnimationController.I != null)
+            BrickClaimAnimationController.I.GetBrickUIInstant(ScreenPointOf(brickCollectedThisLevelText), bricks, BrickFlyInIcons, false);
+        ConfigGoMetaInfoText();
+    }
+
+    private static Vector2 ScreenPointOf(UIText? text) =>
+        text == null ? new Vector2(Screen.width / 2f, Screen.height / 2f) : Canvas.CanvasToScreen(text.rectTransform.GetCanvasRect().center);
+
+    /// <summary>Continue: a passed-up offer from level 5 on is reported first, then the next level.</summary>
+    public Task OnClickTapToContinueButton()
+    {
+        // One press leads on once, also while the SDK report is awaited.
+        if (_isContinuing || UiManager.I == null) return Task.CompletedTask;
+        _isContinuing = true;
+        return UiManager.I.RunOnMainThread(async () =>
+        {
+            var gm = GM;
+            if (isMultiplyCurrencyPhase && Progress.curentLevel >= 5)
+            {
+                gm.SetGamePaused(true);
+                await gm.NotifyRewardedOpportunityMissedAsync();
+                gm.SetGamePaused(false);
+            }
+            tapToContinueButton?.gameObject.SetActive(false);
+            StopSelectedBar();
+            UiManager.I?.OnClickNextLevel();
+            // TODO(ship issue): MetaShip.CheckCanGoMeta() once the ship lands; the game manager opens the island meanwhile.
+        }, nameof(OnClickTapToContinueButton));
+    }
+
+    /// <summary>How many bricks the ship still needs, or that it is ready to sail.</summary>
+    public void ConfigGoMetaInfoText()
+    {
+        if (goMetaInfoText == null) return;
+        goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
+        int r = (GameManager.I?.brickNeedAmountForMeta ?? 0) - (SaveLoad.I?.playerProgress.brick ?? 0);
+        if (r <= 0)
+        {
+            goMetaInfoText.text = "船准备启航了！";
+            goMetaInfoText.color = ReadyToSailColor;
+            if (readyToSailAnimation != null) readyToSailAnimation.enabled = true;
+            return;
+        }
+        goMetaInfoText.text = "船需要 <sprite=2>" + r.ToString(System.Globalization.CultureInfo.InvariantCulture) + "<br>才能启航！";
+        goMetaInfoText.color = Color.white;
+        if (readyToSailAnimation != null) readyToSailAnimation.enabled = false;
+        goMetaInfoText.transform.localRotation = Quaternion.Identity;
+    }
+}

@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Globalization;
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.LevelEnd;
+
+/// <summary>
+/// The end-of-level screen: what the level brought, the multiplier bar offer on a win, and revive, skip and
+/// restart on a loss; its continue button leads to the next level.
+/// </summary>
+public sealed partial class Ui_EndGame : UiBase
+{
+    public static Ui_EndGame? I;
+
+    public const float OpeningWait = 0.5f;
+    public const float ButtonRevealDelay = 1f;
+    public const int MultiplyButton = 0;
+    public const int ReviveButton = 1;
+    public const int SkipButton = 2;
+
+    public bool isHidden;
+    public UIButton? tapToContinueButton;
+    public UIText? tapToContinueButtonText;
+    public UIButton? restartButton;
+    /// <summary>0 multiply (win), 1 revive and 2 skip (loss); 2 is hidden on bonus levels.</summary>
+    public UIButton[] rewardedButtons = Array.Empty<UIButton>();
+    public GameObject? orText;
+    public GameObject? parentWinUI;
+    public GameObject? winUI;
+    public GameObject? winRewardUI;
+    public GameObject? lostScreen;
+    public GameObject? rewardsHolder;
+    public UIText? goldCollectedThisLevelText;
+    public UIText? brickCollectedThisLevelText;
+    public UIText? starCollectedThisLevelText;
+    public UIText? additionalGoldText;
+    public UIText? additionalBrickText;
+    public RectTransform? additionalGemTextStartPos;
+    public RectTransform? additionalBrickTextStartPos;
+    public GameObject? gemCollected;
+    public GameObject? brickCollected;
+    public GameObject? starCollected;
+    public GameObject? chestImage;
+    public UIText? chest2xText;
+    public GameObject? powerUpCollected;
+    public GameObject? diggerCollected;
+    public UIImage? diggerImage;
+    public Sprite?[] ultraDiggerImages = new Sprite?[4];
+    public UIText? goMetaInfoText;
+    public Component? readyToSailAnimation;
+    public GameObject? oldEndLevelGame;
+    public GameObject? newEndLevelGame;
+    public CurrencyMultiplierBar? multiplierBar;
+    public TreeDCurrencyMultiplierBar? treeDCurrencyMultiplierBar;
+
+    public bool isMultiplyCurrencyPhase;
+    public bool isCurrencyGained = true;
+    public float currencyLerpTime;
+    public BigNumber goldCollectedThisLevel;
+    public BigNumber multipliedGoldValue;
+    public float multipliedBrickValue;
+
+    private bool _subscribed;
+    private bool _isContinuing;
+    private Coroutine? _opening;
+
+    private static GameManager GM => GameManager.I!;
+    private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
+    private static LevelData? Level => LevelManager.I?.currentLevel;
+    private static bool IsEndlessLevel => Level?.isEndlessBonus ?? false;
+
+    /// <summary>True when the raised bar variant runs this install.</summary>
+    public static bool IsTreeDVariant => GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.NewEndLevelGame;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        if (multiplierBar != null) multiplierBar.OnMultiplyAmountChanged += MultiplierBarOnOnMultiplyAmountChanged;
+        if (treeDCurrencyMultiplierBar != null) treeDCurrencyMultiplierBar.OnMultiplyAmountChanged += MultiplierBarOnOnMultiplyAmountChanged;
+        PublisherSdk.RewardedVideoGranted += OnRewardedVideoReward;
+        _subscribed = true;
+        newEndLevelGame?.SetActive(IsTreeDVariant);
+        oldEndLevelGame?.SetActive(!IsTreeDVariant);
+        tapToContinueButton?.onClick.AddListener(() => OnClickTapToContinueButton());
+        restartButton?.onClick.AddListener(OnClickRestartButton);
+        Listen(MultiplyButton, OnClickedRewardedMultiplyCollectedButton);
+        Listen(ReviveButton, OnClickedRewardedContinueLevelButton);
+        Listen(SkipButton, OnClickedRewardedSkipLevelButton);
+    }
+
+    private void Listen(int index, Action handler)
+    {
+        if (index < rewardedButtons.Length) rewardedButtons[index].onClick.AddListener(handler);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (multiplierBar != null) multiplierBar.OnMultiplyAmountChanged -= MultiplierBarOnOnMultiplyAmountChanged;
+        if (treeDCurrencyMultiplierBar != null) treeDCurrencyMultiplierBar.OnMultiplyAmountChanged -= MultiplierBarOnOnMultiplyAmountChanged;
+        PublisherSdk.RewardedVideoGranted -= OnRewardedVideoReward;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    /// <summary>The selected bar's visual, running flag and multiplier.</summary>
+    private GameObject? BarVisual => IsTreeDVariant ? treeDCurrencyMultiplierBar?.barVisualHolder : multiplierBar?.barVisualHolder;
+
+    private BigNumber BarMultiplier => (IsTreeDVariant ? treeDCurrencyMultiplierBar?.currentMultiplyAmount : multiplierBar?.currentMultiplyAmount) ?? BigNumber.One;
+
+    private void StartSelectedBar()
+    {
+        if (IsTreeDVariant) treeDCurrencyMultiplierBar?.StartBar();
+        else multiplierBar?.StartBar();
+    }
+
+    private void StopSelectedBar()
+    {
+        if (IsTreeDVariant) treeDCurrencyMultiplierBar?.StopBar();
+        else if (multiplierBar != null) multiplierBar.isActive = false;
+    }
+
+    public override void ShowUi()
+    {
+        goldCollectedThisLevel = GM.GoldCollectedThisLevel;
+        UiManager.I?.OpenCloseBgFade(true);
+        isHidden = false;
+        _isContinuing = false;
+        UpdateCollectedAmountTexts(goldCollectedThisLevel, GM.brickCollectedThisLevel);
+        restartButton?.gameObject.SetActive(false);
+        if (_opening != null) StopCoroutine(_opening);
+        _opening = StartCoroutine(OpeningSequence());
+        if (chest2xText != null) chest2xText.text = "x1";
+        if (GM.didPlayerWon)
+        {
+            chestImage?.SetActive(Progress.curentLevel > 10);
+            brickCollected?.SetActive(GM.brickCollectedThisLevel > 0);
+            gemCollected?.SetActive(!goldCollectedThisLevel.IsZero);
+            starCollected?.SetActive(GM.starCollectedThisLevel >= 1);
+            rewardsHolder?.SetActive(true);
+            powerUpCollected?.SetActive(false);
+        }
+        // TODO(new bonus issue): "x2" chest when the fourth new-bonus reward was collected.
+        // TODO(plates issue): the power-up digger of a finished plates band.
+        diggerCollected?.SetActive(false);
+    }
+
+    public override void HideUi()
+    {
+        if (isHidden) return;
+        isHidden = true;
+        CancelInvoke();
+        if (_opening != null) StopCoroutine(_opening);
+        StopSelectedBar();
+        UiManager.I?.OpenCloseBgFade(false);
+        transform.localScale = Vector3.Zero;
+        additionalGoldText?.gameObject.SetActive(true);
+        additionalBrickText?.gameObject.SetActive(true);
+    }
+
+    private IEnumerator OpeningSequence()
+    {
+        goldCollectedThisLevel = GM.GoldCollectedThisLevel;
+        parentWinUI?.SetActive(false);
+        winUI?.SetActive(false);
+        lostScreen?.SetActive(false);
+        tapToContinueButton?.gameObject.SetActive(false);
+        bool won = GM.didPlayerWon;
+        if (won) isMultiplyCurrencyPhase = true;
+        UpdateRewardedButtons();
+        ConfigGoMetaInfoText();
+        yield return new WaitForSeconds(OpeningWait);
+
+        isCurrencyGained = false;
+        transform.localScale = Vector3.One;
+        transform.TweenPunchScale(new Vector3(0.06f), 0.35f, 5, 0.5f);
+        UiManager.I?.OpenCloseBgFade(true);
+        ConfigLevelEndByLevelType(Level?.isBonus ?? false);
+        if (won) OpenWinScreen();
+        else
+        {
+            orText?.SetActive(!(Level?.isBonus ?? false));
+            lostScreen?.SetActive(true);
+            Invoke(ShowRestartButton, ButtonRevealDelay);
+        }
+    }
+
+    private void OpenWinScreen()
+    {
+        currencyLerpTime = 0f;
+        PlaceExtraTextsAtAnchors();
+        if (Progress.curentLevel <= 3)
+        {
+            BarVisual?.SetActive(false);
+            winRewardUI?.SetActive(true);
+            ConfigTapToContinueButton(true);
+            additionalGoldText?.gameObject.SetActive(false);
+            additionalBrickText?.gameObject.SetActive(false);
+        }
+        else
+        {
+            ConfigTapToContinueButton(false);
+            bool collected = GM.brickCollectedThisLevel > 0 || !goldCollectedThisLevel.IsZero;
+            BarVisual?.SetActive(collected);
+            winRewardUI?.SetActive(collected);
+            if (tapToContinueButtonText != null) tapToContinueButtonText.text = collected ? "不需要" : "点击继续";
+        }
+        StartSelectedBar();
+        parentWinUI?.SetActive(true);
+        winUI?.SetActive(true);
+        Invoke(ShowTapToContinueButton, ButtonRevealDelay);
+    }
+
+    private void PlaceExtraTextsAtAnchors()
+    {
+        Place(additionalBrickText, additionalBrickTextStartPos);
+        Place(additionalGoldText, additionalGemTextStartPos);
+    }
+
+    private static void Place(UIText? text, RectTransform? anchor)
+    {
+        if (text == null) return;
+        text.gameObject.SetActive(true);
+        var p = text.transform.position;
+        if (anchor != null) text.transform.position = new Vector3(p.X, anchor.position.Y, p.Z);
+        text.transform.localScale = Vector3.One;
+    }
+
+    private void ShowRestartButton() => restartButton?.gameObject.SetActive(true);
+
+    private void ShowTapToContinueButton() => tapToContinueButton?.gameObject.SetActive(true);
+
+    /// <summary>Gold and bricks in the short number form, stars as a plain count.</summary>
+    public void UpdateCollectedAmountTexts(BigNumber gold, BigNumber brick)
+    {
+        if (goldCollectedThisLevelText != null) goldCollectedThisLevelText.text = NumberFormatter.FormatNumber(gold);
+        if (brickCollectedThisLevelText != null) brickCollectedThisLevelText.text = NumberFormatter.FormatNumber(brick);
+        if (starCollectedThisLevelText != null)
+            starCollectedThisLevelText.text = GM.starCollectedThisLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Big: "点击继续" at size 16; small: "不需要" at size 11.6 (in the screen's font units).</summary>
+    public void ConfigTapToContinueButton(bool isBig)
+    {
+        if (tapToContinueButtonText == null) return;
+        tapToContinueButtonText.text = isBig ? "点击继续" : "不需要";
+        tapToContinueButtonText.fontSize = (isBig ? 16f : 11.6f) * fontScale;
+    }
+
+    /// <summary>Scales the scene's font sizes (16 and 11.6 in the screen's own units).</summary>
+    public float fontScale = 1f;
+
+    /// <summary>Bonus levels offer no skip.</summary>
+    public void ConfigLevelEndByLevelType(bool isBonus)
+    {
+        if (SkipButton < rewardedButtons.Length) rewardedButtons[SkipButton].gameObject.SetActive(!isBonus);
+    }
+
+    /// <summary>Every rewarded button is pressable exactly when a video is available now.</summary>
+    public void UpdateRewardedButtons()
+    {
+        bool available = PublisherSdk.IsRewardedVideoAvailable();
+        foreach (var b in rewardedButtons) b.interactable = available;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.LevelEnd;
+
+/// <summary>The small level-end overlay with a progress bar ("%50.00" when half full).</summary>
+public sealed class Ui_LevelEnd : UiBase
+{
+    public static Ui_LevelEnd? I;
+
+    public const float ShowSeconds = 0.4f;
+
+    public UISlider? progressSlider;
+    public UIText? sliderProgressText;
+    public GameObject? digInfoText;
+
+    protected override void Awake() => I = this;
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    public override void ShowUi()
+    {
+        Tweens.Kill(transform);
+        transform.TweenScale(1f, ShowSeconds).SetEase(Ease.OutBack);
+        progressSlider?.gameObject.SetActive(false);
+        digInfoText?.SetActive(false);
+    }
+
+    public override void HideUi()
+    {
+        Tweens.Kill(transform);
+        transform.localScale = Vector3.Zero;
+    }
+
+    public void UpdateCrushProgressSlider(BigNumber currentValue, BigNumber maxValue)
+    {
+        if (maxValue.IsZero) return;
+        float value = (currentValue / maxValue).ToFloat();
+        if (progressSlider != null) progressSlider.value = value;
+        if (sliderProgressText != null) sliderProgressText.text = "%" + (value * 100f).ToString("0.00", CultureInfo.InvariantCulture);
+    }
+}

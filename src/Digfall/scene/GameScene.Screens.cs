@@ -1,0 +1,56 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+public sealed partial class GameScene
+{
+    /// <summary>Pop-ups over every screen and the counters.</summary>
+    public const int PopupCanvasOrder = 10;
+    /// <summary>The SDK's adverts and privacy screen cover everything.</summary>
+    public const int SdkCanvasOrder = 100;
+
+    public UiManager? UiManager { get; private set; }
+    public Canvas? PopupCanvas { get; private set; }
+    public Canvas? SdkCanvas { get; private set; }
+
+    /// <summary>Fills the phase screens, the dimmer behind the end screen, the pop-ups and the SDK overlay.</summary>
+    private void BuildScreens(Transform root)
+    {
+        var manager = UiCanvas!.gameObject.AddComponent<UiManager>();
+        UiManager = manager;
+        for (int i = 0; i < Screens.Length; i++) manager.screenRoots[i] = Screens[i];
+
+        var bg = GameObject.CreateUI("BgFade", root);
+        bg.rectTransform.Stretch();
+        var bgImage = bg.AddComponent<UIImage>();
+        bgImage.color = new Color(0.03f, 0.04f, 0.1f, 0f);
+        bgImage.cornerRadius = 0f;
+        bgImage.raycastTarget = false;
+        bg.transform.SetSiblingIndex(Screens[(int)GamePhase.End].transform.GetSiblingIndex());
+        manager.bg = bgImage;
+
+        PopupCanvas = Canvas.Create("PopupCanvas", PopupCanvasOrder);
+        var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
+        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
+        ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
+        ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
+        var table = InGameEconomyTable.I;
+        Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
+        var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
+        ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+
+        SdkCanvas = Canvas.Create("SdkCanvas", SdkCanvasOrder);
+        var overlay = ScreenTemplates.BuildSdkOverlay(SdkCanvas.transform);
+        if (Sdk is LocalPublisherSdk local)
+        {
+            overlay.pendingVideo = () => local.PendingVideo;
+            overlay.isPrivacyOpen = () => local.IsPrivacyScreenOpen;
+            overlay.closePrivacy = local.ClosePrivacyScreen;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+public static partial class ScreenTemplates
+{
+    /// <summary>Canvas font units per unit of the end screen's own button sizes (16 and 11.6).</summary>
+    public const float EndFontScale = 4.5f;
+
+    /// <summary>The end screen: the won panel with rewards, bar and continue, and the lost panel with revive, skip and restart.</summary>
+    public static Ui_EndGame BuildEndGame(GameObject root, bool treeDVariant, Sprite?[] ultraDiggers, Sprite? barDigger)
+    {
+        var t = root.transform;
+        var ui = root.AddComponent<Ui_EndGame>();
+        ui.fontScale = EndFontScale;
+        ui.ultraDiggerImages = ultraDiggers;
+        var buttons = new UIButton[3];
+
+        var parentWin = Fill(t, "ParentWinUI");
+        ui.parentWinUI = parentWin;
+        var win = Fill(parentWin.transform, "WinUI");
+        ui.winUI = win;
+        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 600f));
+        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 640f));
+        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 640f));
+
+        var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 520f), new Vector2(0f, 250f));
+        Panel(reward, Card, 60f).raycastTarget = false;
+        ui.winRewardUI = reward;
+        var holder = Fill(reward.transform, "RewardsHolder");
+        ui.rewardsHolder = holder;
+        Label(holder.transform, "RewardsTitle", "本关收获", 54f, Top, new Vector2(600f, 80f), new Vector2(0f, -60f), Ink).outlineWidth = 0f;
+        (ui.gemCollected, ui.goldCollectedThisLevelText) = RewardSlot(holder.transform, "GemCollected", "gem", new Vector2(-290f, 10f));
+        (ui.brickCollected, ui.brickCollectedThisLevelText) = RewardSlot(holder.transform, "BrickCollected", "brick", new Vector2(0f, 10f));
+        (ui.starCollected, ui.starCollectedThisLevelText) = RewardSlot(holder.transform, "StarCollected", "star", new Vector2(290f, 10f));
+        ui.additionalGemTextStartPos = Node(holder.transform, "AdditionalGemTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(-290f, -150f)).rectTransform;
+        ui.additionalBrickTextStartPos = Node(holder.transform, "AdditionalBrickTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(0f, -150f)).rectTransform;
+        ui.additionalGoldText = Label(holder.transform, "AdditionalGoldText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(-290f, -150f), Color.FromHex("#FF8A00"));
+        ui.additionalBrickText = Label(holder.transform, "AdditionalBrickText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(0f, -150f), Color.FromHex("#FF8A00"));
+
+        var chest = Node(holder.transform, "ChestImage", Middle, new Vector2(150f, 120f), new Vector2(290f, -150f));
+        Panel(chest, Color.FromHex("#B86B2A"), 24f).raycastTarget = false;
+        Node(chest.transform, "ChestLid", Top, new Vector2(150f, 40f), new Vector2(0f, 0f)).AddComponent<UIImage>().color = Color.FromHex("#E0953F");
+        ui.chest2xText = Label(chest.transform, "Chest2xText", "x1", 50f);
+        chest.SetActive(false);
+        ui.chestImage = chest;
+        var power = Node(holder.transform, "PowerUpCollected", Middle, new Vector2(120f, 120f), new Vector2(-420f, 200f));
+        Panel(power, Purple, 30f).raycastTarget = false;
+        power.SetActive(false);
+        ui.powerUpCollected = power;
+        var digger = Node(holder.transform, "DiggerCollected", Middle, new Vector2(150f, 150f), new Vector2(400f, 190f));
+        Panel(digger, Gold, 40f).raycastTarget = false;
+        ui.diggerImage = SpriteImage(digger.transform, "DiggerImage", ultraDiggers.Length > 0 ? ultraDiggers[0] : null, Middle, new Vector2(130f, 130f), Vector2.Zero);
+        digger.SetActive(false);
+        ui.diggerCollected = digger;
+
+        var oldBar = Node(win.transform, "OldEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -170f));
+        var newBar = Node(win.transform, "NewEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -170f));
+        ui.oldEndLevelGame = oldBar;
+        ui.newEndLevelGame = newBar;
+        var flatVisual = Node(oldBar.transform, "FlatBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
+        var treeDVisual = Node(newBar.transform, "TreeDBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
+        var flatBar = Node(flatVisual.transform, "CurrencyMultiplierBar", Middle, new Vector2(900f, 150f), new Vector2(0f, 95f));
+        ui.multiplierBar = BuildFlatBar(flatBar);
+        ui.multiplierBar.barVisualHolder = flatVisual;
+        var treeDBar = Node(treeDVisual.transform, "TreeDCurrencyMultiplierBar", Middle, new Vector2(900f, 260f), new Vector2(0f, 60f));
+        ui.treeDCurrencyMultiplierBar = BuildTreeDBar(treeDBar, barDigger);
+        ui.treeDCurrencyMultiplierBar.barVisualHolder = treeDVisual;
+        // The multiply button belongs to the visual of the bar this install shows.
+        var offerParent = treeDVariant ? treeDVisual.transform : flatVisual.transform;
+        buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "看广告 多倍领取", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 85f), 66f);
+
+        var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -470f));
+        Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;
+        ui.goMetaInfoText = Label(sail.transform, "GoMetaInfoText", "", 54f);
+        var sailPulse = Loop(sail, UiLoopAnimation.Kind.Pulse, 0.06f, 0.5f);
+        sailPulse.enabled = false;
+        ui.readyToSailAnimation = sailPulse;
+
+        var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -680f));
+        ui.tapToContinueButton = cont;
+        ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "点击继续", 16f * EndFontScale);
+
+        BuildLostScreen(t, ui, buttons);
+        ui.rewardedButtons = buttons;
+        root.transform.localScale = Vector3.Zero;
+        return ui;
+    }
+
+    private static void BuildLostScreen(Transform t, Ui_EndGame ui, UIButton[] buttons)
+    {
+        var lost = Fill(t, "LostScreen");
+        ui.lostScreen = lost;
+        Ribbon(lost.transform, "LostTitle", "挖掘失败", Red, new Vector2(0f, 560f));
+        var card = Node(lost.transform, "LostCard", Middle, new Vector2(900f, 760f), new Vector2(0f, 0f));
+        Panel(card, Card, 60f).raycastTarget = false;
+        Label(card.transform, "LostText", "挖掘机都用光了！", 62f, Top, new Vector2(820f, 100f), new Vector2(0f, -90f), Ink).outlineWidth = 0f;
+        buttons[Ui_EndGame.ReviveButton] = Button(card.transform, "ReviveButton", "看广告 复活", Green, Middle, new Vector2(700f, 180f), new Vector2(0f, 90f), 70f);
+        var or = Label(card.transform, "OrText", "或", 56f, Middle, new Vector2(200f, 80f), new Vector2(0f, -60f), Slate);
+        or.outlineWidth = 0f;
+        ui.orText = or.gameObject;
+        buttons[Ui_EndGame.SkipButton] = Button(card.transform, "SkipLevelButton", "看广告 跳过关卡", Orange, Middle, new Vector2(700f, 180f), new Vector2(0f, -210f), 66f);
+        ui.restartButton = Button(lost.transform, "RestartButton", "重新开始", Slate, Middle, new Vector2(520f, 150f), new Vector2(0f, -560f), 60f);
+        ui.restartButton.gameObject.SetActive(false);
+    }
+
+    private static (GameObject slot, UIText amount) RewardSlot(Transform parent, string name, string icon, Vector2 offset)
+    {
+        var slot = Node(parent, name, Middle, new Vector2(250f, 230f), offset);
+        Panel(slot, Color.FromHex("#F1ECE0"), 40f, shadow: false).raycastTarget = false;
+        Icon(slot.transform, name + "Icon", icon, Top, 110f, new Vector2(0f, -70f));
+        var amount = Label(slot.transform, name + "Amount", "0", 70f, Bottom, new Vector2(240f, 90f), new Vector2(0f, 55f), Ink);
+        amount.outlineWidth = 0f;
+        return (slot, amount);
+    }
+}

@@ -1,0 +1,124 @@
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+public static partial class ScreenTemplates
+{
+    private static readonly Color SkyTop = Color.FromHex("#6EC6F5");
+    private static readonly Color SkyLow = Color.FromHex("#BDE8FF");
+    private static readonly Color Grass = Color.FromHex("#6BD15A");
+    private static readonly Color[] Strata =
+    {
+        Color.FromHex("#D9A066"), Color.FromHex("#C0834D"), Color.FromHex("#A0673A"), Color.FromHex("#7C4C2B"),
+    };
+
+    /// <summary>The main menu on its phase root: a sunny dig-site backdrop, the title, play, and the corner buttons.</summary>
+    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery)
+    {
+        var t = root.transform;
+        Backdrop(t);
+
+        var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
+        var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
+        titleText.outlineColor = Color.FromHex("#7A3E12");
+        titleText.outlineWidth = 10f;
+        Loop(title, UiLoopAnimation.Kind.Bob, 14f, 1.4f);
+        var sub = Node(t, "Subtitle", Top, new Vector2(700f, 90f), new Vector2(0f, -640f));
+        Panel(sub, Shade, 45f, shadow: false).raycastTarget = false;
+        Label(sub.transform, "SubtitleText", "一路挖到底！", 56f);
+
+        var menu = root.AddComponent<Ui_Menu>();
+
+        // Anywhere on the screen starts the level; the corner buttons sit on top of it.
+        var tap = Fill(t, "TapToPlayButton");
+        var tapImage = Panel(tap, Color.clear, 0f, shadow: false);
+        tapImage.color = new Color(1f, 1f, 1f, 0f);
+        menu.tapToPlayButton = tap.AddComponent<UIButton>();
+        menu.tapToPlayButton.pressedScale = 1f;
+        tap.AddComponent<ButtonFeedback>().punch = 0f;
+        var hint = Label(tap.transform, "TapToPlayHint", "点击任意处开始", 58f, Bottom, new Vector2(800f, 90f), new Vector2(0f, 200f));
+        Loop(hint.gameObject, UiLoopAnimation.Kind.Pulse, 0.08f, 0.7f);
+
+        var glow = Node(t, "BottomGlow", Bottom, new Vector2(1080f, 700f), new Vector2(0f, 350f));
+        menu.bottomGlow = Panel(glow, new Color(1f, 0.92f, 0.55f, 0.35f), 350f, shadow: false);
+        menu.bottomGlow.raycastTarget = false;
+
+        var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
+        Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
+        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, UISoundTypes.OpenWet);
+        menu.playButton.GetComponent<ButtonFeedback>()!.punch = 0f;
+
+        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, UISoundTypes.Open);
+        menu.settingsButton = settings;
+        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, UISoundTypes.Open);
+        menu.galleryButton = galleryButton;
+        menu.gallery = gallery;
+        if (gallery != null) gallery.onClosed = menu.OnGalleryClosed;
+
+        var meta = Button(t, "GoMetaButton", "岛屿", Orange, new Vector2(1f, 0f), new Vector2(220f, 200f), new Vector2(-150f, 700f), 60f, UISoundTypes.Open);
+        menu.goMetaButton = meta;
+        var canBuild = Node(meta.transform, "CanBuildIndicator", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -10f));
+        Panel(canBuild, Red, 32f);
+        Label(canBuild.transform, "CanBuildMark", "!", 48f);
+        canBuild.SetActive(false);
+        menu.canBuildIndicator = canBuild;
+
+        BuildPromo(t);
+        return menu;
+    }
+
+    private static void BuildPromo(Transform t)
+    {
+        var promo = Node(t, "CrossPromo", new Vector2(0f, 0f), new Vector2(260f, 300f), new Vector2(165f, 700f));
+        var controller = promo.AddComponent<CrossPromoController>();
+        var holder = Fill(promo.transform, "CrossPromoHolder");
+        Panel(holder, Card, 40f).raycastTarget = false;
+        var tile = Node(holder.transform, "CrossPromoTile", Top, new Vector2(180f, 150f), new Vector2(0f, -100f));
+        Panel(tile, Pink, 30f, shadow: false).raycastTarget = false;
+        Icon(tile.transform, "CrossPromoStar", "star", Middle, 110f, Vector2.Zero);
+        Label(holder.transform, "CrossPromoText", "新游戏<br>敬请期待", 40f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink).outlineWidth = 0f;
+        controller.holder = holder;
+    }
+
+    /// <summary>A bright sky over the dig site: sun, clouds, a grassy rim and ground layers with gems and bricks in them.</summary>
+    private static void Backdrop(Transform t)
+    {
+        var sky = Fill(t, "Sky");
+        Panel(sky, SkyTop, 0f, shadow: false).raycastTarget = false;
+        var low = Node(t, "SkyLow", Middle, new Vector2(1080f, 900f), new Vector2(0f, -100f));
+        Panel(low, SkyLow, 0f, shadow: false).raycastTarget = false;
+        Icon(t, "SunGlow", "circle", new Vector2(1f, 1f), 420f, new Vector2(-170f, -560f), new Color(1f, 0.95f, 0.6f, 0.45f));
+        Icon(t, "Sun", "circle", new Vector2(1f, 1f), 240f, new Vector2(-170f, -560f), Color.FromHex("#FFE066"));
+        Cloud(t, "CloudA", new Vector2(-300f, 560f), 1f);
+        Cloud(t, "CloudB", new Vector2(280f, 360f), 0.8f);
+        Cloud(t, "CloudC", new Vector2(-120f, 170f), 0.6f);
+
+        Icon(t, "HillA", "circle", Bottom, 900f, new Vector2(-380f, 820f), Color.FromHex("#8EDB6E"));
+        Icon(t, "HillB", "circle", Bottom, 1000f, new Vector2(420f, 760f), Color.FromHex("#7FD162"));
+        float top = 880f;
+        var grass = Node(t, "Grass", Bottom, new Vector2(1200f, 120f), new Vector2(0f, top));
+        Panel(grass, Grass, 50f, shadow: true).raycastTarget = false;
+        for (int i = 0; i < Strata.Length; i++)
+        {
+            float h = top / Strata.Length;
+            var layer = Node(t, "Stratum" + i, Bottom, new Vector2(1200f, h + 40f), new Vector2(0f, top - (i + 0.5f) * h - 10f));
+            Panel(layer, Strata[i], 40f, shadow: i == 0).raycastTarget = false;
+        }
+        (string icon, float x, float y, float s)[] finds =
+        {
+            ("gem", -380f, 700f, 80f), ("gem", 330f, 560f, 70f), ("brick", -120f, 470f, 70f), ("gem", 120f, 260f, 90f),
+            ("brick", 400f, 160f, 80f), ("gem", -420f, 140f, 70f),
+        };
+        foreach (var (icon, x, y, s) in finds) Icon(t, "Find " + icon, icon, Bottom, s, new Vector2(x, y));
+    }
+
+    private static void Cloud(Transform t, string name, Vector2 offset, float s)
+    {
+        var cloud = Node(t, name, Middle, new Vector2(380f * s, 130f * s), offset);
+        Panel(cloud, new Color(1f, 1f, 1f, 0.92f), 65f * s, shadow: false).raycastTarget = false;
+        Icon(cloud.transform, name + "Puff", "circle", Middle, 190f * s, new Vector2(-40f * s, 50f * s), new Color(1f, 1f, 1f, 0.92f));
+        Icon(cloud.transform, name + "Puff2", "circle", Middle, 140f * s, new Vector2(80f * s, 35f * s), new Color(1f, 1f, 1f, 0.92f));
+    }
+}

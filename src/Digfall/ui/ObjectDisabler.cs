@@ -1,0 +1,19 @@
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>Deactivates its own object, at the end of an animation or a set time after it was shown.</summary>
+public sealed class ObjectDisabler : Component
+{
+    /// <summary>Seconds after enabling until the object hides itself; 0 waits for a call to <see cref="DisableThis"/>.</summary>
+    public float disableAfterSeconds;
+
+    protected override void OnEnable()
+    {
+        if (disableAfterSeconds > 0f) Invoke(DisableThis, disableAfterSeconds);
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    public void DisableThis() => gameObject.SetActive(false);
+}

@@ -1,0 +1,43 @@
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>An idle loop that makes a hint or a call to action alive: a gentle pulse, a sideways sway or a bob.</summary>
+public sealed class UiLoopAnimation : Component
+{
+    public enum Kind { Pulse, Sway, Bob }
+
+    public Kind kind = Kind.Pulse;
+    /// <summary>Scale added at the top of a pulse, or canvas units moved by a sway or bob.</summary>
+    public float amount = 0.08f;
+    public float seconds = 0.6f;
+    private Tween? _tween;
+    private Vector3 _rest;
+    private bool _hasRest;
+
+    protected override void OnEnable()
+    {
+        var rt = (RectTransform)transform;
+        if (!_hasRest)
+        {
+            _rest = kind == Kind.Pulse ? transform.localScale : new Vector3(rt.anchoredPosition, 0f);
+            _hasRest = true;
+        }
+        _tween = kind switch
+        {
+            Kind.Pulse => Tweens.Value(0f, 1f, seconds, v => transform.localScale = _rest * (1f + amount * v)),
+            Kind.Sway => Tweens.Value(-1f, 1f, seconds, v => rt.anchoredPosition = new Vector2(_rest.X + amount * v, _rest.Y)),
+            _ => Tweens.Value(0f, 1f, seconds, v => rt.anchoredPosition = new Vector2(_rest.X, _rest.Y + amount * v)),
+        };
+        _tween.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this).SetUpdate(TweenUpdate.FrameUnscaled);
+    }
+
+    protected override void OnDisable()
+    {
+        _tween?.Kill();
+        _tween = null;
+        if (!_hasRest) return;
+        if (kind == Kind.Pulse) transform.localScale = _rest;
+        else ((RectTransform)transform).anchoredPosition = new Vector2(_rest.X, _rest.Y);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>The in-level screen: the steering hint, the hard-level marker, the boss health bar and hint hand, the endless record pop-up.</summary>
+public sealed class Ui_Game : UiBase
+{
+    public static Ui_Game? I;
+
+    public GameObject? handInputAnimation;
+    public GameObject? hardLevelIndicator;
+    public Camera? mainCamera;
+    public UISlider? bossHealthSlider;
+    public UIText? bossHealthSliderText;
+    public RectTransform? bossAttackHand;
+    public GameObject? endlessBonusNewRecordPopUp;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase) => endlessBonusNewRecordPopUp?.SetActive(false);
+
+    public override void ShowUi()
+    {
+        transform.localScale = Vector3.One;
+        var level = LevelManager.I?.currentLevel;
+        bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
+        handInputAnimation?.SetActive(!isBossLevel && !Input.GetMouseButton(0));
+        var progress = SaveLoad.I?.playerProgress;
+        if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
+            hardLevelIndicator?.SetActive(true);
+    }
+
+    public override void HideUi()
+    {
+        handInputAnimation?.SetActive(false);
+        transform.localScale = Vector3.Zero;
+        ShowBossHealthSlider(false);
+        ConfigBossAttackHand(false);
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (Input.GetMouseButton(0) && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+    }
+
+    /// <summary>The endless level beat its record.</summary>
+    public void ShowNewRecordPopUp()
+    {
+        if (endlessBonusNewRecordPopUp == null) return;
+        endlessBonusNewRecordPopUp.SetActive(true);
+        var t = endlessBonusNewRecordPopUp.transform;
+        t.localScale = Vector3.One;
+        t.TweenPunchScale(new Vector3(0.25f), 0.5f, 6, 0.5f);
+    }
+
+    public void ConfigBossAttackHand(bool show) => bossAttackHand?.gameObject.SetActive(show);
+
+    /// <summary>Puts the hint hand over a world point (the boss).</summary>
+    public void SetBossAttackHandPosition(Vector3 position)
+    {
+        var cam = mainCamera ?? Camera.main;
+        if (bossAttackHand == null || cam == null) return;
+        var screen = cam.WorldToScreenPoint(position);
+        var canvas = Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        bossAttackHand.position = new Vector3(canvas, bossAttackHand.position.Z);
+    }
+
+    public void ShowBossHealthSlider(bool show) => bossHealthSlider?.gameObject.SetActive(show);
+
+    /// <summary>Bar = current ÷ max; the label is the percent sign, then the percentage with one decimal ("%45.0").</summary>
+    public void UpdateBossHealthSlider(BigNumber currentHealth, BigNumber maxHealth)
+    {
+        // A boss without health has nothing to show (and must not divide by zero).
+        if (maxHealth.IsZero) return;
+        float value = (currentHealth / maxHealth).ToFloat();
+        if (bossHealthSlider != null) bossHealthSlider.value = value;
+        if (bossHealthSliderText != null) bossHealthSliderText.text = "%" + (value * 100f).ToString("0.0", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,105 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>The settings pop-up: sound and haptics switches and the publisher's privacy screen.</summary>
+public sealed class Ui_Settings : Component
+{
+    public static Ui_Settings? I;
+
+    /// <summary>Store key of the sound switch: 1 on, 0 off.</summary>
+    public const string SoundKey = "Sound";
+
+    public bool isSettingsOpen;
+    public GameObject? settingsPopUp;
+    public GameObject? hapticOnImage;
+    public GameObject? hapticOffImage;
+    public GameObject? soundOnImage;
+    public GameObject? soundOffImage;
+    public bool isSoundOn = true;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        ApplyHaptics();
+        isSoundOn = GameStore.GetInt(SoundKey, 1) == 1;
+        ApplySound();
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        if (settingsPopUp != null && !isSettingsOpen) settingsPopUp.transform.localScale = Vector3.Zero;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (isSettingsOpen) OnClickSettingsButton();
+    }
+
+    /// <summary>Opens or closes the pop-up.</summary>
+    public void OnClickSettingsButton()
+    {
+        isSettingsOpen = !isSettingsOpen;
+        if (settingsPopUp != null)
+        {
+            var t = settingsPopUp.transform;
+            Tweens.Kill(t);
+            t.localScale = isSettingsOpen ? Vector3.One : Vector3.Zero;
+            if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
+        }
+        SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
+        // TODO(big gate token issue): force-close the token panel while open, restore it when closed.
+    }
+
+    public void OnClickSoundButton()
+    {
+        isSoundOn = !isSoundOn;
+        GameStore.SetInt(SoundKey, isSoundOn ? 1 : 0);
+        ApplySound();
+    }
+
+    public void OnClickHapticButton()
+    {
+        var progress = SaveLoad.I?.playerProgress;
+        if (progress == null) return;
+        // Written with the next save of the record.
+        progress.isHapticOn = !progress.isHapticOn;
+        ApplyHaptics();
+    }
+
+    /// <summary>The pop-up steps aside for the privacy screen and comes back when it closes.</summary>
+    public void OnClickPrivacyButton()
+    {
+        if (isSettingsOpen) OnClickSettingsButton();
+        PublisherSdk.OpenPrivacyScreen(OnPrivacyClosed);
+    }
+
+    private void OnPrivacyClosed()
+    {
+        if (!isSettingsOpen) OnClickSettingsButton();
+    }
+
+    private void ApplySound()
+    {
+        soundOnImage?.SetActive(isSoundOn);
+        soundOffImage?.SetActive(!isSoundOn);
+        if (SoundController.I != null) SoundController.I.isSoundOn = isSoundOn;
+    }
+
+    private void ApplyHaptics()
+    {
+        bool on = SaveLoad.I?.playerProgress.isHapticOn ?? true;
+        Haptics.enabled = on;
+        hapticOnImage?.SetActive(on);
+        hapticOffImage?.SetActive(!on);
+    }
+}
