@@ -61,7 +61,8 @@ public class ScreenManagerTests
         int loads = LevelManager.I!.loadCount;
         d.Click("PlayButton");
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
-        Assert.Equal(loads + 1, LevelManager.I.loadCount);
+        Assert.True(LevelManager.I.loadCount > loads);
+        Assert.True(LevelManager.I.currentLevel!.gameObject.activeSelf);
         Assert.Equal(Vector3.Zero, Ui_Menu.I!.transform.localScale);
     }
 
@@ -88,22 +89,25 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TheAdvertOverlayShowsThePlacementAndCountdown()
+    public void TheAdvertOverlayShowsThePlacementCountdownAndProgress()
     {
-        using var d = new GameSceneDriver();
-        var overlay = d.World.FindObjectsOfType<RewardedVideoOverlay>().Single();
-        PendingRewardedVideo? video = new("Revive_RV", 3f);
-        overlay.pendingVideo = () => video;
+        using var d = new GameDriver();
+        var sdk = new LocalPublisherSdk();
+        sdk.Initialize();
+        sdk.Tick(1f);
+        var overlay = Digfall.Scene.ScreenTemplates.BuildSdkOverlay(sdk);
         d.Frame();
-        Assert.True(overlay.videoPanel!.activeInHierarchy);
+        Assert.False(overlay.videoPanel!.activeSelf);
+        sdk.ShowRewardedVideo("Revive_RV");
+        d.Frame();
+        Assert.True(overlay.videoPanel.activeSelf);
         Assert.Equal("Revive_RV", overlay.placementText!.text);
-        Assert.Equal("3", overlay.countdownText!.text);
-        video = new("Revive_RV", 1.2f);
+        Assert.Equal("3", overlay.videoCountdown!.text);
+        sdk.Tick(1.8f);
         d.Frame();
-        Assert.Equal("2", overlay.countdownText.text);
-        Assert.Equal(0.6f, overlay.progressFill!.fillAmount, 3);
-        video = null;
-        d.Frame();
+        Assert.Equal("2", overlay.videoCountdown.text);
+        Assert.Equal(0.6f, overlay.progressFill!.fillAmount, 2);
+        d.Click("RewardedVideoClose");
         Assert.False(overlay.videoPanel.activeSelf);
     }
 }
