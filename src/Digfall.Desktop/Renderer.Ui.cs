@@ -40,6 +40,9 @@ public sealed partial class Renderer
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
+        // Screens and pop-ups hide by scaling to zero; nothing of them may show, texts included.
+        var scale = t.lossyScale;
+        if (MathF.Abs(scale.X) < 1e-4f || MathF.Abs(scale.Y) < 1e-4f) return;
         var childXf = xf;
         if (t is RectTransform rt)
         {

@@ -110,4 +110,15 @@ public class ScreenManagerTests
         d.Click("RewardedVideoClose");
         Assert.False(overlay.videoPanel.activeSelf);
     }
+
+    [Fact]
+    public void TheHostFontListHoldsEveryGlyphTheScreensShow()
+    {
+        using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
+        var known = new HashSet<char>(string.Concat(Digfall.Scene.GameScene.Texts));
+        var shown = d.World.FindObjectsOfType<UIText>(includeInactive: true).Select(t => t.text)
+            .Concat(new[] { "不需要", "点击继续", "船准备启航了！", "船需要 <sprite=2>7<br>才能启航！" });
+        var missing = shown.SelectMany(t => t).Where(c => c >= 0x2E80 && !known.Contains(c)).Distinct().ToArray();
+        Assert.Empty(missing);
+    }
 }
