@@ -30,14 +30,14 @@ public sealed partial class GameScene
         manager.bg = bgImage;
 
         PopupCanvas = Canvas.Create("PopupCanvas", PopupCanvasOrder);
+        var table = InGameEconomyTable.I;
+        Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
-        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
+        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
-        var table = InGameEconomyTable.I;
-        Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
     }

@@ -15,10 +15,10 @@ public static partial class ScreenTemplates
     };
 
     /// <summary>The main menu on its phase root: a sunny dig-site backdrop, the title, play, and the corner buttons.</summary>
-    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery)
+    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery, Sprite? diggerIcon = null)
     {
         var t = root.transform;
-        Backdrop(t);
+        Backdrop(t, diggerIcon);
 
         var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
         var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
@@ -89,7 +89,7 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A bright sky over the dig site: sun, clouds, a grassy rim and ground layers with gems and bricks in them.</summary>
-    private static void Backdrop(Transform t)
+    private static void Backdrop(Transform t, Sprite? diggerIcon)
     {
         var sky = Fill(t, "Sky");
         Panel(sky, SkyTop, 0f, shadow: false).raycastTarget = false;
@@ -118,6 +118,15 @@ public static partial class ScreenTemplates
             ("brick", 400f, 160f, 80f), ("gem", -420f, 140f, 70f),
         };
         foreach (var (icon, x, y, s) in finds) Icon(t, "Find " + icon, icon, Bottom, s, new Vector2(x, y));
+
+        // A digger at the end of its tunnel, busy.
+        var tunnel = Node(t, "Tunnel", Bottom, new Vector2(150f, 330f), new Vector2(330f, 790f));
+        Panel(tunnel, Color.FromHex("#5A3620"), 75f, shadow: false).raycastTarget = false;
+        if (diggerIcon != null)
+        {
+            var digger = SpriteImage(t, "MenuDigger", diggerIcon, Bottom, new Vector2(200f, 200f), new Vector2(330f, 650f));
+            Loop(digger.gameObject, UiLoopAnimation.Kind.Bob, 10f, 0.25f);
+        }
     }
 
     private static void Cloud(Transform t, string name, Vector2 offset, float s)
