@@ -44,7 +44,9 @@ public static partial class ScreenTemplates
         tapImage.color = new Color(1f, 1f, 1f, 0f);
         menu.tapToPlayButton = tap.AddComponent<UIButton>();
         menu.tapToPlayButton.pressedScale = 1f;
-        tap.AddComponent<ButtonFeedback>().punch = 0f;
+        var tapFeel = tap.AddComponent<ButtonFeedback>();
+        tapFeel.punch = 0f;
+        tapFeel.sound = null;
         var hint = Node(tap.transform, "TapToPlayHint", Bottom, new Vector2(640f, 100f), new Vector2(0f, 220f));
         Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
         Label(hint.transform, "TapToPlayHintText", "点击任意处开始", 56f);
@@ -53,12 +55,12 @@ public static partial class ScreenTemplates
 
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
-        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, UISoundTypes.OpenWet);
+        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, sound: null);
         menu.playButton.GetComponent<ButtonFeedback>()!.punch = 0f;
 
-        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, UISoundTypes.Open);
+        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, sound: null);
         menu.settingsButton = settings;
-        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, UISoundTypes.Open);
+        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, sound: null);
         menu.galleryButton = galleryButton;
         menu.gallery = gallery;
         if (gallery != null) gallery.onClosed = menu.OnGalleryClosed;

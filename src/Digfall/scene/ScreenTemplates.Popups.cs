@@ -28,7 +28,7 @@ public static partial class ScreenTemplates
         settings.hapticOnImage = haptic.on;
         settings.hapticOffImage = haptic.off;
         var privacy = Button(card.transform, "PrivacyButton", "隐私政策", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -170f), 60f, UISoundTypes.Open);
-        var close = Button(card.transform, "SettingsCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, UISoundTypes.Close);
+        var close = Button(card.transform, "SettingsCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, sound: null);
 
         sound.button.onClick.AddListener(settings.OnClickSoundButton);
         haptic.button.onClick.AddListener(settings.OnClickHapticButton);
@@ -83,7 +83,7 @@ public static partial class ScreenTemplates
         markerImage.outlineWidth = 10f;
         markerImage.raycastTarget = false;
         gallery.currentImageMarker = marker.rectTransform;
-        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, UISoundTypes.Close);
+        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, sound: null);
         return gallery;
     }
 

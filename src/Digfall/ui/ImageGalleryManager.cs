@@ -78,7 +78,10 @@ public sealed class ImageGalleryManager : Component
 
     protected override void Update()
     {
-        if (isOpen) FollowCurrent();
+        if (!isOpen) return;
+        FollowCurrent();
+        // Esc is the back button.
+        if (Input.GetKeyDown(KeyCode.Escape)) CloseGallery();
     }
 
     private void FollowCurrent()

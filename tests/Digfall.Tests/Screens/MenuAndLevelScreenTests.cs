@@ -184,6 +184,29 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
+    public void EveryPressAnswersWithASoundAndAPunchAndEscClosesThePopUp()
+    {
+        using var d = MenuDriver();
+        d.Click("SettingsButton");
+        Assert.True(SoundController.I!.uiSounds[(int)UISoundTypes.Open].isPlaying);
+        d.RunSeconds(0.5f);
+        var privacy = d.World.FindObjectsOfType<UIButton>().Single(b => b.gameObject.name == "PrivacyButton");
+        d.Click("HapticButton");
+        Assert.True(SoundController.I.uiSounds[(int)UISoundTypes.Swoosh].isPlaying);
+        var haptic = d.World.FindObjectsOfType<UIButton>().Single(b => b.gameObject.name == "HapticButton");
+        Assert.NotEqual(Vector3.One, haptic.transform.localScale);
+        d.RunSeconds(0.5f);
+        Assert.Equal(Vector3.One, haptic.transform.localScale);
+        Assert.Equal(Vector3.One, privacy.transform.localScale);
+
+        Input.SetKey(KeyCode.Escape, true);
+        d.Frame();
+        Input.SetKey(KeyCode.Escape, false);
+        d.Frame();
+        Assert.False(Ui_Settings.I!.isSettingsOpen);
+    }
+
+    [Fact]
     public void ThePrivacyScreenTakesThePopUpsPlaceUntilItCloses()
     {
         using var d = MenuDriver();
