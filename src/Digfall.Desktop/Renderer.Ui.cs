@@ -40,14 +40,14 @@ public sealed partial class Renderer
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        // Screens and pop-ups hide by scaling to zero; nothing of them may show, texts included.
-        var scale = t.lossyScale;
-        if (MathF.Abs(scale.X) < 1e-4f || MathF.Abs(scale.Y) < 1e-4f) return;
         var childXf = xf;
         if (t is RectTransform rt)
         {
+            // A screen hidden by scale 0 draws nothing, and scaled elements scale their text and corners too.
+            var lossy = rt.lossyScale;
+            if (lossy.X == 0f || lossy.Y == 0f) return;
             var screen = xf.Apply(ToScreen(rt.GetCanvasRect()));
-            float unit = _canvasScale * xf.scale;
+            float unit = _canvasScale * xf.scale * MathF.Abs(lossy.Y);
             var button = go.GetComponent<UIButton>();
             var face = screen;
             foreach (var c in go.components)

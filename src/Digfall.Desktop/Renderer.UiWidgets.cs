@@ -49,8 +49,7 @@ public sealed partial class Renderer
     {
         float alpha = t.EffectiveAlpha;
         if (alpha <= 0.002f || string.IsNullOrEmpty(t.text)) return;
-        // Texts grow and shrink with their parents' scale (punches, pop-ups, scaled bars).
-        float size = t.fontSize * unit * MathF.Abs(t.transform.lossyScale.Y);
+        float size = t.fontSize * unit;
         var (ax, ay) = Align(t.alignment);
         // Room for two lines or more: long texts wrap; otherwise they shrink to fit.
         bool wrap = r.Height >= size * 2.2f;

@@ -45,6 +45,8 @@ public static partial class ScreenTemplates
             image.raycastTarget = false;
             var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize);
             label.autoShrink = false;
+            // Widths, like sizes, are in the bar's units here.
+            label.outlineWidth = 0.6f;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(FlatNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(FlatBonusAmounts[i]);
@@ -53,9 +55,9 @@ public static partial class ScreenTemplates
         bar.startLocalPosition = new Vector3(-80f, 0f, 0f);
         bar.endLocalPosition = new Vector3(80f, 0f, 0f);
         var arrow = Node(units.transform, "IndicatorArrow", Middle, new Vector2(5f, 34f), new Vector2(0f, 0f));
-        var arrowImage = Panel(arrow, Color.white, 2.5f);
+        var arrowImage = Panel(arrow, Color.white, 2.5f, shadow: false);
         arrowImage.outlineColor = Color.FromHex("#2B2F4A");
-        arrowImage.outlineWidth = 5f;
+        arrowImage.outlineWidth = 1f;
         arrowImage.raycastTarget = false;
         Icon(arrow.transform, "ArrowTip", "circle", Top, 10f, new Vector2(0f, 3f), Gold);
         bar.indicatorArrow = arrow.rectTransform;
@@ -86,11 +88,12 @@ public static partial class ScreenTemplates
             // The path starts at field 4 on the left and ends at field 0 on the right.
             float x = (2 - i) * 4f;
             var cube = Node(units.transform, "Cube " + i, Middle, new Vector2(3.6f, 2.4f), new Vector2(x, TreeDCurrencyMultiplierBar.CubeStartY));
-            Panel(cube, FlatFieldColors[i + 1], 0.5f).raycastTarget = false;
+            Panel(cube, FlatFieldColors[i + 1], 0.5f, shadow: false).raycastTarget = false;
             bar.cubes[i] = cube.transform;
             bar.targetYs[i] = TreeDCurrencyMultiplierBar.CubeStartY;
             // Sizes are in the bar's units, like everything under it.
             var label = Label(cube.transform, "CubeText " + i, "", 1.3f);
+            label.outlineWidth = 0.075f;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(TreeDNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(TreeDBonusAmounts[i]);
