@@ -45,6 +45,14 @@ public sealed partial class Ui_EndGame
         PublisherSdk.ShowRewardedVideo(IsTreeDVariant ? TreeDMultiplyPlacement : ClassicMultiplyPlacement);
     }
 
+    /// <summary>Testers' shortcut: stops the bar and closes the offer without a video.</summary>
+    public void OnClickDebugEndOffer()
+    {
+        StopSelectedBar();
+        BarVisual?.SetActive(false);
+        isMultiplyCurrencyPhase = false;
+    }
+
     public void OnClickedRewardedSkipLevelButton()
     {
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(SkipPlacement);

@@ -63,7 +63,7 @@ public static partial class ScreenTemplates
         ui.newEndLevelGame = newBar;
         var flatVisual = Node(oldBar.transform, "FlatBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
         var treeDVisual = Node(newBar.transform, "TreeDBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
-        var flatBar = Node(flatVisual.transform, "CurrencyMultiplierBar", Middle, new Vector2(900f, 150f), new Vector2(0f, 95f));
+        var flatBar = Node(flatVisual.transform, "CurrencyMultiplierBar", Middle, new Vector2(900f, 150f), new Vector2(0f, 70f));
         ui.multiplierBar = BuildFlatBar(flatBar);
         ui.multiplierBar.barVisualHolder = flatVisual;
         var treeDBar = Node(treeDVisual.transform, "TreeDCurrencyMultiplierBar", Middle, new Vector2(900f, 260f), new Vector2(0f, 60f));
