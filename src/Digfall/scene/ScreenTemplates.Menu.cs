@@ -122,11 +122,11 @@ public static partial class ScreenTemplates
         foreach (var (icon, x, y, s) in finds) Icon(t, "Find " + icon, icon, Bottom, s, new Vector2(x, y));
 
         // A digger at the end of its tunnel, busy.
-        var tunnel = Node(t, "Tunnel", Bottom, new Vector2(150f, 330f), new Vector2(330f, 790f));
+        var tunnel = Node(t, "Tunnel", Bottom, new Vector2(140f, 260f), new Vector2(330f, 810f));
         Panel(tunnel, Color.FromHex("#5A3620"), 75f, shadow: false).raycastTarget = false;
         if (diggerIcon != null)
         {
-            var digger = SpriteImage(t, "MenuDigger", diggerIcon, Bottom, new Vector2(200f, 200f), new Vector2(330f, 650f));
+            var digger = SpriteImage(t, "MenuDigger", diggerIcon, Bottom, new Vector2(170f, 170f), new Vector2(330f, 705f));
             Loop(digger.gameObject, UiLoopAnimation.Kind.Bob, 10f, 0.25f);
         }
     }
