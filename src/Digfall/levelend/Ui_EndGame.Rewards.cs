@@ -63,7 +63,12 @@ public sealed partial class Ui_EndGame
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(RevivePlacement);
     }
 
-    private void OnClickRestartButton() => UiManager.I?.OnClickRestart();
+    private void OnClickRestartButton()
+    {
+        // One press restarts once, also while the SDK notice is awaited.
+        restartButton?.gameObject.SetActive(false);
+        UiManager.I?.OnClickRestart();
+    }
 
     public void OnRewardedVideoReward(string placement)
     {

@@ -198,6 +198,7 @@ public class EndScreenTests
         d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
         d.Sdk.AutoCompleteReports = false;
         d.Click("RestartButton");
+        Assert.Throws<Xunit.Sdk.XunitException>(() => d.Click("RestartButton"));
         d.Frames(3);
         Assert.Equal(GamePhase.End, d.GM.currentGamePhase);
         Assert.Equal(0f, Time.timeScale);
