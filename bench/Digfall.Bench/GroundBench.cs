@@ -58,6 +58,8 @@ public class GroundBench
             color = Gradient.Of(Color.FromHex("#0E9F4E"), Color.FromHex("#2EE87A"), Color.FromHex("#C9FFE0")),
         });
         _digger = new GameObject("Digger").AddComponent<DiggerController>();
+        // Enough health to pay for the whole level.
+        _digger.maxHealth = _digger.currentHealth = new BigNumber(1_000_000_000);
         diggers.activeDiggerMachines.Add(_digger);
         new HeadlessHost(_world).RunFrame();
     }

@@ -10,6 +10,8 @@ public static class GameSettings
 {
     public const string Network = "network";
     public const string Ads = "ads";
+    /// <summary>Tester's setting: diggers dropped by themselves until the merge board drops them.</summary>
+    public const string DebugDiggers = "debugDiggers";
 
     /// <summary>Experiment name → its enumeration.</summary>
     public static readonly IReadOnlyDictionary<string, Type> Experiments = new Dictionary<string, Type>(StringComparer.Ordinal)
@@ -38,9 +40,9 @@ public static class GameSettings
         }
         if (name is Network or Ads)
             return IsOnOff(value, out _) ? null : "use on or off";
-        if (RemoteInts.Contains(name))
+        if (RemoteInts.Contains(name) || name == DebugDiggers)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers }).Concat(RemoteInts))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>

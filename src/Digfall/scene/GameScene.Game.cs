@@ -36,13 +36,16 @@ public sealed partial class GameScene
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
-        Manager<DiggerMachineManager>("DiggerMachineManager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
         BuildUi();
+        DiggingTemplates.AddTo(this);
+
+        MergeTemplates.Build(this);
+        HandScreensToManager();
     }
 
     private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);

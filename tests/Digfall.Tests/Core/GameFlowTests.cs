@@ -63,7 +63,8 @@ public class GameFlowTests
         Assert.Equal(1f, Time.timeScale);
         Assert.False(d.GM.coverUpImage.activeSelf);
         Assert.True(d.GM.GoldCollectedThisLevel.IsZero);
-        Assert.Equal(1, Merge_Manager.I!.dropCount);
+        // The fresh board's one piece (cell 2) dropped as one digger.
+        Assert.Equal(1, Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines.Count(s => s.value == 1));
         Assert.Equal(1, d.Progress.lastPlayedLevelIndex);
     }
 
@@ -170,7 +171,7 @@ public class GameFlowTests
         d.GM.LevelWin();
         d.GM.OnClickNextLevel();
         Assert.Equal(level + 1, d.Progress.curentLevel);
-        Assert.Equal(rewards, Merge_Manager.I!.rewardDiggerCount);
+        Assert.Equal(rewards, Merge_Manager.I!.allCells.Count(c => c.diggerOnThisCell is { isRewardDigger: true }));
     }
 
     [Theory]
@@ -213,9 +214,11 @@ public class GameFlowTests
         var revived = d.GM.OnClickContinueLevel();
         d.RunUntil(() => revived.IsCompleted, 5f, "the revive");
         Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
-        Assert.Equal(1, Merge_Manager.I!.continueCount);
         Assert.Contains(("revived", 8), d.Sdk.Reports);
         Assert.Equal(1, d.GM.tryAmountForThisLevel);
+        d.RunSeconds(3f);
+        // The board's one piece comes back as a digger.
+        Assert.Contains(Digfall.Digging.DiggerMachineManager.I!.activeDiggerMachines, g => g.value == 1);
 
         d.GM.LevelFail();
         var saves = d.Store.SaveCount;

@@ -90,9 +90,9 @@ public sealed class GroundScene : GameDriver
     public LevelData Level(bool endless = false, bool newBonus = false, bool boss = false) =>
         new GameObject("Level").AddComponent(new LevelData { isEndlessBonus = endless, isNewBonus = newBonus, isBonus = boss });
 
-    public DiggerController Digger()
+    public RecordingDigger Digger()
     {
-        var d = new GameObject("Digger").AddComponent<DiggerController>();
+        var d = new GameObject("Digger").AddComponent<RecordingDigger>();
         Diggers.activeDiggerMachines.Add(d);
         return d;
     }

@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Merge;
 using Digfall.Platform;
 
 namespace Digfall.Tests.Levels;
@@ -73,7 +74,8 @@ public class LevelManagerTests
         s.Frame();
         s.Game.ChangeGameState(GamePhase.Merge);
         var first = s.Levels.currentLevel!;
-        Assert.Equal(1, s.Merge.startPositionCalls);
+        // The board moves above the new level's start (no start marker in these bare levels: just above the ground).
+        Assert.Equal(new Vector3(25f, 200f + 254f + Merge_Manager.BoardLift, 0f), s.Merge.transform.position);
 
         s.Game.ChangeGameState(GamePhase.MainMenu);
         Assert.True(first.IsAlive);

@@ -39,6 +39,9 @@ public class ScreenManagerTests
     public void TheRealScreensFollowThePhase()
     {
         using var d = new GameSceneDriver();
+        var board = Assert.IsType<Digfall.Merge.UI_Merge>(UiManager.I!.Uis[(int)GamePhase.Merge]);
+        Assert.False(board.showsItselfOnPhase);
+        Assert.Equal(Vector3.One, board.transform.localScale);
         // A new player starts on the board: the menu and the end screen are hidden.
         Assert.Equal(Vector3.Zero, Ui_Menu.I!.transform.localScale);
         Assert.Equal(Vector3.Zero, Ui_EndGame.I!.transform.localScale);
@@ -116,7 +119,11 @@ public class ScreenManagerTests
     {
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var known = new HashSet<char>(string.Concat(Digfall.Scene.GameScene.Texts));
-        var shown = d.World.FindObjectsOfType<UIText>(includeInactive: true).Select(t => t.text)
+        // The board's own texts are its own list's business; the ship rewards on it are ours.
+        var board = d.Scene.Screens[(int)GamePhase.Merge].transform;
+        static bool Under(Transform t, Transform root) { for (var p = t; p != null; p = p.parent) if (p == root) return true; return false; }
+        var ship = board.FindDeep("ShipRewardsHolder")!;
+        var shown = d.World.FindObjectsOfType<UIText>(includeInactive: true).Where(t => !Under(t.transform, board) || Under(t.transform, ship)).Select(t => t.text)
             .Concat(new[] { "不需要", "点击继续", "船准备启航了！", "船需要 <sprite=2>7<br>才能启航！" });
         var missing = shown.SelectMany(t => t).Where(c => c >= 0x2E80 && !known.Contains(c)).Distinct().ToArray();
         Assert.Empty(missing);

@@ -21,7 +21,7 @@ public sealed class FloatingJoystick : Component
     public float Vertical => Direction.Y;
     public bool IsHeld => _active;
 
-    /// <summary>Shows or hides the ring and knob while the joystick keeps working.</summary>
+    /// <summary>Shows or hides the ring and knob while the joystick keeps working; the next touch shows them again.</summary>
     public void SetBackground(bool show)
     {
         _showBackground = show;
@@ -38,6 +38,8 @@ public sealed class FloatingJoystick : Component
         {
             _active = true;
             _center = p;
+            // A hidden ring comes back with the next touch.
+            _showBackground = true;
         }
         if (_active && Input.GetMouseButton(0))
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Digfall.Platform;
@@ -105,14 +106,44 @@ public sealed partial class World
     internal void PropagateActive(GameObject go, bool active)
     {
         if (!active) Coroutines.StopAllOf(go);
-        // Copy: callbacks may add components or children.
-        foreach (var c in go.components.ToArray())
+        // Copy: callbacks may add components or children. Pooled copies, since pools toggle objects every step.
+        var comps = go.components;
+        var n = comps.Count;
+        var cbuf = ArrayPool<Component>.Shared.Rent(n);
+        for (var i = 0; i < n; i++) cbuf[i] = comps[i];
+        try
         {
-            if (c is Transform) continue;
-            if (active) Activate(c); else Deactivate(c);
+            for (var i = 0; i < n; i++)
+            {
+                var c = cbuf[i];
+                if (c is Transform) continue;
+                if (active) Activate(c); else Deactivate(c);
+            }
         }
-        foreach (var child in go.transform._children.ToArray())
-            if (child.gameObject.activeSelf && child.gameObject.IsAlive) PropagateActive(child.gameObject, active);
+        finally
+        {
+            Array.Clear(cbuf, 0, n);
+            ArrayPool<Component>.Shared.Return(cbuf);
+        }
+
+        var children = go.transform._children;
+        var m = children.Count;
+        if (m == 0) return;
+        var tbuf = ArrayPool<Transform>.Shared.Rent(m);
+        for (var i = 0; i < m; i++) tbuf[i] = children[i];
+        try
+        {
+            for (var i = 0; i < m; i++)
+            {
+                var child = tbuf[i];
+                if (child.gameObject.activeSelf && child.gameObject.IsAlive) PropagateActive(child.gameObject, active);
+            }
+        }
+        finally
+        {
+            Array.Clear(tbuf, 0, m);
+            ArrayPool<Transform>.Shared.Return(tbuf);
+        }
     }
 
     internal void DestroyObject(GameObject go)

@@ -1,0 +1,112 @@
+using BenchmarkDotNet.Attributes;
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Platform;
+using Digfall.Scene;
+
+namespace Digfall.Bench;
+
+/// <summary>
+/// One fixed step of a normal level in the real game scene with 50 or 300 diggers digging: the finger held,
+/// the joystick swinging the group left and right. Against it, the bare Aether step of the same bodies, so
+/// the share of our own code is full minus bare. Aether's own allocation is printed apart at the end.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(200)]
+public class DiggingStepBench
+{
+    [Params(50, 300)]
+    public int Diggers;
+
+    private GameScene? _scene;
+    private Physics2DSystem? _physics;
+    private HeadlessHost? _host;
+    private int _step;
+    private long _steps, _aetherBytesAtStart;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ClearErrors();
+        _scene = GameScene.Build(new GameOptions { store = new MemoryKeyValueStore(), sdk = new TestPublisherSdk(), seed = 7 });
+        _host = new HeadlessHost(_scene.World);
+        for (var i = 0; i < 120 && _scene.ActiveSceneIndex != 1; i++) _host.RunFrame();
+        _host.RunFrame();
+        var gm = GameManager.I!;
+        SaveLoad.I!.playerProgress.curentLevel = 6;
+        gm.ChangeGameState(GamePhase.Merge);
+        _host.RunFrame();
+        _ = gm.StartLevel(true);
+        for (var i = 0; i < 60 && gm.currentGamePhase != GamePhase.Game; i++) _host.RunFrame();
+        if (gm.currentGamePhase != GamePhase.Game) throw new InvalidOperationException("The level did not start.");
+        _physics = Physics2DSystem.Of(_scene.World);
+
+        var dm = DiggerMachineManager.I!;
+        var start = LevelManager.I!.currentLevel!.startDigger!.position;
+        for (var i = 0; i < Diggers; i++)
+            dm.SpawnDigger(1, start + new Vector3((i % 15 - 7) * 3.1f, i / 15 * 3.1f, 0f));
+        MakeTough();
+        // Land, then dig for a while so colliders, debris and bars are in their working state.
+        Input.SetPointerPosition(new Vector2(270f, 480f));
+        Input.SetPointerDown(true);
+        for (var i = 0; i < 400; i++) Step();
+        _aetherBytesAtStart = _physics.AetherAllocatedBytes;
+        _steps = 0;
+    }
+
+    /// <summary>The level keeps going for the whole run: diggers do not die, and a dug-out level starts over.</summary>
+    [IterationSetup]
+    public void KeepDigging()
+    {
+        var dm = DiggerMachineManager.I!;
+        var ground = LevelManager.I!.currentLevel!.levelSprite!;
+        if (dm.lowestPos > GameManager.I!.levelEndSpaceLength + 60f) return;
+        var aetherBefore = _physics!.AetherAllocatedBytes;
+        ground.Load();
+        var start = LevelManager.I.currentLevel.startDigger!.position;
+        for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
+        {
+            var d = dm.activeDiggerMachines[i];
+            d.transform.position = start + new Vector3((i % 15 - 7) * 3.1f, i / 15 * 3.1f, 1f);
+            d.rb!.velocity = Vector2.Zero;
+        }
+        MakeTough();
+        for (var i = 0; i < 100; i++) Step();
+        // These steps are not measured, nor is what Aether allocated in them.
+        _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
+    }
+
+    private static void MakeTough()
+    {
+        foreach (var d in DiggerMachineManager.I!.activeDiggerMachines)
+            d.currentHealth = d.maxHealth = new BigNumber(1_000_000);
+    }
+
+    private void Step()
+    {
+        // Swing the joystick: 1.5 s right, 1.5 s left.
+        _step++;
+        var phase = _step / 75 % 2 == 0 ? 1f : -1f;
+        Input.SetPointerPosition(new Vector2(270f + phase * 90f, 480f));
+        _host!.RunFrame(Time.fixedDeltaTime);
+    }
+
+    [Benchmark(Description = "Full fixed step (frame of one step)")]
+    public void FullStep()
+    {
+        Step();
+        _steps++;
+    }
+
+    [Benchmark(Baseline = true, Description = "Bare Aether step, same bodies")]
+    public void BareAetherStep() => _physics!.Aether.Step(Time.fixedDeltaTime);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_steps > 0 && _physics != null)
+            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step ({Diggers} diggers, {_steps} steps)");
+        Input.Reset();
+        _scene?.Dispose();
+    }
+}

@@ -1,0 +1,166 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+public sealed partial class CameraController
+{
+    /// <summary>Share of the remaining way the pivot covers each fixed step while following.</summary>
+    public const float FollowSpeed = 0.1f;
+    public const float SlowLerp = 0.05f, MenuLerp = 0.2f, DriftLerp = 0.01f, EndlessEndLerp = 0.02f;
+    public const float NewBonusBaseZ = -83f, NewBonusZPerScale = 7f, NewBonusCameraY = -2.4f;
+    public const float EndlessEndAboveRow = 12f;
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        scroll?.gameObject.SetActive(false);
+        cameraRotationTween?.Kill();
+        cameraRotationTween = null;
+        var level = LevelManager.I?.currentLevel;
+        switch (phase)
+        {
+            case GamePhase.MainMenu:
+                targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
+                transform.position = targetPos;
+                Invoke(OpenScroll, 0.24f);
+                OnMetaAreaActivityChanged(false);
+                break;
+            case GamePhase.Merge:
+                if (level?.startPos != null)
+                {
+                    targetPos = level.startPos.position + new Vector3(0f, MergeHeightAboveStart, 0f);
+                    transform.position = targetPos;
+                }
+                if (cameraTransform != null) cameraTransform.localPosition = cameraGameLocalPos;
+                break;
+            case GamePhase.PicCrushing:
+                cameraTransform?.TweenLocalMove(cameraLevelEndLocalPos, 1f).SetEase(Ease.InOutSine).SetUpdate(TweenUpdate.Fixed);
+                break;
+            case GamePhase.End:
+                targetRotation = gameRotation;
+                var gm = GameManager.I;
+                if (gm != null && gm.didPlayerWon && level != null && !level.isBonus && !level.isEndlessBonus)
+                {
+                    targetRotation = Vector3.Zero;
+                    Invoke(InvokeMetaLocalRotation, 1f);
+                }
+                break;
+            case GamePhase.Meta:
+                if (cameraTransform != null)
+                    cameraRotationTween = cameraTransform.TweenLocalRotate(new Vector3(MetaTiltDegrees, 0f, 0f), 1f).SetEase(Ease.InOutSine).SetUpdate(TweenUpdate.Fixed);
+                isCameraNewMetaInitialMoveCompleted = false;
+                targetPos = metaCameraStaticPosition_ABVariantNewMeta;
+                targetRotation = metaCameraStaticRotation_ABVariantNewMeta;
+                OnMetaAreaActivityChanged(true);
+                break;
+        }
+    }
+
+    private void OpenScroll()
+    {
+        if (scrollDummy != null) scrollDummy.localPosition = Vector3.Zero;
+        scroll?.gameObject.SetActive(true);
+    }
+
+    private void InvokeMetaLocalRotation()
+    {
+        if (GameManager.I?.currentGamePhase != GamePhase.End || cameraTransform == null) return;
+        cameraRotationTween?.Kill();
+        cameraRotationTween = cameraTransform.TweenLocalRotate(new Vector3(MetaTiltDegrees, 0f, 0f), 3f).SetEase(Ease.InOutSine).SetUpdate(TweenUpdate.Fixed);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.I;
+        if (gm == null) return;
+        var phase = gm.currentGamePhase;
+        var level = LevelManager.I?.currentLevel;
+        if (StepSpecialCases(phase, level, gm)) return;
+
+        LerpCameraPivotRotation(targetRotation, SlowLerp);
+        if (phase != GamePhase.End)
+        {
+            if (phase == GamePhase.MainMenu)
+            {
+                var dummyY = scrollDummy?.localPosition.Y ?? 0f;
+                targetPos = new Vector3(LevelMapX, GetCurrentLevelY() - 0.25f * dummyY, 0f);
+                LerpCameraPivotPosition(targetPos, MenuLerp);
+                return;
+            }
+            LerpCameraPivotPosition(targetPos, FollowSpeed);
+        }
+
+        switch (phase)
+        {
+            case GamePhase.Merge:
+                if (level?.startPos != null) targetPos = new Vector3(LevelCenterX, level.startPos.position.Y + MergeHeightAboveStart, 0f);
+                targetRotation = menuRot;
+                break;
+            case GamePhase.Game:
+                targetPos = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
+                targetRotation = gameRotation;
+                break;
+            case GamePhase.PicCrushing:
+                targetRotation = crushingRot;
+                targetPos = LevelEndMiddle();
+                break;
+        }
+    }
+
+    /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
+    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    {
+        if (phase == GamePhase.Game)
+        {
+            var plates = LevelEndManagerPlates.I;
+            var dm = diggerMachineManager ?? DiggerMachineManager.I;
+            if (plates != null && plates.isEnteredPlatesPhase
+                && (dm?.isAllDiggersDead == true || plates.currentLevelEndPlateLevel?.isLevelFinished == true))
+            {
+                if (plates.rewards.Count > 0) LerpCameraPivotPosition(plates.rewards[0].transform.position, SlowLerp);
+                return true;
+            }
+            if (level != null && level.isBonus)
+            {
+                if (level.isNewBonus)
+                {
+                    var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
+                    LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
+                }
+                if (bossAreaManager != null && bossAreaManager.isDiggerEnteredBossArea && bossAreaManager.cameraPos != null)
+                {
+                    LerpCameraPivotPosition(bossAreaManager.cameraPos.position, SlowLerp);
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        if (phase == GamePhase.End && level != null && !level.isBonus)
+        {
+            if (!gm.didPlayerWon) return true;
+            if (level.isEndlessBonus)
+            {
+                if (gm.didCompletedEndlessLevel)
+                {
+                    targetRotation = crushingRot;
+                    targetPos = LevelEndMiddle();
+                    return true;
+                }
+                // TODO(endless bonus issue): centre on the record row unless the run passed it.
+                var lowest = level.levelSprite?.endlessBonusManager?.lowestPixel ?? 0;
+                targetPos = new Vector3(LevelCenterX, gm.levelEndSpaceLength + lowest * 0.5f + EndlessEndAboveRow, 0f);
+                LerpCameraPivotPosition(targetPos, EndlessEndLerp);
+                return true;
+            }
+            LerpCameraPivotRotation(targetRotation, DriftLerp);
+            if (metaPlayerPosition != null) LerpCameraPivotPosition(metaPlayerPosition.position, SlowLerp);
+            LerpCameraLocalPosition(metaCameraLocalPosition * 3f, DriftLerp);
+            return true;
+        }
+
+        // TODO(meta island issue): building, ship and track steps of the island view.
+        return false;
+    }
+}

@@ -1,0 +1,144 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// Drives the one game camera: a pivot (this object) that moves and turns in world space and the camera as its
+/// child. Each phase sets targets; every fixed step the pivot eases a fixed fraction of the way toward them.
+/// </summary>
+public sealed partial class CameraController : Component
+{
+    /// <summary>World x of the level map.</summary>
+    public const float LevelMapX = -922.9f;
+    /// <summary>World x of a level's middle (half the 50-unit width of a 100-cell ground).</summary>
+    public const float LevelCenterX = 25f;
+    public const float MergeHeightAboveStart = 45f;
+    public const float MetaTiltDegrees = 45f;
+
+    public static CameraController? I;
+
+    public Transform? cameraTransform;
+    public DiggerMachineManager? diggerMachineManager;
+    public Vector3 menuRot, gameRotation, crushingRot;
+    public Vector3 metaCameraStaticPosition_ABVariantNewMeta, metaCameraStaticRotation_ABVariantNewMeta;
+    public Transform? metaPlayerPosition;
+    public Vector3 metaCameraInteractionLocalPos;
+    public Vector3 metaCameraLocalPosition;
+    public Vector3 targetRotation;
+    public Vector3 targetPos;
+    public Vector3 cameraGameLocalPos;
+    public Vector3 cameraLevelEndLocalPos;
+    public Transform? cameraStartPosMeta, cameraEndPosMeta;
+    public Transform? scrollDummy;
+    public ScrollSurface? scroll;
+    public Transform? scrollDummyMeta;
+    public ScrollSurface? scrollMeta;
+    public Tween? cameraRotationTween;
+    public bool isMetaCameraAnimationCompleted;
+    public BossAreaManager? bossAreaManager;
+    public bool isBuildButtonInteractable, isBuildButtonDown;
+    public bool isCameraNewMetaInitialMoveCompleted;
+
+    private bool _subscribed;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        Subscribe();
+        diggerMachineManager = DiggerMachineManager.I;
+        if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
+        targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
+        scrollMeta?.gameObject.SetActive(true);
+        scrollDummyMeta?.gameObject.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    /// <summary>Pivot position += clamp(lerpSpeed, 0, 1) × (target − position).</summary>
+    public void LerpCameraPivotPosition(Vector3 targetPosition, float lerpSpeed)
+    {
+        var p = transform.position;
+        transform.position = p + Math.Clamp(lerpSpeed, 0f, 1f) * (targetPosition - p);
+    }
+
+    /// <summary>Same easing for the camera's local position.</summary>
+    public void LerpCameraLocalPosition(Vector3 targetPosition, float lerpSpeed)
+    {
+        if (cameraTransform == null) return;
+        var p = cameraTransform.localPosition;
+        cameraTransform.localPosition = p + Math.Clamp(lerpSpeed, 0f, 1f) * (targetPosition - p);
+    }
+
+    /// <summary>Turns the pivot part of the way to <paramref name="targetRot"/> (Euler degrees).</summary>
+    public void LerpCameraPivotRotation(Vector3 targetRot, float lerpSpeed) =>
+        transform.rotation = Quaternion.Slerp(transform.rotation, VectorMath.Euler(targetRot), Math.Clamp(lerpSpeed, 0f, 1f));
+
+    /// <summary>Snaps the rig to the targets with the island's tilt and distance.</summary>
+    public void SetCameraDirectToTarget()
+    {
+        transform.position = targetPos;
+        transform.rotation = VectorMath.Euler(targetRotation);
+        if (cameraTransform == null) return;
+        cameraTransform.localRotation = VectorMath.Euler(MetaTiltDegrees, 0f, 0f);
+        cameraTransform.localPosition = metaCameraLocalPosition * 3f;
+    }
+
+    public void OnBuildButtonPointerDown(bool isInteractable)
+    {
+        isBuildButtonInteractable = isInteractable;
+        isBuildButtonDown = true;
+    }
+
+    // TODO(meta island issue): re-aim along the island track on pointer-up and building completion.
+    public void OnBuildButtonPointerUp() => isBuildButtonDown = false;
+
+    /// <summary>Entering or leaving the island view.</summary>
+    public void OnMetaAreaActivityChanged(bool isActive)
+    {
+        if (isActive)
+        {
+            targetRotation = Vector3.Zero;
+            isMetaCameraAnimationCompleted = true;
+            return;
+        }
+        if (cameraTransform != null)
+        {
+            cameraTransform.localPosition = cameraGameLocalPos;
+            cameraTransform.localRotation = Quaternion.Identity;
+        }
+        transform.rotation = Quaternion.Identity;
+        targetRotation = Vector3.Zero;
+        isMetaCameraAnimationCompleted = false;
+    }
+
+    // TODO(level map issue): the map's y of the current level and its scroll.
+    private static float GetCurrentLevelY() => 0f;
+
+    private static Vector3 LevelEndMiddle() =>
+        LevelEndManager.I?.levelEndMidPositionTransform?.position ?? Vector3.Zero;
+}

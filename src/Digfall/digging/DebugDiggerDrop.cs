@@ -1,0 +1,78 @@
+using System.Globalization;
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// Tester's start until the merge board drops diggers itself: D on the board starts the level with one digger
+/// per board piece; the setting "debugDiggers=N" does it by itself a second after the board shows, with N diggers.
+/// </summary>
+public sealed class DebugDiggerDrop : Component
+{
+    public const string SettingName = "debugDiggers";
+    public const float AutoDropDelay = 1f;
+    /// <summary>Spread of the dropped group around the level's start point, in world units.</summary>
+    public const float DropSpread = 6f;
+
+    /// <summary>Diggers to drop by itself on every board visit; 0 leaves it to the D key.</summary>
+    public int autoDropCount;
+
+    private float _inMerge;
+    private bool _levelStarted;
+    private int _pending;
+
+    /// <summary>The digger count the settings ask for, or 0.</summary>
+    public static int ReadSetting(IReadOnlyDictionary<string, string>? settings) =>
+        settings != null && settings.TryGetValue(SettingName, out var v)
+        && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Clamp(n, 0, 1000) : 0;
+
+    protected override void Update()
+    {
+        var gm = GameManager.I;
+        if (gm == null) return;
+        if (gm.currentGamePhase == GamePhase.Merge)
+        {
+            _inMerge += Time.deltaTime;
+            var key = Input.GetKeyDown(KeyCode.D);
+            var auto = autoDropCount > 0 && _inMerge >= AutoDropDelay;
+            if (!_levelStarted && (key || auto))
+            {
+                _levelStarted = true;
+                _pending = auto && !key ? autoDropCount : -1;
+                gm.StartLevel(true);
+            }
+            return;
+        }
+        _inMerge = 0f;
+        if (gm.currentGamePhase != GamePhase.Game)
+        {
+            _levelStarted = false;
+            return;
+        }
+        if (_pending == 0) return;
+        var dm = DiggerMachineManager.I;
+        if (dm == null || dm.activeDiggerMachines.Count > 0)
+        {
+            _pending = 0;
+            return;
+        }
+        Drop(dm, _pending);
+        _pending = 0;
+    }
+
+    private static void Drop(DiggerMachineManager dm, int count)
+    {
+        var level = LevelManager.I?.currentLevel;
+        var start = level?.startDigger?.position ?? new Vector3(25f, (GameManager.I?.levelEndSpaceLength ?? 0f) + 260f, 0f);
+        var board = SaveLoad.I?.playerProgress.mergeCellData ?? Array.Empty<int>();
+        var pieces = board.Where(v => v > 0).ToList();
+        if (pieces.Count == 0) pieces.Add(1);
+        if (count < 0) count = pieces.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var offset = new Vector3(GameRandom.Range(-DropSpread, DropSpread), GameRandom.Range(-2f, 4f), 0f);
+            dm.SpawnDigger(pieces[i % pieces.Count], start + offset);
+        }
+    }
+}

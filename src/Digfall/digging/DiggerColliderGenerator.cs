@@ -1,0 +1,85 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>
+/// Makes the ground solid under one digger: every fixed step it walks the cells inside the dig radius, hits them
+/// while the finger is held, and asks the placer for little colliders on the intact ones that hold the digger up.
+/// </summary>
+public sealed class DiggerColliderGenerator : Component
+{
+    /// <summary>The new bonus level's ground is shifted 75 units (150 cells) left of the collider grid.</summary>
+    public const float NewBonusCellShift = 150f;
+
+    public DiggerController? _diggerController;
+    public GroundSprite? groundSprite;
+
+    private bool _subscribed;
+
+    protected override void Awake() => _diggerController ??= GetComponent<DiggerController>();
+
+    protected override void OnEnable()
+    {
+        if (!_subscribed && GameManager.I != null)
+        {
+            _subscribed = true;
+            GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        }
+        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+
+    protected override void FixedUpdate()
+    {
+        var digger = _diggerController;
+        var ground = groundSprite;
+        if (digger == null || ground == null || !ground.IsAlive) return;
+        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (LevelEndManagerPlates.I?.isEnteredPlatesPhase == true) return;
+        if (!digger.isCollected || digger.isDead) return;
+
+        var radius = digger.digRadius;
+        var l = GameManager.I.levelEndSpaceLength;
+        var p = digger.transform.position;
+        var gy = (p.Y - l) * 2f;
+        var gx = p.X * 2f;
+        if (ground.isNewBonusLevel) gx += NewBonusCellShift;
+
+        int rowFrom = (int)MathF.Ceiling(gy - radius), rowTo = (int)MathF.Floor(gy + radius + 1f);
+        int colFrom = (int)MathF.Ceiling(gx - radius), colTo = (int)MathF.Floor(gx + radius + 1f);
+        // Only cells inside the grid can matter; clamping keeps a digger far outside from walking empty rows.
+        rowFrom = Math.Max(rowFrom, 0);
+        rowTo = Math.Min(rowTo, ground.groundGridHeight);
+        colFrom = Math.Max(colFrom, 0);
+        colTo = Math.Min(colTo, ground.groundGridWidth);
+        var cells = ground.cells;
+        var placer = CircleColliderPlacer.I;
+
+        for (var r = rowFrom; r < rowTo; r++)
+        {
+            var dy = gy - r;
+            for (var c = colFrom; c < colTo; c++)
+            {
+                var cell = cells[c, r];
+                if (cell.isDestroyed) continue;
+                var dx = gx - c;
+                var rr = digger.digRadius;
+                if (dy * dy + dx * dx >= rr * rr) continue;
+                if (!digger.isDead && digger.canMove && digger.isMoving)
+                    ground.DamagePixel(new Vector2Int(c, r), digger, false, false, default, false);
+                if (!cell.isDestroyed && !cell.isThereACollider && placer != null)
+                    placer.PlaceCollider(c, r, digger, digger.digRadius);
+            }
+        }
+    }
+}

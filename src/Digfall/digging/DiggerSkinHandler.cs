@@ -1,0 +1,70 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>Puts the look of the digger's level on it, adds the trail of levels past the catalogue, and bursts in the look's colour at death.</summary>
+public sealed class DiggerSkinHandler : Component
+{
+    public GameObject? currentSkin;
+    public SkinItemData? currentSkinItemData;
+    public DiggerController? diggerController;
+    public GameObject? currentSpawnedSkinParticle;
+
+    protected override void Awake()
+    {
+        diggerController = GetComponent<DiggerController>();
+        if (diggerController == null) return;
+        diggerController.OnDiggerConfig += OnDiggerConfig;
+        diggerController.OnDiggerDied += OnDiggerDied;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (diggerController == null) return;
+        diggerController.OnDiggerConfig -= OnDiggerConfig;
+        diggerController.OnDiggerDied -= OnDiggerDied;
+    }
+
+    private void OnDiggerConfig(int diggerValue)
+    {
+        var table = InGameEconomyTable.I;
+        if (table == null || table.GetSkinCount() == 0) return;
+        var skin = table.GetSkin(diggerValue - 1);
+
+        if (currentSpawnedSkinParticle != null) Destroy(currentSpawnedSkinParticle);
+        currentSpawnedSkinParticle = null;
+        var trail = table.GetSkinParticleIndex(diggerValue);
+        if (trail >= 0 && trail < table.skinParticles.Count)
+        {
+            var go = Instantiate(table.skinParticles[trail], transform);
+            go.transform.localPosition = Vector3.Zero;
+            currentSpawnedSkinParticle = go;
+        }
+
+        if (currentSkin != null && currentSkinItemData != null && currentSkinItemData.itemIndex == skin.itemIndex)
+        {
+            currentSkinItemData = skin;
+            return;
+        }
+        if (currentSkin != null) Destroy(currentSkin);
+        var template = skin.diggerSkinInfo ?? skin.skinModel;
+        currentSkin = null;
+        if (template != null)
+        {
+            var parent = diggerController?.diggerRotationParent ?? transform;
+            var model = Instantiate(template, parent);
+            model.transform.localScale = Vector3.One;
+            model.transform.localPosition = Vector3.Zero;
+            model.SetActive(true);
+            currentSkin = model;
+        }
+        currentSkinItemData = skin;
+    }
+
+    private void OnDiggerDied()
+    {
+        if (currentSkinItemData == null) return;
+        DiggerDestroyParticleManager.I?.EmitParticle(transform.position, currentSkinItemData.skinMasterColor);
+    }
+}

@@ -1,0 +1,147 @@
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Merge;
+
+/// <summary>The merge screen: the buy and drop buttons, the way back to the menu, the counter and the headers.</summary>
+public sealed class UI_Merge : UiBase
+{
+    /// <summary>Gold at which the level-1 and level-4 hints count the player as able to buy.</summary>
+    public const int HintGold = 100;
+
+    public GameObject? buyButton;
+    public GameObject? dropButton;
+    public GameObject? returnButton;
+    /// <summary>The hand pointing at the buy button on level 4.</summary>
+    public GameObject? tutorialHand;
+    public GameObject? newBonusHeader;
+    public UIText? newBonusHeaderText;
+    public GameObject? endlessBonusHeader;
+    public UIText? endlessBonusHeaderText;
+
+    /// <summary>
+    /// Shows and hides itself on phase changes. TODO(screens issue): the screen manager drives ShowUi/HideUi;
+    /// it turns this off when it takes over.
+    /// </summary>
+    public bool showsItselfOnPhase = true;
+
+    private bool _subscribed;
+
+    private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
+
+    private static bool HasHintGold => SaveLoad.I != null && CurrencyManager.gold >= new BigNumber(HintGold);
+
+    protected override void Start()
+    {
+        Subscribe();
+        if (showsItselfOnPhase && GameManager.I != null) OnOnGamePhaseChange(GameManager.I.currentGamePhase);
+    }
+
+    protected override void OnEnable()
+    {
+        if (GameManager.I != null && SaveLoad.I != null) Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed || GameManager.I == null) return;
+        _subscribed = true;
+        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (!showsItselfOnPhase) return;
+        if (phase == GamePhase.Merge) ShowUi();
+        else HideUi();
+    }
+
+    public override void ShowUi()
+    {
+        transform.localScale = Vector3.One;
+        var level = Progress.curentLevel;
+        tutorialHand?.SetActive(level == 4 && HasHintGold);
+        ConfigButtonVisibility();
+        var newBonus = GlobalGameManager.I is { currentV_0_1_2AB: V_0_1_2_AB.NewBonuses } && level % 5 == 0;
+        if (newBonus)
+        {
+            buyButton?.SetActive(false);
+            newBonusHeader?.SetActive(true);
+            newBonusHeaderText?.gameObject.SetActive(true);
+        }
+        else
+        {
+            newBonusHeader?.SetActive(false);
+        }
+        // A new-bonus level is not an endless one: one header at a time.
+        var endless = level % 5 == 0 && !newBonus;
+        endlessBonusHeader?.SetActive(endless);
+        if (endless) endlessBonusHeaderText?.gameObject.SetActive(true);
+        CenterALoneButton();
+    }
+
+    private Vector2? _buyHome, _dropHome;
+
+    // With one of the two buttons hidden, the other moves to the middle of the screen.
+    private void CenterALoneButton()
+    {
+        if (buyButton == null || dropButton == null) return;
+        var buy = buyButton.rectTransform;
+        var drop = dropButton.rectTransform;
+        _buyHome ??= buy.anchoredPosition;
+        _dropHome ??= drop.anchoredPosition;
+        var alone = buyButton.activeSelf != dropButton.activeSelf;
+        buy.anchoredPosition = alone ? _buyHome.Value with { X = 0f } : _buyHome.Value;
+        drop.anchoredPosition = alone ? _dropHome.Value with { X = 0f } : _dropHome.Value;
+    }
+
+    public override void HideUi() => transform.localScale = Vector3.Zero;
+
+    public void OnClickBuyDigger()
+    {
+        var bought = Progress.totalDiggerBought;
+        Merge_Manager.I?.BuyDigger();
+        tutorialHand?.SetActive(false);
+        // The level-1 lesson may have shown the buy button alone; once it was used, the way on must be open.
+        if (Progress.totalDiggerBought != bought && dropButton is { activeSelf: false })
+        {
+            dropButton.SetActive(true);
+            CenterALoneButton();
+        }
+    }
+
+    public void OnClickDropButton()
+    {
+        SoundController.I?.PlayUISound(UISoundTypes.OpenWet);
+        _ = GameManager.I?.StartLevel(true);
+    }
+
+    public void OnClickReturnMainMenuButton()
+    {
+        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        GameManager.I?.ChangeGameState(GamePhase.MainMenu);
+    }
+
+    /// <summary>Level 1, first try: only drop (below 100 gold) or only buy; otherwise both.</summary>
+    public void ConfigButtonVisibility()
+    {
+        var p = Progress;
+        if (p.curentLevel == 1 && p.tryAmountForLastLevel == 0)
+        {
+            var canBuy = HasHintGold;
+            dropButton?.SetActive(!canBuy);
+            buyButton?.SetActive(canBuy);
+            return;
+        }
+        dropButton?.SetActive(true);
+        buyButton?.SetActive(true);
+    }
+}

@@ -1,0 +1,141 @@
+using Digfall.Digging;
+using Digfall.Platform;
+
+namespace Digfall.Scene;
+
+/// <summary>
+/// The digging subsystem's scene objects and templates: the digger, the little collider pool, the digger manager,
+/// the joystick, the destroy burst and the camera controller on the scene's camera rig.
+/// </summary>
+public static partial class DiggingTemplates
+{
+    /// <summary>Joystick force factor: a full deflection pushes about as hard as the digger's own weight.</summary>
+    public const float MoveForceAmount = 2000f;
+    /// <summary>Digger collider radius in model units (the model's body radius; 1.5 world units at scale 3).</summary>
+    public const float DiggerColliderRadius = 0.5f;
+    public const float DiggerFriction = 0.2f;
+    /// <summary>Little colliders in the pool: enough for 300 diggers to stand on solid ground.</summary>
+    public const int LittleColliderPoolSize = 3600;
+    /// <summary>World radius of a little collider; colliders sit at least two cells (1 unit) apart.</summary>
+    public const float LittleColliderRadius = 0.35f;
+    /// <summary>Diggers made in advance so the first drop creates nothing.</summary>
+    public const int StartDiggerPoolSize = 30;
+
+    /// <summary>Camera: a little above the group, looking slightly down at it.</summary>
+    public static readonly Vector3 CameraLocalPosition = new(0f, 6f, -62f);
+    public static readonly Vector3 GameRotation = new(6f, 0f, 0f);
+    public static readonly Vector3 MenuRotation = new(0f, 0f, 0f);
+    public static readonly Vector3 CrushingRotation = new(10f, 0f, 0f);
+    public static readonly Vector3 LevelEndLocalPosition = new(0f, 8f, -75f);
+    public static readonly Vector3 EndlessPullBackLocalPosition = new(0f, 4f, -80f);
+    public static readonly Vector3 MetaLocalPosition = new(0f, 10f, -25f);
+
+    /// <summary>Adds the digging managers and pools to the game scene; call after the camera rig and UI exist.</summary>
+    public static void AddTo(GameScene scene)
+    {
+        var parent = scene.ManagersRoot!.transform;
+
+        var joystickManager = new GameObject("JoystickManager", parent).AddComponent<JoystickManager>();
+        joystickManager.joystick = Joystick(scene.UiCanvas!.transform);
+
+        var burst = new GameObject("DiggerDestroyParticle", parent).AddComponent<ParticleSystem>();
+        ConfigDestroyBurst(burst);
+        new GameObject("DiggerDestroyParticleManager", parent).AddComponent(new DiggerDestroyParticleManager { destroyParticleSystem = burst });
+
+        var colliderRoot = new GameObject("LittleColliders", parent);
+        var placer = new GameObject("CircleColliderPlacer", parent).AddComponent<CircleColliderPlacer>();
+        placer.prePool = BuildColliderPool(colliderRoot.transform, LittleColliderPoolSize);
+
+        var poolRoot = new GameObject("DiggerPool", parent);
+        var manager = new GameObject("DiggerMachineManager", parent).AddComponent(new DiggerMachineManager
+        {
+            diggerPrefab = Digger,
+            diggerPoolTransform = poolRoot.transform,
+        });
+        for (var i = 0; i < StartDiggerPoolSize; i++)
+        {
+            var d = GameObject.Instantiate(Digger, poolRoot.transform);
+            d.SetActive(false);
+            manager.startDiggerPool.Add(d.GetComponent<DiggerController>()!);
+        }
+
+        new GameObject("DebugDiggerDrop", parent).AddComponent(new DebugDiggerDrop { autoDropCount = DebugDiggerDrop.ReadSetting(scene.Options.settings) });
+
+        AddCamera(scene);
+    }
+
+    private static void AddCamera(GameScene scene)
+    {
+        var rig = scene.CameraRig!;
+        var cam = scene.MainCamera!.transform;
+        cam.localPosition = CameraLocalPosition;
+        rig.AddComponent(new CameraController
+        {
+            cameraTransform = cam,
+            gameRotation = GameRotation,
+            menuRot = MenuRotation,
+            crushingRot = CrushingRotation,
+            cameraLevelEndLocalPos = LevelEndLocalPosition,
+            metaCameraLocalPosition = MetaLocalPosition,
+            metaCameraInteractionLocalPos = MetaLocalPosition * 0.6f,
+        });
+        rig.AddComponent(new CameraAdjusterForEndlessBonus { childCam = cam, childTargetPos = EndlessPullBackLocalPosition });
+    }
+
+    /// <summary>Pooled colliders, built once (their bodies exist from the start) and left inactive.</summary>
+    public static LittleCircleCollider[] BuildColliderPool(Transform parent, int count)
+    {
+        var pool = new LittleCircleCollider[count];
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("LittleCollider", parent);
+            var c = go.AddComponent<CircleCollider2D>();
+            c.radius = LittleColliderRadius;
+            c.friction = 0.4f;
+            pool[i] = go.AddComponent<LittleCircleCollider>();
+            go.SetActive(false);
+        }
+        return pool;
+    }
+
+    private static FloatingJoystick Joystick(Transform canvas)
+    {
+        var area = GameObject.CreateUI("FloatingJoystick", canvas);
+        area.rectTransform.Stretch();
+        var ring = GameObject.CreateUI("Background", area.transform);
+        ring.rectTransform.sizeDelta = new Vector2(300f, 300f);
+        var ringImage = ring.AddComponent<UIImage>();
+        ringImage.color = new Color(1f, 1f, 1f, 0.28f);
+        ringImage.cornerRadius = 150f;
+        ringImage.outlineColor = new Color(1f, 1f, 1f, 0.6f);
+        ringImage.outlineWidth = 6f;
+        ringImage.raycastTarget = false;
+        var knob = GameObject.CreateUI("Handle", area.transform);
+        knob.rectTransform.sizeDelta = new Vector2(130f, 130f);
+        var knobImage = knob.AddComponent<UIImage>();
+        knobImage.color = new Color(1f, 1f, 1f, 0.85f);
+        knobImage.cornerRadius = 65f;
+        knobImage.shadow = true;
+        knobImage.raycastTarget = false;
+        var j = area.AddComponent<FloatingJoystick>();
+        j.background = ring.rectTransform;
+        j.handle = knob.rectTransform;
+        j.handleRange = 150f;
+        return j;
+    }
+
+    private static void ConfigDestroyBurst(ParticleSystem ps)
+    {
+        ps.maxParticles = 900;
+        ps.look = ParticleLook.Cube;
+        ps.shapeRadius = 0.8f;
+        ps.startSpeedMin = 4f;
+        ps.startSpeedMax = 9f;
+        ps.startSizeMin = 0.25f;
+        ps.startSizeMax = 0.55f;
+        ps.startLifetimeMin = 0.5f;
+        ps.startLifetimeMax = 0.9f;
+        ps.gravityModifier = 1.5f;
+        ps.endSizeFactor = 0.1f;
+    }
+}
