@@ -30,7 +30,6 @@ public static partial class ScreenTemplates
         var bar = holder.AddComponent<CurrencyMultiplierBar>();
         bar.barVisualHolder = holder;
         bar.moveSpeed = 3.2f;
-        bar.fontScale = FlatBarScale;
         bar.textsActiveColor = Color.white;
         bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.75f);
         var frame = Node(holder.transform, "BarFrame", Middle, new Vector2(860f, 150f), Vector2.Zero);
@@ -44,7 +43,7 @@ public static partial class ScreenTemplates
             var field = Node(units.transform, "Field " + i, Middle, new Vector2(x1 - x0 - 1f, 22f), new Vector2((x0 + x1) / 2f, 0f));
             var image = Panel(field, FlatFieldColors[i], 4f, shadow: false);
             image.raycastTarget = false;
-            var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize * FlatBarScale);
+            var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize);
             label.autoShrink = false;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(FlatNormalAmounts[i]);
@@ -90,7 +89,8 @@ public static partial class ScreenTemplates
             Panel(cube, FlatFieldColors[i + 1], 0.5f).raycastTarget = false;
             bar.cubes[i] = cube.transform;
             bar.targetYs[i] = TreeDCurrencyMultiplierBar.CubeStartY;
-            var label = Label(cube.transform, "CubeText " + i, "", 52f);
+            // Sizes are in the bar's units, like everything under it.
+            var label = Label(cube.transform, "CubeText " + i, "", 1.3f);
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(TreeDNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(TreeDBonusAmounts[i]);

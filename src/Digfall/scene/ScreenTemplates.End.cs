@@ -23,11 +23,11 @@ public static partial class ScreenTemplates
         ui.parentWinUI = parentWin;
         var win = Fill(parentWin.transform, "WinUI");
         ui.winUI = win;
-        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 600f));
-        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 640f));
-        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 640f));
+        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 560f));
+        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 600f));
+        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 600f));
 
-        var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 520f), new Vector2(0f, 250f));
+        var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 500f), new Vector2(0f, 215f));
         Panel(reward, Card, 60f).raycastTarget = false;
         ui.winRewardUI = reward;
         var holder = Fill(reward.transform, "RewardsHolder");
@@ -73,14 +73,14 @@ public static partial class ScreenTemplates
         var offerParent = treeDVariant ? treeDVisual.transform : flatVisual.transform;
         buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "看广告 多倍领取", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 85f), 66f);
 
-        var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -470f));
+        var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -455f));
         Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;
         ui.goMetaInfoText = Label(sail.transform, "GoMetaInfoText", "", 54f);
         var sailPulse = Loop(sail, UiLoopAnimation.Kind.Pulse, 0.06f, 0.5f);
         sailPulse.enabled = false;
         ui.readyToSailAnimation = sailPulse;
 
-        var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -680f));
+        var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -660f));
         ui.tapToContinueButton = cont;
         ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "点击继续", 16f * EndFontScale);
 

@@ -31,6 +31,13 @@ public static partial class ScreenTemplates
 
         var menu = root.AddComponent<Ui_Menu>();
 
+        // A sunny stage under the play button; it fades in fully opaque each time the menu opens.
+        var glow = Node(t, "BottomGlow", Bottom, new Vector2(900f, 400f), new Vector2(0f, 400f));
+        menu.bottomGlow = Panel(glow, Color.FromHex("#FFE7A3"), 200f, shadow: true);
+        menu.bottomGlow.outlineColor = Color.FromHex("#FFF6D6");
+        menu.bottomGlow.outlineWidth = 10f;
+        menu.bottomGlow.raycastTarget = false;
+
         // Anywhere on the screen starts the level; the corner buttons sit on top of it.
         var tap = Fill(t, "TapToPlayButton");
         var tapImage = Panel(tap, Color.clear, 0f, shadow: false);
@@ -38,12 +45,11 @@ public static partial class ScreenTemplates
         menu.tapToPlayButton = tap.AddComponent<UIButton>();
         menu.tapToPlayButton.pressedScale = 1f;
         tap.AddComponent<ButtonFeedback>().punch = 0f;
-        var hint = Label(tap.transform, "TapToPlayHint", "点击任意处开始", 58f, Bottom, new Vector2(800f, 90f), new Vector2(0f, 200f));
-        Loop(hint.gameObject, UiLoopAnimation.Kind.Pulse, 0.08f, 0.7f);
+        var hint = Node(tap.transform, "TapToPlayHint", Bottom, new Vector2(640f, 100f), new Vector2(0f, 220f));
+        Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
+        Label(hint.transform, "TapToPlayHintText", "点击任意处开始", 56f);
+        Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
 
-        var glow = Node(t, "BottomGlow", Bottom, new Vector2(1080f, 700f), new Vector2(0f, 350f));
-        menu.bottomGlow = Panel(glow, new Color(1f, 0.92f, 0.55f, 0.35f), 350f, shadow: false);
-        menu.bottomGlow.raycastTarget = false;
 
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
