@@ -31,7 +31,7 @@ public static partial class ScreenTemplates
         bar.barVisualHolder = holder;
         bar.moveSpeed = 3.2f;
         bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.75f);
+        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
         var frame = Node(holder.transform, "BarFrame", Middle, new Vector2(860f, 150f), Vector2.Zero);
         Panel(frame, Color.FromHex("#2B2F4A"), 40f).raycastTarget = false;
         var units = Node(holder.transform, "BarUnits", Middle, new Vector2(160f, 24f), Vector2.Zero);
@@ -72,10 +72,10 @@ public static partial class ScreenTemplates
         bar.moveSpeed = 0.01f;
         bar.rotateSpeed = 12f;
         bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.7f);
-        var frame = Node(holder.transform, "TreeDFrame", Middle, new Vector2(900f, 260f), new Vector2(0f, 30f));
+        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
+        var frame = Node(holder.transform, "TreeDFrame", Middle, new Vector2(900f, 230f), new Vector2(0f, 0f));
         Panel(frame, Color.FromHex("#2B2F4A"), 50f).raycastTarget = false;
-        var units = Node(holder.transform, "TreeDUnits", Middle, new Vector2(22f, 6f), new Vector2(0f, -40f));
+        var units = Node(holder.transform, "TreeDUnits", Middle, new Vector2(22f, 6f), new Vector2(0f, -50f));
         units.transform.localScale = new Vector3(TreeDBarScale);
         int n = TreeDCurrencyMultiplierBar.FieldCount;
         bar.cubes = new Transform[n];
