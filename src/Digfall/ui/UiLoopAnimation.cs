@@ -14,18 +14,18 @@ public sealed class UiLoopAnimation : Component
     private Tween? _tween;
     private Vector3 _rest;
     private bool _hasRest;
-    private bool _started;
+    private bool _looping;
 
     // Begins at start, so the scene sets the kind and amount first.
     protected override void Start()
     {
-        _started = true;
+        _looping = true;
         Begin();
     }
 
     protected override void OnEnable()
     {
-        if (_started) Begin();
+        if (_looping) Begin();
     }
 
     private void Begin()
