@@ -58,31 +58,32 @@ public static partial class ScreenTemplates
     /// <summary>The picture gallery: a card with a 4-column grid of pictures, a marker and a close button.</summary>
     public static ImageGalleryManager BuildGallery(Transform parent)
     {
-        var root = Fill(parent, "ImageGallery");
-        var gallery = root.AddComponent<ImageGalleryManager>();
-        Panel(root, Shade, 0f, shadow: false);
-        var card = Node(root.transform, "GalleryCard", Middle, new Vector2(980f, 1500f), new Vector2(0f, 20f));
+        var backdrop = Fill(parent, "GalleryBackdrop");
+        Panel(backdrop, Shade, 0f, shadow: false);
+        var card = Node(parent, "ImageGallery", Middle, new Vector2(1080f, 1650f), new Vector2(0f, 20f));
+        var gallery = card.AddComponent<ImageGalleryManager>();
+        gallery.backdrop = backdrop;
         Panel(card, Card, 60f);
-        var title = Node(card.transform, "GalleryTitle", Top, new Vector2(560f, 140f), new Vector2(0f, 20f));
+        var title = Node(card.transform, "GalleryTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
-        Label(title.transform, "GalleryTitleText", "图库", 80f);
-        var content = Node(card.transform, "GalleryContent", Middle, new Vector2(900f, 1100f), new Vector2(0f, 20f));
+        Label(title.transform, "GalleryTitleText", "图库", 90f);
+        var content = Node(card.transform, "GalleryContent", Middle, new Vector2(900f, 1100f), new Vector2(0f, 40f));
         gallery.content = content.rectTransform;
         gallery.images = new UIImage[GalleryPictures];
         for (int i = 0; i < GalleryPictures; i++)
         {
             int col = i % ImageGalleryManager.Columns, row = i / ImageGalleryManager.Columns;
-            var frame = Node(content.transform, "PictureFrame " + i, Middle, new Vector2(200f, 260f), new Vector2(-330f + col * 220f, 370f - row * 300f));
+            var frame = Node(content.transform, "PictureFrame " + i, Middle, new Vector2(220f, 290f), new Vector2(-360f + col * 240f, 370f - row * 330f));
             Panel(frame, Color.FromHex("#E6DCC8"), 24f).raycastTarget = false;
-            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, GalleryArt.Picture(i), Middle, new Vector2(176f, 236f), Vector2.Zero);
+            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, GalleryArt.Picture(i), Middle, new Vector2(194f, 262f), Vector2.Zero);
         }
-        var marker = Node(content.transform, "CurrentImageMarker", Middle, new Vector2(216f, 276f), Vector2.Zero);
+        var marker = Node(content.transform, "CurrentImageMarker", Middle, new Vector2(240f, 310f), Vector2.Zero);
         var markerImage = Panel(marker, new Color(1f, 0.8f, 0.2f, 0.25f), 28f, shadow: false);
         markerImage.outlineColor = Gold;
         markerImage.outlineWidth = 10f;
         markerImage.raycastTarget = false;
         gallery.currentImageMarker = marker.rectTransform;
-        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 100f), 60f, UISoundTypes.Close);
+        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, UISoundTypes.Close);
         return gallery;
     }
 
