@@ -102,7 +102,7 @@ public static partial class ScreenTemplates
         follower.applyRotation = false;
         follower.spline = new SplinePath(new[]
         {
-            new Vector3(-10f, 0.8f, 0f), new Vector3(-5f, 0.1f, 0f), new Vector3(0f, -0.2f, 0f), new Vector3(5f, 0.1f, 0f), new Vector3(10f, 0.8f, 0f),
+            new Vector3(-10f, 1f, 0f), new Vector3(-5f, 0f, 0f), new Vector3(0f, -0.5f, 0f), new Vector3(5f, 0f, 0f), new Vector3(10f, 1f, 0f),
         });
         bar.arrow = follower;
         // Dots along the path show where the digger will ride.
@@ -111,7 +111,7 @@ public static partial class ScreenTemplates
             var p = follower.spline.Evaluate(i / 20.0);
             Icon(units.transform, "PathDot " + i, "circle", Middle, 0.35f, new Vector2(p.X, p.Y), new Color(1f, 1f, 1f, 0.5f));
         }
-        var arrow = Node(units.transform, "TreeDArrow", Middle, new Vector2(2.4f, 2.4f), new Vector2(-10f, 0.8f));
+        var arrow = Node(units.transform, "TreeDArrow", Middle, new Vector2(2.4f, 2.4f), new Vector2(-10f, 1f));
         bar.arrowVisual = arrow.rectTransform;
         var digger = SpriteImage(arrow.transform, "TreeDDigger", diggerIcon, Middle, new Vector2(2.4f, 2.4f), Vector2.Zero);
         bar.diggerHolder = digger.transform;

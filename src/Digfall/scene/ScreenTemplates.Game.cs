@@ -39,7 +39,7 @@ public static partial class ScreenTemplates
         ui.hardLevelIndicator = hard;
 
         // The bar's own object carries its label and icon, so showing the slider shows all of it.
-        var boss = Node(t, "BossHealthSlider", Top, new Vector2(820f, 90f), new Vector2(0f, -480f));
+        var boss = Node(t, "BossHealthSlider", Top, new Vector2(820f, 90f), new Vector2(0f, -500f));
         var slider = boss.AddComponent<UISlider>();
         slider.fillColor = Red;
         slider.backgroundColor = new Color(0.1f, 0.1f, 0.2f, 0.6f);
