@@ -20,11 +20,8 @@ public sealed class UI_Merge : UiBase
     public GameObject? endlessBonusHeader;
     public UIText? endlessBonusHeaderText;
 
-    /// <summary>
-    /// Shows and hides itself on phase changes. TODO(screens issue): the screen manager drives ShowUi/HideUi;
-    /// it turns this off when it takes over.
-    /// </summary>
-    public bool showsItselfOnPhase = true;
+    /// <summary>Shows and hides itself on phase changes; off in the game scene, where the screen manager drives ShowUi/HideUi.</summary>
+    public bool showsItselfOnPhase;
 
     private bool _subscribed;
 

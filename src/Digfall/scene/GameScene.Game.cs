@@ -45,7 +45,6 @@ public sealed partial class GameScene
         DiggingTemplates.AddTo(this);
 
         MergeTemplates.Build(this);
-        HandScreensToManager();
     }
 
     private void Instantiate(Func<GameObject> template) => GameObject.Instantiate(template, ManagersRoot!.transform);

@@ -41,11 +41,4 @@ public sealed partial class GameScene
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
     }
-
-    /// <summary>Screens built by their own subsystems after the UI (the board's) are shown by the screen manager from now on.</summary>
-    private void HandScreensToManager()
-    {
-        var merge = Screens[(int)GamePhase.Merge].GetComponent<Digfall.Merge.UI_Merge>();
-        if (merge != null) merge.showsItselfOnPhase = false;
-    }
 }
