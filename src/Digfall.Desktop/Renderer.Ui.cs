@@ -43,8 +43,11 @@ public sealed partial class Renderer
         var childXf = xf;
         if (t is RectTransform rt)
         {
+            // A screen hidden by scale 0 draws nothing, and scaled elements scale their text and corners too.
+            var lossy = rt.lossyScale;
+            if (lossy.X == 0f || lossy.Y == 0f) return;
             var screen = xf.Apply(ToScreen(rt.GetCanvasRect()));
-            float unit = _canvasScale * xf.scale;
+            float unit = _canvasScale * xf.scale * MathF.Abs(lossy.Y);
             var button = go.GetComponent<UIButton>();
             var face = screen;
             foreach (var c in go.components)

@@ -28,8 +28,6 @@ public sealed class CurrencyMultiplierBar : Component
     public Color textsActiveColor = Color.white;
     public Color textsInactiveColor = new(1f, 1f, 1f, 0.6f);
     public GameObject? barVisualHolder;
-    /// <summary>Scales the scene's label sizes (the field sizes are 8 and 10 in the bar's own units).</summary>
-    public float fontScale = 1f;
 
     /// <summary>Raised with the current multiplier after every movement step.</summary>
     public event Action<BigNumber>? OnMultiplyAmountChanged;
@@ -106,7 +104,7 @@ public sealed class CurrencyMultiplierBar : Component
         foreach (var text in textsByOrder)
         {
             text.color = textsInactiveColor;
-            text.fontSize = InactiveFontSize * fontScale;
+            text.fontSize = InactiveFontSize;
         }
         ConfigMultiplyAmount(FieldAt(indicatorArrow?.localPosition.X ?? 0f));
         OnMultiplyAmountChanged?.Invoke(currentMultiplyAmount);
@@ -117,7 +115,7 @@ public sealed class CurrencyMultiplierBar : Component
         if (index < textsByOrder.Length)
         {
             textsByOrder[index].color = textsActiveColor;
-            textsByOrder[index].fontSize = ActiveFontSize * fontScale;
+            textsByOrder[index].fontSize = ActiveFontSize;
         }
         if (index < currentMultiplyAmountsByOrder.Count) currentMultiplyAmount = currentMultiplyAmountsByOrder[index];
     }

@@ -45,6 +45,14 @@ public sealed partial class Ui_EndGame
         PublisherSdk.ShowRewardedVideo(IsTreeDVariant ? TreeDMultiplyPlacement : ClassicMultiplyPlacement);
     }
 
+    /// <summary>Testers' shortcut: stops the bar and closes the offer without a video.</summary>
+    public void OnClickDebugEndOffer()
+    {
+        StopSelectedBar();
+        BarVisual?.SetActive(false);
+        isMultiplyCurrencyPhase = false;
+    }
+
     public void OnClickedRewardedSkipLevelButton()
     {
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(SkipPlacement);
@@ -55,7 +63,12 @@ public sealed partial class Ui_EndGame
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(RevivePlacement);
     }
 
-    private void OnClickRestartButton() => UiManager.I?.OnClickRestart();
+    private void OnClickRestartButton()
+    {
+        // One press restarts once, also while the SDK notice is awaited.
+        restartButton?.gameObject.SetActive(false);
+        UiManager.I?.OnClickRestart();
+    }
 
     public void OnRewardedVideoReward(string placement)
     {

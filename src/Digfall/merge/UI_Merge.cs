@@ -1,10 +1,11 @@
 using Digfall.Core;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Merge;
 
 /// <summary>The merge screen: the buy and drop buttons, the way back to the menu, the counter and the headers.</summary>
-public sealed class UI_Merge : Component
+public sealed class UI_Merge : UiBase
 {
     /// <summary>Gold at which the level-1 and level-4 hints count the player as able to buy.</summary>
     public const int HintGold = 100;
@@ -19,11 +20,8 @@ public sealed class UI_Merge : Component
     public GameObject? endlessBonusHeader;
     public UIText? endlessBonusHeaderText;
 
-    /// <summary>
-    /// Shows and hides itself on phase changes. TODO(screens issue): the screen manager drives ShowUi/HideUi;
-    /// it turns this off when it takes over.
-    /// </summary>
-    public bool showsItselfOnPhase = true;
+    /// <summary>Shows and hides itself on phase changes; off in the game scene, where the screen manager drives ShowUi/HideUi.</summary>
+    public bool showsItselfOnPhase;
 
     private bool _subscribed;
 
@@ -63,7 +61,7 @@ public sealed class UI_Merge : Component
         else HideUi();
     }
 
-    public void ShowUi()
+    public override void ShowUi()
     {
         transform.localScale = Vector3.One;
         var level = Progress.curentLevel;
@@ -102,7 +100,7 @@ public sealed class UI_Merge : Component
         drop.anchoredPosition = alone ? _dropHome.Value with { X = 0f } : _dropHome.Value;
     }
 
-    public void HideUi() => transform.localScale = Vector3.Zero;
+    public override void HideUi() => transform.localScale = Vector3.Zero;
 
     public void OnClickBuyDigger()
     {

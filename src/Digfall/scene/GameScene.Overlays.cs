@@ -7,43 +7,7 @@ namespace Digfall.Scene;
 public sealed partial class GameScene
 {
     /// <summary>The local SDK's "video" and privacy screen, above everything else.</summary>
-    private static void BuildSdkOverlay(LocalPublisherSdk sdk)
-    {
-        var canvas = Canvas.Create("SdkCanvas", sortingOrder: 1000);
-        var overlay = canvas.gameObject.AddComponent<SdkOverlay>();
-        overlay.sdk = sdk;
-
-        var video = GameObject.CreateUI("RewardedVideo", canvas.transform);
-        video.rectTransform.Stretch();
-        Image(video, Color.FromHex("#14161F"), null);
-        Text(video.transform, "RewardedVideoTitle", SceneTexts.VideoPlaying, 72f).rectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(900f, 140f), Vector2.Zero);
-        overlay.videoCountdown = Text(video.transform, "RewardedVideoCountdown", "3", 200f);
-        overlay.videoCountdown.rectTransform.Place(new Vector2(0.5f, 0.45f), new Vector2(400f, 260f), Vector2.Zero);
-        overlay.videoCountdown.color = Gold;
-        overlay.videoCloseButton = Button(video.transform, "RewardedVideoClose", SceneTexts.Close, new Vector2(1f, 1f), new Vector2(-130f, -110f));
-        video.SetActive(false);
-        overlay.videoPanel = video;
-
-        var privacy = GameObject.CreateUI("PrivacyScreen", canvas.transform);
-        privacy.rectTransform.Stretch();
-        Image(privacy, new Color(0f, 0f, 0f, 0.75f), null);
-        var panel = GameObject.CreateUI("PrivacyPanel", privacy.transform);
-        panel.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900f, 700f), Vector2.Zero);
-        Image(panel, Color.white, null).shadow = true;
-        Text(panel.transform, "PrivacyText", SceneTexts.Privacy, 56f).color = Color.FromHex("#3C3C5A");
-        overlay.privacyCloseButton = Button(panel.transform, "PrivacyClose", SceneTexts.Close, new Vector2(0.5f, 0f), new Vector2(0f, 110f));
-        privacy.SetActive(false);
-        overlay.privacyPanel = privacy;
-    }
-
-    private static UIButton Button(Transform parent, string name, string label, Vector2 anchor, Vector2 offset)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform.Place(anchor, new Vector2(220f, 110f), offset);
-        Image(go, Color.FromHex("#4CAF50"), null).shadow = true;
-        Text(go.transform, name + "Label", label, 52f);
-        return go.AddComponent<UIButton>();
-    }
+    private static void BuildSdkOverlay(LocalPublisherSdk sdk) => ScreenTemplates.BuildSdkOverlay(sdk);
 
     private void BuildPlusOnePool()
     {

@@ -30,9 +30,8 @@ public static partial class ScreenTemplates
         var bar = holder.AddComponent<CurrencyMultiplierBar>();
         bar.barVisualHolder = holder;
         bar.moveSpeed = 3.2f;
-        bar.fontScale = FlatBarScale;
         bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.75f);
+        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
         var frame = Node(holder.transform, "BarFrame", Middle, new Vector2(860f, 150f), Vector2.Zero);
         Panel(frame, Color.FromHex("#2B2F4A"), 40f).raycastTarget = false;
         var units = Node(holder.transform, "BarUnits", Middle, new Vector2(160f, 24f), Vector2.Zero);
@@ -44,8 +43,10 @@ public static partial class ScreenTemplates
             var field = Node(units.transform, "Field " + i, Middle, new Vector2(x1 - x0 - 1f, 22f), new Vector2((x0 + x1) / 2f, 0f));
             var image = Panel(field, FlatFieldColors[i], 4f, shadow: false);
             image.raycastTarget = false;
-            var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize * FlatBarScale);
+            var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize);
             label.autoShrink = false;
+            // Widths, like sizes, are in the bar's units here.
+            label.outlineWidth = 0.6f;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(FlatNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(FlatBonusAmounts[i]);
@@ -54,9 +55,9 @@ public static partial class ScreenTemplates
         bar.startLocalPosition = new Vector3(-80f, 0f, 0f);
         bar.endLocalPosition = new Vector3(80f, 0f, 0f);
         var arrow = Node(units.transform, "IndicatorArrow", Middle, new Vector2(5f, 34f), new Vector2(0f, 0f));
-        var arrowImage = Panel(arrow, Color.white, 2.5f);
+        var arrowImage = Panel(arrow, Color.white, 2.5f, shadow: false);
         arrowImage.outlineColor = Color.FromHex("#2B2F4A");
-        arrowImage.outlineWidth = 5f;
+        arrowImage.outlineWidth = 1f;
         arrowImage.raycastTarget = false;
         Icon(arrow.transform, "ArrowTip", "circle", Top, 10f, new Vector2(0f, 3f), Gold);
         bar.indicatorArrow = arrow.rectTransform;
@@ -73,10 +74,10 @@ public static partial class ScreenTemplates
         bar.moveSpeed = 0.01f;
         bar.rotateSpeed = 12f;
         bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.7f);
-        var frame = Node(holder.transform, "TreeDFrame", Middle, new Vector2(900f, 260f), new Vector2(0f, 30f));
+        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
+        var frame = Node(holder.transform, "TreeDFrame", Middle, new Vector2(900f, 230f), new Vector2(0f, 0f));
         Panel(frame, Color.FromHex("#2B2F4A"), 50f).raycastTarget = false;
-        var units = Node(holder.transform, "TreeDUnits", Middle, new Vector2(22f, 6f), new Vector2(0f, -40f));
+        var units = Node(holder.transform, "TreeDUnits", Middle, new Vector2(22f, 6f), new Vector2(0f, -50f));
         units.transform.localScale = new Vector3(TreeDBarScale);
         int n = TreeDCurrencyMultiplierBar.FieldCount;
         bar.cubes = new Transform[n];
@@ -87,10 +88,12 @@ public static partial class ScreenTemplates
             // The path starts at field 4 on the left and ends at field 0 on the right.
             float x = (2 - i) * 4f;
             var cube = Node(units.transform, "Cube " + i, Middle, new Vector2(3.6f, 2.4f), new Vector2(x, TreeDCurrencyMultiplierBar.CubeStartY));
-            Panel(cube, FlatFieldColors[i + 1], 0.5f).raycastTarget = false;
+            Panel(cube, FlatFieldColors[i + 1], 0.5f, shadow: false).raycastTarget = false;
             bar.cubes[i] = cube.transform;
             bar.targetYs[i] = TreeDCurrencyMultiplierBar.CubeStartY;
-            var label = Label(cube.transform, "CubeText " + i, "", 52f);
+            // Sizes are in the bar's units, like everything under it.
+            var label = Label(cube.transform, "CubeText " + i, "", 1.3f);
+            label.outlineWidth = 0.075f;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(TreeDNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(TreeDBonusAmounts[i]);
@@ -102,10 +105,16 @@ public static partial class ScreenTemplates
         follower.applyRotation = false;
         follower.spline = new SplinePath(new[]
         {
-            new Vector3(-10f, 0.8f, 0f), new Vector3(-5f, 0.1f, 0f), new Vector3(0f, -0.2f, 0f), new Vector3(5f, 0.1f, 0f), new Vector3(10f, 0.8f, 0f),
+            new Vector3(-10f, 1f, 0f), new Vector3(-5f, 0f, 0f), new Vector3(0f, -0.5f, 0f), new Vector3(5f, 0f, 0f), new Vector3(10f, 1f, 0f),
         });
         bar.arrow = follower;
-        var arrow = Node(units.transform, "TreeDArrow", Middle, new Vector2(2.4f, 2.4f), new Vector2(-10f, 0.8f));
+        // Dots along the path show where the digger will ride.
+        for (int i = 0; i <= 20; i++)
+        {
+            var p = follower.spline.Evaluate(i / 20.0);
+            Icon(units.transform, "PathDot " + i, "circle", Middle, 0.35f, new Vector2(p.X, p.Y), new Color(1f, 1f, 1f, 0.5f));
+        }
+        var arrow = Node(units.transform, "TreeDArrow", Middle, new Vector2(2.4f, 2.4f), new Vector2(-10f, 1f));
         bar.arrowVisual = arrow.rectTransform;
         var digger = SpriteImage(arrow.transform, "TreeDDigger", diggerIcon, Middle, new Vector2(2.4f, 2.4f), Vector2.Zero);
         bar.diggerHolder = digger.transform;

@@ -23,25 +23,25 @@ public static partial class ScreenTemplates
         ui.parentWinUI = parentWin;
         var win = Fill(parentWin.transform, "WinUI");
         ui.winUI = win;
-        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 600f));
-        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 640f));
-        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 640f));
+        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 590f));
+        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 625f));
+        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 625f));
 
-        var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 520f), new Vector2(0f, 250f));
+        var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 400f), new Vector2(0f, 300f));
         Panel(reward, Card, 60f).raycastTarget = false;
         ui.winRewardUI = reward;
         var holder = Fill(reward.transform, "RewardsHolder");
         ui.rewardsHolder = holder;
-        Label(holder.transform, "RewardsTitle", "本关收获", 54f, Top, new Vector2(600f, 80f), new Vector2(0f, -60f), Ink).outlineWidth = 0f;
-        (ui.gemCollected, ui.goldCollectedThisLevelText) = RewardSlot(holder.transform, "GemCollected", "gem", new Vector2(-290f, 10f));
-        (ui.brickCollected, ui.brickCollectedThisLevelText) = RewardSlot(holder.transform, "BrickCollected", "brick", new Vector2(0f, 10f));
-        (ui.starCollected, ui.starCollectedThisLevelText) = RewardSlot(holder.transform, "StarCollected", "star", new Vector2(290f, 10f));
-        ui.additionalGemTextStartPos = Node(holder.transform, "AdditionalGemTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(-290f, -150f)).rectTransform;
-        ui.additionalBrickTextStartPos = Node(holder.transform, "AdditionalBrickTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(0f, -150f)).rectTransform;
-        ui.additionalGoldText = Label(holder.transform, "AdditionalGoldText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(-290f, -150f), Color.FromHex("#FF8A00"));
-        ui.additionalBrickText = Label(holder.transform, "AdditionalBrickText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(0f, -150f), Color.FromHex("#FF8A00"));
+        Label(holder.transform, "RewardsTitle", "本关收获", 54f, Top, new Vector2(600f, 70f), new Vector2(0f, -45f), Ink).outlineWidth = 0f;
+        (ui.gemCollected, ui.goldCollectedThisLevelText) = RewardSlot(holder.transform, "GemCollected", "gem", new Vector2(-290f, 15f));
+        (ui.brickCollected, ui.brickCollectedThisLevelText) = RewardSlot(holder.transform, "BrickCollected", "brick", new Vector2(0f, 15f));
+        (ui.starCollected, ui.starCollectedThisLevelText) = RewardSlot(holder.transform, "StarCollected", "star", new Vector2(290f, 15f));
+        ui.additionalGemTextStartPos = Node(holder.transform, "AdditionalGemTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(-290f, -140f)).rectTransform;
+        ui.additionalBrickTextStartPos = Node(holder.transform, "AdditionalBrickTextStartPos", Middle, new Vector2(10f, 10f), new Vector2(0f, -140f)).rectTransform;
+        ui.additionalGoldText = Label(holder.transform, "AdditionalGoldText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(-290f, -140f), Color.FromHex("#FF8A00"));
+        ui.additionalBrickText = Label(holder.transform, "AdditionalBrickText", "+0", 64f, Middle, new Vector2(260f, 80f), new Vector2(0f, -140f), Color.FromHex("#FF8A00"));
 
-        var chest = Node(holder.transform, "ChestImage", Middle, new Vector2(150f, 120f), new Vector2(290f, -150f));
+        var chest = Node(holder.transform, "ChestImage", Middle, new Vector2(150f, 110f), new Vector2(290f, -140f));
         Panel(chest, Color.FromHex("#B86B2A"), 24f).raycastTarget = false;
         Node(chest.transform, "ChestLid", Top, new Vector2(150f, 40f), new Vector2(0f, 0f)).AddComponent<UIImage>().color = Color.FromHex("#E0953F");
         ui.chest2xText = Label(chest.transform, "Chest2xText", "x1", 50f);
@@ -57,13 +57,13 @@ public static partial class ScreenTemplates
         digger.SetActive(false);
         ui.diggerCollected = digger;
 
-        var oldBar = Node(win.transform, "OldEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -170f));
-        var newBar = Node(win.transform, "NewEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -170f));
+        var oldBar = Node(win.transform, "OldEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -150f));
+        var newBar = Node(win.transform, "NewEndLevelGame", Middle, new Vector2(900f, 380f), new Vector2(0f, -150f));
         ui.oldEndLevelGame = oldBar;
         ui.newEndLevelGame = newBar;
         var flatVisual = Node(oldBar.transform, "FlatBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
         var treeDVisual = Node(newBar.transform, "TreeDBarVisual", Middle, new Vector2(900f, 380f), Vector2.Zero);
-        var flatBar = Node(flatVisual.transform, "CurrencyMultiplierBar", Middle, new Vector2(900f, 150f), new Vector2(0f, 95f));
+        var flatBar = Node(flatVisual.transform, "CurrencyMultiplierBar", Middle, new Vector2(900f, 150f), new Vector2(0f, 70f));
         ui.multiplierBar = BuildFlatBar(flatBar);
         ui.multiplierBar.barVisualHolder = flatVisual;
         var treeDBar = Node(treeDVisual.transform, "TreeDCurrencyMultiplierBar", Middle, new Vector2(900f, 260f), new Vector2(0f, 60f));
@@ -71,16 +71,16 @@ public static partial class ScreenTemplates
         ui.treeDCurrencyMultiplierBar.barVisualHolder = treeDVisual;
         // The multiply button belongs to the visual of the bar this install shows.
         var offerParent = treeDVariant ? treeDVisual.transform : flatVisual.transform;
-        buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "看广告 多倍领取", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 85f), 66f);
+        buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "看广告 多倍领取", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 20f), 66f);
 
-        var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -470f));
+        var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -530f));
         Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;
         ui.goMetaInfoText = Label(sail.transform, "GoMetaInfoText", "", 54f);
         var sailPulse = Loop(sail, UiLoopAnimation.Kind.Pulse, 0.06f, 0.5f);
         sailPulse.enabled = false;
         ui.readyToSailAnimation = sailPulse;
 
-        var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -680f));
+        var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -730f));
         ui.tapToContinueButton = cont;
         ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "点击继续", 16f * EndFontScale);
 
@@ -109,10 +109,10 @@ public static partial class ScreenTemplates
 
     private static (GameObject slot, UIText amount) RewardSlot(Transform parent, string name, string icon, Vector2 offset)
     {
-        var slot = Node(parent, name, Middle, new Vector2(250f, 230f), offset);
+        var slot = Node(parent, name, Middle, new Vector2(250f, 200f), offset);
         Panel(slot, Color.FromHex("#F1ECE0"), 40f, shadow: false).raycastTarget = false;
-        Icon(slot.transform, name + "Icon", icon, Top, 110f, new Vector2(0f, -70f));
-        var amount = Label(slot.transform, name + "Amount", "0", 70f, Bottom, new Vector2(240f, 90f), new Vector2(0f, 55f), Ink);
+        Icon(slot.transform, name + "Icon", icon, Top, 100f, new Vector2(0f, -60f));
+        var amount = Label(slot.transform, name + "Amount", "0", 70f, Bottom, new Vector2(240f, 80f), new Vector2(0f, 45f), Ink);
         amount.outlineWidth = 0f;
         return (slot, amount);
     }

@@ -38,15 +38,16 @@ public static partial class ScreenTemplates
         hard.SetActive(false);
         ui.hardLevelIndicator = hard;
 
-        var boss = Node(t, "BossHealthSlider", Top, new Vector2(820f, 80f), new Vector2(0f, -470f));
-        var bossBack = Node(boss.transform, "BossHealthBack", Middle, new Vector2(860f, 120f), Vector2.Zero);
-        Panel(bossBack, Shade, 40f).raycastTarget = false;
-        var slider = Fill(boss.transform, "BossHealthBar").AddComponent<UISlider>();
+        // The bar's own object carries its label and icon, so showing the slider shows all of it.
+        var boss = Node(t, "BossHealthSlider", Top, new Vector2(820f, 90f), new Vector2(0f, -500f));
+        var slider = boss.AddComponent<UISlider>();
         slider.fillColor = Red;
+        slider.backgroundColor = new Color(0.1f, 0.1f, 0.2f, 0.6f);
         slider.value = 1f;
         ui.bossHealthSlider = slider;
-        ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "%100.0", 52f);
+        ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "%100.0", 56f);
         Icon(boss.transform, "BossSkull", "circle", new Vector2(0f, 0.5f), 110f, new Vector2(-20f, 0f), Red);
+        Label(boss.transform, "BossLabel", "首领", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
         boss.SetActive(false);
 
         var bossHand = Node(t, "BossAttackHand", Middle, new Vector2(200f, 200f), Vector2.Zero);
@@ -75,7 +76,7 @@ public static partial class ScreenTemplates
         var progress = Fill(header.transform, "ProgressHolder");
         var back = Node(progress.transform, "ProgressBack", Middle, new Vector2(900f, 130f), Vector2.Zero);
         Panel(back, Shade, 65f).raycastTarget = false;
-        var slider = Node(progress.transform, "ProgressSlider", Middle, new Vector2(600f, 36f), new Vector2(-75f, 0f)).AddComponent<UISlider>();
+        var slider = Node(progress.transform, "ProgressSlider", Middle, new Vector2(600f, 36f), Vector2.Zero).AddComponent<UISlider>();
         slider.fillColor = Green;
         slider.backgroundColor = new Color(1f, 1f, 1f, 0.35f);
         v.slider = slider;
@@ -83,7 +84,7 @@ public static partial class ScreenTemplates
         v.images = new UIImage[Ui_GameProgressionVisuals.LevelsPerBlock];
         for (int i = 0; i < v.levelTexts.Length; i++)
         {
-            var dot = Node(progress.transform, "Level " + i, Middle, new Vector2(100f, 100f), new Vector2(-375f + i * 150f, 0f));
+            var dot = Node(progress.transform, "Level " + i, Middle, new Vector2(100f, 100f), new Vector2((i - 2) * 150f, 0f));
             var image = Panel(dot, v.closeColor, 50f);
             image.outlineColor = Color.white;
             image.outlineWidth = 6f;
@@ -129,13 +130,12 @@ public static partial class ScreenTemplates
     public static Ui_LevelEnd BuildLevelEnd(GameObject root)
     {
         var ui = root.AddComponent<Ui_LevelEnd>();
-        var bar = Node(root.transform, "CrushProgress", Top, new Vector2(820f, 80f), new Vector2(0f, -360f));
-        var back = Node(bar.transform, "CrushProgressBack", Middle, new Vector2(860f, 120f), Vector2.Zero);
-        Panel(back, Shade, 40f).raycastTarget = false;
-        var slider = Fill(bar.transform, "CrushProgressBar").AddComponent<UISlider>();
+        var bar = Node(root.transform, "CrushProgress", Top, new Vector2(820f, 90f), new Vector2(0f, -360f));
+        var slider = bar.AddComponent<UISlider>();
         slider.fillColor = Gold;
+        slider.backgroundColor = new Color(0.1f, 0.1f, 0.2f, 0.6f);
         ui.progressSlider = slider;
-        ui.sliderProgressText = Label(bar.transform, "CrushProgressText", "%0.00", 52f);
+        ui.sliderProgressText = Label(bar.transform, "CrushProgressText", "%0.00", 56f);
         var info = Node(root.transform, "DigInfoText", Top, new Vector2(800f, 90f), new Vector2(0f, -470f));
         Panel(info, Shade, 45f, shadow: false).raycastTarget = false;
         Label(info.transform, "DigInfoLabel", "挖碎整幅图画！", 50f);

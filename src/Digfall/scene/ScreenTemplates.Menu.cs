@@ -15,10 +15,10 @@ public static partial class ScreenTemplates
     };
 
     /// <summary>The main menu on its phase root: a sunny dig-site backdrop, the title, play, and the corner buttons.</summary>
-    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery)
+    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery, Sprite? diggerIcon = null)
     {
         var t = root.transform;
-        Backdrop(t);
+        Backdrop(t, diggerIcon);
 
         var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
         var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
@@ -31,28 +31,36 @@ public static partial class ScreenTemplates
 
         var menu = root.AddComponent<Ui_Menu>();
 
+        // A sunny stage under the play button; it fades in fully opaque each time the menu opens.
+        var glow = Node(t, "BottomGlow", Bottom, new Vector2(900f, 400f), new Vector2(0f, 400f));
+        menu.bottomGlow = Panel(glow, Color.FromHex("#FFE7A3"), 200f, shadow: true);
+        menu.bottomGlow.outlineColor = Color.FromHex("#FFF6D6");
+        menu.bottomGlow.outlineWidth = 10f;
+        menu.bottomGlow.raycastTarget = false;
+
         // Anywhere on the screen starts the level; the corner buttons sit on top of it.
         var tap = Fill(t, "TapToPlayButton");
         var tapImage = Panel(tap, Color.clear, 0f, shadow: false);
         tapImage.color = new Color(1f, 1f, 1f, 0f);
         menu.tapToPlayButton = tap.AddComponent<UIButton>();
         menu.tapToPlayButton.pressedScale = 1f;
-        tap.AddComponent<ButtonFeedback>().punch = 0f;
-        var hint = Label(tap.transform, "TapToPlayHint", "点击任意处开始", 58f, Bottom, new Vector2(800f, 90f), new Vector2(0f, 200f));
-        Loop(hint.gameObject, UiLoopAnimation.Kind.Pulse, 0.08f, 0.7f);
+        var tapFeel = tap.AddComponent<ButtonFeedback>();
+        tapFeel.punch = 0f;
+        tapFeel.sound = null;
+        var hint = Node(tap.transform, "TapToPlayHint", Bottom, new Vector2(640f, 100f), new Vector2(0f, 220f));
+        Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
+        Label(hint.transform, "TapToPlayHintText", "点击任意处开始", 56f);
+        Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
 
-        var glow = Node(t, "BottomGlow", Bottom, new Vector2(1080f, 700f), new Vector2(0f, 350f));
-        menu.bottomGlow = Panel(glow, new Color(1f, 0.92f, 0.55f, 0.35f), 350f, shadow: false);
-        menu.bottomGlow.raycastTarget = false;
 
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
-        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, UISoundTypes.OpenWet);
+        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, sound: null);
         menu.playButton.GetComponent<ButtonFeedback>()!.punch = 0f;
 
-        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, UISoundTypes.Open);
+        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, sound: null);
         menu.settingsButton = settings;
-        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, UISoundTypes.Open);
+        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, sound: null);
         menu.galleryButton = galleryButton;
         menu.gallery = gallery;
         if (gallery != null) gallery.onClosed = menu.OnGalleryClosed;
@@ -83,7 +91,7 @@ public static partial class ScreenTemplates
     }
 
     /// <summary>A bright sky over the dig site: sun, clouds, a grassy rim and ground layers with gems and bricks in them.</summary>
-    private static void Backdrop(Transform t)
+    private static void Backdrop(Transform t, Sprite? diggerIcon)
     {
         var sky = Fill(t, "Sky");
         Panel(sky, SkyTop, 0f, shadow: false).raycastTarget = false;
@@ -112,6 +120,15 @@ public static partial class ScreenTemplates
             ("brick", 400f, 160f, 80f), ("gem", -420f, 140f, 70f),
         };
         foreach (var (icon, x, y, s) in finds) Icon(t, "Find " + icon, icon, Bottom, s, new Vector2(x, y));
+
+        // A digger at the end of its tunnel, busy.
+        var tunnel = Node(t, "Tunnel", Bottom, new Vector2(140f, 260f), new Vector2(330f, 810f));
+        Panel(tunnel, Color.FromHex("#5A3620"), 75f, shadow: false).raycastTarget = false;
+        if (diggerIcon != null)
+        {
+            var digger = SpriteImage(t, "MenuDigger", diggerIcon, Bottom, new Vector2(170f, 170f), new Vector2(330f, 705f));
+            Loop(digger.gameObject, UiLoopAnimation.Kind.Bob, 10f, 0.25f);
+        }
     }
 
     private static void Cloud(Transform t, string name, Vector2 offset, float s)

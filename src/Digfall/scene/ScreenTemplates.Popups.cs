@@ -28,7 +28,7 @@ public static partial class ScreenTemplates
         settings.hapticOnImage = haptic.on;
         settings.hapticOffImage = haptic.off;
         var privacy = Button(card.transform, "PrivacyButton", "隐私政策", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -170f), 60f, UISoundTypes.Open);
-        var close = Button(card.transform, "SettingsCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, UISoundTypes.Close);
+        var close = Button(card.transform, "SettingsCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, sound: null);
 
         sound.button.onClick.AddListener(settings.OnClickSoundButton);
         haptic.button.onClick.AddListener(settings.OnClickHapticButton);
@@ -58,72 +58,81 @@ public static partial class ScreenTemplates
     /// <summary>The picture gallery: a card with a 4-column grid of pictures, a marker and a close button.</summary>
     public static ImageGalleryManager BuildGallery(Transform parent)
     {
-        var root = Fill(parent, "ImageGallery");
-        var gallery = root.AddComponent<ImageGalleryManager>();
-        Panel(root, Shade, 0f, shadow: false);
-        var card = Node(root.transform, "GalleryCard", Middle, new Vector2(980f, 1500f), new Vector2(0f, 20f));
+        var backdrop = Fill(parent, "GalleryBackdrop");
+        Panel(backdrop, Shade, 0f, shadow: false);
+        var card = Node(parent, "ImageGallery", Middle, new Vector2(1080f, 1650f), new Vector2(0f, 20f));
+        var gallery = card.AddComponent<ImageGalleryManager>();
+        gallery.backdrop = backdrop;
         Panel(card, Card, 60f);
-        var title = Node(card.transform, "GalleryTitle", Top, new Vector2(560f, 140f), new Vector2(0f, 20f));
+        var title = Node(card.transform, "GalleryTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
-        Label(title.transform, "GalleryTitleText", "图库", 80f);
-        var content = Node(card.transform, "GalleryContent", Middle, new Vector2(900f, 1100f), new Vector2(0f, 20f));
+        Label(title.transform, "GalleryTitleText", "图库", 90f);
+        var content = Node(card.transform, "GalleryContent", Middle, new Vector2(900f, 1100f), new Vector2(0f, 40f));
         gallery.content = content.rectTransform;
         gallery.images = new UIImage[GalleryPictures];
         for (int i = 0; i < GalleryPictures; i++)
         {
             int col = i % ImageGalleryManager.Columns, row = i / ImageGalleryManager.Columns;
-            var frame = Node(content.transform, "PictureFrame " + i, Middle, new Vector2(200f, 260f), new Vector2(-330f + col * 220f, 370f - row * 300f));
+            var frame = Node(content.transform, "PictureFrame " + i, Middle, new Vector2(220f, 290f), new Vector2(-360f + col * 240f, 370f - row * 330f));
             Panel(frame, Color.FromHex("#E6DCC8"), 24f).raycastTarget = false;
-            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, GalleryArt.Picture(i), Middle, new Vector2(176f, 236f), Vector2.Zero);
+            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, GalleryArt.Picture(i), Middle, new Vector2(194f, 262f), Vector2.Zero);
         }
-        var marker = Node(content.transform, "CurrentImageMarker", Middle, new Vector2(216f, 276f), Vector2.Zero);
+        var marker = Node(content.transform, "CurrentImageMarker", Middle, new Vector2(240f, 310f), Vector2.Zero);
         var markerImage = Panel(marker, new Color(1f, 0.8f, 0.2f, 0.25f), 28f, shadow: false);
         markerImage.outlineColor = Gold;
         markerImage.outlineWidth = 10f;
         markerImage.raycastTarget = false;
         gallery.currentImageMarker = marker.rectTransform;
-        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 100f), 60f, UISoundTypes.Close);
+        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, sound: null);
         return gallery;
     }
 
-    /// <summary>The top-most overlay the local SDK's rewarded videos and privacy screen are seen through.</summary>
-    public static RewardedVideoOverlay BuildSdkOverlay(Transform parent)
-    {
-        var root = Fill(parent, "SdkOverlay");
-        var overlay = root.AddComponent<RewardedVideoOverlay>();
+    /// <summary>Sorting order of the SDK's canvas: adverts and the privacy screen cover everything.</summary>
+    public const int SdkCanvasOrder = 1000;
 
-        var video = Fill(root.transform, "RewardedVideoPanel");
+    /// <summary>The top-most overlay the local SDK's rewarded videos and privacy screen are seen through.</summary>
+    public static SdkOverlay BuildSdkOverlay(LocalPublisherSdk sdk)
+    {
+        var canvas = Canvas.Create("SdkCanvas", SdkCanvasOrder);
+        var root = canvas.transform;
+        var overlay = canvas.gameObject.AddComponent<SdkOverlay>();
+        overlay.sdk = sdk;
+
+        var video = Fill(root, "RewardedVideo");
         Panel(video, Color.FromHex("#12142A"), 0f, shadow: false);
         var badge = Node(video.transform, "AdBadge", Top, new Vector2(260f, 110f), new Vector2(-330f, -110f));
         Panel(badge, Gold, 40f);
         Label(badge.transform, "AdBadgeText", "广告", 64f, Ink).outlineWidth = 0f;
         var screen = Node(video.transform, "AdScreen", Middle, new Vector2(900f, 900f), new Vector2(0f, 120f));
-        Panel(screen, Color.FromHex("#2E9BFF"), 60f);
+        Panel(screen, Blue, 60f);
         Icon(screen.transform, "AdStar", "star", Middle, 360f, new Vector2(0f, 100f));
-        Label(screen.transform, "AdTagline", "精彩视频播放中…", 64f, Bottom, new Vector2(800f, 100f), new Vector2(0f, 150f));
-        var ring = Node(video.transform, "AdCountdown", Top, new Vector2(150f, 150f), new Vector2(370f, -120f));
+        Label(screen.transform, "RewardedVideoTitle", SceneTexts.VideoPlaying, 64f, Bottom, new Vector2(800f, 100f), new Vector2(0f, 150f));
+        var ring = Node(video.transform, "AdCountdown", Top, new Vector2(150f, 150f), new Vector2(150f, -120f));
         Panel(ring, Color.white, 75f);
-        overlay.countdownText = Label(ring.transform, "AdCountdownText", "3", 80f, Ink);
-        overlay.countdownText.outlineWidth = 0f;
+        overlay.videoCountdown = Label(ring.transform, "RewardedVideoCountdown", "3", 80f, Ink);
+        overlay.videoCountdown.outlineWidth = 0f;
+        overlay.videoCloseButton = Button(video.transform, "RewardedVideoClose", SceneTexts.Close, Slate, new Vector2(1f, 1f),
+            new Vector2(200f, 120f), new Vector2(-130f, -120f), 52f, UISoundTypes.Close);
         overlay.placementText = Label(video.transform, "AdPlacementText", "", 48f, Bottom, new Vector2(900f, 80f), new Vector2(0f, 420f), Slate);
         var track = Node(video.transform, "AdProgressTrack", Bottom, new Vector2(820f, 40f), new Vector2(0f, 320f));
         Panel(track, new Color(1f, 1f, 1f, 0.2f), 20f, shadow: false);
-        var fill = Fill(track.transform, "AdProgressFill");
-        overlay.progressFill = Panel(fill, Gold, 20f, shadow: false);
+        overlay.progressFill = Panel(Fill(track.transform, "AdProgressFill"), Gold, 20f, shadow: false);
         overlay.progressFill.filled = true;
+        overlay.progressFill.fillAmount = 0f;
         Label(video.transform, "AdRewardHint", "看完视频即可获得奖励", 52f, Bottom, new Vector2(900f, 90f), new Vector2(0f, 200f));
         video.SetActive(false);
         overlay.videoPanel = video;
 
-        var privacy = Fill(root.transform, "PrivacyPanel");
+        var privacy = Fill(root, "PrivacyScreen");
         Panel(privacy, Shade, 0f, shadow: false);
-        var card = Node(privacy.transform, "PrivacyCard", Middle, new Vector2(880f, 1000f), Vector2.Zero);
+        var card = Node(privacy.transform, "PrivacyPanel", Middle, new Vector2(880f, 900f), Vector2.Zero);
         Panel(card, Card, 60f);
         var title = Node(card.transform, "PrivacyTitle", Top, new Vector2(600f, 140f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
         Label(title.transform, "PrivacyTitleText", "隐私政策", 76f);
-        Label(card.transform, "PrivacyBody", "我们只在本机保存你的游戏进度。<br>不收集任何个人信息。", 50f, Middle, new Vector2(780f, 400f), new Vector2(0f, 60f), Ink).outlineWidth = 0f;
-        overlay.privacyCloseButton = Button(card.transform, "PrivacyCloseButton", "我知道了", Green, Bottom, new Vector2(480f, 150f), new Vector2(0f, 120f), 60f, UISoundTypes.Close);
+        Label(card.transform, "PrivacyText", SceneTexts.Privacy, 50f, Middle, new Vector2(780f, 400f), new Vector2(0f, 40f), Ink).outlineWidth = 0f;
+        overlay.privacyCloseButton = Button(card.transform, "PrivacyClose", SceneTexts.Close, Green, Bottom, new Vector2(420f, 150f),
+            new Vector2(0f, 120f), 60f, UISoundTypes.Close);
         privacy.SetActive(false);
         overlay.privacyPanel = privacy;
         return overlay;

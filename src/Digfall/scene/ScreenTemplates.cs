@@ -91,7 +91,7 @@ public static partial class ScreenTemplates
 
     /// <summary>A raised rounded button with a centred label, a click sound and a punch.</summary>
     internal static UIButton Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 size, Vector2 offset,
-        float fontSize = 64f, UISoundTypes sound = UISoundTypes.Swoosh)
+        float fontSize = 64f, UISoundTypes? sound = UISoundTypes.Swoosh)
     {
         var go = Node(parent, name, anchor, size, offset);
         Panel(go, color, MathF.Min(size.Y * 0.42f, 60f), shadow: true);

@@ -6,7 +6,8 @@ namespace Digfall.UI;
 /// <summary>Every press answers at once: a click sound and a punch of scale on the button.</summary>
 public sealed class ButtonFeedback : Component
 {
-    public UISoundTypes sound = UISoundTypes.Swoosh;
+    /// <summary>Null when the button's own handler already plays the fitting sound.</summary>
+    public UISoundTypes? sound = UISoundTypes.Swoosh;
     public float punch = 0.12f;
     public float punchSeconds = 0.25f;
     private UIButton? _button;
@@ -22,7 +23,7 @@ public sealed class ButtonFeedback : Component
 
     private void OnClick()
     {
-        SoundController.I?.PlayUISound(sound);
+        if (sound is { } s) SoundController.I?.PlayUISound(s);
         // Punch from the resting size, so quick presses never let the button grow.
         if (!Tweens.IsTweening(transform)) _baseScale = transform.localScale;
         transform.KillTweens();

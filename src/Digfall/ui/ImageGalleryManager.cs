@@ -16,6 +16,8 @@ public sealed class ImageGalleryManager : Component
     public RectTransform? currentImageMarker;
     public RectTransform? content;
     public UIButton? closeButton;
+    /// <summary>Dims the menu behind the open gallery (not scaled with it).</summary>
+    public GameObject? backdrop;
     public bool isOpen;
     /// <summary>Told when the gallery has closed (the menu brings its items back).</summary>
     public Action? onClosed;
@@ -23,7 +25,11 @@ public sealed class ImageGalleryManager : Component
     protected override void Start()
     {
         closeButton?.onClick.AddListener(CloseGallery);
-        if (!isOpen) transform.localScale = Vector3.Zero;
+        if (!isOpen)
+        {
+            transform.localScale = Vector3.Zero;
+            backdrop?.SetActive(false);
+        }
     }
 
     /// <summary>Index of the current picture: (painting index − 1) mod count, at least 0.</summary>
@@ -39,6 +45,7 @@ public sealed class ImageGalleryManager : Component
         isOpen = true;
         Tweens.Kill(transform);
         transform.localScale = new Vector3(OpenScale);
+        backdrop?.SetActive(true);
         closeButton?.gameObject.SetActive(true);
         int painting = SaveLoad.I?.playerProgress.currentPaintingIndex ?? 0;
         int c = CurrentIndex(painting, images.Length);
@@ -63,6 +70,7 @@ public sealed class ImageGalleryManager : Component
         transform.TweenScale(0f, CloseSeconds).SetEase(Ease.InQuad).OnComplete(() =>
         {
             isOpen = false;
+            backdrop?.SetActive(false);
             onClosed?.Invoke();
         });
         SoundController.I?.PlayUISound(UISoundTypes.Close);
@@ -70,7 +78,10 @@ public sealed class ImageGalleryManager : Component
 
     protected override void Update()
     {
-        if (isOpen) FollowCurrent();
+        if (!isOpen) return;
+        FollowCurrent();
+        // Esc is the back button.
+        if (Input.GetKeyDown(KeyCode.Escape)) CloseGallery();
     }
 
     private void FollowCurrent()

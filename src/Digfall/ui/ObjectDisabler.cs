@@ -8,7 +8,21 @@ public sealed class ObjectDisabler : Component
     /// <summary>Seconds after enabling until the object hides itself; 0 waits for a call to <see cref="DisableThis"/>.</summary>
     public float disableAfterSeconds;
 
+    private bool _ready;
+
+    // The first showing is timed from start, so the scene's delay is set by then.
+    protected override void Start()
+    {
+        _ready = true;
+        Schedule();
+    }
+
     protected override void OnEnable()
+    {
+        if (_ready) Schedule();
+    }
+
+    private void Schedule()
     {
         if (disableAfterSeconds > 0f) Invoke(DisableThis, disableAfterSeconds);
     }

@@ -4,18 +4,23 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>
-/// Draws what the local publisher SDK shows on desktop: a full-screen "video" with its countdown while a
-/// rewarded video plays (a close button gives it up without the reward), and the privacy screen.
-/// Runs on real time, so it works while the game is paused.
+/// Draws what the local publisher SDK shows on desktop: a full-screen advert panel with its placement, a
+/// countdown and a progress bar while a rewarded video plays (a close button gives it up without the
+/// reward), and the privacy screen. Runs on real time, so it works while the game is paused.
 /// </summary>
 public sealed class SdkOverlay : Component
 {
     public LocalPublisherSdk? sdk;
     public GameObject? videoPanel;
     public UIText? videoCountdown;
+    public UIText? placementText;
+    public UIImage? progressFill;
     public UIButton? videoCloseButton;
     public GameObject? privacyPanel;
     public UIButton? privacyCloseButton;
+
+    private string? _shownPlacement;
+    private float _videoSeconds = 1f;
 
     protected override void Start()
     {
@@ -30,8 +35,19 @@ public sealed class SdkOverlay : Component
     {
         var video = sdk?.PendingVideo;
         if (videoPanel != null && videoPanel.activeSelf != (video != null)) videoPanel.SetActive(video != null);
-        if (video != null && videoCountdown != null)
-            videoCountdown.text = MathF.Ceiling(video.SecondsLeft).ToString("0", CultureInfo.InvariantCulture);
+        if (video != null)
+        {
+            if (video.Placement != _shownPlacement)
+            {
+                // A new video: its length is the first countdown value seen.
+                _shownPlacement = video.Placement;
+                _videoSeconds = MathF.Max(video.SecondsLeft, 0.01f);
+            }
+            if (videoCountdown != null) videoCountdown.text = MathF.Ceiling(video.SecondsLeft).ToString("0", CultureInfo.InvariantCulture);
+            if (placementText != null) placementText.text = video.Placement;
+            if (progressFill != null) progressFill.fillAmount = 1f - video.SecondsLeft / _videoSeconds;
+        }
+        else _shownPlacement = null;
         bool privacy = sdk?.IsPrivacyScreenOpen ?? false;
         if (privacyPanel != null && privacyPanel.activeSelf != privacy) privacyPanel.SetActive(privacy);
     }

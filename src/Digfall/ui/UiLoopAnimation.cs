@@ -14,8 +14,21 @@ public sealed class UiLoopAnimation : Component
     private Tween? _tween;
     private Vector3 _rest;
     private bool _hasRest;
+    private bool _looping;
+
+    // Begins at start, so the scene sets the kind and amount first.
+    protected override void Start()
+    {
+        _looping = true;
+        Begin();
+    }
 
     protected override void OnEnable()
+    {
+        if (_looping) Begin();
+    }
+
+    private void Begin()
     {
         var rt = (RectTransform)transform;
         if (!_hasRest)

@@ -40,6 +40,12 @@ public sealed class Ui_Settings : Component
         if (I == this) I = null;
     }
 
+    // Esc is the back button: it closes the open pop-up.
+    protected override void Update()
+    {
+        if (isSettingsOpen && Input.GetKeyDown(KeyCode.Escape)) OnClickSettingsButton();
+    }
+
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (isSettingsOpen) OnClickSettingsButton();

@@ -1,0 +1,237 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using Digfall.UI;
+using static Digfall.Tests.Screens.ScreenSteps;
+
+namespace Digfall.Tests.Screens;
+
+[Collection("Scene")]
+public class EndScreenTests
+{
+    private static int Missed(GameSceneDriver d) => d.Sdk.Reports.Count(r => r.kind == "rewarded_opportunity_missed");
+
+    [Fact]
+    public void AWinOnLevelThreeShowsNoBarAndContinuesWithoutNotice()
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 3, won: true, gold: 400, bricks: 5);
+        Assert.False(Shown(ui.multiplierBar!.barVisualHolder));
+        Assert.False(Shown(ui.additionalGoldText));
+        Assert.False(Shown(ui.additionalBrickText));
+        Assert.True(Shown(ui.winRewardUI));
+        Assert.Equal("点击继续", ui.tapToContinueButtonText!.text);
+        Assert.Equal(16f * ui.fontScale, ui.tapToContinueButtonText.fontSize);
+
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        d.Click("TapToContinueButton");
+        d.RunUntilPhase(GamePhase.MainMenu);
+        Assert.Equal(0, Missed(d));
+        Assert.Equal(4, d.Progress.curentLevel);
+    }
+
+    [Fact]
+    public void AWinWithNothingCollectedHidesTheOfferAndShowsTheSmallContinue()
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 6, won: true);
+        Assert.False(Shown(ui.multiplierBar!.barVisualHolder));
+        Assert.False(Shown(ui.winRewardUI));
+        Assert.Equal("点击继续", ui.tapToContinueButtonText!.text);
+        Assert.Equal(11.6f * ui.fontScale, ui.tapToContinueButtonText.fontSize, 3);
+        Assert.True(Shown(ui.winUI));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MultiplyingByThreeShowsTwiceTheGoldExtraThenPaysIt(bool treeD)
+    {
+        using var d = new GameSceneDriver(settings: Variant(treeD));
+        const int g = 5000;
+        var ui = EndLevel(d, 6, won: true, gold: g, bricks: 4);
+        Assert.Equal(treeD, Ui_EndGame.IsTreeDVariant);
+        Assert.Equal(treeD, Shown(ui.newEndLevelGame));
+        Assert.Equal(!treeD, Shown(ui.oldEndLevelGame));
+        Assert.Equal("不需要", ui.tapToContinueButtonText!.text);
+        // Hold the pointer over a 3x field.
+        if (treeD)
+        {
+            var bar = ui.treeDCurrencyMultiplierBar!;
+            Assert.True(Shown(bar.barVisualHolder));
+            bar.moveSpeed = 0f;
+            bar.arrow!.SetPercent(0.3);
+        }
+        else
+        {
+            var bar = ui.multiplierBar!;
+            Assert.True(Shown(bar.barVisualHolder));
+            bar.moveSpeed = 0f;
+            bar.indicatorArrow!.localPosition = new Vector3(-50f, 0f, 0f);
+        }
+        d.RunFixedSteps(2);
+        Assert.Equal("+" + NumberFormatter.FormatNumber(2 * g), ui.additionalGoldText!.text);
+        Assert.Equal("+8", ui.additionalBrickText!.text);
+
+        var wallet = CurrencyManager.gold;
+        int bricks = d.Progress.brick;
+        d.Click("MultiplyButton");
+        Assert.Contains(treeD ? Ui_EndGame.TreeDMultiplyPlacement : Ui_EndGame.ClassicMultiplyPlacement, d.Sdk.ShownVideos);
+        Assert.False(treeD ? ui.treeDCurrencyMultiplierBar!.isActive : ui.multiplierBar!.isActive);
+        d.RunSeconds(Ui_EndGame.CountInSeconds + 0.2f);
+        Assert.True(ui.isCurrencyGained);
+        Assert.Equal(NumberFormatter.FormatNumber(3 * g), ui.goldCollectedThisLevelText!.text);
+        Assert.Equal("12", ui.brickCollectedThisLevelText!.text);
+        Assert.Equal(bricks + 8, d.Progress.brick);
+        d.RunSeconds(GoldClaimAnimationController.UiCreditDelay + 0.1f);
+        Assert.Equal(wallet + 2 * g, CurrencyManager.gold);
+        Assert.Equal("点击继续", ui.tapToContinueButtonText.text);
+
+        // The offer was taken: continuing reports no missed chance.
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        d.Click("TapToContinueButton");
+        d.RunUntilPhase(GamePhase.MainMenu);
+        Assert.Equal(0, Missed(d));
+        Assert.Equal(7, d.Progress.curentLevel);
+    }
+
+    internal static Dictionary<string, string> Variant(bool treeD) =>
+        new() { [nameof(V_1_0_4_AB)] = treeD ? nameof(V_1_0_4_AB.NewEndLevelGame) : nameof(V_1_0_4_AB.Control) };
+
+    [Fact]
+    public void PassingUpTheOfferFromLevelFiveOnIsReportedOnce()
+    {
+        using var d = new GameSceneDriver();
+        EndLevel(d, 6, won: true, gold: 300);
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        d.Sdk.AutoCompleteReports = false;
+        d.Click("TapToContinueButton");
+        d.Click("TapToContinueButton");
+        d.Frames(3);
+        Assert.Equal(1, Missed(d));
+        Assert.Equal(0f, Time.timeScale);
+        d.Sdk.CompleteReports();
+        d.RunUntilPhase(GamePhase.MainMenu);
+        Assert.Equal(7, d.Progress.curentLevel);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(0.4f, 0)]
+    public void ExtraBricksRoundHalfToEven(float extra, int paid)
+    {
+        using var d = new GameSceneDriver();
+        var ui = EndLevel(d, 6, won: true, bricks: 1);
+        int before = d.Progress.brick;
+        ui.multipliedGoldValue = BigNumber.Zero;
+        ui.multipliedBrickValue = extra;
+        ui.GetMultipliedCurrency();
+        Assert.Equal(before + paid, d.Progress.brick);
+    }
+
+    [Theory]
+    [InlineData(40, 40, "船准备启航了！", true)]
+    [InlineData(40, 55, "船准备启航了！", true)]
+    [InlineData(40, 33, "船需要 <sprite=2>7<br>才能启航！", false)]
+    public void TheShipTextTellsTheBricksStillNeeded(int need, int have, string text, bool ready)
+    {
+        using var d = new GameSceneDriver();
+        var ui = EndLevel(d, 6, won: true);
+        d.GM.brickNeedAmountForMeta = need;
+        d.Progress.brick = have;
+        ui.ConfigGoMetaInfoText();
+        Assert.Equal(text, ui.goMetaInfoText!.text);
+        Assert.Equal(ready ? new Color(0f, 1f, 0f, 1f) : Color.white, ui.goMetaInfoText.color);
+        Assert.Equal(ready, ui.readyToSailAnimation!.enabled);
+        Assert.True(Shown(ui.goMetaInfoText));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ABonusLevelOffersNoSkipAndNoOr(bool bonus, bool skipShown)
+    {
+        using var d = new GameSceneDriver();
+        var ui = EndLevel(d, 7, won: false, setUpLevel: l => l.isBonus = bonus);
+        Assert.True(Shown(ui.lostScreen));
+        Assert.False(Shown(ui.winUI));
+        Assert.True(Shown(ui.rewardedButtons[Ui_EndGame.ReviveButton]));
+        Assert.Equal(skipShown, Shown(ui.rewardedButtons[Ui_EndGame.SkipButton]));
+        Assert.Equal(skipShown, Shown(ui.orText));
+        Assert.False(Shown(ui.restartButton));
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        Assert.True(Shown(ui.restartButton));
+    }
+
+    [Fact]
+    public void SkippingByVideoPassesTheLevel()
+    {
+        using var d = new GameSceneDriver();
+        EndLevel(d, 8, won: false);
+        d.Click("SkipLevelButton");
+        d.RunUntilPhase(GamePhase.MainMenu);
+        Assert.Contains(Ui_EndGame.SkipPlacement, d.Sdk.ShownVideos);
+        Assert.Contains(("skipped", 8), d.Sdk.Reports);
+        Assert.Equal(9, d.Progress.curentLevel);
+    }
+
+    [Fact]
+    public void ReviveByVideoGoesOnInTheSameLevel()
+    {
+        using var d = new GameSceneDriver();
+        var ui = EndLevel(d, 8, won: false);
+        d.Click("ReviveButton");
+        d.RunUntilPhase(GamePhase.Game);
+        Assert.Contains(("revived", 8), d.Sdk.Reports);
+        Assert.Equal(8, d.Progress.curentLevel);
+        Assert.Equal(Vector3.Zero, ui.transform.localScale);
+    }
+
+    [Fact]
+    public void RestartWaitsForTheMissedNoticeThenOpensTheBoard()
+    {
+        using var d = new GameSceneDriver();
+        EndLevel(d, 8, won: false);
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        d.Sdk.AutoCompleteReports = false;
+        d.Click("RestartButton");
+        Assert.Throws<Xunit.Sdk.XunitException>(() => d.Click("RestartButton"));
+        d.Frames(3);
+        Assert.Equal(GamePhase.End, d.GM.currentGamePhase);
+        Assert.Equal(0f, Time.timeScale);
+        d.Sdk.CompleteReports();
+        d.RunUntilPhase(GamePhase.Merge);
+        Assert.Equal(1, Missed(d));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(8, d.Progress.curentLevel);
+    }
+
+    [Fact]
+    public void WithoutAVideoTheRewardedButtonsAreOffAndDoNothing()
+    {
+        using var d = new GameSceneDriver();
+        d.Sdk.VideoAvailable = false;
+        var ui = EndLevel(d, 8, won: false);
+        Assert.All(ui.rewardedButtons, b => Assert.False(b.interactable));
+        d.Click("SkipLevelButton");
+        d.Click("ReviveButton");
+        d.Frames(3);
+        Assert.Empty(d.Sdk.ShownVideos);
+        Assert.Equal(GamePhase.End, d.GM.currentGamePhase);
+    }
+
+    [Fact]
+    public void AGrantForAnotherScreenIsIgnored()
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, 8);
+        // Not on the end screen: a skip grant from elsewhere must not pass the level.
+        PublisherSdk.ShowRewardedVideo(Ui_EndGame.SkipPlacement);
+        d.Frames(3);
+        Assert.Equal(8, d.Progress.curentLevel);
+        Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
+    }
+}

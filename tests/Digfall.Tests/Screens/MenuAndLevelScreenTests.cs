@@ -1,0 +1,258 @@
+using Digfall.Core;
+using Digfall.LevelEnd;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using Digfall.UI;
+using static Digfall.Tests.Screens.ScreenSteps;
+
+namespace Digfall.Tests.Screens;
+
+[Collection("Scene")]
+public class MenuAndLevelScreenTests
+{
+    [Theory]
+    [InlineData(6, new[] { "6", "7", "8", "9", "10" }, 1, 0f)]
+    [InlineData(7, new[] { "6", "7", "8", "9", "10" }, 2, 0.25f)]
+    [InlineData(4, new[] { "1", "2", "3", "4", "5" }, 4, 0.75f)]
+    public void TheHeaderShowsTheBlockOfFive(int level, string[] texts, int open, float slider)
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, level);
+        var v = Ui_GameProgressionVisuals.I!;
+        Assert.True(Shown(v.progressHolder));
+        Assert.False(Shown(v.bonusHeader));
+        Assert.Equal(texts, v.levelTexts.Select(t => t.text));
+        for (int i = 0; i < 5; i++) Assert.Equal(i < open ? v.openColor : v.closeColor, v.images[i].color);
+        Assert.Equal(slider, v.slider!.value, 4);
+    }
+
+    [Theory]
+    [InlineData(false, true, "EndlessBonusHeader")]
+    [InlineData(true, false, "NewBonusHeader")]
+    [InlineData(false, false, "OldBonusHeader")]
+    public void BonusAndBossLevelsShowOneBonusHeader(bool newBonus, bool endless, string shown)
+    {
+        using var d = new GameSceneDriver();
+        d.Progress.curentLevel = 10;
+        LevelManager.I!.LoadLevel();
+        var level = LevelManager.I.currentLevel!;
+        level.isNewBonus = newBonus;
+        level.isEndlessBonus = endless;
+        level.isBonus = !newBonus && !endless;
+        d.GM.ChangeGameState(GamePhase.Game);
+        var v = Ui_GameProgressionVisuals.I!;
+        Assert.False(Shown(v.progressHolder));
+        Assert.True(Shown(v.bonusHeader));
+        var headers = new[] { v.oldBonusHeader!, v.newBonusHeader!, v.endlessBonusHeader! };
+        Assert.Equal(new[] { shown }, headers.Where(Shown).Select(h => h.name));
+        v.SetNewBonusTimeText(7);
+        Assert.Equal("0:07", v.newBonusTimeText!.text);
+    }
+
+    [Fact]
+    public void TheHardLevelMarkerShowsOnlyOnTheFirstTry()
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, 13);
+        var ui = Ui_Game.I!;
+        Assert.True(d.GM.isHardLevel);
+        Assert.True(Shown(ui.hardLevelIndicator));
+        Assert.True(Shown(Ui_GameProgressionVisuals.I!.hardLevelHeader));
+        // It takes itself away after its banner time.
+        d.RunSeconds(3f);
+        Assert.False(ui.hardLevelIndicator!.activeSelf);
+
+        PlayLevel(d, 13);
+        Assert.Equal(1, d.Progress.tryAmountForLastLevel);
+        Assert.False(ui.hardLevelIndicator.activeSelf);
+
+        PlayLevel(d, 12);
+        Assert.False(ui.hardLevelIndicator.activeSelf);
+        Assert.False(Ui_GameProgressionVisuals.I.hardLevelHeader!.activeSelf);
+    }
+
+    [Fact]
+    public void TheSteeringHintGoesAwayAtTheFirstTouchAndIsNotShownOnBossLevels()
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, 6);
+        var hand = Ui_Game.I!.handInputAnimation!;
+        Assert.True(hand.activeSelf);
+        d.Hold(new Vector2(270f, 300f), 0.1f);
+        Assert.False(hand.activeSelf);
+
+        PlayLevel(d, 7);
+        Assert.True(hand.activeSelf);
+        d.GM.ChangeGameState(GamePhase.Merge);
+        Assert.False(hand.activeSelf);
+        d.Progress.curentLevel = 8;
+        LevelManager.I!.LoadLevel();
+        LevelManager.I.currentLevel!.isBonus = true;
+        d.GM.ChangeGameState(GamePhase.Game);
+        Assert.False(hand.activeSelf);
+    }
+
+    [Fact]
+    public void TheBossBarReadsPercentFirst()
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, 6);
+        var ui = Ui_Game.I!;
+        ui.ShowBossHealthSlider(true);
+        ui.UpdateBossHealthSlider(45, 100);
+        Assert.Equal("%45.0", ui.bossHealthSliderText!.text);
+        Assert.Equal(0.45f, ui.bossHealthSlider!.value, 4);
+        ui.UpdateBossHealthSlider(5, 0);
+        Assert.Equal("%45.0", ui.bossHealthSliderText.text);
+        ui.ConfigBossAttackHand(true);
+        d.GM.ChangeGameState(GamePhase.End);
+        Assert.False(ui.bossHealthSlider.gameObject.activeSelf);
+        Assert.False(ui.bossAttackHand!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheRecordPopUpHidesOnAnyPhaseChange()
+    {
+        using var d = new GameSceneDriver();
+        PlayLevel(d, 6);
+        Ui_Game.I!.ShowNewRecordPopUp();
+        Assert.True(Ui_Game.I.endlessBonusNewRecordPopUp!.activeSelf);
+        d.GM.ChangeGameState(GamePhase.Game);
+        Assert.False(Ui_Game.I.endlessBonusNewRecordPopUp.activeSelf);
+    }
+
+    [Fact]
+    public void TheCrushOverlayReadsTwoDecimals()
+    {
+        using var d = new GameSceneDriver();
+        d.GM.ChangeGameState(GamePhase.PicCrushing);
+        var ui = Ui_LevelEnd.I!;
+        ui.UpdateCrushProgressSlider(50, 100);
+        Assert.Equal("%50.00", ui.sliderProgressText!.text);
+        ui.UpdateCrushProgressSlider(10, 0);
+        Assert.Equal("%50.00", ui.sliderProgressText.text);
+        d.RunSeconds(Ui_LevelEnd.ShowSeconds + 0.1f);
+        Assert.Equal(Vector3.One, ui.transform.localScale);
+    }
+
+    private static GameSceneDriver MenuDriver(MemoryKeyValueStore? store = null)
+    {
+        var d = new GameSceneDriver(store);
+        d.Progress.curentLevel = 4;
+        d.Save.SaveToJson();
+        d.Restart();
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+        return d;
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheSoundSwitchStartsFromTheStore(int? stored, bool on)
+    {
+        var store = new MemoryKeyValueStore();
+        if (stored is int v) store.SetInt(Ui_Settings.SoundKey, v);
+        using var d = new GameSceneDriver(store);
+        Assert.Equal(on, Ui_Settings.I!.isSoundOn);
+        Assert.Equal(on, SoundController.I!.isSoundOn);
+        Assert.Equal(on, Ui_Settings.I.soundOnImage!.activeSelf);
+    }
+
+    [Fact]
+    public void SettingsToggleSoundAndHapticsAndCloseOnAPhaseChange()
+    {
+        using var d = MenuDriver();
+        var s = Ui_Settings.I!;
+        d.Click("SettingsButton");
+        Assert.True(s.isSettingsOpen);
+        d.RunSeconds(0.4f);
+        Assert.Equal(Vector3.One, s.settingsPopUp!.transform.localScale);
+        d.Click("SoundButton");
+        Assert.False(s.isSoundOn);
+        Assert.False(SoundController.I!.isSoundOn);
+        Assert.Equal(0, d.Store.GetInt(Ui_Settings.SoundKey, 1));
+        Assert.True(s.soundOffImage!.activeSelf);
+        d.Click("HapticButton");
+        Assert.False(d.Progress.isHapticOn);
+        Assert.False(Haptics.enabled);
+        Assert.True(s.hapticOffImage!.activeSelf);
+
+        d.GM.ChangeGameState(GamePhase.Merge);
+        Assert.False(s.isSettingsOpen);
+        Assert.Equal(Vector3.Zero, s.settingsPopUp.transform.localScale);
+    }
+
+    [Fact]
+    public void EveryPressAnswersWithASoundAndAPunchAndEscClosesThePopUp()
+    {
+        using var d = MenuDriver();
+        d.Click("SettingsButton");
+        Assert.True(SoundController.I!.uiSounds[(int)UISoundTypes.Open].isPlaying);
+        d.RunSeconds(0.5f);
+        var privacy = d.World.FindObjectsOfType<UIButton>().Single(b => b.gameObject.name == "PrivacyButton");
+        d.Click("HapticButton");
+        Assert.True(SoundController.I.uiSounds[(int)UISoundTypes.Swoosh].isPlaying);
+        var haptic = d.World.FindObjectsOfType<UIButton>().Single(b => b.gameObject.name == "HapticButton");
+        Assert.NotEqual(Vector3.One, haptic.transform.localScale);
+        d.RunSeconds(0.5f);
+        Assert.Equal(Vector3.One, haptic.transform.localScale);
+        Assert.Equal(Vector3.One, privacy.transform.localScale);
+
+        Input.SetKey(KeyCode.Escape, true);
+        d.Frame();
+        Input.SetKey(KeyCode.Escape, false);
+        d.Frame();
+        Assert.False(Ui_Settings.I!.isSettingsOpen);
+    }
+
+    [Fact]
+    public void ThePrivacyScreenTakesThePopUpsPlaceUntilItCloses()
+    {
+        using var d = MenuDriver();
+        var s = Ui_Settings.I!;
+        d.Click("SettingsButton");
+        d.Click("PrivacyButton");
+        Assert.False(s.isSettingsOpen);
+        d.Sdk.ClosePrivacyScreen();
+        Assert.True(s.isSettingsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(5, 4, 1)]
+    [InlineData(9, 8, 2)]
+    [InlineData(14, 11, 0)]
+    public void TheGalleryLightsThePicturesPaintedSoFar(int painting, int lastLit, int row)
+    {
+        using var d = MenuDriver();
+        d.Progress.currentPaintingIndex = painting;
+        var gallery = Ui_Menu.I!.gallery!;
+        int count = gallery.images.Length;
+        d.Click("GalleryButton");
+        Assert.True(gallery.isOpen);
+        Assert.False(Ui_Menu.I.playButton!.gameObject.activeSelf);
+        d.RunSeconds(ImageGalleryManager.ScrollSeconds + 0.1f);
+        for (int i = 0; i < count; i++)
+            Assert.Equal(i <= Math.Min(lastLit, count - 1) ? Color.white : Color.black, gallery.images[i].color);
+        int c = ImageGalleryManager.CurrentIndex(painting, count);
+        Assert.Equal(row * ImageGalleryManager.RowHeight, gallery.content!.localPosition.Y, 2);
+        Assert.Equal(gallery.images[c].transform.position, gallery.currentImageMarker!.position);
+
+        d.Click("GalleryCloseButton");
+        d.RunSeconds(ImageGalleryManager.CloseSeconds + 0.1f);
+        Assert.False(gallery.isOpen);
+        Assert.True(Ui_Menu.I.playButton.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ThePromotionSlotIsShownOnlyInTheMenu()
+    {
+        using var d = MenuDriver();
+        var promo = d.World.FindObjectsOfType<CrossPromoController>().Single();
+        Assert.True(promo.holder!.activeSelf);
+        d.Click("PlayButton");
+        Assert.False(promo.holder.activeSelf);
+    }
+}
