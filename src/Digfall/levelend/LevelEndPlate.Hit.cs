@@ -80,10 +80,24 @@ public sealed partial class LevelEndPlate
         rb.AddForce(new Vector2(impulse, 0f), ForceMode2D.Impulse);
     }
 
+    /// <summary>How far below its plate a falling half is put away.</summary>
+    public const float HalfFallDepth = 150f;
+
     protected override void FixedUpdate()
     {
         // Hits push the plate down; it eases a tenth of the way back every step, so it bounces.
         var p = transform.localPosition;
         if (p != startPos) transform.localPosition = p + (startPos - p) * ReturnFraction;
+        if (!isAlive)
+        {
+            PutAwayFallen(leftPiece);
+            PutAwayFallen(rightPiece);
+        }
+    }
+
+    // A half that fell out of the level-end area stops costing a physics body.
+    private void PutAwayFallen(GameObject? piece)
+    {
+        if (piece != null && piece.activeSelf && piece.transform.position.Y < transform.position.Y - HalfFallDepth) piece.SetActive(false);
     }
 }
