@@ -19,7 +19,17 @@ public sealed partial class AutoplayBot
     /// </summary>
     private IEnumerator? EndStep(GameManager gm)
     {
-        if (_phaseSeconds < endScreenPause) return null;
+        if (_phaseSeconds < endScreenPause || _phaseSeconds < _nextEndPress) return null;
+        var press = EndPress(gm);
+        // One press, then a look at what it did before the next.
+        if (press != null) _nextEndPress = _phaseSeconds + endScreenPause;
+        return press;
+    }
+
+    private float _nextEndPress;
+
+    private IEnumerator? EndPress(GameManager gm)
+    {
         int level = SaveLoad.I?.playerProgress.curentLevel ?? 0;
         if (gm.didPlayerWon)
         {

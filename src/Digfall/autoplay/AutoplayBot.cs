@@ -77,6 +77,7 @@ public sealed partial class AutoplayBot : Component
         var was = _phase;
         _phase = now;
         _phaseSeconds = 0f;
+        _nextEndPress = 0f;
         ReleaseHold();
         if (now == GamePhase.Game && was != GamePhase.End) _levelTries++;
         if (now == GamePhase.End) _sawEnd = true;
