@@ -23,6 +23,7 @@ public class DiggingStepBench
     private HeadlessHost? _host;
     private int _step;
     private long _steps, _aetherBytesAtStart;
+    private int _resets;
 
     [GlobalSetup]
     public void Setup()
@@ -49,21 +50,27 @@ public class DiggingStepBench
         // Land, then dig for a while so colliders, debris and bars are in their working state.
         Input.SetPointerPosition(new Vector2(270f, 480f));
         Input.SetPointerDown(true);
+        // The joystick centres where the finger went down.
+        _host.RunFrame(Time.fixedDeltaTime);
         for (var i = 0; i < 400; i++) Step();
         _aetherBytesAtStart = _physics.AetherAllocatedBytes;
         _steps = 0;
     }
 
-    /// <summary>The level keeps going for the whole run: diggers do not die, and a dug-out level starts over.</summary>
+    /// <summary>
+    /// The level keeps going for the whole run: before an iteration, if the group has dug past the middle of the
+    /// level or lost diggers, the ground is rebuilt and the full group starts again at the top.
+    /// </summary>
     [IterationSetup]
     public void KeepDigging()
     {
         var dm = DiggerMachineManager.I!;
-        var ground = LevelManager.I!.currentLevel!.levelSprite!;
-        if (dm.lowestPos > GameManager.I!.levelEndSpaceLength + 60f) return;
+        var level = LevelManager.I!.currentLevel!;
+        if (dm.activeDiggerMachines.Count == Diggers && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
         var aetherBefore = _physics!.AetherAllocatedBytes;
-        ground.Load();
-        var start = LevelManager.I.currentLevel.startDigger!.position;
+        level.levelSprite!.Load();
+        var start = level.startDigger!.position;
+        while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
         for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
         {
             var d = dm.activeDiggerMachines[i];
@@ -71,7 +78,8 @@ public class DiggingStepBench
             d.rb!.velocity = Vector2.Zero;
         }
         MakeTough();
-        for (var i = 0; i < 100; i++) Step();
+        _resets++;
+        for (var i = 0; i < 150; i++) Step();
         // These steps are not measured, nor is what Aether allocated in them.
         _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
     }
@@ -106,6 +114,9 @@ public class DiggingStepBench
     {
         if (_steps > 0 && _physics != null)
             Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step ({Diggers} diggers, {_steps} steps)");
+        var dm = DiggerMachineManager.I;
+        if (dm != null)
+            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
         Input.Reset();
         _scene?.Dispose();
     }
