@@ -22,7 +22,7 @@ public class DiggingStepBench
     private Physics2DSystem? _physics;
     private HeadlessHost? _host;
     private int _step;
-    private long _steps, _aetherBytesAtStart;
+    private long _steps, _aetherBytesAtStart, _aetherTicksAtStart;
     private int _resets;
 
     [GlobalSetup]
@@ -54,6 +54,7 @@ public class DiggingStepBench
         _host.RunFrame(Time.fixedDeltaTime);
         for (var i = 0; i < 400; i++) Step();
         _aetherBytesAtStart = _physics.AetherAllocatedBytes;
+        _aetherTicksAtStart = _physics.AetherStepTicks;
         _steps = 0;
     }
 
@@ -68,6 +69,7 @@ public class DiggingStepBench
         var level = LevelManager.I!.currentLevel!;
         if (dm.activeDiggerMachines.Count == Diggers && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
         var aetherBefore = _physics!.AetherAllocatedBytes;
+        var ticksBefore = _physics.AetherStepTicks;
         level.levelSprite!.Load();
         var start = level.startDigger!.position;
         while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
@@ -82,6 +84,7 @@ public class DiggingStepBench
         for (var i = 0; i < 150; i++) Step();
         // These steps are not measured, nor is what Aether allocated in them.
         _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
+        _aetherTicksAtStart += _physics.AetherStepTicks - ticksBefore;
     }
 
     private static void MakeTough()
@@ -113,7 +116,11 @@ public class DiggingStepBench
     public void Cleanup()
     {
         if (_steps > 0 && _physics != null)
-            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step ({Diggers} diggers, {_steps} steps)");
+        {
+            var aetherUs = (_physics.AetherStepTicks - _aetherTicksAtStart) * 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps;
+            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step, "
+                + $"its step took {aetherUs:F1} us of each full step ({Diggers} diggers, {_steps} steps)");
+        }
         var dm = DiggerMachineManager.I;
         if (dm != null)
             Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
