@@ -22,7 +22,8 @@ public class DiggingStepBench
     private Physics2DSystem? _physics;
     private HeadlessHost? _host;
     private int _step;
-    private long _steps, _aetherBytesAtStart;
+    private long _steps, _aetherBytesAtStart, _aetherTicksAtStart;
+    private int _resets;
 
     [GlobalSetup]
     public void Setup()
@@ -49,21 +50,29 @@ public class DiggingStepBench
         // Land, then dig for a while so colliders, debris and bars are in their working state.
         Input.SetPointerPosition(new Vector2(270f, 480f));
         Input.SetPointerDown(true);
+        // The joystick centres where the finger went down.
+        _host.RunFrame(Time.fixedDeltaTime);
         for (var i = 0; i < 400; i++) Step();
         _aetherBytesAtStart = _physics.AetherAllocatedBytes;
+        _aetherTicksAtStart = _physics.AetherStepTicks;
         _steps = 0;
     }
 
-    /// <summary>The level keeps going for the whole run: diggers do not die, and a dug-out level starts over.</summary>
+    /// <summary>
+    /// The level keeps going for the whole run: before an iteration, if the group has dug past the middle of the
+    /// level or lost diggers, the ground is rebuilt and the full group starts again at the top.
+    /// </summary>
     [IterationSetup]
     public void KeepDigging()
     {
         var dm = DiggerMachineManager.I!;
-        var ground = LevelManager.I!.currentLevel!.levelSprite!;
-        if (dm.lowestPos > GameManager.I!.levelEndSpaceLength + 60f) return;
+        var level = LevelManager.I!.currentLevel!;
+        if (dm.activeDiggerMachines.Count == Diggers && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
         var aetherBefore = _physics!.AetherAllocatedBytes;
-        ground.Load();
-        var start = LevelManager.I.currentLevel.startDigger!.position;
+        var ticksBefore = _physics.AetherStepTicks;
+        level.levelSprite!.Load();
+        var start = level.startDigger!.position;
+        while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
         for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
         {
             var d = dm.activeDiggerMachines[i];
@@ -71,9 +80,11 @@ public class DiggingStepBench
             d.rb!.velocity = Vector2.Zero;
         }
         MakeTough();
-        for (var i = 0; i < 100; i++) Step();
+        _resets++;
+        for (var i = 0; i < 150; i++) Step();
         // These steps are not measured, nor is what Aether allocated in them.
         _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
+        _aetherTicksAtStart += _physics.AetherStepTicks - ticksBefore;
     }
 
     private static void MakeTough()
@@ -105,7 +116,14 @@ public class DiggingStepBench
     public void Cleanup()
     {
         if (_steps > 0 && _physics != null)
-            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step ({Diggers} diggers, {_steps} steps)");
+        {
+            var aetherUs = (_physics.AetherStepTicks - _aetherTicksAtStart) * 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps;
+            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step, "
+                + $"its step took {aetherUs:F1} us of each full step ({Diggers} diggers, {_steps} steps)");
+        }
+        var dm = DiggerMachineManager.I;
+        if (dm != null)
+            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
         Input.Reset();
         _scene?.Dispose();
     }

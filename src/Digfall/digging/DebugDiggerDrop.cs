@@ -5,8 +5,8 @@ using Digfall.Platform;
 namespace Digfall.Digging;
 
 /// <summary>
-/// Tester's start until the merge board drops diggers itself: D on the board starts the level with one digger
-/// per board piece; the setting "debugDiggers=N" does it by itself a second after the board shows, with N diggers.
+/// Tester's start: D on the board starts the level (one digger per board piece if the board dropped none);
+/// the setting "debugDiggers=N" starts it by itself a second after the board shows and tops the group up to N.
 /// </summary>
 public sealed class DebugDiggerDrop : Component
 {
@@ -52,13 +52,13 @@ public sealed class DebugDiggerDrop : Component
         }
         if (_pending == 0) return;
         var dm = DiggerMachineManager.I;
-        if (dm == null || dm.activeDiggerMachines.Count > 0)
-        {
-            _pending = 0;
-            return;
-        }
-        Drop(dm, _pending);
+        var pending = _pending;
         _pending = 0;
+        if (dm == null) return;
+        var active = dm.activeDiggerMachines.Count;
+        // The key only stands in for a board that dropped nothing; the setting tops the group up to its count.
+        if (pending < 0 && active == 0) Drop(dm, -1);
+        else if (pending > active) Drop(dm, pending - active);
     }
 
     private static void Drop(DiggerMachineManager dm, int count)

@@ -59,6 +59,9 @@ public static partial class DiggingTemplates
             manager.startDiggerPool.Add(d.GetComponent<DiggerController>()!);
         }
 
+        var walls = new GameObject("LevelSideWalls", parent);
+        walls.AddComponent(new LevelSideWalls { left = Wall(walls.transform, "Left"), right = Wall(walls.transform, "Right") });
+
         new GameObject("DebugDiggerDrop", parent).AddComponent(new DebugDiggerDrop { autoDropCount = DebugDiggerDrop.ReadSetting(scene.Options.settings) });
 
         AddCamera(scene);
@@ -96,6 +99,13 @@ public static partial class DiggingTemplates
             go.SetActive(false);
         }
         return pool;
+    }
+
+    private static BoxCollider2D Wall(Transform parent, string name)
+    {
+        var c = new GameObject(name, parent).AddComponent<BoxCollider2D>();
+        c.friction = 0f;
+        return c;
     }
 
     private static FloatingJoystick Joystick(Transform canvas)

@@ -114,4 +114,19 @@ public class ColliderGenerationTests
         s.D.RunFixedSteps(2);
         Assert.Equal(0, s.ActiveColliders());
     }
+
+    [Fact]
+    public void Side_walls_keep_a_digger_pushed_sideways_inside_the_level()
+    {
+        using var s = new DiggingDriver();
+        s.Phase(GamePhase.Game);
+        var d = s.Spawn(x: 3f, y: s.GroundTop + 4f);
+        d.rb!.velocity = new Vector2(-60f, 0f);
+        s.D.RunSeconds(1f);
+        Assert.InRange(d.transform.position.X, 1f, 20f);
+        var e = s.Spawn(x: DiggingDriver.Width * 0.5f - 3f, y: s.GroundTop + 4f);
+        e.rb!.velocity = new Vector2(60f, 0f);
+        s.D.RunSeconds(1f);
+        Assert.InRange(e.transform.position.X, 0f, DiggingDriver.Width * 0.5f - 1f);
+    }
 }

@@ -27,6 +27,9 @@ public sealed partial class Physics2DSystem : IWorldSystem
     /// <summary>Bytes allocated inside Aether's steps so far (reported apart from our own code's).</summary>
     public long AetherAllocatedBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside Aether's steps so far (timed apart from our own code).</summary>
+    public long AetherStepTicks { get; private set; }
+
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -113,7 +116,9 @@ public sealed partial class Physics2DSystem : IWorldSystem
         Aether.Gravity = Physics2D.gravity.ToA();
         // Aether's own garbage is budgeted apart from ours, so count it here.
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
+        AetherStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         FlushRemovals();
