@@ -29,7 +29,7 @@ public class LocalSdkSceneTests
         Assert.Equal(GamePhase.Game, GameManager.I.currentGamePhase);
 
         // A video plays as an overlay, on real time, while the game is paused by the advert.
-        var video = scene.World.FindObjectOfType<Digfall.UI.SdkOverlay>()!;
+        var video = scene.World.Find("SdkCanvas")!.GetComponent<Digfall.UI.SdkOverlay>()!;
         PublisherSdk.ShowRewardedVideo("Revive_RV");
         host.RunFrame();
         Assert.Equal(0f, Time.timeScale);
