@@ -112,7 +112,7 @@ public sealed partial class AutoplaySoak
         var m = DiggerMachineManager.I;
         var gm = GameManager.I;
         _o.log?.Invoke(FormattableString.Invariant(
-            $"t={_r.gameSeconds:F0} {gm?.currentGamePhase} lvl={Progress?.curentLevel} diggers={m?.activeDiggerMachines.Count} mid=({m?.midPos.X:F1},{m?.midPos.Y:F1}) gold={(SaveLoad.I != null ? CurrencyManager.gold : BigNumber.Zero)} board=[{string.Join(",", Progress?.mergeCellData ?? Array.Empty<int>())}] held={Input.GetMouseButton(0)} ptr={Input.mousePosition.X:F0},{Input.mousePosition.Y:F0} pressed={UIEventSystem.PressedObject?.name}"));
+            $"t={_r.gameSeconds:F0} {gm?.currentGamePhase} lvl={Progress?.curentLevel} bonus={LevelManager.I?.currentLevel?.isBonus} tries={gm?.tryAmountForThisLevel} diggers={m?.activeDiggerMachines.Count} mid=({m?.midPos.X:F1},{m?.midPos.Y:F1}) gold={(SaveLoad.I != null ? CurrencyManager.gold : BigNumber.Zero)} board=[{string.Join(",", Progress?.mergeCellData ?? Array.Empty<int>())}] held={Input.GetMouseButton(0)} ptr={Input.mousePosition.X:F0},{Input.mousePosition.Y:F0} pressed={UIEventSystem.PressedObject?.name}"));
     }
 
     private void AfterLevel()
