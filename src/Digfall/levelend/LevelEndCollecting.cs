@@ -18,6 +18,7 @@ public sealed class LevelEndCollecting : Component
     public const int CollectBurst = 12;
 
     public Transform? collectOrigin;
+    /// <summary>The origin's rest position, local to the collector (the area moves with each level).</summary>
     public Vector3 collectOriginStartPos;
     /// <summary>The large level-end digger; its body is kinematic except on the end screen.</summary>
     public GameObject? levelEndDigger;
@@ -43,7 +44,7 @@ public sealed class LevelEndCollecting : Component
 
     protected override void Start()
     {
-        if (collectOrigin != null) collectOriginStartPos = collectOrigin.position;
+        if (collectOrigin != null) collectOriginStartPos = collectOrigin.localPosition;
         Subscribe();
         ConfigLevelEndDiggerScale();
     }
@@ -113,7 +114,7 @@ public sealed class LevelEndCollecting : Component
     {
         if (phase is GamePhase.Game or GamePhase.Merge)
         {
-            if (collectOrigin != null) collectOrigin.position = collectOriginStartPos;
+            if (collectOrigin != null) collectOrigin.localPosition = collectOriginStartPos;
             ClearCollectedDiggers();
             ConfigLevelEndDiggerScale();
             if (phase == GamePhase.Game && levelEndDigger != null)
