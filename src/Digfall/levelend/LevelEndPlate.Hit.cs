@@ -66,9 +66,12 @@ public sealed partial class LevelEndPlate
         if (isLast) levelManager?.LastPlateDestroyed();
     }
 
-    /// <summary>X-scales of the halves for a hit at <paramref name="x"/>: the left one mirrored.</summary>
+    /// <summary>
+    /// X-scales of the halves for a hit at <paramref name="x"/> (the left one mirrored). Each half keeps the share
+    /// of the plate on its own side of the hit, so the crack shows where the digger struck.
+    /// </summary>
     public static (float left, float right) SplitScales(float x) =>
-        (-Math.Clamp((LevelWidth - x) / LevelWidth, 0f, 1f), Math.Clamp(x / LevelWidth, 0f, 1f));
+        (-Math.Clamp(x / LevelWidth, 0f, 1f), Math.Clamp((LevelWidth - x) / LevelWidth, 0f, 1f));
 
     private static void Break(GameObject? piece, Rigidbody2D? rb, float scaleX, float impulse)
     {

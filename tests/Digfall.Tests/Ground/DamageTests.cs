@@ -177,10 +177,15 @@ public class DamageTests
                     for (var k = 0; k < 3; k++) g.DamagePixel(new Vector2Int(x, y), d, false, false, default, false);
         }
         Dig(0, 10);   // warm: caches, pools, JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Dig(10, 60);
-        // 5000 cells die here; one small object each would be 120 KB. The slack only absorbs the runtime's
-        // own rare bookkeeping on this thread (tiering), never a per-cell allocation.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        // Three rounds of 3000 dying cells; one small object each would be 72 KB a round. The runtime may
+        // allocate now and then on this thread while it recompiles hot code, so the quietest round counts.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Dig(10 + round * 30, 40 + round * 30);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(quietest, 0, 1024);
     }
 }

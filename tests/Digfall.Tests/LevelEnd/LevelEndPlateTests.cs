@@ -35,11 +35,11 @@ public class LevelEndPlateTests
     }
 
     [Theory]
-    [InlineData(-5f, -1f, 0f)]
-    [InlineData(0f, -1f, 0f)]
-    [InlineData(10f, -0.8f, 0.2f)]
-    [InlineData(50f, 0f, 1f)]
-    [InlineData(70f, 0f, 1f)]
+    [InlineData(-5f, 0f, 1f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(10f, -0.2f, 0.8f)]
+    [InlineData(50f, -1f, 0f)]
+    [InlineData(70f, -1f, 0f)]
     public void TheHalvesSplitAtTheHitPoint(float x, float left, float right)
     {
         var (l, r) = LevelEndPlate.SplitScales(x);
@@ -87,8 +87,9 @@ public class LevelEndPlateTests
         plate.KillThis(10f);
         Assert.False(plate.mainRenderer!.activeSelf);
         Assert.False(plate.collider!.enabled);
-        Assert.Equal(-0.8f, plate.leftPiece!.transform.localScale.X, 4);
-        Assert.Equal(0.2f, plate.rightPiece!.transform.localScale.X, 4);
+        // Hit 10 units in from the left: the left half keeps those 10, the right half the other 40.
+        Assert.Equal(-0.2f, plate.leftPiece!.transform.localScale.X, 4);
+        Assert.Equal(0.8f, plate.rightPiece!.transform.localScale.X, 4);
         Assert.Equal(RigidbodyType2D.Dynamic, plate.leftRb!.bodyType);
         d.RunFixedSteps(10);
         Assert.True(plate.leftRb.velocity.X < 0f && plate.rightRb!.velocity.X > 0f);
