@@ -89,6 +89,8 @@ public sealed partial class LevelCopyBuilder
         });
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = Sprite.Create(shown, GroundPixelsPerUnit, Vector2.Zero);
+        // The ground is what the player reads: keep it crisp and saturated; fog is for the backdrop.
+        renderer.receiveFog = false;
         go.AddComponent(new GroundSpriteGemEffect { GS = ground, color = GemShimmer() });
         return ground;
     }
