@@ -18,6 +18,7 @@ public sealed partial class GameScene
     {
         var manager = UiCanvas!.gameObject.AddComponent<UiManager>();
         UiManager = manager;
+        UiCanvas.gameObject.AddComponent<BackKeyHandler>();
         for (int i = 0; i < Screens.Length; i++) manager.screenRoots[i] = Screens[i];
 
         var bg = GameObject.CreateUI("BgFade", root);
