@@ -56,6 +56,7 @@ public sealed class BrickClaimAnimationController : Component
             plusBrick.gameObject.SetActive(false);
             plusBrick.text = (changeAmount >= 1 ? "+" : "-") + NumberFormatter.FormatNumber(new BigNumber(Math.Abs((long)changeAmount)));
             plusBrick.gameObject.SetActive(true);
+            PlusLabelFlash.Play(plusBrick);
         }
         UpdateBrickAmount();
     }

@@ -75,6 +75,7 @@ public sealed class GoldClaimAnimationController : Component
             plusGold.gameObject.SetActive(false);
             plusGold.text = (changeAmount.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(changeAmount);
             plusGold.gameObject.SetActive(true);
+            PlusLabelFlash.Play(plusGold);
         }
         SetGoldAndGemValues();
     }

@@ -66,6 +66,23 @@ public class FlyInTests
     }
 
     [Fact]
+    public void TheChangeLabelsFlashAndFadeSoTheyNeverCoverTheCounterBelow()
+    {
+        using var d = new GameSceneDriver();
+        var plus = GoldClaimAnimationController.I!.plusGold!;
+        GoldClaimAnimationController.I.StartGoldAnim(new BigNumber(5));
+        d.Frame();
+        Assert.True(plus.gameObject.activeSelf);
+        Assert.Equal(1f, plus.color.a, 3);
+        d.RunSeconds(UI.PlusLabelFlash.HoldSeconds + UI.PlusLabelFlash.FadeSeconds + 0.1f);
+        Assert.Equal(0f, plus.color.a, 3);
+        // A new change shows it again at full strength.
+        GoldClaimAnimationController.I.StartGoldAnim(new BigNumber(2));
+        Assert.Equal(1f, plus.color.a, 3);
+        Assert.Equal("+2", plus.text);
+    }
+
+    [Fact]
     public void TheBrickCountEasesAndIsExactOneSecondAfterTheLastChange()
     {
         using var d = new GameSceneDriver();
