@@ -33,7 +33,9 @@ public sealed partial class LevelManager : Component
     /// <summary>The choice made by the last load.</summary>
     public LevelChoice lastChoice { get; private set; }
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public LevelManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -42,23 +44,11 @@ public sealed partial class LevelManager : Component
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => Subscribe();
+    protected override void OnEnable() => _phase.Subscribe();
 
-    protected override void Start() => Subscribe();
+    protected override void Start() => _phase.Subscribe();
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
 

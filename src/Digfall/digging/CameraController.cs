@@ -41,13 +41,15 @@ public sealed partial class CameraController : Component
     public bool isBuildButtonInteractable, isBuildButtonDown;
     public bool isCameraNewMetaInitialMoveCompleted;
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public CameraController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        Subscribe();
+        _phase.Subscribe();
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
@@ -57,26 +59,14 @@ public sealed partial class CameraController : Component
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe();
+        if (_started) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
     }
 
     /// <summary>Pivot position += clamp(lerpSpeed, 0, 1) × (target − position).</summary>

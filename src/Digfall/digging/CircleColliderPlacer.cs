@@ -17,30 +17,31 @@ public sealed class CircleColliderPlacer : Component
     public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
 
     private readonly List<LittleCircleCollider> _active = new();
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
     private LevelEndManagerPlates? _plates;
 
     /// <summary>Colliders placed and not yet removed.</summary>
     public IReadOnlyList<LittleCircleCollider> activeColliders => _active;
+
+    public CircleColliderPlacer() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
         foreach (var c in prePool) pool.Enqueue(c);
-        Subscribe();
+        _phase.Subscribe();
     }
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe();
+        if (_started) _phase.Subscribe();
     }
 
     protected override void OnDisable()
     {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (!_phase.isSubscribed) return;
+        _phase.Unsubscribe();
         if (_plates != null) _plates.OnEnteredPlatesPhase -= RemoveAll;
         _plates = null;
     }
@@ -50,17 +51,10 @@ public sealed class CircleColliderPlacer : Component
         if (I == this) I = null;
     }
 
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
-
     // The end stage's manager may come after this one; listen to it as soon as it exists.
     protected override void FixedUpdate()
     {
-        if (_plates != null || !_subscribed || LevelEndManagerPlates.I == null) return;
+        if (_plates != null || !_phase.isSubscribed || LevelEndManagerPlates.I == null) return;
         _plates = LevelEndManagerPlates.I;
         _plates.OnEnteredPlatesPhase += RemoveAll;
     }

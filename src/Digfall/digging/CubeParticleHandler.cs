@@ -15,7 +15,9 @@ public sealed class CubeParticleHandler : Component
     /// <summary>A second debris system, cleared when the endless shaft closes.</summary>
     public ParticleSystem? secondCubeParticle;
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public CubeParticleHandler() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake()
     {
@@ -24,26 +26,14 @@ public sealed class CubeParticleHandler : Component
         if (secondCubeParticle != null) secondCubeParticle.manualStepping = true;
     }
 
-    protected override void Start() => Subscribe();
+    protected override void Start() => _phase.Subscribe();
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe();
+        if (_started) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -31,16 +31,18 @@ public sealed partial class DiggerMachineManager : Component
 
     private readonly HashSet<DiggerController> _spawnedSet = new();
     private readonly HashSet<DiggerController> _queuedSet = new();
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
 
     /// <summary>How many levels were loaded since start.</summary>
     public int levelLoads { get; private set; }
+
+    public DiggerMachineManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        Subscribe();
+        _phase.Subscribe();
         diggerBaseQueue = new Queue<DiggerController>();
         _queuedSet.Clear();
         foreach (var d in startDiggerPool)
@@ -52,26 +54,14 @@ public sealed partial class DiggerMachineManager : Component
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe();
+        if (_started) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
     }
 
     /// <summary>

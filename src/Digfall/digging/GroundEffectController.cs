@@ -10,28 +10,18 @@ public sealed class GroundEffectController : Component
     public readonly List<SpriteCell> greenCells = new();
 
     private GroundSprite? _ground;
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
 
-    protected override void Start() => Subscribe();
+    public GroundEffectController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
+    protected override void Start() => _phase.Subscribe();
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe();
+        if (_started) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -47,6 +47,8 @@ public sealed partial class GroundSprite : Component
     public float rimDarkness = 0.72f;
 
     private readonly List<SpriteCell> _gemCells = new();
+    private readonly PhaseSubscription _phase;
+    // Covers the power-up events too, which do not need the game manager.
     private bool _subscribed;
 
     /// <summary>Every gem cell of the grid, bottom row first, prepared at load for the gem effects.</summary>
@@ -59,6 +61,8 @@ public sealed partial class GroundSprite : Component
     private static bool runsOnAndroid => GlobalGameManager.I != null && GlobalGameManager.I.isAndroid;
 
     private static float LevelEndSpace => GameManager.I?.levelEndSpaceLength ?? 0f;
+
+    public GroundSprite() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => Load();
 
@@ -83,7 +87,7 @@ public sealed partial class GroundSprite : Component
     {
         if (_subscribed) return;
         _subscribed = true;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         if (PowerUpManager.I != null)
         {
             PowerUpManager.I.OnPowerUpStart += OnPowerUpChanged;
@@ -95,7 +99,7 @@ public sealed partial class GroundSprite : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        _phase.Unsubscribe();
         if (PowerUpManager.I != null)
         {
             PowerUpManager.I.OnPowerUpStart -= OnPowerUpChanged;

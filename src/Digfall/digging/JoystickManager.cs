@@ -11,8 +11,12 @@ public sealed class JoystickManager : Component
 
     public FloatingJoystick? joystick;
 
+    private readonly PhaseSubscription _phase;
+    // Covers the plates event too, which does not need the game manager.
     private bool _subscribed;
     private LevelEndManagerPlates? _plates;
+
+    public JoystickManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -31,7 +35,7 @@ public sealed class JoystickManager : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        _phase.Unsubscribe();
         if (_plates != null) _plates.OnEnteredPlatesPhase -= OnEnteredPlatesPhase;
         _plates = null;
     }
@@ -45,7 +49,7 @@ public sealed class JoystickManager : Component
     {
         if (_subscribed) return;
         _subscribed = true;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         _plates = LevelEndManagerPlates.I;
         if (_plates != null) _plates.OnEnteredPlatesPhase += OnEnteredPlatesPhase;
     }

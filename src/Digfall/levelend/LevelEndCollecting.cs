@@ -31,7 +31,9 @@ public sealed class LevelEndCollecting : Component
     public float rotateAmount;
 
     private readonly HashSet<DiggerController> _queued = new();
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public LevelEndCollecting() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -40,28 +42,16 @@ public sealed class LevelEndCollecting : Component
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => Subscribe();
+    protected override void OnEnable() => _phase.Subscribe();
 
     protected override void Start()
     {
         if (collectOrigin != null) collectOriginStartPos = collectOrigin.localPosition;
-        Subscribe();
+        _phase.Subscribe();
         ConfigLevelEndDiggerScale();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
 

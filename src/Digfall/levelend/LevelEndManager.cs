@@ -20,7 +20,9 @@ public sealed class LevelEndManager : Component
     public Transform? rewardAnchor;
     public Transform? collectorAnchor;
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public LevelEndManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -29,29 +31,17 @@ public sealed class LevelEndManager : Component
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => Subscribe();
+    protected override void OnEnable() => _phase.Subscribe();
 
     protected override void Start()
     {
-        Subscribe();
+        _phase.Subscribe();
         normalLevelEndTrigger?.SetActive(false);
         platesLevelEndTrigger?.SetActive(true);
         FollowLevel();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     internal void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -32,7 +32,7 @@ public sealed class LevelEndManagerPlates : Component
     public GameObject? rewardClaimedObj;
     public List<ParticleSystem> rewardClaimedParticle = new();
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
 
     /// <summary>Bands finished so far, stored under "PlatesLevel".</summary>
     public int currentLevelINT
@@ -41,6 +41,8 @@ public sealed class LevelEndManagerPlates : Component
         set => GameStore.SetInt(SaveKeys.PlatesLevel, value);
     }
 
+    public LevelEndManagerPlates() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     protected override void Awake() => I ??= this;
 
     protected override void OnDestroy()
@@ -48,27 +50,15 @@ public sealed class LevelEndManagerPlates : Component
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => Subscribe();
+    protected override void OnEnable() => _phase.Subscribe();
 
     protected override void Start()
     {
-        Subscribe();
+        _phase.Subscribe();
         SetPlates();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     /// <summary>A digger entered the end area: the first one in a level starts the end stage.</summary>
     public void OnTriggerEnterReceived(DiggerController interactedDigger)

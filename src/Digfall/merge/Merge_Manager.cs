@@ -51,12 +51,16 @@ public sealed partial class Merge_Manager : Component
     public int mergeEnterCount;
     public Merge_OutOfGemsController? oogController;
 
+    private readonly PhaseSubscription _phase;
+    // Covers the rewarded-video event too, which does not need the game manager.
     private bool _subscribed;
     private bool _startDone;
 
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
     private Camera? Cam => cam != null && cam.IsAlive ? cam : Camera.main;
+
+    public Merge_Manager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -79,7 +83,7 @@ public sealed partial class Merge_Manager : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        _phase.Unsubscribe();
         PublisherSdk.RewardedVideoGranted -= OnRewardedVideoGranted;
     }
 
@@ -92,7 +96,7 @@ public sealed partial class Merge_Manager : Component
     {
         if (_subscribed) return;
         _subscribed = true;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         PublisherSdk.RewardedVideoGranted += OnRewardedVideoGranted;
     }
 

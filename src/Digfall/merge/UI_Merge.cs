@@ -23,7 +23,9 @@ public sealed class UI_Merge : UiBase
     /// <summary>Shows and hides itself on phase changes; off in the game scene, where the screen manager drives ShowUi/HideUi.</summary>
     public bool showsItselfOnPhase;
 
-    private bool _subscribed;
+    private readonly PhaseSubscription _phase;
+
+    public UI_Merge() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
@@ -31,28 +33,16 @@ public sealed class UI_Merge : UiBase
 
     protected override void Start()
     {
-        Subscribe();
+        _phase.Subscribe();
         if (showsItselfOnPhase && GameManager.I != null) OnOnGamePhaseChange(GameManager.I.currentGamePhase);
     }
 
     protected override void OnEnable()
     {
-        if (GameManager.I != null && SaveLoad.I != null) Subscribe();
+        if (GameManager.I != null && SaveLoad.I != null) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
