@@ -54,19 +54,11 @@ public sealed class CurrencyMultiplierBar : Component
     /// <summary>Takes the bonus amounts on an endless bonus level, the normal ones otherwise.</summary>
     public void ConfigMultiplyBar()
     {
-        var level = LevelManager.I?.currentLevel;
-        if (level == null) return;
-        var source = level.isEndlessBonus ? multiplyAmountsByOrderBonusLevel : multiplyAmountsByOrderNormalLevel;
-        for (int i = 0; i < currentMultiplyAmountsByOrder.Count && i < source.Count; i++)
-            currentMultiplyAmountsByOrder[i] = source[i];
-        ConfigTexts();
+        if (MultiplierAmounts.Load(currentMultiplyAmountsByOrder, multiplyAmountsByOrderNormalLevel, multiplyAmountsByOrderBonusLevel))
+            ConfigTexts();
     }
 
-    public void ConfigTexts()
-    {
-        for (int i = 0; i < textsByOrder.Length && i < currentMultiplyAmountsByOrder.Count; i++)
-            textsByOrder[i].text = currentMultiplyAmountsByOrder[i] + "x";
-    }
+    public void ConfigTexts() => MultiplierAmounts.WriteTexts(textsByOrder, currentMultiplyAmountsByOrder);
 
     public void StartBar()
     {

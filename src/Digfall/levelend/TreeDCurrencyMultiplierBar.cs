@@ -67,19 +67,11 @@ public sealed class TreeDCurrencyMultiplierBar : Component
 
     public void ConfigMultiplyBar()
     {
-        var level = LevelManager.I?.currentLevel;
-        if (level == null) return;
-        var source = level.isEndlessBonus ? multiplyAmountsByOrderBonusLevel : multiplyAmountsByOrderNormalLevel;
-        for (int i = 0; i < currentMultiplyAmountsByOrder.Count && i < source.Count; i++)
-            currentMultiplyAmountsByOrder[i] = source[i];
-        ConfigTexts();
+        if (MultiplierAmounts.Load(currentMultiplyAmountsByOrder, multiplyAmountsByOrderNormalLevel, multiplyAmountsByOrderBonusLevel))
+            ConfigTexts();
     }
 
-    public void ConfigTexts()
-    {
-        for (int i = 0; i < textsByOrder.Length && i < currentMultiplyAmountsByOrder.Count; i++)
-            textsByOrder[i].text = currentMultiplyAmountsByOrder[i] + "x";
-    }
+    public void ConfigTexts() => MultiplierAmounts.WriteTexts(textsByOrder, currentMultiplyAmountsByOrder);
 
     public void StartBar()
     {
