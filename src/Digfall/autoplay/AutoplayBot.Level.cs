@@ -9,8 +9,8 @@ namespace Digfall.Autoplay;
 
 public sealed partial class AutoplayBot
 {
-    /// <summary>Where the finger rests while steering, as a fraction of the screen (clear of the buttons).</summary>
-    public Vector2 holdAnchor = new(0.5f, 0.42f);
+    /// <summary>Where the finger rests while steering, as a fraction of the screen: low, like a thumb, so the joystick ring never hides the diggers.</summary>
+    public Vector2 holdAnchor = new(0.5f, 0.2f);
     /// <summary>How far below the group the bot looks for gems and damagers, in world units.</summary>
     public float lookAhead = 22f;
 
