@@ -54,6 +54,8 @@ public static class WindowHost
         double nextFrame = previous;
         double startedAt = -1;
         long frames = 0;
+        int shots = 0;
+        double nextShotAt = o.screenshotEvery ?? 0;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -78,6 +80,11 @@ public static class WindowHost
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
+            else if (o.screenshotEvery is double every && Time.time >= nextShotAt)
+            {
+                WriteScreenshot(o.NumberedScreenshot(++shots));
+                nextShotAt += every;
+            }
             Raylib.EndDrawing();
 
             double end = clock.Elapsed.TotalSeconds;

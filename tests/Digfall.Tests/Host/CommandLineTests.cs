@@ -52,6 +52,8 @@ public class CommandLineTests
     [InlineData("--reset=yes", "--reset takes no value")]
     [InlineData("--data-dir= ", "--data-dir needs a directory")]
     [InlineData("--seed --reset", "--seed needs a value")]
+    [InlineData("--screenshot-every 5", "--screenshot-every only works with --screenshot FILE")]
+    [InlineData("--screenshot a.png --screenshot-every 0", "--screenshot-every must be more than 0")]
     public void Mistakes_end_with_one_line_naming_the_option(string line, string expected)
     {
         string[] args = line == "--data-dir= " ? ["--data-dir="] : line.Split(' ');
@@ -59,6 +61,14 @@ public class CommandLineTests
         Assert.Contains(expected, e.Message);
         Assert.StartsWith("digfall: ", e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Periodic_screenshots_are_numbered_beside_the_final_one()
+    {
+        var o = Parse(["--screenshot", "out/demo/demo.png", "--screenshot-every", "5"]);
+        Assert.Equal(5.0, o.screenshotEvery);
+        Assert.Equal(Path.Combine("out/demo", "demo-007.png"), o.NumberedScreenshot(7));
     }
 
     [Fact]

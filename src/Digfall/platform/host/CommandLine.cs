@@ -26,6 +26,8 @@ public static class CommandLine
         "  --frames N          exit after N frames\n" +
         "  --seconds S         exit after S seconds\n" +
         "  --screenshot FILE   write a PNG of the last frame at exit (not with --headless)\n" +
+        "  --screenshot-every S  with --screenshot: also write FILE-001.png, FILE-002.png, ...\n" +
+        "                      every S seconds of game time\n" +
         "  --set NAME=VALUE    an experiment variant, remote value or SDK behaviour,\n" +
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
@@ -91,6 +93,9 @@ public static class CommandLine
                 case "--screenshot":
                     o.screenshot = Screenshot(Value(args, ref i, name, inline), name);
                     break;
+                case "--screenshot-every":
+                    o.screenshotEvery = Seconds(Value(args, ref i, name, inline), name);
+                    break;
                 case "--set":
                     var pair = Setting(Value(args, ref i, name, inline), name);
                     o.commandLineSettings.Add(pair);
@@ -107,6 +112,8 @@ public static class CommandLine
         if (o.startLevel != null && !o.reset) throw Error("--start-level", "only works with --reset");
         if (o.frames != null && o.seconds != null) throw Error("--frames", "cannot be combined with --seconds");
         if (o.levels != null && !o.autoplay) throw Error("--levels", "only works with --autoplay");
+        if (o.screenshotEvery != null && o.screenshot == null)
+            throw Error("--screenshot-every", "only works with --screenshot FILE");
         if (o.screenshot != null && o.headless)
             throw Error("--screenshot", "needs a window, so it cannot be used with --headless");
         if (!o.dataDirGiven) o.dataDir = DefaultDataDir(environment);

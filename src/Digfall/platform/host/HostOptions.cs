@@ -39,6 +39,17 @@ public sealed class HostOptions
     /// <summary>PNG written from the last frame at exit.</summary>
     public string? screenshot;
 
+    /// <summary>With a screenshot: also one every this many seconds of game time, numbered.</summary>
+    public double? screenshotEvery;
+
+    /// <summary>The numbered file beside <see cref="screenshot"/>: shot.png → shot-003.png.</summary>
+    public string NumberedScreenshot(int n)
+    {
+        var path = screenshot ?? "screenshot.png";
+        var dir = Path.GetDirectoryName(path) ?? "";
+        return Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}-{n:000}{Path.GetExtension(path)}");
+    }
+
     /// <summary>--help was asked: print <see cref="CommandLine.HelpText"/> and exit 0.</summary>
     public bool help;
 
