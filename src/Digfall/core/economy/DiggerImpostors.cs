@@ -25,12 +25,13 @@ public static class DiggerImpostors
         var atlas = new CpuTexture(columns * CellSize, rows * CellSize) { pointFilter = false, name = "DiggerImpostors" };
         var light = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
         var sprites = new Sprite[meshes.Count];
-        for (var i = 0; i < meshes.Count; i++)
+        // Cells are independent and write apart: render them side by side to keep start-up short.
+        Parallel.For(0, meshes.Count, i =>
         {
             int cx = i % columns * CellSize, cy = i / columns * CellSize;
             var ppu = RenderCell(meshes[i], atlas, cx, cy, light, ambient);
             sprites[i] = new Sprite(atlas, new Rect(cx, cy, CellSize, CellSize), new Vector2(0.5f, 0.5f), ppu);
-        }
+        });
         atlas.Apply();
         return sprites;
     }
