@@ -6,11 +6,17 @@ namespace Digfall.Desktop;
 
 public sealed partial class Renderer
 {
+    private readonly InstanceGroup _cubeParticles = new();
+    private static readonly Vector3 CubeSpinAxis = Vector3.Normalize(new Vector3(0.3f, 1f, 0.5f));
+
     private void DrawParticles()
     {
+        bool instanced = _shader.InstancingOk;
+        if (instanced) DrawCubeParticlesInstanced();
         foreach (var ps in _particleSystems)
         {
             bool cube = ps.look == ParticleLook.Cube;
+            if (cube && instanced) continue;
             _shader.SetLit(cube);
             _shader.SetFogEnabled(RenderSettings.fog);
             var tex = ps.look == ParticleLook.Star ? _particleArt.Star : _particleArt.Disc;
@@ -40,6 +46,47 @@ public sealed partial class Renderer
             }
             if (cube) Rlgl.SetTexture(0);
         }
+    }
+
+    /// <summary>
+    /// Every cube particle of every system in one instanced draw: digging throws hundreds of them, and one
+    /// immediate-mode cube each cost several milliseconds a frame.
+    /// </summary>
+    private void DrawCubeParticlesInstanced()
+    {
+        _cubeParticles.count = 0;
+        foreach (var ps in _particleSystems)
+        {
+            if (ps.look != ParticleLook.Cube) continue;
+            foreach (ref readonly var p in ps.particles)
+            {
+                float fade = p.lifetime > 0 ? Math.Clamp(p.remaining / p.lifetime * 3f, 0f, 1f) : 1f;
+                float alpha = p.color.a * fade;
+                if (alpha < 1f / 255f || p.size <= 0.0001f) continue;
+                var pos = Mirror.Point(p.position);
+                var m = Raymath.MatrixMultiply(
+                    Raymath.MatrixMultiply(Raymath.MatrixScale(p.size, p.size, p.size),
+                        Raymath.MatrixRotate(CubeSpinAxis, p.rotation * Mathf.Deg2Rad)),
+                    Raymath.MatrixTranslate(pos.X, pos.Y, pos.Z));
+                m.M41 = p.color.r;
+                m.M42 = p.color.g;
+                m.M43 = p.color.b;
+                m.M44 = alpha;
+                _cubeParticles.Add(m);
+            }
+        }
+        if (_cubeParticles.count == 0) return;
+        if (_meshes.Get(Digfall.Platform.Mesh.Cube) is not { } md) return;
+        _shader.SetLit(true);
+        _shader.SetFogEnabled(RenderSettings.fog);
+        unsafe
+        {
+            var material = md.Materials[0];
+            material.Shader = _shader.Instanced;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+            Raylib.DrawMeshInstanced(md.Meshes[0], material, _cubeParticles.matrices, _cubeParticles.count);
+        }
+        _shader.MarkTinted();
     }
 
     /// <summary>Lines as flat strips turned toward the camera.</summary>

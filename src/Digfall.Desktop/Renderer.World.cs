@@ -42,6 +42,7 @@ public sealed partial class Renderer
 
         if (_shader.InstancingOk) DrawOpaqueInstanced();
         else foreach (var mr in _opaque) DrawMesh(mr);
+        DrawImpostors();
         foreach (var (_, _, c) in _blended)
         {
             if (c is MeshRenderer mr) DrawMesh(mr);

@@ -128,6 +128,7 @@ public sealed partial class Renderer : IDisposable
         _lines.Clear();
         _worldTexts.Clear();
         _canvases.Clear();
+        _impostors.Clear();
         foreach (var go in world.Objects)
         {
             if (!go.IsAlive || !go.activeInHierarchy) continue;
@@ -142,6 +143,9 @@ public sealed partial class Renderer : IDisposable
                 if (!comp.enabled) continue;
                 switch (comp)
                 {
+                    case MeshRenderer { impostor: not null } ir when ir.color.a > 0.001f:
+                        _impostors.Add((Depth(go.transform.position), _impostors.Count, ir));
+                        break;
                     case MeshRenderer mr:
                         if (mr.color.a >= 0.999f) _opaque.Add(mr);
                         else if (mr.color.a > 0.001f) _blended.Add((Depth(go.transform.position), mr.sortingOrder, mr));
@@ -164,6 +168,7 @@ public sealed partial class Renderer : IDisposable
         // Higher sorting orders draw later; within one order, far things first.
         _opaque.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         _blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
+        SortImpostors();
         _worldTexts.Sort(static (a, b) => a.t.sortingOrder != b.t.sortingOrder
             ? a.t.sortingOrder.CompareTo(b.t.sortingOrder) : b.depth.CompareTo(a.depth));
         // Stable: canvases of equal order keep creation order, later ones on top (as the pointer sees them).

@@ -57,6 +57,9 @@ public sealed class DiggerSkinHandler : Component
             model.transform.localScale = Vector3.One;
             model.transform.localPosition = Vector3.Zero;
             model.SetActive(true);
+            // A digger only spins about the view axis: its front-view picture draws much cheaper than the mesh.
+            foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
+                if (r.mesh == skin.mesh) r.impostor = skin.impostor;
             currentSkin = model;
         }
         currentSkinItemData = skin;

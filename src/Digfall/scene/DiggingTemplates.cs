@@ -52,7 +52,9 @@ public static partial class DiggingTemplates
             diggerPrefab = Digger,
             diggerPoolTransform = poolRoot.transform,
         });
-        for (var i = 0; i < StartDiggerPoolSize; i++)
+        // A tester's big debug drop is pooled up front too, so it does not stall the frame it lands in.
+        var poolSize = Math.Max(StartDiggerPoolSize, DebugDiggerDrop.ReadSetting(scene.Options.settings));
+        for (var i = 0; i < poolSize; i++)
         {
             var d = GameObject.Instantiate(Digger, poolRoot.transform);
             d.SetActive(false);

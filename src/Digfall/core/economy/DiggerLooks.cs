@@ -12,6 +12,7 @@ public static class DiggerLooks
         Quaternion.CreateFromYawPitchRoll(-0.5f, 0.42f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
 
     private static readonly Lazy<(Mesh mesh, Sprite icon)[]> _built = new(BuildMeshesAndIcons);
+    private static readonly Lazy<Sprite[]> _impostors = new(BuildImpostors);
 
     /// <summary>
     /// Replaces whatever skin model sits under <paramref name="modelRoot"/> with the digger model of
@@ -51,6 +52,7 @@ public static class DiggerLooks
     public static List<SkinItemData> BuildCatalogue()
     {
         var built = _built.Value;
+        var impostors = _impostors.Value;
         var list = new List<SkinItemData>(built.Length);
         for (var i = 0; i < built.Length; i++)
         {
@@ -62,6 +64,7 @@ public static class DiggerLooks
                 itemIndex = index,
                 itemIcon = icon,
                 mesh = mesh,
+                impostor = impostors[i],
                 skinMasterColor = master,
                 skinModel = () => BuildModel(index, mesh, worn: false),
                 diggerSkinInfo = () => BuildModel(index, mesh, worn: true),
@@ -101,6 +104,19 @@ public static class DiggerLooks
             built[i] = (mesh, Sprite.Create(tex, IconSize));
         }
         return built;
+    }
+
+    private static Sprite[] BuildImpostors()
+    {
+        var light = RenderSettings.lightDirection;
+        var ambient = RenderSettings.ambient;
+        // Before any scene set the look up, use the scene defaults.
+        if (light.LengthSquared() < 1e-8f)
+        {
+            light = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+            ambient = 0.55f;
+        }
+        return DiggerImpostors.Build(Array.ConvertAll(_built.Value, b => b.mesh), light, ambient);
     }
 
     private static GameObject BuildModel(int index, Mesh mesh, bool worn)

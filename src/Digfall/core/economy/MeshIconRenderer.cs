@@ -62,7 +62,7 @@ public static class MeshIconRenderer
         return new Vector3(c.r, c.g, c.b) / 255f;
     }
 
-    private static void Fill(Vector3 a, Vector3 b, Vector3 c, Vector3 ca, Vector3 cb, Vector3 cc, int ss,
+    internal static void Fill(Vector3 a, Vector3 b, Vector3 c, Vector3 ca, Vector3 cb, Vector3 cc, int ss,
         float[] depth, Vector3[] colour)
     {
         var area = Edge(a, b, c.X, c.Y);

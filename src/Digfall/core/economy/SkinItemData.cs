@@ -17,4 +17,6 @@ public sealed class SkinItemData
     public Func<GameObject>? diggerSkinInfo;
     /// <summary>The shared mesh of the look (one per look, drawn by every digger wearing it).</summary>
     public Mesh? mesh;
+    /// <summary>Front-view picture of <see cref="mesh"/>, drawn in its place for diggers in a level.</summary>
+    public Sprite? impostor;
 }

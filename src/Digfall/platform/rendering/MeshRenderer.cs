@@ -10,4 +10,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether fog applies (sky backdrops turn it off).</summary>
     public bool receiveFog = true;
     public int sortingOrder;
+    /// <summary>
+    /// When set, the renderer draws this front-view picture of the mesh instead: a quad facing the camera,
+    /// turned by the object's rotation about z. For things that only spin about the view axis.
+    /// </summary>
+    public Sprite? impostor;
 }
