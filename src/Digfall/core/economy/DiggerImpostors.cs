@@ -11,7 +11,7 @@ public static class DiggerImpostors
 {
     /// <summary>Side of one look's square in the atlas, in pixels.</summary>
     public const int CellSize = 96;
-    private const int Supersample = 3;
+    private const int Supersample = MeshIconRenderer.Supersample;
     private const int Padding = 2;
 
     /// <summary>
@@ -83,26 +83,8 @@ public static class DiggerImpostors
     /// <summary>Box-filters the supersampled cell into the atlas; coverage becomes alpha.</summary>
     private static void Resolve(CpuTexture atlas, int cx, int cy, float[] depth, Vector3[] colour)
     {
-        const int ss = CellSize * Supersample;
-        var rgb = new Vector3[CellSize * CellSize];
-        var alpha = new float[CellSize * CellSize];
-        for (var y = 0; y < CellSize; y++)
-        for (var x = 0; x < CellSize; x++)
-        {
-            var sum = Vector3.Zero;
-            var covered = 0;
-            for (var sy = 0; sy < Supersample; sy++)
-            for (var sx = 0; sx < Supersample; sx++)
-            {
-                var k = (y * Supersample + sy) * ss + x * Supersample + sx;
-                if (depth[k] == float.MaxValue) continue;
-                sum += colour[k];
-                covered++;
-            }
-            var o = y * CellSize + x;
-            alpha[o] = covered / (float)(Supersample * Supersample);
-            if (covered > 0) rgb[o] = sum / covered;
-        }
+        // Same supersampling as the menu icons, so one filter serves both.
+        var (rgb, alpha) = MeshIconRenderer.Downsample(CellSize, CellSize * Supersample, depth, colour);
         Bleed(rgb, alpha);
         for (var y = 0; y < CellSize; y++)
         for (var x = 0; x < CellSize; x++)

@@ -8,7 +8,7 @@ namespace Digfall.Core;
 /// </summary>
 public static class MeshIconRenderer
 {
-    private const int Supersample = 3;
+    internal const int Supersample = 3;
     private static readonly Vector3 _towardLight = Vector3.Normalize(new Vector3(-0.45f, 0.7f, -0.6f));
 
     /// <summary>Renders <paramref name="mesh"/> turned by <paramref name="view"/> into a square texture.</summary>
@@ -93,9 +93,12 @@ public static class MeshIconRenderer
 
     private static float Edge(Vector3 a, Vector3 b, float px, float py) => (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
 
-    private static CpuTexture Compose(int size, int ss, float[] depth, Vector3[] colour, Color outline, float width)
+    /// <summary>
+    /// Box-filters a supersampled picture (<paramref name="ss"/> samples a row) down to <paramref name="size"/>²
+    /// pixels; the share of covered samples becomes alpha, uncovered pixels stay black.
+    /// </summary>
+    internal static (Vector3[] rgb, float[] alpha) Downsample(int size, int ss, float[] depth, Vector3[] colour)
     {
-        // Box-filter the supersampled picture down; coverage becomes alpha.
         var rgb = new Vector3[size * size];
         var alpha = new float[size * size];
         const float perPixel = Supersample * Supersample;
@@ -114,8 +117,14 @@ public static class MeshIconRenderer
             }
             var o = y * size + x;
             alpha[o] = covered / perPixel;
-            rgb[o] = covered > 0 ? sum / covered : Vector3.Zero;
+            if (covered > 0) rgb[o] = sum / covered;
         }
+        return (rgb, alpha);
+    }
+
+    private static CpuTexture Compose(int size, int ss, float[] depth, Vector3[] colour, Color outline, float width)
+    {
+        var (rgb, alpha) = Downsample(size, ss, depth, colour);
 
         var tex = new CpuTexture(size, size) { pointFilter = false, name = "DiggerIcon" };
         var reach = (int)MathF.Ceiling(width + 2f);
