@@ -14,6 +14,10 @@ public sealed class DebugDiggerDrop : Component
     public const float AutoDropDelay = 1f;
     /// <summary>Spread of the dropped group around the level's start point, in world units.</summary>
     public const float DropSpread = 6f;
+    /// <summary>Room per digger when many drop at once: a little more than a digger's width.</summary>
+    public const float GridStep = 3.2f;
+    /// <summary>Columns of the drop grid, so the group fits inside the level's 50 units.</summary>
+    public const int GridColumns = 13;
 
     /// <summary>Diggers to drop by itself on every board visit; 0 leaves it to the D key.</summary>
     public int autoDropCount;
@@ -69,10 +73,19 @@ public sealed class DebugDiggerDrop : Component
         var pieces = board.Where(v => v > 0).ToList();
         if (pieces.Count == 0) pieces.Add(1);
         if (count < 0) count = pieces.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var offset = new Vector3(GameRandom.Range(-DropSpread, DropSpread), GameRandom.Range(-2f, 4f), 0f);
-            dm.SpawnDigger(pieces[i % pieces.Count], start + offset);
-        }
+        for (var i = 0; i < count; i++) dm.SpawnDigger(pieces[i % pieces.Count], start + DropOffset(i, count));
+    }
+
+    /// <summary>
+    /// A few diggers scatter around the start; a crowd is laid out in a grid stacked upward, so hundreds of bodies
+    /// never start inside each other (which made the physics spend seconds pushing them apart).
+    /// </summary>
+    public static Vector3 DropOffset(int index, int count)
+    {
+        if (count <= GridColumns)
+            return new Vector3(GameRandom.Range(-DropSpread, DropSpread), GameRandom.Range(-2f, 4f), 0f);
+        var column = index % GridColumns;
+        var row = index / GridColumns;
+        return new Vector3((column - (GridColumns - 1) / 2f) * GridStep, row * GridStep, 0f);
     }
 }
