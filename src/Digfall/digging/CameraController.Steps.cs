@@ -121,13 +121,15 @@ public sealed partial class CameraController
                 if (plates.rewards.Count > 0) LerpCameraPivotPosition(plates.rewards[0].transform.position, SlowLerp);
                 return true;
             }
+            // Picture levels are bonus levels too, though their record does not carry the boss flag: without
+            // this the view stayed at the normal distance, in the empty gap between the picture's shapes.
+            if (level != null && level.isNewBonus)
+            {
+                var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
+                LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
+            }
             if (level != null && level.isBonus)
             {
-                if (level.isNewBonus)
-                {
-                    var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
-                    LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
-                }
                 if (bossAreaManager != null && bossAreaManager.isDiggerEnteredBossArea && bossAreaManager.cameraPos != null)
                 {
                     LerpCameraPivotPosition(bossAreaManager.cameraPos.position, SlowLerp);
