@@ -44,7 +44,7 @@ public sealed partial class GameScene
         var message = GameObject.CreateUI("ConnectionLost", root);
         message.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(860f, 320f), Vector2.Zero);
         Image(message, Color.white, null).shadow = true;
-        Text(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
+        ScreenTemplates.Label(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
         message.SetActive(false);
         watch.connectionLostGO = message;
     }

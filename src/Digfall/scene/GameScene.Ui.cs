@@ -44,7 +44,7 @@ public sealed partial class GameScene
         var starIcon = GameObject.CreateUI("StarIcon", starHolder.transform);
         starIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));
         Image(starIcon, Color.white, "star").raycastTarget = false;
-        var starText = Text(starHolder.transform, "StarText", "0", 52f);
+        var starText = ScreenTemplates.Label(starHolder.transform, "StarText", "0", 52f);
         starText.rectTransform.Stretch(95f, 0f, 10f, 0f);
 
         var flyIns = GameObject.CreateUI("FlyIns", root);
@@ -97,9 +97,9 @@ public sealed partial class GameScene
         var iconGo = GameObject.CreateUI(name + "Icon", go.transform);
         iconGo.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(60f, 0f));
         Image(iconGo, Color.white, icon).raycastTarget = false;
-        var text = Text(go.transform, name + "Text", "0", 60f);
+        var text = ScreenTemplates.Label(go.transform, name + "Text", "0", 60f);
         text.rectTransform.Stretch(110f, 0f, 10f, 0f);
-        var plus = Text(go.transform, name + "Plus", "", 44f);
+        var plus = ScreenTemplates.Label(go.transform, name + "Plus", "", 44f);
         plus.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, -45f));
         plus.color = Gold;
         plus.gameObject.SetActive(false);
@@ -121,17 +121,6 @@ public sealed partial class GameScene
         image.color = color;
         image.icon = icon;
         return image;
-    }
-
-    private static UIText Text(Transform parent, string name, string text, float size)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform.Stretch();
-        var t = go.AddComponent<UIText>();
-        t.text = text;
-        t.fontSize = size;
-        t.bold = true;
-        return t;
     }
 
     private static ParticleSystem Burst(string name, Color color)

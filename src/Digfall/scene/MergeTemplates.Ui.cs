@@ -36,26 +36,26 @@ public static partial class MergeTemplates
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(170f, 170f), new Vector2(105f, 4f));
         var iconImage = icon.AddComponent<UIImage>();
         iconImage.raycastTarget = false;
-        var cost = Label(buy.transform, "CostText", "<sprite=1>100", 76f, Color.white);
+        var cost = ScreenTemplates.Label(buy.transform, "CostText", "<sprite=1>100", 76f, Color.white);
         cost.rectTransform.Stretch(190f, 0f, 20f, 0f);
         var rvFree = GameObject.CreateUI("RvFreeHolder", buy.transform);
         rvFree.rectTransform.Stretch(190f, 0f, 20f, 0f);
         var play = GameObject.CreateUI("VideoIcon", rvFree.transform);
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 56f), new Vector2(45f, 0f));
         Image(play, Color.white, 14f).raycastTarget = false;
-        Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
-        Label(rvFree.transform, "FreeText", "免费", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
+        ScreenTemplates.Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
+        ScreenTemplates.Label(rvFree.transform, "FreeText", "免费", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
         rvFree.SetActive(false);
 
         var pill = GameObject.CreateUI("ProgressPill", buyHolder.transform);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(190f, 66f), new Vector2(0f, 18f));
         Image(pill, PillColor, 33f).raycastTarget = false;
-        var progress = Label(pill.transform, "DiggerProgressionText", "0/24", 44f, Color.white);
+        var progress = ScreenTemplates.Label(pill.transform, "DiggerProgressionText", "0/24", 44f, Color.white);
 
         var fx = GameObject.CreateUI("ButtonUpgradeFx", buyHolder.transform);
         fx.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, 95f));
         Image(fx, new Color(1f, 0.85f, 0.2f, 0.95f), 45f).raycastTarget = false;
-        Label(fx.transform, "UpgradeText", "升级！", 56f, Color.white);
+        ScreenTemplates.Label(fx.transform, "UpgradeText", "升级！", 56f, Color.white);
         fx.SetActive(false);
 
         var badge = GameObject.CreateUI("ChestCollectedHolder", buyHolder.transform);
@@ -64,17 +64,17 @@ public static partial class MergeTemplates
         badgeImage.raycastTarget = false;
         badgeImage.outlineColor = Color.white;
         badgeImage.outlineWidth = 5f;
-        var badgeText = Label(badge.transform, "ChestCollectedAmountText", "0", 50f, Color.white);
+        var badgeText = ScreenTemplates.Label(badge.transform, "ChestCollectedAmountText", "0", 50f, Color.white);
         badge.SetActive(false);
 
         var (drop, dropButton) = Button(screen.transform, DropButtonName, DropColor, Vector2.Zero);
         drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
-        Label(drop.transform, "DropText", "开始", 86f, Color.white);
+        ScreenTemplates.Label(drop.transform, "DropText", "开始", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
 
         var (back, backButton) = Button(screen.transform, ReturnButtonName, Color.white, Vector2.Zero);
         back.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, 110f), new Vector2(125f, -90f));
-        Label(back.transform, "ReturnText", "返回", 52f, Ink).outlineWidth = 0f;
+        ScreenTemplates.Label(back.transform, "ReturnText", "返回", 52f, Ink).outlineWidth = 0f;
         backButton.onClick.AddListener(ui.OnClickReturnMainMenuButton);
 
         var hand = GameObject.CreateUI("BuyTutorialHand", buyHolder.transform);
@@ -126,7 +126,7 @@ public static partial class MergeTemplates
         var image = Image(go, color, 60f);
         image.shadow = true;
         image.raycastTarget = false;
-        var label = Label(go.transform, name + "Text", text, 66f, Color.white);
+        var label = ScreenTemplates.Label(go.transform, name + "Text", text, 66f, Color.white);
         go.SetActive(false);
         return (go, label);
     }
@@ -137,18 +137,5 @@ public static partial class MergeTemplates
         image.color = color;
         image.cornerRadius = radius;
         return image;
-    }
-
-    private static UIText Label(Transform parent, string name, string text, float size, Color color)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform.Stretch();
-        var t = go.AddComponent<UIText>();
-        t.text = text;
-        t.fontSize = size;
-        t.bold = true;
-        t.color = color;
-        t.raycastTarget = false;
-        return t;
     }
 }
