@@ -36,7 +36,8 @@ public sealed partial class Renderer
             RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
 
         Raylib.BeginMode3D(_camera3D);
-        Raylib.BeginShaderMode(_shader.Shader);
+        _shader.SetLit(true);
+        _shader.Begin();
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
         Rlgl.DisableBackfaceCulling();
 
@@ -55,7 +56,7 @@ public sealed partial class Renderer
         Rlgl.EnableBackfaceCulling();
         _shader.SetLit(true);
         _shader.SetFogEnabled(true);
-        Raylib.EndShaderMode();
+        _shader.End();
         Raylib.EndMode3D();
     }
 
@@ -126,6 +127,7 @@ public sealed partial class Renderer
         unsafe
         {
             var material = m.Materials[0];
+            material.Shader = _shader.Shader;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(mr.color);
             Raylib.DrawMesh(m.Meshes[0], material, matrix);
             _shader.MarkTinted();

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// The windowed loop: input in, one world tick on the real clock, audio, drawing, then a wait for the
-/// next frame of the target rate. The frame that ends the run is still drawn (and becomes the screenshot).
+/// The windowed loop: draw the world, hand the frame to the driver, then tick the world for the next frame
+/// (input in, one tick on the real clock, audio) while the frame rasterizes, swap, and wait for the next
+/// frame of the target rate. The frame that ends the run is still drawn (and becomes the screenshot).
 /// </summary>
 public static class WindowHost
 {
@@ -50,30 +51,32 @@ public static class WindowHost
     private static void Loop(GameSession session, QuitSignal quit, HostOptions o, Renderer renderer, AudioPlayer audio, FrameStats stats)
     {
         var clock = Stopwatch.StartNew();
-        double previous = clock.Elapsed.TotalSeconds;
-        double nextFrame = previous;
-        double startedAt = -1;
+        double previousTick = clock.Elapsed.TotalSeconds;
+        double nextFrame = previousTick;
+        double startedAt = previousTick;
         long frames = 0;
         int shots = 0;
         double nextShotAt = o.screenshotEvery ?? 0;
-        while (true)
-        {
-            double frameStart = clock.Elapsed.TotalSeconds;
-            bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // Advances the world by the real time since the last tick, with the input of the last poll.
+        void TickWorld()
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frames == 0 ? 1f / 60f : (float)Math.Min(now - previousTick, MaxFrameSeconds);
+            previousTick = now;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // With --autoplay the bot owns the pointer; the real mouse would lift its finger every frame.
             if (!session.Options.autoplay) InputFeeder.Feed();
-
-            float dt = frames == 0 ? 1f / 60f : (float)Math.Min(frameStart - previous, MaxFrameSeconds);
-            previous = frameStart;
             session.World.Tick(dt);
             audio.Update(session.World);
             frames++;
-            if (startedAt < 0) startedAt = frameStart;
+        }
 
-            last |= Application.isQuitRequested
+        TickWorld();
+        while (true)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose()
                 || (o.frames is int f && frames >= f)
                 || (o.seconds is double s && frameStart - startedAt >= s);
 
@@ -85,10 +88,17 @@ public static class WindowHost
                 WriteScreenshot(o.NumberedScreenshot(++shots));
                 nextShotAt += every;
             }
+            if (!last)
+            {
+                // The next tick runs while the driver rasterizes this frame; the swap below waits for both.
+                GlFlush.Now();
+                TickWorld();
+            }
             Raylib.EndDrawing();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             double end = clock.Elapsed.TotalSeconds;
-            if (frames == 1)
+            if (stats.FirstFrameMs == 0)
             {
                 stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             }

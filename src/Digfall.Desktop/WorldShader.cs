@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// The one shader of the 3D pass: flat shading from screen-space derivatives (every triangle gets
-/// its face normal, the low-poly look), a key light, and linear fog by view depth.
+/// The shaders of the 3D pass: flat shading from screen-space derivatives (every triangle gets its face
+/// normal, the low-poly look) with a key light, or plain colour for unlit things; both with linear fog by view depth.
 /// </summary>
 public sealed class WorldShader : IDisposable
 {
@@ -59,7 +59,9 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    // Lit: every triangle gets its face normal from screen-space derivatives. Unlit things (backdrops, pixel
+    // quads, sprites) skip that work entirely; under a software rasterizer it is most of a pixel's cost.
+    private const string FragmentHead = """
         #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
@@ -70,26 +72,37 @@ public sealed class WorldShader : IDisposable
         uniform vec3 lightDir;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform float lit;
         uniform float ambient;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < 0.01) discard;
+
+        """;
+
+    private const string LitBody = """
             vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
             float diffuse = max(dot(n, -lightDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float light = ambient + (1.0 - ambient) * diffuse * 0.9 + 0.1 * sky;
-            vec3 c = base.rgb * mix(1.0, light, lit);
+            vec3 c = base.rgb * (ambient + (1.0 - ambient) * diffuse * 0.9 + 0.1 * sky);
+
+        """;
+
+    private const string UnlitBody = """
+            vec3 c = base.rgb;
+
+        """;
+
+    private const string FragmentTail = """
             float f = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor.rgb, f), base.a);
         }
         """;
 
-    private readonly Program _plain;
-    private readonly Program _instanced;
-    private float _litValue = -1;
+    private readonly Program _plainLit, _plainUnlit, _instancedLit, _instancedUnlit;
+    private bool _lit = true;
+    private bool _inShaderMode;
     private float _fogOn = -1;
     private Vector4 _fogColor;
     private bool _tinted = true;
@@ -98,7 +111,7 @@ public sealed class WorldShader : IDisposable
     private readonly struct Program
     {
         public readonly Shader shader;
-        public readonly int lightDir, fogColor, fogRange, lit, ambient, colDiffuse;
+        public readonly int lightDir, fogColor, fogRange, ambient, colDiffuse;
 
         public Program(Shader s)
         {
@@ -106,7 +119,6 @@ public sealed class WorldShader : IDisposable
             lightDir = Raylib.GetShaderLocation(s, "lightDir");
             fogColor = Raylib.GetShaderLocation(s, "fogColor");
             fogRange = Raylib.GetShaderLocation(s, "fogRange");
-            lit = Raylib.GetShaderLocation(s, "lit");
             ambient = Raylib.GetShaderLocation(s, "ambient");
             colDiffuse = Raylib.GetShaderLocation(s, "colDiffuse");
         }
@@ -114,34 +126,69 @@ public sealed class WorldShader : IDisposable
         public bool Ok => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
     }
 
-    /// <summary>The program for single meshes and batched shapes.</summary>
-    public Shader Shader => _plain.shader;
+    /// <summary>The program for single meshes and batched shapes, lit or not as last set.</summary>
+    public Shader Shader => (_lit ? _plainLit : _plainUnlit).shader;
 
-    /// <summary>The program for many copies of one mesh in one draw call (colour per instance).</summary>
-    public Shader Instanced => _instanced.shader;
+    /// <summary>The program for many copies of one mesh in one draw call (colour per instance), lit or not as last set.</summary>
+    public Shader Instanced => (_lit ? _instancedLit : _instancedUnlit).shader;
 
     /// <summary>False when the shader failed to compile (Raylib logged why); drawing then goes unshaded.</summary>
-    public bool Ok => _plain.Ok;
+    public bool Ok => _plainLit.Ok && _plainUnlit.Ok;
 
-    public bool InstancingOk => _instanced.Ok;
+    public bool InstancingOk => _instancedLit.Ok && _instancedUnlit.Ok;
 
     public unsafe WorldShader()
     {
-        _plain = new Program(Raylib.LoadShaderFromMemory(VertexSource, FragmentSource));
-        var inst = Raylib.LoadShaderFromMemory(InstancedVertexSource, FragmentSource);
-        // Raylib feeds instance matrices to the attribute named by the model-matrix slot.
-        if (inst.Id != 0) inst.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(inst, "instanceTransform");
-        _instanced = new Program(inst);
+        const string lit = FragmentHead + LitBody + FragmentTail, unlit = FragmentHead + UnlitBody + FragmentTail;
+        _plainLit = new Program(Raylib.LoadShaderFromMemory(VertexSource, lit));
+        _plainUnlit = new Program(Raylib.LoadShaderFromMemory(VertexSource, unlit));
+        _instancedLit = new Program(LoadInstanced(lit));
+        _instancedUnlit = new Program(LoadInstanced(unlit));
         SetAmbient(0.55f);
         SetLight(Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f)));
         SetFog(false, Color.White, 0, 100);
-        SetLit(true);
+    }
+
+    private static unsafe Shader LoadInstanced(string fragment)
+    {
+        var s = Raylib.LoadShaderFromMemory(InstancedVertexSource, fragment);
+        // Raylib feeds instance matrices to the attribute named by the model-matrix slot.
+        if (s.Id != 0) s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+        return s;
+    }
+
+    private IEnumerable<Program> Programs()
+    {
+        yield return _plainLit;
+        yield return _plainUnlit;
+        yield return _instancedLit;
+        yield return _instancedUnlit;
     }
 
     private void Set<T>(Func<Program, int> loc, T value, ShaderUniformDataType type) where T : unmanaged
     {
-        if (_plain.Ok) Raylib.SetShaderValue(_plain.shader, loc(_plain), value, type);
-        if (_instanced.Ok) Raylib.SetShaderValue(_instanced.shader, loc(_instanced), value, type);
+        Set(_plainLit, loc, value, type);
+        Set(_plainUnlit, loc, value, type);
+        Set(_instancedLit, loc, value, type);
+        Set(_instancedUnlit, loc, value, type);
+    }
+
+    private static void Set<T>(Program p, Func<Program, int> loc, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (p.Ok && loc(p) >= 0) Raylib.SetShaderValue(p.shader, loc(p), value, type);
+    }
+
+    /// <summary>Starts the 3D pass's batched drawing with the current program.</summary>
+    public void Begin()
+    {
+        Raylib.BeginShaderMode(Shader);
+        _inShaderMode = true;
+    }
+
+    public void End()
+    {
+        Raylib.EndShaderMode();
+        _inShaderMode = false;
     }
 
     /// <summary>Direction the light travels, in Raylib space.</summary>
@@ -186,17 +233,16 @@ public sealed class WorldShader : IDisposable
     /// <summary>Lit meshes get shading; pixel quads, sprites and particles keep their colours (fog still applies).</summary>
     public void SetLit(bool lit)
     {
-        float v = lit ? 1 : 0;
-        if (v == _litValue) return;
-        // Queued shapes must be drawn with the old value.
+        if (lit == _lit) return;
+        // Queued shapes must be drawn with the old program.
         Rlgl.DrawRenderBatchActive();
-        Set(static p => p.lit, v, ShaderUniformDataType.Float);
-        _litValue = v;
+        _lit = lit;
+        if (_inShaderMode) Raylib.BeginShaderMode(Shader);
     }
 
     public void Dispose()
     {
-        if (_plain.Ok) Raylib.UnloadShader(_plain.shader);
-        if (_instanced.Ok) Raylib.UnloadShader(_instanced.shader);
+        foreach (var p in Programs())
+            if (p.Ok) Raylib.UnloadShader(p.shader);
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class BackgroundController
             var fog = ToColor(theme.fogColor);
             controller.fogColors.Add(fog);
             controller.skyColors.Add(ToColor(theme.skyColor));
+            controller.horizonColors.Add(ToColor(theme.horizonColor));
             var backdrop = BuildBackdrop(theme, i, root.transform);
             backdrop.SetActive(false);
             controller.backgrounds.Add(backdrop);
@@ -68,20 +69,22 @@ public sealed partial class BackgroundController
         }
     }
 
-    /// <summary>A tall panel: the horizon colour up to the ground's top, shading to the sky colour above.</summary>
+    /// <summary>
+    /// The sky above the ground's top, shading from the horizon colour up to the sky colour. Below it the
+    /// camera's clear colour is the horizon colour, so the dug depths cost no fill at all.
+    /// </summary>
     private static Mesh SkyPanel(Color horizon, Color sky)
     {
         var m = new Mesh { name = "Sky" };
         const float w = HalfWidth * 1.4f;
         m.vertices = new[]
         {
-            new Vector3(-w, Bottom, 0), new Vector3(w, Bottom, 0),
             new Vector3(w, GroundTop, 0), new Vector3(-w, GroundTop, 0),
             new Vector3(w, Top, 0), new Vector3(-w, Top, 0),
         };
         var h = horizon.ToColor32();
-        m.colors = new[] { h, h, h, h, sky.ToColor32(), sky.ToColor32() };
-        m.triangles = DoubleSided(new[] { 0, 2, 1, 0, 3, 2, 3, 4, 2, 3, 5, 4 });
+        m.colors = new[] { h, h, sky.ToColor32(), sky.ToColor32() };
+        m.triangles = new[] { 1, 2, 0, 1, 3, 2 };
         m.MarkChanged();
         return m;
     }
@@ -107,23 +110,9 @@ public sealed partial class BackgroundController
             var a = (i - 1) * 2;
             tris.AddRange(new[] { a, a + 1, a + 3, a, a + 3, a + 2 });
         }
-        var m = new Mesh { name = "Ridge", vertices = verts.ToArray(), colors = colors.ToArray(), triangles = DoubleSided(tris.ToArray()) };
+        var m = new Mesh { name = "Ridge", vertices = verts.ToArray(), colors = colors.ToArray(), triangles = tris.ToArray() };
         m.MarkChanged();
         return m;
-    }
-
-    // Seen from either side whatever the renderer's winding rule.
-    private static int[] DoubleSided(int[] tris)
-    {
-        var all = new int[tris.Length * 2];
-        tris.CopyTo(all, 0);
-        for (var i = 0; i < tris.Length; i += 3)
-        {
-            all[tris.Length + i] = tris[i];
-            all[tris.Length + i + 1] = tris[i + 2];
-            all[tris.Length + i + 2] = tris[i + 1];
-        }
-        return all;
     }
 
     private static Color ToColor(ContentColor c) => Color.FromBytes(c.r, c.g, c.b, c.a);

@@ -14,6 +14,8 @@ public sealed partial class BackgroundController : Component
     public List<GameObject> backgrounds = new();
     /// <summary>Sky colour per background number; the last one repeats when shorter.</summary>
     public List<Color> skyColors = new();
+    /// <summary>Colour of the open air below the sky panel, per background number.</summary>
+    public List<Color> horizonColors = new();
 
     /// <summary>The background shown now, or −1.</summary>
     public int currentBackground { get; private set; } = -1;
@@ -26,6 +28,24 @@ public sealed partial class BackgroundController : Component
         return n < 0 ? n + count : n;
     }
 
+    // While a backdrop shows, it paints the sky above the ground's top and the camera only clears to the
+    // horizon colour under it (a full-screen sky behind a full-screen backdrop is wasted fill); hidden, the
+    // camera paints its own sky again.
+    protected override void OnEnable()
+    {
+        if (currentBackground >= 0) UseCameraSky(false);
+    }
+
+    protected override void OnDisable() => UseCameraSky(true);
+
+    private void UseCameraSky(bool on)
+    {
+        if (Camera.main is not { } cam) return;
+        if (!on && currentBackground >= horizonColors.Count) on = true;
+        cam.useSkyColor = on;
+        if (!on) cam.backgroundColor = horizonColors[currentBackground];
+    }
+
     /// <summary>Activates only backdrop <paramref name="number"/>, sets its fog and sky, and stands it at the level's height.</summary>
     public void Show(int number, float levelEndSpaceLength)
     {
@@ -35,6 +55,7 @@ public sealed partial class BackgroundController : Component
         // Fog may have been switched off by a bonus level; ordinary levels always show it.
         RenderSettings.fog = true;
         for (var i = 0; i < backgrounds.Count; i++) backgrounds[i].SetActive(i == number);
+        if (isActiveAndEnabled) UseCameraSky(false);
         transform.position = new Vector3(BackdropX, levelEndSpaceLength, BackdropZ);
     }
 }

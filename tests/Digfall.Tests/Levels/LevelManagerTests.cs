@@ -44,17 +44,29 @@ public class LevelManagerTests
     public void Bonus_levels_hide_the_backdrop_and_fog_and_ordinary_levels_bring_them_back()
     {
         using var s = new LevelScene(5);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
         s.Levels.LoadLevel();
         Assert.False(s.Backgrounds.gameObject.activeSelf);
         Assert.False(RenderSettings.fog);
+        Assert.True(camera.useSkyColor);
 
         s.Save.playerProgress.curentLevel = 6;
         s.Levels.LoadLevel();
         Assert.True(s.Backgrounds.gameObject.activeSelf);
         Assert.True(RenderSettings.fog);
-        Assert.Equal(1, s.Backgrounds.currentBackground);
-        Assert.Equal(s.Backgrounds.fogColors[1], RenderSettings.fogColor);
-        Assert.Equal(new[] { false, true, false }, s.Backgrounds.backgrounds.Select(b => b.activeSelf));
+        // The backdrop paints the sky; the camera clears to its horizon colour beneath it.
+        Assert.False(camera.useSkyColor);
+        Assert.Equal(Color.FromHex("#ffeecc"), camera.backgroundColor);
+
+        s.Save.playerProgress.curentLevel = 10;
+        s.Levels.LoadLevel();
+        Assert.True(camera.useSkyColor);
+        s.Save.playerProgress.curentLevel = 11;
+        s.Levels.LoadLevel();
+        Assert.False(camera.useSkyColor);
+        Assert.Equal(2, s.Backgrounds.currentBackground);
+        Assert.Equal(s.Backgrounds.fogColors[2], RenderSettings.fogColor);
+        Assert.Equal(new[] { false, false, true }, s.Backgrounds.backgrounds.Select(b => b.activeSelf));
         Assert.Equal(new Vector3(25.5f, 200f, 120f), s.Backgrounds.transform.position);
     }
 

@@ -87,6 +87,43 @@ public class ContactTests
         Assert.Equal(3, zoneLog.Count("TriggerExit:Digger"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pooled_collider_placed_while_off_meets_only_what_is_at_its_new_place(bool staticCollider)
+    {
+        using var d = new GameDriver();
+        Physics2D.gravity = Vector2.Zero;
+        var oldZone = Trigger("old", new Vector2(0, 0), new Vector2(2, 2), tag: "Old");
+        var newZone = Trigger("new", new Vector2(10, 0), new Vector2(2, 2), tag: "New");
+        // On bodies of their own, so a static peg meets them too.
+        oldZone.gameObject.AddComponent<Rigidbody2D>();
+        newZone.gameObject.AddComponent<Rigidbody2D>();
+        var oldLog = oldZone.gameObject.AddComponent<ContactLog>();
+        var newLog = newZone.gameObject.AddComponent<ContactLog>();
+        GameObject pooled;
+        if (staticCollider)
+        {
+            pooled = new GameObject("peg") { tag = "Digger" };
+            pooled.AddComponent<CircleCollider2D>().radius = 0.5f;
+        }
+        else
+        {
+            pooled = Ball("ball", Vector2.Zero, 0.5f, tag: "Digger").gameObject;
+        }
+        d.RunFixedSteps(2);
+        pooled.SetActive(false);
+        d.RunFixedSteps(1);
+
+        pooled.transform.position = new Vector3(10f, 0f, 0f);
+        pooled.SetActive(true);
+        d.RunFixedSteps(1);
+
+        Assert.Equal(new[] { "TriggerEnter:Digger", "TriggerStay:Digger", "TriggerExit:Digger" }, oldLog.events);
+        Assert.Equal("TriggerEnter:Digger", Assert.Single(newLog.events));
+        Assert.Equal(10f, pooled.transform.position.X, 3);
+    }
+
     [Fact]
     public void Static_collider_changed_while_off_collides_when_back_on()
     {

@@ -8,6 +8,16 @@ internal static class AetherConvert
     public static AVec ToA(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToN(this AVec v) => new(v.X, v.Y);
 
+    /// <summary>
+    /// Makes Aether look for a body's contacts now rather than after the next step (switching a body on
+    /// does not); the body stays where it is.
+    /// </summary>
+    public static void FindContactsNow(nkast.Aether.Physics2D.Dynamics.Body b)
+    {
+        var at = b.Position;
+        b.SetTransform(ref at, b.Rotation);
+    }
+
     /// <summary>Angle (radians) of a rotation about Z, from where it sends the X axis.</summary>
     public static float ZAngle(Quaternion q)
     {

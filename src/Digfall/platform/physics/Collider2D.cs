@@ -144,7 +144,10 @@ public abstract partial class Collider2D : Component
         _attached = on;
         if (_ownBody != null)
         {
+            // Placed while switched off (pooled colliders are): jump there before joining the world.
+            if (on) PushMovedTransform(_ownBody, ignoreContacts: true);
             _ownBody.Enabled = on;
+            if (on) AetherConvert.FindContactsNow(_ownBody);
             return;
         }
         var b = _rigidbody?._body;
@@ -207,13 +210,20 @@ public abstract partial class Collider2D : Component
     {
         var b = _ownBody;
         if (b == null || !b.Enabled) return;
+        PushMovedTransform(b, ignoreContacts: false);
+    }
+
+    private void PushMovedTransform(Body b, bool ignoreContacts)
+    {
         var t = transform;
         var pos = t.position;
         var rot = t.rotation;
         if (pos == _syncedPosition && rot == _syncedRotation) return;
         _syncedPosition = pos;
         _syncedRotation = rot;
-        b.SetTransform(new Vector2(pos.X, pos.Y).ToA(), AetherConvert.ZAngle(rot));
+        var at = new Vector2(pos.X, pos.Y).ToA();
+        if (ignoreContacts) b.SetTransformIgnoreContacts(ref at, AetherConvert.ZAngle(rot));
+        else b.SetTransform(at, AetherConvert.ZAngle(rot));
     }
 
     /// <summary>True if the world point lies inside one of this collider's shapes.</summary>

@@ -46,7 +46,20 @@ public sealed partial class Rigidbody2D
             if (c._rigidbody != this && c.gameObject.GetComponentInParent<Rigidbody2D>() == this) c.Rebind();
     }
 
-    protected override void OnEnable() => Body.Enabled = _simulated;
+    protected override void OnEnable()
+    {
+        var b = Body;
+        // Moved while inactive (a pooled object placed for reuse): jump there before the body joins the
+        // world, or it would first meet everything at the spot where it was put away.
+        if (b.Enabled || !_simulated)
+        {
+            b.Enabled = _simulated;
+            return;
+        }
+        PushMovedTransform(b, ignoreContacts: true);
+        b.Enabled = true;
+        AetherConvert.FindContactsNow(b);
+    }
 
     protected override void OnDisable()
     {
@@ -99,6 +112,21 @@ public sealed partial class Rigidbody2D
         ResetInterpolation();
     }
 
+    /// <summary>Gameplay moved the transform: the body jumps there.</summary>
+    private void PushMovedTransform(Body b, bool ignoreContacts)
+    {
+        var t = transform;
+        var pos = t.position;
+        var rot = t.rotation;
+        if (pos == _syncedPosition && rot == _syncedRotation) return;
+        var angle = AetherConvert.ZAngle(rot);
+        var at = new Vector2(pos.X, pos.Y).ToA();
+        if (ignoreContacts) b.SetTransformIgnoreContacts(ref at, angle);
+        else b.SetTransform(at, angle);
+        SetSynced(pos, rot, angle);
+        ResetInterpolation();
+    }
+
     private void ResetInterpolation()
     {
         var b = _body!;
@@ -117,17 +145,7 @@ public sealed partial class Rigidbody2D
     {
         var b = _body;
         if (b == null || !b.Enabled) return;
-        var t = transform;
-        var pos = t.position;
-        var rot = t.rotation;
-        if (pos != _syncedPosition || rot != _syncedRotation)
-        {
-            // Gameplay moved the transform: the body jumps there.
-            var angle = AetherConvert.ZAngle(rot);
-            b.SetTransform(new Vector2(pos.X, pos.Y).ToA(), angle);
-            SetSynced(pos, rot, angle);
-            ResetInterpolation();
-        }
+        PushMovedTransform(b, ignoreContacts: false);
         if (_bodyType == RigidbodyType2D.Kinematic)
         {
             if (_hasMoveTarget) b.LinearVelocity = ((_moveTarget - b.Position.ToN()) / dt).ToA();
