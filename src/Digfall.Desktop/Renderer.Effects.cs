@@ -84,7 +84,10 @@ public sealed partial class Renderer
             var material = md.Materials[0];
             material.Shader = _shader.Instanced;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+            // Closed and wound outward (see IsClosed): the far faces need not be drawn.
+            Rlgl.EnableBackfaceCulling();
             Raylib.DrawMeshInstanced(md.Meshes[0], material, _cubeParticles.matrices, _cubeParticles.count);
+            Rlgl.DisableBackfaceCulling();
         }
         _shader.MarkTinted();
     }

@@ -69,15 +69,16 @@ public sealed partial class Renderer
         foreach (var g in _instanceGroups.Values) g.count = 0;
         foreach (var mr in _opaque)
         {
-            var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog);
+            var t = mr.transform;
+            var scale = t.lossyScale;
+            var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog, IsClosed(mr.mesh) && scale.X * scale.Y * scale.Z > 0f);
             if (!_instanceGroups.TryGetValue(key, out var g))
             {
                 g = new InstanceGroup();
                 _instanceGroups[key] = g;
             }
-            var t = mr.transform;
             var (pos, rot) = Drawn(t);
-            var m = Mirror.Model(pos, rot, t.lossyScale);
+            var m = Mirror.Model(pos, rot, scale);
             // The affine matrix's bottom row is spare: the shader reads the colour from it.
             m.M41 = mr.color.r;
             m.M42 = mr.color.g;
@@ -85,7 +86,7 @@ public sealed partial class Renderer
             m.M44 = 1f;
             g.Add(m);
         }
-        foreach (var ((mesh, unlit, fog), g) in _instanceGroups)
+        foreach (var ((mesh, unlit, fog, cull), g) in _instanceGroups)
         {
             if (g.count == 0) continue;
             var model = _meshes.Get(mesh);
@@ -97,11 +98,20 @@ public sealed partial class Renderer
                 var material = md.Materials[0];
                 material.Shader = _shader.Instanced;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                if (cull) Rlgl.EnableBackfaceCulling();
                 Raylib.DrawMeshInstanced(md.Meshes[0], material, g.matrices, g.count);
+                if (cull) Rlgl.DisableBackfaceCulling();
             }
             _shader.MarkTinted();
         }
     }
+
+    /// <summary>
+    /// The generated solids are closed and wound outward, so their far faces can be skipped (unless a
+    /// mirroring scale turns them inside out). Flat quads and custom meshes are seen from both sides.
+    /// </summary>
+    private static bool IsClosed(Digfall.Platform.Mesh mesh) =>
+        mesh.kind is Digfall.Platform.MeshKind.Cube or Digfall.Platform.MeshKind.Sphere or Digfall.Platform.MeshKind.Cylinder;
 
     private sealed class InstanceGroup
     {
