@@ -8,27 +8,22 @@ public static class PrimitiveMeshes
 {
     public readonly record struct Shape(Vector3[] vertices, int[] triangles);
 
+    /// <summary>Eight shared corners: flat shading comes from the screen, so faces need no corners of their own.</summary>
     public static Shape Cube()
     {
-        var v = new List<Vector3>();
-        var t = new List<int>();
-        // Each face: normal n, two axes u, w spanning it.
-        (Vector3 n, Vector3 u, Vector3 w)[] faces =
+        var v = new Vector3[8];
+        for (int i = 0; i < 8; i++) v[i] = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+        // Corner i has x = bit 0, y = bit 1, z = bit 2; each face wound counter-clockwise seen from outside.
+        int[] t =
         [
-            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+            1, 3, 7, 1, 7, 5, // +x
+            0, 4, 6, 0, 6, 2, // -x
+            2, 6, 7, 2, 7, 3, // +y
+            0, 1, 5, 0, 5, 4, // -y
+            4, 5, 7, 4, 7, 6, // +z
+            0, 2, 3, 0, 3, 1, // -z
         ];
-        foreach (var (n, u, w) in faces)
-        {
-            int b = v.Count;
-            v.Add((n - u - w) * 0.5f);
-            v.Add((n + u - w) * 0.5f);
-            v.Add((n + u + w) * 0.5f);
-            v.Add((n - u + w) * 0.5f);
-            t.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
-        }
-        return new Shape(v.ToArray(), t.ToArray());
+        return new Shape(v, t);
     }
 
     public static Shape Sphere(int rings = 7, int slices = 12)

@@ -100,6 +100,9 @@ public sealed partial class Renderer : IDisposable
         {
             DrawWorld(world);
             DrawWorldTexts();
+            // The world goes to the rasterizer now and is drawn on its threads while the UI is built.
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Now();
         }
         DrawCanvases(world);
         _meshes.EndFrame();
@@ -129,42 +132,14 @@ public sealed partial class Renderer : IDisposable
         _worldTexts.Clear();
         _canvases.Clear();
         _impostors.Clear();
-        foreach (var go in world.Objects)
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            if (go.transform.parent == null && go.GetComponent<Canvas>() is { enabled: true } canvas)
-            {
+            var go = objects[i];
+            if (go.transform.parent == null && go.IsAlive && go.activeSelf && go.GetComponent<Canvas>() is { enabled: true } canvas)
                 _canvases.Add(canvas);
-                continue;
-            }
-            if (_camera == null) continue;
-            foreach (var comp in go.components)
-            {
-                if (!comp.enabled) continue;
-                switch (comp)
-                {
-                    case MeshRenderer { impostor: not null } ir when ir.color.a > 0.001f:
-                        _impostors.Add((Depth(go.transform.position), _impostors.Count, ir));
-                        break;
-                    case MeshRenderer mr:
-                        if (mr.color.a >= 0.999f) _opaque.Add(mr);
-                        else if (mr.color.a > 0.001f) _blended.Add((Depth(go.transform.position), mr.sortingOrder, mr));
-                        break;
-                    case SpriteRenderer sr when sr.sprite != null && sr.color.a > 0.001f:
-                        _blended.Add((Depth(go.transform.position), sr.sortingOrder, sr));
-                        break;
-                    case ParticleSystem ps when ps.particleCount > 0:
-                        _particleSystems.Add(ps);
-                        break;
-                    case LineRenderer lr when lr.positionCount > 1:
-                        _lines.Add(lr);
-                        break;
-                    case TextMesh tm when !string.IsNullOrEmpty(tm.text) && tm.color.a > 0.001f:
-                        _worldTexts.Add((Depth(go.transform.position), tm));
-                        break;
-                }
-            }
         }
+        if (_camera != null) CollectDrawables(world.Drawables);
         // Higher sorting orders draw later; within one order, far things first.
         _opaque.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
         _blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
@@ -182,6 +157,38 @@ public sealed partial class Renderer : IDisposable
                 j--;
             }
             _canvases[j + 1] = c;
+        }
+    }
+
+    private void CollectDrawables(IReadOnlyList<Component> drawables)
+    {
+        // Indexed, not foreach: enumerating through the read-only interface would allocate every frame.
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var comp = drawables[i];
+            if (comp._destroyed || !comp.isActiveAndEnabled) continue;
+            switch (comp)
+            {
+                case MeshRenderer { impostor: not null } ir when ir.color.a > 0.001f:
+                    _impostors.Add((Depth(ir.transform.position), _impostors.Count, ir));
+                    break;
+                case MeshRenderer mr:
+                    if (mr.color.a >= 0.999f) _opaque.Add(mr);
+                    else if (mr.color.a > 0.001f) _blended.Add((Depth(mr.transform.position), mr.sortingOrder, mr));
+                    break;
+                case SpriteRenderer sr when sr.sprite != null && sr.color.a > 0.001f:
+                    _blended.Add((Depth(sr.transform.position), sr.sortingOrder, sr));
+                    break;
+                case ParticleSystem ps when ps.particleCount > 0:
+                    _particleSystems.Add(ps);
+                    break;
+                case LineRenderer lr when lr.positionCount > 1:
+                    _lines.Add(lr);
+                    break;
+                case TextMesh tm when !string.IsNullOrEmpty(tm.text) && tm.color.a > 0.001f:
+                    _worldTexts.Add((Depth(tm.transform.position), tm));
+                    break;
+            }
         }
     }
 

@@ -20,6 +20,27 @@ public class WorldLoopTests
         protected override void OnDestroy() => calls.Add("OnDestroy");
     }
 
+    [Fact]
+    public void Drawing_components_are_listed_apart_and_leave_when_destroyed()
+    {
+        using var d = new GameDriver();
+        var go = new GameObject("thing");
+        var mesh = go.AddComponent<MeshRenderer>();
+        go.AddComponent<Recorder>();
+        var child = new GameObject("child", go.transform);
+        var burst = child.AddComponent<ParticleSystem>();
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var line = hidden.AddComponent<LineRenderer>();
+        // The recorder is no drawing; the line on an inactive object still is (it shows once activated).
+        Assert.Equal(new Component[] { mesh, burst, line }, d.World.Drawables);
+
+        GameObject.Destroy(child);
+        Component.Destroy(mesh);
+        d.Frames(1);
+        Assert.Equal(new Component[] { line }, d.World.Drawables);
+    }
+
     [Theory]
     [InlineData(0.02f, 1)]
     [InlineData(0.01f, 0)]

@@ -45,6 +45,7 @@ public sealed partial class World
         if (u) _updates.Add(c);
         if (f) _fixedUpdates.Add(c);
         if (l) _lateUpdates.Add(c);
+        if (c is IDrawable) _drawables.Add(c);
         if (c.gameObject.activeInHierarchy) Activate(c);
     }
 
@@ -184,5 +185,6 @@ public sealed partial class World
         _updates.RemoveAll(static c => c._destroyed);
         _fixedUpdates.RemoveAll(static c => c._destroyed);
         _lateUpdates.RemoveAll(static c => c._destroyed);
+        _drawables.RemoveAll(static c => c._destroyed);
     }
 }

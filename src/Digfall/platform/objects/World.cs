@@ -15,6 +15,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _drawables = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<IWorldSystem> _systems = new();
     private float _accumulator;
@@ -32,6 +33,9 @@ public sealed partial class World : IDisposable
     public float FixedStepAlpha => Math.Clamp(_accumulator / Time.fixedDeltaTime, 0f, 1f);
 
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>The components the host draws, in the order they were added; destroyed ones leave at the end of a frame.</summary>
+    internal IReadOnlyList<Component> Drawables => _drawables;
 
     public World()
     {
@@ -185,6 +189,7 @@ public sealed partial class World : IDisposable
         _updates.Clear();
         _fixedUpdates.Clear();
         _lateUpdates.Clear();
+        _drawables.Clear();
         _pendingStart.Clear();
         ClearSingletons();
         ResetStatics();

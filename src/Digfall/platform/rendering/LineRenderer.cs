@@ -1,7 +1,7 @@
 namespace Digfall.Platform;
 
 /// <summary>A polyline drawn in world space (or in the object's space) with a width.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IDrawable
 {
     public readonly List<Vector3> positions = new();
     public bool useWorldSpace = true;

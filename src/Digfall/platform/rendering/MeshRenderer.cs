@@ -1,7 +1,7 @@
 namespace Digfall.Platform;
 
 /// <summary>Draws a mesh at the object's transform, flat shaded in one colour.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IDrawable
 {
     public Mesh mesh = Mesh.Cube;
     public Color color = Color.white;

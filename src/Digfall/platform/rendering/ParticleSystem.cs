@@ -8,7 +8,7 @@ public enum ParticleLook { Cube, Round, Star }
 /// Steps itself in game time each frame unless <see cref="manualStepping"/> is set, then <see cref="Simulate"/> does.
 /// Particles live in world space in a fixed pool; emitting past the pool reuses the oldest.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IDrawable
 {
     private Particle[] _particles = new Particle[64];
     private int _count;

@@ -3,7 +3,7 @@ namespace Digfall.Platform;
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>Text standing in the world (floating numbers, labels over things), facing the camera.</summary>
-public sealed class TextMesh : Component
+public sealed class TextMesh : Component, IDrawable
 {
     public string text = "";
     /// <summary>Height of a line in world units.</summary>
