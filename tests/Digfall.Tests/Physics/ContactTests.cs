@@ -124,6 +124,28 @@ public class ContactTests
         Assert.Equal(10f, pooled.transform.position.X, 3);
     }
 
+    private class LandingCounter : Component
+    {
+        public int landings;
+        protected internal override void OnCollisionEnter2D(Collision2D collision) => landings++;
+    }
+
+    // Hears only what its base class listens to.
+    private sealed class DerivedLandingCounter : LandingCounter
+    {
+    }
+
+    [Fact]
+    public void A_callback_overridden_in_a_base_class_still_hears_its_contacts()
+    {
+        using var d = new GameDriver();
+        Ground();
+        var ball = Ball("ball", new Vector2(0, 2f), 0.5f);
+        var counter = ball.gameObject.AddComponent<DerivedLandingCounter>();
+        d.RunSeconds(1.5f);
+        Assert.Equal(1, counter.landings);
+    }
+
     [Fact]
     public void Static_collider_changed_while_off_collides_when_back_on()
     {

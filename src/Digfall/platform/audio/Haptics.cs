@@ -14,6 +14,7 @@ public static class Haptics
 
     public static bool enabled { get; set; } = true;
     public static int Count { get; private set; }
+    /// <summary>The latest requests, oldest first: at least the last 128 of them.</summary>
     public static IReadOnlyList<Pulse> Recent => _recent;
 
     public static void PlayEmphasis(float amplitude, float frequency) => Record(new Pulse("emphasis", amplitude, frequency, null, null));
@@ -24,7 +25,8 @@ public static class Haptics
     {
         if (!enabled) return;
         Count++;
-        if (_recent.Count >= MaxKept) _recent.RemoveAt(0);
+        // Digging asks for a pulse per cell: drop the older half at once rather than shift the list every time.
+        if (_recent.Count >= MaxKept) _recent.RemoveRange(0, MaxKept / 2);
         _recent.Add(p);
     }
 

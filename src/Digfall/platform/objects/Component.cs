@@ -16,6 +16,8 @@ public abstract class Component
     internal bool _started;
     internal bool _enabledCalled;
     internal bool _destroyed;
+    /// <summary>Which 2D contact callbacks this component's type overrides (see <see cref="ContactCallbacks"/>).</summary>
+    internal ContactCallbacks _contactCallbacks;
     internal bool _startQueued;
 
     public GameObject gameObject { get; internal set; } = null!;

@@ -5,7 +5,7 @@ namespace Digfall.Platform;
 
 public sealed partial class World
 {
-    private static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate)> _overrides = new();
+    private static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate, ContactCallbacks contacts)> _overrides = new();
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
@@ -41,7 +41,8 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
-        var (u, f, l) = OverridesOf(c.GetType());
+        var (u, f, l, contacts) = OverridesOf(c.GetType());
+        c._contactCallbacks = contacts;
         if (u) _updates.Add(c);
         if (f) _fixedUpdates.Add(c);
         if (l) _lateUpdates.Add(c);
@@ -49,20 +50,27 @@ public sealed partial class World
         if (c.gameObject.activeInHierarchy) Activate(c);
     }
 
-    private static (bool, bool, bool) OverridesOf(Type t)
+    private static (bool, bool, bool, ContactCallbacks) OverridesOf(Type t)
     {
         lock (_overrides)
         {
             if (_overrides.TryGetValue(t, out var r)) return r;
-            r = (Declares(t, "Update"), Declares(t, "FixedUpdate"), Declares(t, "LateUpdate"));
+            var contacts = ContactCallbacks.None;
+            if (Declares(t, "OnTriggerEnter2D", typeof(Collider2D))) contacts |= ContactCallbacks.TriggerEnter;
+            if (Declares(t, "OnTriggerStay2D", typeof(Collider2D))) contacts |= ContactCallbacks.TriggerStay;
+            if (Declares(t, "OnTriggerExit2D", typeof(Collider2D))) contacts |= ContactCallbacks.TriggerExit;
+            if (Declares(t, "OnCollisionEnter2D", typeof(Collision2D))) contacts |= ContactCallbacks.CollisionEnter;
+            if (Declares(t, "OnCollisionStay2D", typeof(Collision2D))) contacts |= ContactCallbacks.CollisionStay;
+            if (Declares(t, "OnCollisionExit2D", typeof(Collision2D))) contacts |= ContactCallbacks.CollisionExit;
+            r = (Declares(t, "Update"), Declares(t, "FixedUpdate"), Declares(t, "LateUpdate"), contacts);
             _overrides[t] = r;
             return r;
         }
     }
 
-    private static bool Declares(Type t, string method)
+    private static bool Declares(Type t, string method, params Type[] parameters)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 

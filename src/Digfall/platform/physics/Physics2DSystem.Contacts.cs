@@ -122,11 +122,20 @@ public sealed partial class Physics2DSystem
 
     private static void DeliverTo(GameObject go, Collider2D other, Collision2D collision, bool trigger, Phase phase)
     {
+        var wanted = (phase, trigger) switch
+        {
+            (Phase.Enter, true) => ContactCallbacks.TriggerEnter,
+            (Phase.Stay, true) => ContactCallbacks.TriggerStay,
+            (Phase.Exit, true) => ContactCallbacks.TriggerExit,
+            (Phase.Enter, false) => ContactCallbacks.CollisionEnter,
+            (Phase.Stay, false) => ContactCallbacks.CollisionStay,
+            _ => ContactCallbacks.CollisionExit,
+        };
         var list = go.components;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.isActiveAndEnabled) continue;
+            if ((c._contactCallbacks & wanted) == 0 || !c.isActiveAndEnabled) continue;
             try
             {
                 switch (phase)
