@@ -102,7 +102,7 @@ public sealed partial class Renderer : IDisposable
             DrawWorldTexts();
             // The world goes to the rasterizer now and is drawn on its threads while the UI is built.
             Rlgl.DrawRenderBatchActive();
-            GlFlush.Now();
+            GlDriver.Flush();
         }
         DrawCanvases(world);
         _meshes.EndFrame();

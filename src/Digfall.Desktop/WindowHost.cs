@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// The windowed loop: draw the world, hand the frame to the driver, then tick the world for the next frame
-/// (input in, one tick on the real clock, audio) while the frame rasterizes, swap, and wait for the next
-/// frame of the target rate. The frame that ends the run is still drawn (and becomes the screenshot).
+/// The windowed loop: input in, one world tick on the real clock, audio, drawing, then a wait for the next
+/// frame of the target rate; under a software rasterizer the tick of the next frame runs while this one
+/// rasterizes. The frame that ends the run is still drawn (and becomes the screenshot).
 /// </summary>
 public static class WindowHost
 {
@@ -72,10 +72,18 @@ public static class WindowHost
             frames++;
         }
 
-        TickWorld();
+        // A graphics card draws a frame while the CPU goes on, so the world ticks just before it is drawn. A
+        // software rasterizer (a virtual screen) draws only once the frame is flushed: there the world ticks
+        // for the next frame while this one rasterizes, at the cost of one frame more between input and screen.
+        var rendererName = GlDriver.RendererName();
+        bool overlap = GlDriver.IsSoftwareRenderer(rendererName);
+        Log.Line($"graphics: {(rendererName == "" ? "unknown" : rendererName)}{(overlap ? " (software: ticks overlap rasterizing)" : "")}");
+        bool first = true;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
+            if (first || !overlap) TickWorld();
+            first = false;
             bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose()
                 || (o.frames is int f && frames >= f)
                 || (o.seconds is double s && frameStart - startedAt >= s);
@@ -88,10 +96,10 @@ public static class WindowHost
                 WriteScreenshot(o.NumberedScreenshot(++shots));
                 nextShotAt += every;
             }
-            if (!last)
+            if (overlap && !last)
             {
-                // The next tick runs while the driver rasterizes this frame; the swap below waits for both.
-                GlFlush.Now();
+                // The swap below waits for both.
+                GlDriver.Flush();
                 TickWorld();
             }
             Raylib.EndDrawing();
