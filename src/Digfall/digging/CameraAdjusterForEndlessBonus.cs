@@ -6,31 +6,23 @@ namespace Digfall.Digging;
 /// <summary>Pulls the camera back at the start of the endless bonus level, so the shaft below shows.</summary>
 public sealed class CameraAdjusterForEndlessBonus : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public CameraAdjusterForEndlessBonus() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public const float Delay = 0.4f, MoveSeconds = 1.5f;
 
     public Transform? childCam;
     public Vector3 childTargetPos;
 
-    private bool _subscribed;
-
-    protected override void Start()
-    {
-        if (_subscribed || GameManager.I == null) return;
-        _subscribed = true;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-    }
+    protected override void Start() => _phase.Subscribe();
 
     protected override void OnEnable()
     {
-        if (_started) Start();
+        if (_started) _phase.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -10,32 +10,25 @@ namespace Digfall.Digging;
 /// </summary>
 public sealed class DiggerColliderGenerator : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public DiggerColliderGenerator() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     /// <summary>The new bonus level's ground is shifted 75 units (150 cells) left of the collider grid.</summary>
     public const float NewBonusCellShift = 150f;
 
     public DiggerController? _diggerController;
     public GroundSprite? groundSprite;
 
-    private bool _subscribed;
-
     protected override void Awake() => _diggerController ??= GetComponent<DiggerController>();
 
     protected override void OnEnable()
     {
-        if (!_subscribed && GameManager.I != null)
-        {
-            _subscribed = true;
-            GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-        }
+        _phase.Subscribe();
         groundSprite = LevelManager.I?.currentLevel?.levelSprite;
     }
 
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
 

@@ -12,6 +12,10 @@ namespace Digfall.Digging;
 /// </summary>
 public partial class DiggerController : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public DiggerController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public const string DiggerTag = "DiggerMachine";
     public const float OrdinaryScale = 3f, PowerUpScale = 5f, ScaledUpScale = 5f;
     public const float GameGravity = 4f, EndGravity = 3f, NewBonusDrag = 70f;
@@ -63,7 +67,7 @@ public partial class DiggerController : Component
     {
         if (_subscribed) return;
         _subscribed = true;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         if (PowerUpManager.I != null)
         {
             PowerUpManager.I.OnPowerUpStart += OnPowerUpChanged;
@@ -75,7 +79,7 @@ public partial class DiggerController : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        _phase.Unsubscribe();
         if (PowerUpManager.I != null)
         {
             PowerUpManager.I.OnPowerUpStart -= OnPowerUpChanged;

@@ -9,20 +9,21 @@ namespace Digfall.Digging;
 /// </summary>
 public sealed class LevelSideWalls : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public LevelSideWalls() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public const float Thickness = 4f, HeightAboveGround = 80f;
 
     public BoxCollider2D? left, right;
 
     protected override void Start()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         Fit();
     }
 
-    protected override void OnDestroy()
-    {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-    }
+    protected override void OnDestroy() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase) => Fit();
 

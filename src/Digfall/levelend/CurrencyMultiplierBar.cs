@@ -9,6 +9,10 @@ namespace Digfall.LevelEnd;
 /// </summary>
 public sealed class CurrencyMultiplierBar : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public CurrencyMultiplierBar() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public const int FieldCount = 7;
     public const float InactiveFontSize = 8f;
     public const float ActiveFontSize = 10f;
@@ -34,15 +38,17 @@ public sealed class CurrencyMultiplierBar : Component
 
     protected override void Start()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         currentDirectionSign = 1;
         isActive = true;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -6,6 +6,10 @@ namespace Digfall.LevelEnd;
 /// <summary>On the board of an endless bonus level: the ship reward the next completion brings, and a tick once a skin was granted.</summary>
 public sealed class LevelEndShipRewardsHandler : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public LevelEndShipRewardsHandler() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public GameObject[] shipRewards = Array.Empty<GameObject>();
     public GameObject? shipRewardsHolder;
     public GameObject? skinGrantedTickObject;
@@ -13,14 +17,16 @@ public sealed class LevelEndShipRewardsHandler : Component
     protected override void Start()
     {
         if (GameManager.I == null) return;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         OnOnGamePhaseChange(GameManager.I.currentGamePhase);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -9,6 +9,10 @@ namespace Digfall.LevelEnd;
 /// </summary>
 public sealed class TreeDCurrencyMultiplierBar : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public TreeDCurrencyMultiplierBar() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public const int FieldCount = 5;
     public const float CubeStartY = 2.25f;
     public const float CubeRestY = 2.5f;
@@ -48,15 +52,17 @@ public sealed class TreeDCurrencyMultiplierBar : Component
 
     protected override void Start()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         currentDirectionSign = 1;
         isActive = true;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

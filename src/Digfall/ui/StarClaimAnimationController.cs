@@ -6,6 +6,10 @@ namespace Digfall.UI;
 /// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
 public sealed class StarClaimAnimationController : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public StarClaimAnimationController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public static StarClaimAnimationController? I;
 
     public ParticleSystem? starParticle;
@@ -14,26 +18,21 @@ public sealed class StarClaimAnimationController : Component
     public UIText? starAmountText;
     public GameObject? holder;
 
-    private bool _subscribed;
-
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        if (GameManager.I != null)
-        {
-            GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
-            _subscribed = true;
-        }
+        _phase.Subscribe();
         if (IsLeagueOn) UpdateStarAmountText();
         else holder?.SetActive(false);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (_subscribed && GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
-        _subscribed = false;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

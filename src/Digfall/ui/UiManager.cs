@@ -9,6 +9,10 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class UiManager : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public UiManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public static UiManager? I;
 
     public const float BgOpenAlpha = 0.65f;
@@ -30,15 +34,17 @@ public sealed class UiManager : Component
         for (int i = 0; i < Uis.Length && i < screenRoots.Length; i++)
             Uis[i] ??= screenRoots[i]?.GetComponent<UiBase>();
         if (GameManager.I == null) return;
-        GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         // A returning player starts in the menu without a phase change; show it now.
         OnOnGamePhaseChange(GameManager.I.currentGamePhase);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

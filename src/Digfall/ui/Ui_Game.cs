@@ -7,6 +7,10 @@ namespace Digfall.UI;
 /// <summary>The in-level screen: the steering hint, the hard-level marker, the boss health bar and hint hand, the endless record pop-up.</summary>
 public sealed class Ui_Game : UiBase
 {
+    private readonly PhaseSubscription _phase;
+
+    public Ui_Game() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public static Ui_Game? I;
 
     public GameObject? handInputAnimation;
@@ -21,13 +25,15 @@ public sealed class Ui_Game : UiBase
 
     protected override void Start()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -7,6 +7,10 @@ namespace Digfall.UI;
 /// <summary>The five-level progress header of the in-level screen, or the bonus header on boss and bonus levels.</summary>
 public sealed class Ui_GameProgressionVisuals : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public Ui_GameProgressionVisuals() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public static Ui_GameProgressionVisuals? I;
 
     public const int LevelsPerBlock = 5;
@@ -33,7 +37,7 @@ public sealed class Ui_GameProgressionVisuals : Component
 
     protected override void Start()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         newBonusIcon?.SetActive(false);
         oldBonusIcon?.SetActive(false);
         endlessBonusIcon?.SetActive(false);
@@ -41,10 +45,12 @@ public sealed class Ui_GameProgressionVisuals : Component
         (newBonuses ? newBonusIcon : endlessBonusIcon)?.SetActive(true);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

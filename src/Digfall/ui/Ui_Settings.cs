@@ -6,6 +6,10 @@ namespace Digfall.UI;
 /// <summary>The settings pop-up: sound and haptics switches and the publisher's privacy screen.</summary>
 public sealed class Ui_Settings : Component
 {
+    private readonly PhaseSubscription _phase;
+
+    public Ui_Settings() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
+
     public static Ui_Settings? I;
 
     /// <summary>Store key of the sound switch: 1 on, 0 off.</summary>
@@ -26,14 +30,16 @@ public sealed class Ui_Settings : Component
         ApplyHaptics();
         isSoundOn = GameStore.GetInt(SoundKey, 1) == 1;
         ApplySound();
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange += OnOnGamePhaseChange;
+        _phase.Subscribe();
         if (settingsPopUp != null && !isSettingsOpen) settingsPopUp.transform.localScale = Vector3.Zero;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (GameManager.I != null) GameManager.I.OnGamePhaseChange -= OnOnGamePhaseChange;
+        if (_started) _phase.Subscribe();
     }
+
+    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -255,4 +255,15 @@ public class MenuAndLevelScreenTests
         d.Click("PlayButton");
         Assert.False(promo.holder.activeSelf);
     }
+
+    [Fact]
+    public void ThePromotionSlotStillFollowsThePhaseAfterBeingSwitchedOffAndOn()
+    {
+        using var d = MenuDriver();
+        var promo = d.World.FindObjectsOfType<CrossPromoController>().Single();
+        promo.enabled = false;
+        promo.enabled = true;
+        d.Click("PlayButton");
+        Assert.False(promo.holder!.activeSelf);
+    }
 }
