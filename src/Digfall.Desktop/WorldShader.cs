@@ -101,6 +101,7 @@ public sealed class WorldShader : IDisposable
         """;
 
     private readonly Program _plainLit, _plainUnlit, _instancedLit, _instancedUnlit;
+    private readonly Program[] _programs;
     private bool _lit = true;
     private bool _inShaderMode;
     private float _fogOn = -1;
@@ -144,6 +145,7 @@ public sealed class WorldShader : IDisposable
         _plainUnlit = new Program(Raylib.LoadShaderFromMemory(VertexSource, unlit));
         _instancedLit = new Program(LoadInstanced(lit));
         _instancedUnlit = new Program(LoadInstanced(unlit));
+        _programs = [_plainLit, _plainUnlit, _instancedLit, _instancedUnlit];
         SetAmbient(0.55f);
         SetLight(Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f)));
         SetFog(false, Color.White, 0, 100);
@@ -157,25 +159,10 @@ public sealed class WorldShader : IDisposable
         return s;
     }
 
-    private IEnumerable<Program> Programs()
-    {
-        yield return _plainLit;
-        yield return _plainUnlit;
-        yield return _instancedLit;
-        yield return _instancedUnlit;
-    }
-
     private void Set<T>(Func<Program, int> loc, T value, ShaderUniformDataType type) where T : unmanaged
     {
-        Set(_plainLit, loc, value, type);
-        Set(_plainUnlit, loc, value, type);
-        Set(_instancedLit, loc, value, type);
-        Set(_instancedUnlit, loc, value, type);
-    }
-
-    private static void Set<T>(Program p, Func<Program, int> loc, T value, ShaderUniformDataType type) where T : unmanaged
-    {
-        if (p.Ok && loc(p) >= 0) Raylib.SetShaderValue(p.shader, loc(p), value, type);
+        foreach (var p in _programs)
+            if (p.Ok && loc(p) >= 0) Raylib.SetShaderValue(p.shader, loc(p), value, type);
     }
 
     /// <summary>Starts the 3D pass's batched drawing with the current program.</summary>
@@ -242,7 +229,7 @@ public sealed class WorldShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in Programs())
+        foreach (var p in _programs)
             if (p.Ok) Raylib.UnloadShader(p.shader);
     }
 }

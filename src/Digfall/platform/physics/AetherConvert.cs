@@ -18,6 +18,19 @@ internal static class AetherConvert
         b.SetTransform(ref at, b.Rotation);
     }
 
+    /// <summary>
+    /// Moves a body to a world pose and returns the angle it got. With <paramref name="ignoreContacts"/> Aether
+    /// does not look for new contacts at once (nothing to find for a body that is switched off).
+    /// </summary>
+    public static float Place(nkast.Aether.Physics2D.Dynamics.Body b, Vector3 position, Quaternion rotation, bool ignoreContacts)
+    {
+        var angle = ZAngle(rotation);
+        var at = new AVec(position.X, position.Y);
+        if (ignoreContacts) b.SetTransformIgnoreContacts(ref at, angle);
+        else b.SetTransform(ref at, angle);
+        return angle;
+    }
+
     /// <summary>Angle (radians) of a rotation about Z, from where it sends the X axis.</summary>
     public static float ZAngle(Quaternion q)
     {

@@ -221,9 +221,7 @@ public abstract partial class Collider2D : Component
         if (pos == _syncedPosition && rot == _syncedRotation) return;
         _syncedPosition = pos;
         _syncedRotation = rot;
-        var at = new Vector2(pos.X, pos.Y).ToA();
-        if (ignoreContacts) b.SetTransformIgnoreContacts(ref at, AetherConvert.ZAngle(rot));
-        else b.SetTransform(at, AetherConvert.ZAngle(rot));
+        AetherConvert.Place(b, pos, rot, ignoreContacts);
     }
 
     /// <summary>True if the world point lies inside one of this collider's shapes.</summary>

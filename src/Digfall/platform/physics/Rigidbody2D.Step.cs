@@ -119,11 +119,7 @@ public sealed partial class Rigidbody2D
         var pos = t.position;
         var rot = t.rotation;
         if (pos == _syncedPosition && rot == _syncedRotation) return;
-        var angle = AetherConvert.ZAngle(rot);
-        var at = new Vector2(pos.X, pos.Y).ToA();
-        if (ignoreContacts) b.SetTransformIgnoreContacts(ref at, angle);
-        else b.SetTransform(at, angle);
-        SetSynced(pos, rot, angle);
+        SetSynced(pos, rot, AetherConvert.Place(b, pos, rot, ignoreContacts));
         ResetInterpolation();
     }
 
