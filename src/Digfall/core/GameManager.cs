@@ -11,8 +11,8 @@ public sealed partial class GameManager : Component
 {
     public static GameManager? I;
 
-    /// <summary>Raised after every phase change, also when the phase stays the same.</summary>
-    public event Action<GamePhase>? OnGamePhaseChange;
+    /// <summary>Raised after every phase change, also when the phase stays the same; remembers the current phase.</summary>
+    public readonly GameEvent<GamePhase> OnGamePhaseChange = new(GamePhase.MainMenu);
 
     public GamePhase currentGamePhase = GamePhase.MainMenu;
     public bool didPlayerWon;
@@ -48,46 +48,26 @@ public sealed partial class GameManager : Component
             ChangeGameState(GamePhase.Merge);
             Progress.isFirstStart = true;
         }
-        PublisherSdk.AdOpened += OnAdOpened;
-        PublisherSdk.AdClosed += OnAdClosed;
-        PublisherSdk.RewardedVideoGranted += OnRewardedVideoGranted;
-        PublisherSdk.RewardedVideoAvailable += OnRewardedVideoAvailable;
-        PublisherSdk.RewardedVideoUnavailable += OnRewardedVideoUnavailable;
+        Listen(() => PublisherSdk.AdOpened, OnAdOpened);
+        Listen(() => PublisherSdk.AdClosed, OnAdClosed);
+        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        Listen(() => PublisherSdk.RewardedVideoAvailable, OnRewardedVideoAvailable);
+        Listen(() => PublisherSdk.RewardedVideoUnavailable, OnRewardedVideoUnavailable);
         rvAmount = GameStore.GetInt(SaveKeys.RvAmount, 0);
-    }
-
-    protected override void OnDisable()
-    {
-        PublisherSdk.AdOpened -= OnAdOpened;
-        PublisherSdk.AdClosed -= OnAdClosed;
-        PublisherSdk.RewardedVideoGranted -= OnRewardedVideoGranted;
-        PublisherSdk.RewardedVideoAvailable -= OnRewardedVideoAvailable;
-        PublisherSdk.RewardedVideoUnavailable -= OnRewardedVideoUnavailable;
     }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
+        OnGamePhaseChange.Clear();
     }
 
     /// <summary>Sets the phase and raises <see cref="OnGamePhaseChange"/>, even when it does not change.</summary>
     public void ChangeGameState(GamePhase to)
     {
         currentGamePhase = to;
-        var handlers = OnGamePhaseChange;
-        if (handlers == null) return;
-        // One failing screen must not keep the phase from reaching the others.
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<GamePhase>)d)(to);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Phase handler {d.Method.DeclaringType?.Name}.{d.Method.Name} failed for {to}: {ex}");
-            }
-        }
+        // The event logs a failing screen and still reaches the others.
+        OnGamePhaseChange.Raise(to);
     }
 
     /// <summary>Pauses (time scale 0, cover shown) or resumes (time scale 1, cover hidden) the game.</summary>

@@ -33,23 +33,19 @@ public sealed partial class LevelManager : Component
     /// <summary>The choice made by the last load.</summary>
     public LevelChoice lastChoice { get; private set; }
 
-    private readonly PhaseSubscription _phase;
-
-    public LevelManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // Joins the phase event at once, so it reacts before the screens that listen from Start.
+        this.ListenToPhase(OnOnGamePhaseChange);
+    }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => _phase.Subscribe();
-
-    protected override void Start() => _phase.Subscribe();
-
-    protected override void OnDisable() => _phase.Unsubscribe();
-
+    
     private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
 
     /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>

@@ -41,28 +41,17 @@ public sealed partial class CameraController : Component
     public bool isBuildButtonInteractable, isBuildButtonDown;
     public bool isCameraNewMetaInitialMoveCompleted;
 
-    private readonly PhaseSubscription _phase;
-
-    public CameraController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
         scrollMeta?.gameObject.SetActive(true);
         scrollDummyMeta?.gameObject.SetActive(true);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -17,46 +17,23 @@ public sealed class CircleColliderPlacer : Component
     public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
 
     private readonly List<LittleCircleCollider> _active = new();
-    private readonly PhaseSubscription _phase;
-    private LevelEndManagerPlates? _plates;
 
     /// <summary>Colliders placed and not yet removed.</summary>
     public IReadOnlyList<LittleCircleCollider> activeColliders => _active;
-
-    public CircleColliderPlacer() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
         foreach (var c in prePool) pool.Enqueue(c);
-        _phase.Subscribe();
-    }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_phase.isSubscribed) return;
-        _phase.Unsubscribe();
-        if (_plates != null) _plates.OnEnteredPlatesPhase -= RemoveAll;
-        _plates = null;
+        this.ListenToPhase(OnOnGamePhaseChange);
+        // Looked up when the listener attaches: the end stage's manager is built after this one.
+        Listen(() => LevelEndManagerPlates.I?.OnEnteredPlatesPhase, RemoveAll);
     }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
-    }
-
-    // The end stage's manager may come after this one; listen to it as soon as it exists.
-    protected override void FixedUpdate()
-    {
-        if (_plates != null || !_phase.isSubscribed || LevelEndManagerPlates.I == null) return;
-        _plates = LevelEndManagerPlates.I;
-        _plates.OnEnteredPlatesPhase += RemoveAll;
     }
 
     // Every collider removes itself on a phase change and when the plates stage begins. The placer does it for

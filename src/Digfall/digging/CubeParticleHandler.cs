@@ -15,10 +15,6 @@ public sealed class CubeParticleHandler : Component
     /// <summary>A second debris system, cleared when the endless shaft closes.</summary>
     public ParticleSystem? secondCubeParticle;
 
-    private readonly PhaseSubscription _phase;
-
-    public CubeParticleHandler() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     protected override void Awake()
     {
         I = this;
@@ -26,14 +22,7 @@ public sealed class CubeParticleHandler : Component
         if (secondCubeParticle != null) secondCubeParticle.manualStepping = true;
     }
 
-    protected override void Start() => _phase.Subscribe();
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
+    protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

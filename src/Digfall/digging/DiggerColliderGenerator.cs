@@ -10,25 +10,19 @@ namespace Digfall.Digging;
 /// </summary>
 public sealed class DiggerColliderGenerator : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public DiggerColliderGenerator() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     /// <summary>The new bonus level's ground is shifted 75 units (150 cells) left of the collider grid.</summary>
     public const float NewBonusCellShift = 150f;
 
     public DiggerController? _diggerController;
     public GroundSprite? groundSprite;
 
-    protected override void Awake() => _diggerController ??= GetComponent<DiggerController>();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        _phase.Subscribe();
-        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        _diggerController ??= GetComponent<DiggerController>();
+        this.ListenToPhase(OnOnGamePhaseChange);
     }
 
-    protected override void OnDisable() => _phase.Unsubscribe();
+    protected override void OnEnable() => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
 
     private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
 

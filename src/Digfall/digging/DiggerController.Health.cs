@@ -35,7 +35,7 @@ public partial class DiggerController
         currentHealth = BigNumber.Zero;
         DiggerMachineManager.I?.ThisDiggerDied(this);
         gameObject.SetActive(false);
-        OnDiggerDied?.Invoke();
+        OnDiggerDied.Raise();
     }
 
     /// <summary>Redraws the bar at most every 0.3 s: hidden near full health, otherwise its fill shows the health ratio.</summary>

@@ -12,9 +12,6 @@ namespace Digfall.Digging;
 /// </summary>
 public partial class DiggerController : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public DiggerController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public const string DiggerTag = "DiggerMachine";
     public const float OrdinaryScale = 3f, PowerUpScale = 5f, ScaledUpScale = 5f;
@@ -55,36 +52,18 @@ public partial class DiggerController : Component
     public float timeSinceHealthBarUpdate;
 
     /// <summary>Raised at the end of each activating configuration with the digger level.</summary>
-    public event Action<int>? OnDiggerConfig;
+    public readonly GameEvent<int> OnDiggerConfig = new();
     /// <summary>Raised when the digger dies, after its object has been deactivated.</summary>
-    public event Action? OnDiggerDied;
-
-    private bool _subscribed;
+    public readonly GameEvent OnDiggerDied = new();
 
     protected override void Awake() => joystick = JoystickManager.I?.joystick;
 
     protected override void Start()
     {
-        if (_subscribed) return;
-        _subscribed = true;
-        _phase.Subscribe();
-        if (PowerUpManager.I != null)
-        {
-            PowerUpManager.I.OnPowerUpStart += OnPowerUpChanged;
-            PowerUpManager.I.OnPowerUpEnd += OnPowerUpChanged;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        _phase.Unsubscribe();
-        if (PowerUpManager.I != null)
-        {
-            PowerUpManager.I.OnPowerUpStart -= OnPowerUpChanged;
-            PowerUpManager.I.OnPowerUpEnd -= OnPowerUpChanged;
-        }
+        // Replayed: a pooled digger switched on mid-level takes the current phase's gravity.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
+        Listen(() => PowerUpManager.I?.OnPowerUpStart, OnPowerUpChanged);
+        Listen(() => PowerUpManager.I?.OnPowerUpEnd, OnPowerUpChanged);
     }
 
     /// <summary>Health of an ordinary digger of <paramref name="level"/>: 200 × 1.25^(level − 1).</summary>
@@ -130,7 +109,7 @@ public partial class DiggerController : Component
         var p = transform.position;
         transform.position = new Vector3(p.X, p.Y, 1f);
 
-        OnDiggerConfig?.Invoke(diggerLevel);
+        OnDiggerConfig.Raise(diggerLevel);
 
         if (rb != null)
         {

@@ -31,18 +31,15 @@ public sealed partial class DiggerMachineManager : Component
 
     private readonly HashSet<DiggerController> _spawnedSet = new();
     private readonly HashSet<DiggerController> _queuedSet = new();
-    private readonly PhaseSubscription _phase;
 
     /// <summary>How many levels were loaded since start.</summary>
     public int levelLoads { get; private set; }
-
-    public DiggerMachineManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         diggerBaseQueue = new Queue<DiggerController>();
         _queuedSet.Clear();
         foreach (var d in startDiggerPool)
@@ -51,13 +48,6 @@ public sealed partial class DiggerMachineManager : Component
             RecordSpawned(d);
         }
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -15,15 +15,9 @@ public sealed class DiggerSkinHandler : Component
     {
         diggerController = GetComponent<DiggerController>();
         if (diggerController == null) return;
-        diggerController.OnDiggerConfig += OnDiggerConfig;
-        diggerController.OnDiggerDied += OnDiggerDied;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (diggerController == null) return;
-        diggerController.OnDiggerConfig -= OnDiggerConfig;
-        diggerController.OnDiggerDied -= OnDiggerDied;
+        // The death is raised after the object went inactive, so these stay on while it is off.
+        ListenWhileAlive(diggerController.OnDiggerConfig, OnDiggerConfig);
+        ListenWhileAlive(diggerController.OnDiggerDied, OnDiggerDied);
     }
 
     private void OnDiggerConfig(int diggerValue)

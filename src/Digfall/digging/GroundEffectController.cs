@@ -10,18 +10,8 @@ public sealed class GroundEffectController : Component
     public readonly List<SpriteCell> greenCells = new();
 
     private GroundSprite? _ground;
-    private readonly PhaseSubscription _phase;
 
-    public GroundEffectController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
-    protected override void Start() => _phase.Subscribe();
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
+    protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

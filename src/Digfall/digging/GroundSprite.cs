@@ -47,9 +47,6 @@ public sealed partial class GroundSprite : Component
     public float rimDarkness = 0.72f;
 
     private readonly List<SpriteCell> _gemCells = new();
-    private readonly PhaseSubscription _phase;
-    // Covers the power-up events too, which do not need the game manager.
-    private bool _subscribed;
 
     /// <summary>Every gem cell of the grid, bottom row first, prepared at load for the gem effects.</summary>
     public IReadOnlyList<SpriteCell> gemCells => _gemCells;
@@ -62,49 +59,15 @@ public sealed partial class GroundSprite : Component
 
     private static float LevelEndSpace => GameManager.I?.levelEndSpaceLength ?? 0f;
 
-    public GroundSprite() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     protected override void Awake() => Load();
 
     protected override void Start()
     {
         diggerMachineManager = DiggerMachineManager.I;
-        Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => PowerUpManager.I?.OnPowerUpStart, OnPowerUpChanged);
+        Listen(() => PowerUpManager.I?.OnPowerUpEnd, OnPowerUpChanged);
         ReadPowerUpFlags();
-    }
-
-    protected override void OnEnable()
-    {
-        // Start subscribes the first time; later re-enables subscribe here.
-        if (_started) Subscribe();
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
-    protected override void OnDestroy() => Unsubscribe();
-
-    private void Subscribe()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        _phase.Subscribe();
-        if (PowerUpManager.I != null)
-        {
-            PowerUpManager.I.OnPowerUpStart += OnPowerUpChanged;
-            PowerUpManager.I.OnPowerUpEnd += OnPowerUpChanged;
-        }
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        _phase.Unsubscribe();
-        if (PowerUpManager.I != null)
-        {
-            PowerUpManager.I.OnPowerUpStart -= OnPowerUpChanged;
-            PowerUpManager.I.OnPowerUpEnd -= OnPowerUpChanged;
-        }
     }
 
     private void OnPowerUpChanged(PowerUpType type) => ReadPowerUpFlags();

@@ -9,9 +9,6 @@ namespace Digfall.Digging;
 /// </summary>
 public sealed class LevelSideWalls : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public LevelSideWalls() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public const float Thickness = 4f, HeightAboveGround = 80f;
 
@@ -19,11 +16,9 @@ public sealed class LevelSideWalls : Component
 
     protected override void Start()
     {
-        _phase.Subscribe();
-        Fit();
+        // Replayed: the walls fit the current level when they come on, also after being switched off.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
-
-    protected override void OnDestroy() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase) => Fit();
 

@@ -9,10 +9,6 @@ namespace Digfall.LevelEnd;
 /// </summary>
 public sealed class CurrencyMultiplierBar : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public CurrencyMultiplierBar() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     public const int FieldCount = 7;
     public const float InactiveFontSize = 8f;
     public const float ActiveFontSize = 10f;
@@ -34,21 +30,14 @@ public sealed class CurrencyMultiplierBar : Component
     public GameObject? barVisualHolder;
 
     /// <summary>Raised with the current multiplier after every movement step.</summary>
-    public event Action<BigNumber>? OnMultiplyAmountChanged;
+    public readonly GameEvent<BigNumber> OnMultiplyAmountChanged = new();
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         currentDirectionSign = 1;
         isActive = true;
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
@@ -105,7 +94,7 @@ public sealed class CurrencyMultiplierBar : Component
             text.fontSize = InactiveFontSize;
         }
         ConfigMultiplyAmount(FieldAt(indicatorArrow?.localPosition.X ?? 0f));
-        OnMultiplyAmountChanged?.Invoke(currentMultiplyAmount);
+        OnMultiplyAmountChanged.Raise(currentMultiplyAmount);
     }
 
     public void ConfigMultiplyAmount(int index)

@@ -31,27 +31,24 @@ public sealed class LevelEndCollecting : Component
     public float rotateAmount;
 
     private readonly HashSet<DiggerController> _queued = new();
-    private readonly PhaseSubscription _phase;
 
-    public LevelEndCollecting() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // Joins the phase event at once, so it reacts before the screens that listen from Start.
+        this.ListenToPhase(OnOnGamePhaseChange);
+    }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => _phase.Subscribe();
-
     protected override void Start()
     {
         if (collectOrigin != null) collectOriginStartPos = collectOrigin.localPosition;
-        _phase.Subscribe();
         ConfigLevelEndDiggerScale();
     }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
 

@@ -20,28 +20,24 @@ public sealed class LevelEndManager : Component
     public Transform? rewardAnchor;
     public Transform? collectorAnchor;
 
-    private readonly PhaseSubscription _phase;
-
-    public LevelEndManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // Joins the phase event at once, so it reacts before the screens that listen from Start.
+        this.ListenToPhase(OnOnGamePhaseChange);
+    }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => _phase.Subscribe();
-
     protected override void Start()
     {
-        _phase.Subscribe();
         normalLevelEndTrigger?.SetActive(false);
         platesLevelEndTrigger?.SetActive(true);
         FollowLevel();
     }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     internal void OnOnGamePhaseChange(GamePhase phase)
     {

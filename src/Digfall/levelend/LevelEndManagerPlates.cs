@@ -17,7 +17,7 @@ public sealed class LevelEndManagerPlates : Component
     public bool isEnteredPlatesPhase;
 
     /// <summary>Raised once per level, when the first digger enters the end area.</summary>
-    public event Action? OnEnteredPlatesPhase;
+    public readonly GameEvent OnEnteredPlatesPhase = new();
 
     /// <summary>The band templates, in order (band index = place in the list).</summary>
     public List<Func<GameObject>> levelEndPlatesLevels = new();
@@ -32,8 +32,6 @@ public sealed class LevelEndManagerPlates : Component
     public GameObject? rewardClaimedObj;
     public List<ParticleSystem> rewardClaimedParticle = new();
 
-    private readonly PhaseSubscription _phase;
-
     /// <summary>Bands finished so far, stored under "PlatesLevel".</summary>
     public int currentLevelINT
     {
@@ -41,24 +39,22 @@ public sealed class LevelEndManagerPlates : Component
         set => GameStore.SetInt(SaveKeys.PlatesLevel, value);
     }
 
-    public LevelEndManagerPlates() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
-    protected override void Awake() => I ??= this;
+    protected override void Awake()
+    {
+        I ??= this;
+        // Joins the phase event at once, so it reacts before the screens that listen from Start.
+        this.ListenToPhase(OnOnGamePhaseChange);
+    }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
     }
 
-    protected override void OnEnable() => _phase.Subscribe();
-
     protected override void Start()
     {
-        _phase.Subscribe();
         SetPlates();
     }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     /// <summary>A digger entered the end area: the first one in a level starts the end stage.</summary>
     public void OnTriggerEnterReceived(DiggerController interactedDigger)
@@ -74,7 +70,7 @@ public sealed class LevelEndManagerPlates : Component
     {
         if (isEnteredPlatesPhase) return;
         isEnteredPlatesPhase = true;
-        OnEnteredPlatesPhase?.Invoke();
+        OnEnteredPlatesPhase.Raise();
     }
 
     internal void OnOnGamePhaseChange(GamePhase phase)

@@ -6,9 +6,6 @@ namespace Digfall.LevelEnd;
 /// <summary>On the board of an endless bonus level: the ship reward the next completion brings, and a tick once a skin was granted.</summary>
 public sealed class LevelEndShipRewardsHandler : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public LevelEndShipRewardsHandler() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public GameObject[] shipRewards = Array.Empty<GameObject>();
     public GameObject? shipRewardsHolder;
@@ -16,17 +13,9 @@ public sealed class LevelEndShipRewardsHandler : Component
 
     protected override void Start()
     {
-        if (GameManager.I == null) return;
-        _phase.Subscribe();
-        OnOnGamePhaseChange(GameManager.I.currentGamePhase);
+        // Replayed: a returning player starts in the menu without a phase change, so show the current one now.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

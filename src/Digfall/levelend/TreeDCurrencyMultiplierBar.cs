@@ -9,9 +9,6 @@ namespace Digfall.LevelEnd;
 /// </summary>
 public sealed class TreeDCurrencyMultiplierBar : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public TreeDCurrencyMultiplierBar() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public const int FieldCount = 5;
     public const float CubeStartY = 2.25f;
@@ -46,23 +43,16 @@ public sealed class TreeDCurrencyMultiplierBar : Component
     /// <summary>Renders the bar only while it runs; the flat UI build draws it on the canvas and leaves this empty.</summary>
     public Camera? cam;
 
-    public event Action<BigNumber>? OnMultiplyAmountChanged;
+    public readonly GameEvent<BigNumber> OnMultiplyAmountChanged = new();
 
     public float fraction => (float)(arrow?.percent ?? 0.0);
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         currentDirectionSign = 1;
         isActive = true;
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
@@ -123,7 +113,7 @@ public sealed class TreeDCurrencyMultiplierBar : Component
     {
         foreach (var text in textsByOrder) text.color = textsInactiveColor;
         ConfigMultiplyAmount(FieldAt(fraction));
-        OnMultiplyAmountChanged?.Invoke(currentMultiplyAmount);
+        OnMultiplyAmountChanged.Raise(currentMultiplyAmount);
     }
 
     public void ConfigMultiplyAmount(int index)

@@ -62,7 +62,6 @@ public sealed partial class Ui_EndGame : UiBase
     public BigNumber multipliedGoldValue;
     public float multipliedBrickValue;
 
-    private bool _subscribed;
     private bool _isContinuing;
     private Coroutine? _opening;
 
@@ -78,31 +77,21 @@ public sealed partial class Ui_EndGame : UiBase
 
     protected override void Start()
     {
-        if (multiplierBar != null) multiplierBar.OnMultiplyAmountChanged += MultiplierBarOnOnMultiplyAmountChanged;
-        if (treeDCurrencyMultiplierBar != null) treeDCurrencyMultiplierBar.OnMultiplyAmountChanged += MultiplierBarOnOnMultiplyAmountChanged;
-        PublisherSdk.RewardedVideoGranted += OnRewardedVideoReward;
-        _subscribed = true;
+        if (multiplierBar != null) Listen(multiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
+        if (treeDCurrencyMultiplierBar != null) Listen(treeDCurrencyMultiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
+        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoReward);
         newEndLevelGame?.SetActive(IsTreeDVariant);
         oldEndLevelGame?.SetActive(!IsTreeDVariant);
         tapToContinueButton?.onClick.AddListener(() => OnClickTapToContinueButton());
         restartButton?.onClick.AddListener(OnClickRestartButton);
-        Listen(MultiplyButton, OnClickedRewardedMultiplyCollectedButton);
-        Listen(ReviveButton, OnClickedRewardedContinueLevelButton);
-        Listen(SkipButton, OnClickedRewardedSkipLevelButton);
+        OnRewardedButton(MultiplyButton, OnClickedRewardedMultiplyCollectedButton);
+        OnRewardedButton(ReviveButton, OnClickedRewardedContinueLevelButton);
+        OnRewardedButton(SkipButton, OnClickedRewardedSkipLevelButton);
     }
 
-    private void Listen(int index, Action handler)
+    private void OnRewardedButton(int index, Action handler)
     {
         if (index < rewardedButtons.Length) rewardedButtons[index].onClick.AddListener(handler);
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (multiplierBar != null) multiplierBar.OnMultiplyAmountChanged -= MultiplierBarOnOnMultiplyAmountChanged;
-        if (treeDCurrencyMultiplierBar != null) treeDCurrencyMultiplierBar.OnMultiplyAmountChanged -= MultiplierBarOnOnMultiplyAmountChanged;
-        PublisherSdk.RewardedVideoGranted -= OnRewardedVideoReward;
     }
 
     protected override void OnDestroy()

@@ -51,16 +51,9 @@ public sealed partial class Merge_Manager : Component
     public int mergeEnterCount;
     public Merge_OutOfGemsController? oogController;
 
-    private readonly PhaseSubscription _phase;
-    // Covers the rewarded-video event too, which does not need the game manager.
-    private bool _subscribed;
-    private bool _startDone;
-
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
     private Camera? Cam => cam != null && cam.IsAlive ? cam : Camera.main;
-
-    public Merge_Manager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     protected override void Awake() => I = this;
 
@@ -68,36 +61,15 @@ public sealed partial class Merge_Manager : Component
     {
         InitMergeBoardDataFromSave();
         mergeEnterCount = GetMergeEnterCount();
-        Subscribe();
-        _startDone = true;
+        this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
         // The game manager may have entered Merge in its own start step, before this one listened.
         if (GameManager.I is { currentGamePhase: GamePhase.Merge }) OnOnGamePhaseChange(GamePhase.Merge);
-    }
-
-    protected override void OnEnable()
-    {
-        if (_startDone) Subscribe();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        _phase.Unsubscribe();
-        PublisherSdk.RewardedVideoGranted -= OnRewardedVideoGranted;
     }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        _phase.Subscribe();
-        PublisherSdk.RewardedVideoGranted += OnRewardedVideoGranted;
     }
 
     public int GetMergeEnterCount() => GameStore.GetInt(SaveKeys.MergeEnterCount, 0);

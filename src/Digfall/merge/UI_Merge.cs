@@ -23,26 +23,15 @@ public sealed class UI_Merge : UiBase
     /// <summary>Shows and hides itself on phase changes; off in the game scene, where the screen manager drives ShowUi/HideUi.</summary>
     public bool showsItselfOnPhase;
 
-    private readonly PhaseSubscription _phase;
-
-    public UI_Merge() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
-
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
     private static bool HasHintGold => SaveLoad.I != null && CurrencyManager.gold >= new BigNumber(HintGold);
 
     protected override void Start()
     {
-        _phase.Subscribe();
-        if (showsItselfOnPhase && GameManager.I != null) OnOnGamePhaseChange(GameManager.I.currentGamePhase);
+        // Replayed: a panel that shows itself by phase starts in the state of the current phase.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
-
-    protected override void OnEnable()
-    {
-        if (GameManager.I != null && SaveLoad.I != null) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

@@ -12,7 +12,7 @@ public sealed class PowerUpDiggerManager : Component
     public static PowerUpDiggerManager? I;
 
     /// <summary>Raised with the kind index after a digger of that kind was gained.</summary>
-    public event Action<int>? OnGotDigger;
+    public readonly GameEvent<int> OnGotDigger = new();
 
     /// <summary>Number of kinds (the digger templates once they exist).</summary>
     public int kindCount = LeaderBoardData.PowerUpDiggerKinds;
@@ -29,14 +29,14 @@ public sealed class PowerUpDiggerManager : Component
     {
         int kind = Mod(levelEndLevelIndex, kindCount);
         Add(kind, 1);
-        OnGotDigger?.Invoke(kind);
+        OnGotDigger.Raise(kind);
     }
 
     /// <summary>Adds <paramref name="amount"/> diggers of one kind, then raises the event once.</summary>
     public void GetPowerUpDiggerByAmount(int diggerIndex, int amount)
     {
         for (int i = 0; i < amount; i++) Add(diggerIndex, 1);
-        OnGotDigger?.Invoke(diggerIndex);
+        OnGotDigger.Raise(diggerIndex);
     }
 
     /// <summary>The saved count of one kind (0 for an unknown kind).</summary>

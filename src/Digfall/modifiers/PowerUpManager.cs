@@ -6,8 +6,8 @@ namespace Digfall.Modifiers;
 public sealed class PowerUpManager : Component
 {
     public static PowerUpManager? I;
-    public event Action<PowerUpType>? OnPowerUpStart;
-    public event Action<PowerUpType>? OnPowerUpEnd;
+    public readonly GameEvent<PowerUpType> OnPowerUpStart = new();
+    public readonly GameEvent<PowerUpType> OnPowerUpEnd = new();
     public List<PowerUpType> ActivePowerUps = new();
 
     protected override void Awake() => I = this;
@@ -15,12 +15,12 @@ public sealed class PowerUpManager : Component
     public void Activate(PowerUpType type)
     {
         if (!ActivePowerUps.Contains(type)) ActivePowerUps.Add(type);
-        OnPowerUpStart?.Invoke(type);
+        OnPowerUpStart.Raise(type);
     }
 
     public void Deactivate(PowerUpType type)
     {
         ActivePowerUps.Remove(type);
-        OnPowerUpEnd?.Invoke(type);
+        OnPowerUpEnd.Raise(type);
     }
 }

@@ -6,25 +6,14 @@ namespace Digfall.UI;
 /// <summary>The promotion slot of the main menu: shown exactly while the phase is <see cref="GamePhase.MainMenu"/>.</summary>
 public sealed class CrossPromoController : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public CrossPromoController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public GameObject? holder;
 
     protected override void Start()
     {
-        if (GameManager.I == null) return;
-        _phase.Subscribe();
-        OnOnGamePhaseChange(GameManager.I.currentGamePhase);
+        // Replayed: a returning player starts in the menu without a phase change, so show the current one now.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     private void OnOnGamePhaseChange(GamePhase phase) => holder?.SetActive(phase == GamePhase.MainMenu);
 }

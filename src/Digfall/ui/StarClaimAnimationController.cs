@@ -6,9 +6,6 @@ namespace Digfall.UI;
 /// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
 public sealed class StarClaimAnimationController : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public StarClaimAnimationController() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public static StarClaimAnimationController? I;
 
@@ -22,17 +19,10 @@ public sealed class StarClaimAnimationController : Component
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         if (IsLeagueOn) UpdateStarAmountText();
         else holder?.SetActive(false);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

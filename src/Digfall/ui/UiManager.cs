@@ -9,9 +9,6 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class UiManager : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public UiManager() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public static UiManager? I;
 
@@ -33,18 +30,9 @@ public sealed class UiManager : Component
     {
         for (int i = 0; i < Uis.Length && i < screenRoots.Length; i++)
             Uis[i] ??= screenRoots[i]?.GetComponent<UiBase>();
-        if (GameManager.I == null) return;
-        _phase.Subscribe();
-        // A returning player starts in the menu without a phase change; show it now.
-        OnOnGamePhaseChange(GameManager.I.currentGamePhase);
+        // Replayed: a returning player starts in the menu without a phase change, so show the current one now.
+        this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -7,9 +7,6 @@ namespace Digfall.UI;
 /// <summary>The in-level screen: the steering hint, the hard-level marker, the boss health bar and hint hand, the endless record pop-up.</summary>
 public sealed class Ui_Game : UiBase
 {
-    private readonly PhaseSubscription _phase;
-
-    public Ui_Game() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public static Ui_Game? I;
 
@@ -25,15 +22,8 @@ public sealed class Ui_Game : UiBase
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -7,9 +7,6 @@ namespace Digfall.UI;
 /// <summary>The five-level progress header of the in-level screen, or the bonus header on boss and bonus levels.</summary>
 public sealed class Ui_GameProgressionVisuals : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public Ui_GameProgressionVisuals() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public static Ui_GameProgressionVisuals? I;
 
@@ -37,20 +34,13 @@ public sealed class Ui_GameProgressionVisuals : Component
 
     protected override void Start()
     {
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         newBonusIcon?.SetActive(false);
         oldBonusIcon?.SetActive(false);
         endlessBonusIcon?.SetActive(false);
         bool newBonuses = GlobalGameManager.I?.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
         (newBonuses ? newBonusIcon : endlessBonusIcon)?.SetActive(true);
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

@@ -6,9 +6,6 @@ namespace Digfall.UI;
 /// <summary>The settings pop-up: sound and haptics switches and the publisher's privacy screen.</summary>
 public sealed class Ui_Settings : Component
 {
-    private readonly PhaseSubscription _phase;
-
-    public Ui_Settings() => _phase = new PhaseSubscription(OnOnGamePhaseChange);
 
     public static Ui_Settings? I;
 
@@ -30,16 +27,9 @@ public sealed class Ui_Settings : Component
         ApplyHaptics();
         isSoundOn = GameStore.GetInt(SoundKey, 1) == 1;
         ApplySound();
-        _phase.Subscribe();
+        this.ListenToPhase(OnOnGamePhaseChange);
         if (settingsPopUp != null && !isSettingsOpen) settingsPopUp.transform.localScale = Vector3.Zero;
     }
-
-    protected override void OnEnable()
-    {
-        if (_started) _phase.Subscribe();
-    }
-
-    protected override void OnDisable() => _phase.Unsubscribe();
 
     protected override void OnDestroy()
     {

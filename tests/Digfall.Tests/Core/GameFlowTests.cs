@@ -37,7 +37,7 @@ public class GameFlowTests
     {
         using var d = new GameSceneDriver();
         var seen = new List<GamePhase>();
-        d.GM.OnGamePhaseChange += seen.Add;
+        d.GM.OnGamePhaseChange.Subscribe(seen.Add);
         d.GM.ChangeGameState(GamePhase.Merge);
         d.GM.ChangeGameState(GamePhase.Merge);
         Assert.Equal(new[] { GamePhase.Merge, GamePhase.Merge }, seen);

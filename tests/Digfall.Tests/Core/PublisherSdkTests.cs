@@ -39,9 +39,9 @@ public class PublisherSdkTests
         sdk.Initialize();
         d.RunSeconds(0.6f);
         var events = new List<string>();
-        sdk.AdOpened += () => events.Add("opened");
-        sdk.AdClosed += () => events.Add("closed");
-        sdk.RewardedVideoGranted += p => events.Add("granted " + p);
+        sdk.AdOpened.Subscribe(() => events.Add("opened"));
+        sdk.AdClosed.Subscribe(() => events.Add("closed"));
+        sdk.RewardedVideoGranted.Subscribe(p => events.Add("granted " + p));
         Assert.True(sdk.IsRewardedVideoAvailable());
         sdk.ShowRewardedVideo("Revive_RV");
         Time.timeScale = 0f;
@@ -112,7 +112,7 @@ public class PublisherSdkTests
     {
         var sdk = new TestPublisherSdk { AutoCompleteReports = false, AutoGrantVideos = false };
         var granted = new List<string>();
-        sdk.RewardedVideoGranted += granted.Add;
+        sdk.RewardedVideoGranted.Subscribe(granted.Add);
         var done = false;
         sdk.NotifyLevelCompleted(4, () => done = true);
         sdk.Tick(1f);

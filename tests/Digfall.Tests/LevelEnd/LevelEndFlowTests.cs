@@ -16,7 +16,7 @@ public class LevelEndFlowTests
     {
         using var d = StartGame();
         int raised = 0;
-        Plates.OnEnteredPlatesPhase += () => raised++;
+        Plates.OnEnteredPlatesPhase.Subscribe(() => raised++);
         Assert.False(Plates.isEnteredPlatesPhase);
         Digger(10f, TriggerY, new BigNumber(1_000_000), falling: false);
         Digger(40f, TriggerY, new BigNumber(1_000_000), falling: false);
@@ -81,7 +81,7 @@ public class LevelEndFlowTests
         using var d = StartGame();
         var brickStart = d.Progress.brick;
         int gotKind = -1;
-        PowerUpDiggerManager.I!.OnGotDigger += k => gotKind = k;
+        PowerUpDiggerManager.I!.OnGotDigger.Subscribe(k => gotKind = k);
         var bystander = Digger(5f, TriggerY + 30f, new BigNumber(50), falling: false);
         var breaker = Digger(25f, TriggerY + 3f, new BigNumber(1_000_000));
         d.RunUntil(() => Band.isLevelFinished, 6f, "the band to be finished");

@@ -42,7 +42,7 @@ public class MultiplierBarTests
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var bar = EndLevel(d, 6, won: true, gold: 100).multiplierBar!;
         var seen = new List<BigNumber>();
-        bar.OnMultiplyAmountChanged += seen.Add;
+        bar.OnMultiplyAmountChanged.Subscribe(seen.Add);
         bar.moveSpeed = 8f;
         bar.StartBar();
         Assert.Equal(0f, bar.indicatorArrow!.localPosition.X);
@@ -76,7 +76,7 @@ public class MultiplierBarTests
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(true));
         var bar = EndLevel(d, 6, won: true, gold: 100).treeDCurrencyMultiplierBar!;
         int events = 0;
-        bar.OnMultiplyAmountChanged += _ => events++;
+        bar.OnMultiplyAmountChanged.Subscribe(_ => events++);
         bar.moveSpeed = 0.25f;
         bar.StartBar();
         Assert.All(bar.targetYs, y => Assert.Equal(TreeDCurrencyMultiplierBar.CubeStartY, y));

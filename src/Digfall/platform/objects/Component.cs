@@ -8,6 +8,9 @@ namespace Digfall.Platform;
 ///   → each frame: Update, then coroutines, tweens and delayed calls, then LateUpdate
 ///   → OnDisable (disabled or deactivated) → OnDestroy (destroyed, if Awake ran).
 /// An exception in any callback is logged with the component's name and the loop goes on.
+/// Event subscriptions go through <see cref="Listen{T}(GameEvent{T}, Action{T}, bool)"/>: they attach right after
+/// OnEnable (or at once, when listening from an enabled component), detach before OnDisable, and are dropped
+/// on destroy, so a component switched off and on again always follows and a destroyed one leaks nothing.
 /// </summary>
 public abstract class Component
 {
@@ -19,6 +22,8 @@ public abstract class Component
     /// <summary>Which 2D contact callbacks this component's type overrides (see <see cref="ContactCallbacks"/>).</summary>
     internal ContactCallbacks _contactCallbacks;
     internal bool _startQueued;
+    private List<Listener>? _listeners;
+    private List<Listener>? _aliveListeners;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
@@ -67,10 +72,13 @@ public abstract class Component
     internal void CallOnEnable()
     {
         try { OnEnable(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnEnable), ex); }
+        AttachListeners();
     }
     internal void CallStart()
     {
         try { Start(); } catch (Exception ex) { World.ReportFailure(this, nameof(Start), ex); }
+        // Sources that did not exist at OnEnable (managers built later in the scene) get a second chance.
+        AttachListeners();
     }
     internal void CallUpdate()
     {
@@ -86,11 +94,86 @@ public abstract class Component
     }
     internal void CallOnDisable()
     {
+        DetachListeners();
         try { OnDisable(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnDisable), ex); }
     }
     internal void CallOnDestroy()
     {
+        DetachListeners();
+        _listeners = null;
+        if (_aliveListeners != null)
+        {
+            foreach (var l in _aliveListeners) l.Detach();
+            _aliveListeners = null;
+        }
         try { OnDestroy(); } catch (Exception ex) { World.ReportFailure(this, nameof(OnDestroy), ex); }
+    }
+
+    /// <summary>
+    /// Follows <paramref name="evt"/> for as long as this component is enabled in an active object.
+    /// With <paramref name="replay"/>, an event that remembers its last payload calls the handler with it
+    /// every time the listener attaches, so the component catches up on what it missed while off.
+    /// </summary>
+    public void Listen<T>(GameEvent<T> evt, Action<T> handler, bool replay = false) =>
+        Listen(() => evt, handler, replay);
+
+    /// <summary>
+    /// As <see cref="Listen{T}(GameEvent{T}, Action{T}, bool)"/>, with the event looked up at every attach:
+    /// for events of a manager that may not exist yet (the lookup may return null; then nothing attaches).
+    /// </summary>
+    public void Listen<T>(Func<GameEvent<T>?> source, Action<T> handler, bool replay = false) =>
+        AddListener(new Listener<T>(source, handler, replay));
+
+    /// <summary>Follows an event without a payload; see <see cref="Listen{T}(GameEvent{T}, Action{T}, bool)"/>.</summary>
+    public void Listen(GameEvent evt, Action handler) => Listen(() => evt, handler);
+
+    /// <summary>Follows an event without a payload, looked up at every attach.</summary>
+    public void Listen(Func<GameEvent?> source, Action handler) => AddListener(new PlainListener(source, handler));
+
+    /// <summary>
+    /// Follows an event of this component's own object from now until it is destroyed, also while it is
+    /// switched off: for siblings that must hear what happens as the object goes inactive (a digger's death).
+    /// </summary>
+    public void ListenWhileAlive<T>(GameEvent<T> evt, Action<T> handler)
+    {
+        if (_destroyed) return;
+        var listener = new Listener<T>(() => evt, handler, replay: false);
+        (_aliveListeners ??= []).Add(listener);
+        listener.Attach();
+    }
+
+    /// <summary>As <see cref="ListenWhileAlive{T}(GameEvent{T}, Action{T})"/>, for an event without a payload.</summary>
+    public void ListenWhileAlive(GameEvent evt, Action handler)
+    {
+        if (_destroyed) return;
+        var listener = new PlainListener(() => evt, handler);
+        (_aliveListeners ??= []).Add(listener);
+        listener.Attach();
+    }
+
+    private void AddListener(Listener listener)
+    {
+        if (_destroyed) return;
+        (_listeners ??= []).Add(listener);
+        if (_enabledCalled) Attach(listener);
+    }
+
+    private void AttachListeners()
+    {
+        if (_listeners == null || !_enabledCalled) return;
+        // Indexed: a replayed handler may add listeners of its own.
+        for (var i = 0; i < _listeners.Count; i++) Attach(_listeners[i]);
+    }
+
+    private void Attach(Listener listener)
+    {
+        try { listener.Attach(); } catch (Exception ex) { World.ReportFailure(this, nameof(Listen), ex); }
+    }
+
+    private void DetachListeners()
+    {
+        if (_listeners == null) return;
+        for (var i = 0; i < _listeners.Count; i++) _listeners[i].Detach();
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -25,11 +25,12 @@ public interface IPublisherSdk
     /// <summary>Shows a rewarded video; its placement reaches the granted listeners when it was watched.</summary>
     void ShowRewardedVideo(string placement);
 
-    event Action<string>? RewardedVideoGranted;
-    event Action? RewardedVideoAvailable;
-    event Action? RewardedVideoUnavailable;
-    event Action? AdOpened;
-    event Action? AdClosed;
+    /// <summary>The placement of a video that was watched to its end.</summary>
+    GameEvent<string> RewardedVideoGranted { get; }
+    GameEvent RewardedVideoAvailable { get; }
+    GameEvent RewardedVideoUnavailable { get; }
+    GameEvent AdOpened { get; }
+    GameEvent AdClosed { get; }
 
     void NotifyLevelStarted(int level, Action onComplete, string extra = "");
     void NotifyLevelCompleted(int level, Action onComplete, string extra = "");

@@ -26,35 +26,12 @@ public static class PublisherSdk
     public static bool IsRewardedVideoAvailable() => Current.IsRewardedVideoAvailable();
     public static void ShowRewardedVideo(string placement) => Current.ShowRewardedVideo(placement);
 
-    public static event Action<string>? RewardedVideoGranted
-    {
-        add => Current.RewardedVideoGranted += value;
-        remove => Current.RewardedVideoGranted -= value;
-    }
-
-    public static event Action? RewardedVideoAvailable
-    {
-        add => Current.RewardedVideoAvailable += value;
-        remove => Current.RewardedVideoAvailable -= value;
-    }
-
-    public static event Action? RewardedVideoUnavailable
-    {
-        add => Current.RewardedVideoUnavailable += value;
-        remove => Current.RewardedVideoUnavailable -= value;
-    }
-
-    public static event Action? AdOpened
-    {
-        add => Current.AdOpened += value;
-        remove => Current.AdOpened -= value;
-    }
-
-    public static event Action? AdClosed
-    {
-        add => Current.AdClosed += value;
-        remove => Current.AdClosed -= value;
-    }
+    /// <summary>The current implementation's events; components listen through a lookup so a replaced SDK is followed.</summary>
+    public static GameEvent<string> RewardedVideoGranted => Current.RewardedVideoGranted;
+    public static GameEvent RewardedVideoAvailable => Current.RewardedVideoAvailable;
+    public static GameEvent RewardedVideoUnavailable => Current.RewardedVideoUnavailable;
+    public static GameEvent AdOpened => Current.AdOpened;
+    public static GameEvent AdClosed => Current.AdClosed;
 
     public static void NotifyLevelStarted(int level, Action onComplete, string extra = "") => Current.NotifyLevelStarted(level, onComplete, extra);
     public static void NotifyLevelCompleted(int level, Action onComplete, string extra = "") => Current.NotifyLevelCompleted(level, onComplete, extra);

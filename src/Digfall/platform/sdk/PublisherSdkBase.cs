@@ -12,11 +12,11 @@ public abstract class PublisherSdkBase : IPublisherSdk
 
     public bool IsReady { get; protected set; }
 
-    public event Action<string>? RewardedVideoGranted;
-    public event Action? RewardedVideoAvailable;
-    public event Action? RewardedVideoUnavailable;
-    public event Action? AdOpened;
-    public event Action? AdClosed;
+    public GameEvent<string> RewardedVideoGranted { get; } = new();
+    public GameEvent RewardedVideoAvailable { get; } = new();
+    public GameEvent RewardedVideoUnavailable { get; } = new();
+    public GameEvent AdOpened { get; } = new();
+    public GameEvent AdClosed { get; } = new();
 
     public abstract void Initialize();
 
@@ -68,16 +68,12 @@ public abstract class PublisherSdkBase : IPublisherSdk
         foreach (var listener in _readyListeners.ToArray()) RunGuarded(listener);
     }
 
-    protected void RaiseGranted(string placement)
-    {
-        if (RewardedVideoGranted == null) return;
-        foreach (var d in RewardedVideoGranted.GetInvocationList()) RunGuarded(() => ((Action<string>)d)(placement));
-    }
-
-    protected void RaiseAvailable() => RunGuarded(() => RewardedVideoAvailable?.Invoke());
-    protected void RaiseUnavailable() => RunGuarded(() => RewardedVideoUnavailable?.Invoke());
-    protected void RaiseAdOpened() => RunGuarded(() => AdOpened?.Invoke());
-    protected void RaiseAdClosed() => RunGuarded(() => AdClosed?.Invoke());
+    // The events log a failing listener and go on, so the SDK's own bookkeeping is never cut short.
+    protected void RaiseGranted(string placement) => RewardedVideoGranted.Raise(placement);
+    protected void RaiseAvailable() => RewardedVideoAvailable.Raise();
+    protected void RaiseUnavailable() => RewardedVideoUnavailable.Raise();
+    protected void RaiseAdOpened() => AdOpened.Raise();
+    protected void RaiseAdClosed() => AdClosed.Raise();
 
     // A failing listener must not stop the others or the SDK's own bookkeeping.
     private static void RunGuarded(Action action)
