@@ -37,6 +37,7 @@ public sealed partial class AutoplaySoak
     private SoakResult Play()
     {
         Log.ClearErrors();
+        PlayStats.Reset();
         Log.LineWritten += OnLine;
         _wall.Start();
         try
@@ -56,6 +57,7 @@ public sealed partial class AutoplaySoak
                 AfterLevel();
             }
             _r.lastLevel = Progress?.curentLevel ?? 0;
+            _r.featureCounts = PlayStats.Describe();
             Collect();
         }
         finally

@@ -18,8 +18,12 @@ public sealed class SoakResult
     public long peakManagedBytes, peakWorkingSetBytes;
     public double gameSeconds, wallSeconds;
     public long frames;
+    /// <summary>The features' own counters (gates passed, bosses beaten …), as the game counted them.</summary>
+    public string featureCounts = "";
 
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+    public override string ToString() => Figures() + (featureCounts.Length > 0 ? ", " + featureCounts : "");
+
+    private string Figures() => string.Create(CultureInfo.InvariantCulture,
         $"levels played {levelsPlayed} (level {firstLevel} → {lastLevel}), wins {wins}, losses {losses}, revives {revives}, skips {skips}, restarts {restarts}, " +
         $"rewarded {rewardedTaken}, stuck presses {stuckPresses}, game restarts {gameRestarts}, errors {errors}, problems {problems.Count}, " +
         $"peak objects {peakObjects}, peak pooled diggers {peakPooledDiggers}, peak managed {peakManagedBytes / (1024 * 1024)} MiB, " +

@@ -24,6 +24,7 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        BuildRegistered(holder, data);
 
         if (record.bossArea is { } boss)
         {
@@ -41,6 +42,16 @@ public sealed partial class LevelCopyBuilder
         {
             var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
             Marker(go.transform, "EndlessCompleteTrigger", shaft.completeTrigger.center, shaft.completeTrigger, worldSpace: true);
+        }
+    }
+
+    // Markers of the kinds a subsystem registered become its working objects; the rest stay markers.
+    private static void BuildRegistered(Transform holder, LevelData data)
+    {
+        foreach (var child in holder.children.ToArray())
+        {
+            var marker = child.gameObject.GetComponent<LevelObjectMarker>();
+            if (marker?.record != null) LevelObjectBuilders.Build(child.gameObject, marker.kind, marker.record, data);
         }
     }
 
