@@ -32,8 +32,8 @@ public static class HeadlessRun
             $"headless: {frames} frames ({frames * frameSeconds:F1} s of game time) in {sw.Elapsed.TotalMilliseconds:F0} ms"));
         if (o.levels != null && AutoplayBot.I is { } b)
             Log.Line(string.Create(CultureInfo.InvariantCulture,
-                $"soak: {b.levelsPlayed} levels played, now on level {Core.SaveLoad.I?.playerProgress.curentLevel}, wins {b.wins}, losses {b.losses}, revives {b.revives}, skips {b.skips}, errors {errors}, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB" +
-                (Core.PlayStats.Describe() is { Length: > 0 } counts ? ", " + counts : "")));
+                $"soak: {b.levelsPlayed} levels played, now on level {Core.SaveLoad.I?.playerProgress.curentLevel}, wins {b.wins}, losses {b.losses}, revives {b.revives}, skips {b.skips}, errors {errors}, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB") +
+                (Core.PlayStats.Describe() is { Length: > 0 } counts ? ", " + counts : ""));
         return 0;
     }
 }
