@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Scene;
 

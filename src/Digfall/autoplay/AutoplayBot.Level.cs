@@ -2,6 +2,7 @@ using System.Collections;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 

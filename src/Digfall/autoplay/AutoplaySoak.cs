@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Scene;
 

@@ -1,5 +1,6 @@
 using Digfall.Digging;
 using Digfall.LevelEnd;
+using Digfall.Levels;
 using Digfall.Merge;
 using Digfall.Meta;
 using Digfall.Platform;

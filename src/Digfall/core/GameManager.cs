@@ -1,3 +1,4 @@
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Core;

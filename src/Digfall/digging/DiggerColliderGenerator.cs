@@ -1,5 +1,6 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;

@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;

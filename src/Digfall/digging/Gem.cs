@@ -1,6 +1,7 @@
 using Digfall.Core;
-using Digfall.UI;
+using Digfall.Levels;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Digging;
 

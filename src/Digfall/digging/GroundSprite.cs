@@ -1,5 +1,6 @@
 using Digfall.Bonus;
 using Digfall.Core;
+using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Digfall.Core;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Merge;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Digfall.Core;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.UI;

@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Tests.Support;
 

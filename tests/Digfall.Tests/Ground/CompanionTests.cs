@@ -1,5 +1,6 @@
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Tests.GroundSprites;

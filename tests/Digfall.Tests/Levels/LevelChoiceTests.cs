@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Levels;
 
 namespace Digfall.Tests.Levels;
 

@@ -1,5 +1,6 @@
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Levels;
 using Digfall.Merge;
 using Digfall.Modifiers;
 using Digfall.Platform;

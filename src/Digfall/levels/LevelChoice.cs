@@ -1,4 +1,5 @@
-namespace Digfall.Core;
+using Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>Which list a level number takes its template from, which template, and the index passed to the gates.</summary>
 public readonly record struct LevelChoice(LevelKind list, int templateIndex, int gateIndex)

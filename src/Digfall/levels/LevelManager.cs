@@ -1,9 +1,10 @@
+using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Merge;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>
 /// Turns the saved level number into a level: picks a template, builds a fresh copy of it, lifts it above the

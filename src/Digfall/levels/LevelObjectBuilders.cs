@@ -1,6 +1,7 @@
+using Digfall.Core;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>
 /// Turns the markers a level copy places (gates, hazards, tools, pickups …) into working objects. Each subsystem

@@ -1,9 +1,10 @@
 using Digfall.Bonus;
+using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>The record on a level copy's root: what kind of level it is and where its parts are.</summary>
 public sealed class LevelData : Component

@@ -1,6 +1,7 @@
+using Digfall.Core;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>
 /// An object placed in a level copy, standing where its content record puts it. The subsystem that owns the kind

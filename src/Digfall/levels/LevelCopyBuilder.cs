@@ -1,9 +1,10 @@
 using Digfall.Bonus;
+using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 /// <summary>
 /// Makes level templates from content records: each call of a template builds a fresh copy with its

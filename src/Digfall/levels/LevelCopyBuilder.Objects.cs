@@ -1,8 +1,9 @@
+using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Platform;
 
-namespace Digfall.Core;
+namespace Digfall.Levels;
 
 public sealed partial class LevelCopyBuilder
 {
