@@ -38,6 +38,8 @@ public sealed partial class GameScene
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
+        Manager<PowerUpManager>("PowerUpManager");
+        Manager<LevelStartGatesManager>("LevelStartGatesManager");
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
 
