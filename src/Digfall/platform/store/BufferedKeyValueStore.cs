@@ -85,6 +85,14 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         OnClose();
     }
 
+    /// <summary>Forgets every buffered write, as the death of the process would (tests of a crash).</summary>
+    internal void DropUnsaved()
+    {
+        _pending.Clear();
+        _pendingReports.Clear();
+        _pendingDeleteAll = false;
+    }
+
     public void Dispose()
     {
         Close();
