@@ -22,7 +22,7 @@ public sealed partial class SaveLoad : Component
     public string endlessLevelSaveName = "EndlessSave";
 
     /// <summary>Suffix of the key that keeps the original text of a record that had to be mended.</summary>
-    public const string BackupSuffix = ".unreadable";
+    public const string BackupSuffix = StoreBackups.Suffix;
 
     /// <summary>True when this run created the player record (a new player).</summary>
     public bool isNewPlayer { get; private set; }
