@@ -44,8 +44,12 @@ public sealed class StoreDamageTests : IDisposable
     public void A_value_of_the_wrong_storage_type_costs_only_itself(string damage, string backup)
     {
         Seed("MergeEnterCount", damage);
-        var lines = new List<string>();
-        void Add(string text, bool _) => lines.Add(text);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        // Other test classes log in parallel: only this store's lines count.
+        void Add(string text, bool _)
+        {
+            if (text.Contains(_folder, StringComparison.Ordinal)) lines.Enqueue(text);
+        }
         Log.LineWritten += Add;
         try
         {

@@ -61,7 +61,7 @@ public sealed partial class KeyValueStore
         string backup = StoreBackups.FreeKey(this, key);
         SetString(backup, original);
         DeleteKey(key);
-        Log.Line($"The saved value under \"{key}\" was {why}; it reads as its default and the original is kept under \"{backup}\".");
+        Log.Line($"The saved value under \"{key}\" in {FilePath} was {why}; it reads as its default and the original is kept under \"{backup}\".");
     }
 
     private static string Describe(SqliteDataReader reader)
