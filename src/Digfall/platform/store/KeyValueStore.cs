@@ -24,15 +24,31 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
     public string FilePath { get; }
 
     /// <summary>The file a damaged store was moved to at open, or null when the store opened cleanly.</summary>
-    public string? MovedAsidePath { get; }
+    public string? MovedAsidePath => _movedAside;
+
+    private string? _movedAside;
 
     /// <summary>Opens or creates the store at <paramref name="filePath"/>.</summary>
     /// <param name="filePath">The database file; its folder is created when missing.</param>
     /// <param name="clock">Local time for the name of a moved-aside file; the real clock by default.</param>
+    /// <exception cref="StoreUnavailableException">The file cannot be opened or created at all.</exception>
     public KeyValueStore(string filePath, Func<DateTime>? clock = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _clock = clock ?? (() => DateTime.Now);
+        try
+        {
+            _connection = Open();
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"the save store {FilePath} cannot be opened: {ex.Message.ReplaceLineEndings(" ")}", ex);
+        }
+    }
+
+    private SqliteConnection Open()
+    {
+        if (Directory.Exists(FilePath)) throw new IOException("a folder stands where the file belongs");
         string? folder = Path.GetDirectoryName(FilePath);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
@@ -49,12 +65,12 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
         }
         if (connection == null)
         {
-            MovedAsidePath = MoveAside();
-            Log.Line($"The save store {FilePath} was damaged ({problem}); moved it to {MovedAsidePath} and started a fresh store.");
+            _movedAside = MoveAside();
+            Log.Line($"The save store {FilePath} was damaged ({problem}); moved it to {_movedAside} and started a fresh store.");
             connection = OpenChecked(out problem)
                 ?? throw new IOException($"Could not start a fresh save store at {FilePath}: {problem}");
         }
-        _connection = connection;
+        return connection;
     }
 
     /// <summary>Opens the file and checks it; null (with the reason) when it is not a sound store.</summary>
