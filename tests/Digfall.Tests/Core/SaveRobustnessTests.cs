@@ -3,6 +3,7 @@ using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Tests.Screens;
 using Digfall.Tests.Support;
+using Digfall.UI;
 
 namespace Digfall.Tests.Core;
 
@@ -141,5 +142,30 @@ public class SaveRobustnessTests
         // The powers early levels use stay exact.
         Assert.Equal(BigNumber.FromParts(576650390625, -10), BigNumber.FromParts(15, -1).Pow(10));
         Assert.Equal(new BigNumber(System.Numerics.BigInteger.Pow(3, 60)), new BigNumber(3).Pow(60));
+    }
+
+    [Fact]
+    public void A_failing_save_shows_a_notice_keeps_everything_and_lands_once_the_disk_has_room()
+    {
+        using var d = new GameSceneDriver();
+        d.AllowErrors(); // each failed save logs its error
+        var banner = d.World.FindObjectOfType<SaveFailureNotice>()!.banner!;
+        Assert.False(banner.activeInHierarchy);
+
+        d.Store.failCommitsWith = new IOException("No space left on device");
+        d.Progress.brick = 321;
+        d.Save.SaveToJson();
+        d.Frame();
+        Assert.True(banner.activeInHierarchy);
+        Assert.Contains("进度无法保存", banner.GetComponentInChildren<UIText>()!.text);
+        Assert.False(d.Store.Committed.ContainsKey("PlayerSave6") &&
+                     JsonRecord.Deserialize<PlayerProgress>((string)d.Store.Committed["PlayerSave6"]).brick == 321);
+
+        // Room again: the next save point writes everything that waited, and the notice goes.
+        d.Store.failCommitsWith = null;
+        d.Save.SaveToJson();
+        d.Frame();
+        Assert.False(banner.activeInHierarchy);
+        Assert.Equal(321, JsonRecord.Deserialize<PlayerProgress>((string)d.Store.Committed["PlayerSave6"]).brick);
     }
 }

@@ -92,4 +92,42 @@ public sealed class StoreDamageTests : IDisposable
         Assert.Equal("first", reopened.GetString("MergeEnterCount.unreadable"));
         Assert.Equal("second", reopened.GetString("MergeEnterCount.unreadable-2"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_write_ahead_log_is_said_in_one_line(bool damage)
+    {
+        var copy = Path.Combine(_folder, "copy");
+        Directory.CreateDirectory(copy);
+        var store = new KeyValueStore(DbPath);
+        store.SetInt("level", 9);
+        store.Save();
+        // The process dies with the last commit still in the log: copy both files as they are.
+        File.Copy(DbPath, Path.Combine(copy, "save.db"));
+        File.Copy(DbPath + "-wal", Path.Combine(copy, "save.db-wal"));
+        store.Dispose();
+        var wal = Path.Combine(copy, "save.db-wal");
+        Assert.True(new FileInfo(wal).Length > 32);
+        if (damage)
+        {
+            var bytes = File.ReadAllBytes(wal);
+            for (int i = 16; i < 24; i++) bytes[i] ^= 0xFF; // the salts: every frame stops matching
+            File.WriteAllBytes(wal, bytes);
+        }
+
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Add(string text, bool _)
+        {
+            if (text.Contains(copy, StringComparison.Ordinal)) lines.Enqueue(text);
+        }
+        Log.LineWritten += Add;
+        try
+        {
+            using var reopened = new KeyValueStore(Path.Combine(copy, "save.db"));
+            Assert.Equal(damage ? 0 : 9, reopened.GetInt("level"));
+        }
+        finally { Log.LineWritten -= Add; }
+        Assert.Equal(damage ? 1 : 0, lines.Count(l => l.Contains("write-ahead log")));
+    }
 }

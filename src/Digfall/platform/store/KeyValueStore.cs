@@ -17,6 +17,7 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
     private readonly Func<DateTime> _clock;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqlitePermission = 3, SqliteReadOnly = 8, SqliteFull = 13, SqliteCantOpen = 14;
 
     private readonly SqliteConnection _connection;
 
@@ -84,10 +85,15 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
             Pooling = false,
         };
         var connection = new SqliteConnection(builder.ToString());
+        // A write-ahead log left by a crash holds the last commits; SQLite drops one it cannot trust without a word.
+        var wal = new FileInfo(FilePath + "-wal");
+        long walBytes = wal.Exists ? wal.Length : 0;
         try
         {
             connection.Open();
             string mode = Scalar(connection, "PRAGMA journal_mode=WAL")?.ToString() ?? "";
+            if (walBytes > WalHeaderBytes && WalFrames(connection) == 0)
+                Log.Line($"The save store's write-ahead log {wal.FullName} ({walBytes} bytes) was damaged and was discarded; the last saves before the crash are lost.");
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 Log.Line($"The save store runs with journal mode {mode} instead of wal.");
             Execute(connection, "PRAGMA synchronous=FULL");
@@ -129,6 +135,15 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
         return target;
     }
 
+    private protected override string DescribeFailure(Exception ex) => ex is SqliteException s
+        ? s.SqliteErrorCode switch
+        {
+            SqliteFull => "磁盘空间已满",
+            SqliteReadOnly or SqliteCantOpen or SqlitePermission => "存档文件不能写入",
+            _ => "无法写入磁盘",
+        }
+        : ex is UnauthorizedAccessException ? "存档文件不能写入" : "无法写入磁盘";
+
     private protected override void OnClose()
     {
         try
@@ -141,6 +156,16 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
             Log.Line($"The save store could not checkpoint at close: {ex.Message}");
         }
         _connection.Dispose();
+    }
+
+    private const long WalHeaderBytes = 32;
+
+    private static long WalFrames(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        return reader.Read() && !reader.IsDBNull(1) ? reader.GetInt64(1) : 0;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
