@@ -168,4 +168,23 @@ public class SaveRobustnessTests
         Assert.False(banner.activeInHierarchy);
         Assert.Equal(321, JsonRecord.Deserialize<PlayerProgress>((string)d.Store.Committed["PlayerSave6"]).brick);
     }
+
+    [Fact]
+    public void A_save_with_huge_values_plays_at_once()
+    {
+        var saved = new PlayerProgress { curentLevel = int.MaxValue, lastUnlockedDiggerIndex = 1_000_000 };
+        saved.mergeCellData[0] = 1_000_000;
+        var store = new MemoryKeyValueStore();
+        store.SetString("PlayerSave6", JsonRecord.Serialize(saved));
+        store.SetInt(SaveKeys.RvAmount, int.MaxValue);
+        store.Save();
+
+        using var d = new GameSceneDriver(store);
+        Assert.Equal(SaveLimits.MaxLevel, d.Progress.curentLevel);
+        Assert.Equal(SaveLimits.MaxDiggerLevel, d.Progress.mergeCellData[0]);
+        Assert.Equal(SaveLimits.MaxRewardedVideos, d.GM.rvAmount);
+        ScreenSteps.PlayLevel(d, d.Progress.curentLevel);
+        d.RunSeconds(1f);
+        Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
+    }
 }
