@@ -38,6 +38,7 @@ public sealed partial class GameScene
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         ScreenTemplates.BuildPause(PopupCanvas.transform);
         ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
