@@ -1,4 +1,3 @@
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Core;
@@ -45,7 +44,7 @@ public sealed partial class GameManager : Component
         if (SaveLoad.I?.playerProgress.curentLevel == 1)
         {
             // A new player skips the main menu.
-            LevelManager.I?.LoadLevel();
+            OnLevelLoadRequested.Raise();
             ChangeGameState(GamePhase.Merge);
             Progress.isFirstStart = true;
         }
@@ -61,6 +60,7 @@ public sealed partial class GameManager : Component
     {
         if (I == this) I = null;
         OnGamePhaseChange.Clear();
+        ClearFlowEvents();
     }
 
     /// <summary>Sets the phase and raises <see cref="OnGamePhaseChange"/>, even when it does not change.</summary>

@@ -1,3 +1,4 @@
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -7,7 +8,11 @@ public sealed class BossHealthCalculator : Component
 {
     public static BossHealthCalculator? I;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        Listen(() => GameManager.I?.OnLevelTryCounted, ConfigBoss);
+    }
 
     protected override void OnDestroy()
     {

@@ -39,6 +39,7 @@ public sealed partial class LevelManager : Component
         I = this;
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => GameManager.I?.OnLevelLoadRequested, LoadLevel);
     }
 
     protected override void OnDestroy()
@@ -72,7 +73,11 @@ public sealed partial class LevelManager : Component
 
         var gm = GameManager.I;
         var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
-        if (gm != null) gm.levelEndSpaceLength = space;
+        if (gm != null)
+        {
+            gm.levelEndSpaceLength = space;
+            gm.isEndlessLevel = currentLevel.isEndlessBonus;
+        }
 
         if (currentLevel.isEndlessBonus || currentLevel.isNewBonus)
         {

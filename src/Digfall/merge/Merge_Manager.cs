@@ -56,7 +56,11 @@ public sealed partial class Merge_Manager : Component
 
     private Camera? Cam => cam != null && cam.IsAlive ? cam : Camera.main;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        ListenToLevelFlow();
+    }
 
     protected override void Start()
     {

@@ -24,7 +24,12 @@ public sealed class BrickClaimAnimationController : Component
     public UIAnimatedBrick[] uiBricks = Array.Empty<UIAnimatedBrick>();
     public readonly Queue<UIAnimatedBrick> uiBrickPool = new();
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while its screen is hidden.
+        ListenWhileAlive(CurrencyManager.OnBrickChanged, StartBrickAnim);
+    }
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.Meta;
@@ -9,7 +10,11 @@ public sealed class SteveBackPack : Component
 
     public int shownBricks { get; private set; }
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        ListenWhileAlive(CurrencyManager.OnBrickAmountSet, SetBackPack);
+    }
 
     protected override void OnDestroy()
     {

@@ -25,7 +25,12 @@ public sealed class GoldClaimAnimationController : Component
     public Color glowTargetColor = new(1f, 1f, 1f, 0f);
     public string gemHaptic = "gem";
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while its screen is hidden.
+        ListenWhileAlive(CurrencyManager.OnGoldChanged, StartGoldAnim);
+    }
 
     protected override void Start() => SetGoldAndGemValues();
 

@@ -7,7 +7,6 @@ namespace Digfall.UI;
 /// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
 public sealed class StarClaimAnimationController : Component
 {
-
     public static StarClaimAnimationController? I;
 
     public ParticleSystem? starParticle;
@@ -16,7 +15,12 @@ public sealed class StarClaimAnimationController : Component
     public UIText? starAmountText;
     public GameObject? holder;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while it is hidden.
+        ListenWhileAlive(CurrencyManager.OnStarGained, _ => UpdateStarAmountText());
+    }
 
     protected override void Start()
     {
