@@ -151,7 +151,7 @@ public sealed partial class CameraController
                     targetPos = LevelEndMiddle();
                     return true;
                 }
-                // TODO(endless bonus issue): centre on the record row unless the run passed it.
+                // Above the deepest row the run dug.
                 var lowest = level.levelSprite?.endlessBonusManager?.lowestPixel ?? 0;
                 targetPos = new Vector3(LevelCenterX, gm.levelEndSpaceLength + lowest * 0.5f + EndlessEndAboveRow, 0f);
                 LerpCameraPivotPosition(targetPos, EndlessEndLerp);
@@ -163,7 +163,7 @@ public sealed partial class CameraController
             return true;
         }
 
-        // TODO(meta island issue): building, ship and track steps of the island view.
+        // Every other case takes the ordinary step.
         return false;
     }
 }

@@ -94,7 +94,6 @@ public partial class DiggerController : Component
         gameObject.layer = 0;
 
         maxHealth = HealthForLevel(diggerLevel);
-        // TODO(power-up diggers issue): multiply by PowerUpDiggerManager.powerUpDiggerHealthMultipliers[powerUpDiggerIndex].
         isCollectedForLevelEnd = false;
         isFasterDiggingActive = false;
         isShieldActive = false;

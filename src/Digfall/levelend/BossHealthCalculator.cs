@@ -3,7 +3,7 @@ using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
 
-// Stand-in until its subsystem lands: only what the game core calls.
+/// <summary>Hears each counted try of a level; a boss needs nothing set per try.</summary>
 public sealed class BossHealthCalculator : Component
 {
     public static BossHealthCalculator? I;

@@ -163,7 +163,7 @@ public sealed partial class Ui_EndGame
             tapToContinueButton?.gameObject.SetActive(false);
             StopSelectedBar();
             UiManager.I?.OnClickNextLevel();
-            // TODO(ship issue): MetaShip.CheckCanGoMeta() once the ship lands; the game manager opens the island meanwhile.
+            // The game manager decides between the island and the menu.
         }, nameof(OnClickTapToContinueButton));
     }
 

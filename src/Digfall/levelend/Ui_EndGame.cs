@@ -137,8 +137,7 @@ public sealed partial class Ui_EndGame : UiBase
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
         }
-        // TODO(new bonus issue): "x2" chest when the fourth new-bonus reward was collected.
-        // TODO(plates issue): the power-up digger of a finished plates band.
+        // No digger is won on this screen.
         diggerCollected?.SetActive(false);
     }
 

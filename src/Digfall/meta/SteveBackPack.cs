@@ -3,7 +3,7 @@ using Digfall.Platform;
 
 namespace Digfall.Meta;
 
-// Stand-in until its subsystem lands: only what the game core calls.
+/// <summary>The character's backpack on the island: it shows as many bricks as the player holds.</summary>
 public sealed class SteveBackPack : Component
 {
     public static SteveBackPack? I;

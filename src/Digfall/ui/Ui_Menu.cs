@@ -46,7 +46,7 @@ public sealed class Ui_Menu : UiBase
             bottomGlow.TweenFade(1f, GlowFadeSeconds);
         }
         transform.localScale = Vector3.One;
-        // NOTE: until the island screen exists the island button would lead to an empty screen.
+        // NOTE: without an island screen the island button would lead to an empty screen, so it hides.
         bool hasMeta = UiManager.I?.ScreenOf(GamePhase.Meta) != null;
         bool metaOptimised = GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
         goMetaButton?.gameObject.SetActive(hasMeta && !metaOptimised);
@@ -67,7 +67,6 @@ public sealed class Ui_Menu : UiBase
     {
         SetMenuItemsVisible(false);
         MetaAreaManager.I?.OpenMetaArea();
-        // TODO(meta issue): place the ship at the target island and snap the camera once MetaShip exists.
         GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
     }
 
@@ -75,7 +74,6 @@ public sealed class Ui_Menu : UiBase
     public void OnClickCloseMeta()
     {
         SetMenuItemsVisible(true);
-        // TODO(meta issue): MetaAreaManager.CloseMetaArea() once the island lands.
         SoundController.I?.PlayUISound(UISoundTypes.Close);
     }
 

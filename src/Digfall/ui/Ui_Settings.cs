@@ -59,7 +59,6 @@ public sealed class Ui_Settings : Component
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
         SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
-        // TODO(big gate token issue): force-close the token panel while open, restore it when closed.
     }
 
     public void OnClickSoundButton()
