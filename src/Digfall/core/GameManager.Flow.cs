@@ -35,14 +35,14 @@ public sealed partial class GameManager
         if (isWin)
         {
             await NotifyLevelCompletedAsync();
-            SoundController.I?.PlayUISound(UISoundTypes.Win);
+            SoundController.I!.PlayUISound(UISoundTypes.Win);
             SetGamePaused(false);
             float delay = isEndlessLevel ? 0f : endDelay;
             Invoke(LevelWin, delay);
             return;
         }
         await NotifyLevelFailAsync();
-        SoundController.I?.PlayUISound(UISoundTypes.Lost);
+        SoundController.I!.PlayUISound(UISoundTypes.Lost);
         SetGamePaused(false);
         if (ForceReturnMerge || currentGamePhase == GamePhase.PicCrushing) Invoke(ReturnMerge, 2f);
         else if (Progress.curentLevel <= 4) Invoke(ReturnMerge, 1f);

@@ -41,7 +41,7 @@ public sealed partial class GameManager : Component
     {
         levelEndSpaceLength = 200f;
         Application.targetFrameRate = 60;
-        if (SaveLoad.I?.playerProgress.curentLevel == 1)
+        if (SaveLoad.I!.playerProgress.curentLevel == 1)
         {
             // A new player skips the main menu.
             OnLevelLoadRequested.Raise();

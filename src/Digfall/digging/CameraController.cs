@@ -118,5 +118,5 @@ public sealed partial class CameraController : Component
     private static float GetCurrentLevelY() => 0f;
 
     private static Vector3 LevelEndMiddle() =>
-        LevelEndManager.I?.levelEndMidPositionTransform?.position ?? Vector3.Zero;
+        LevelEndManager.I!.levelEndMidPositionTransform?.position ?? Vector3.Zero;
 }

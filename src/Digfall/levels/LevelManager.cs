@@ -48,7 +48,7 @@ public sealed partial class LevelManager : Component
     }
 
     
-    private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
+    private static int SavedLevel => SaveLoad.I!.playerProgress?.curentLevel ?? 1;
 
     /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>
     public void LoadLevel()
@@ -92,8 +92,8 @@ public sealed partial class LevelManager : Component
 
         copy.transform.position += new Vector3(0f, space, 0f);
 
-        DiggerMachineManager.I?.OnLevelLoaded();
-        LevelStartGatesManager.I?.LoadGateLevel(choice.gateIndex);
+        DiggerMachineManager.I!.OnLevelLoaded();
+        LevelStartGatesManager.I!.LoadGateLevel(choice.gateIndex);
     }
 
     private (Func<GameObject> template, LevelChoice choice) ChooseTemplate(int level)
@@ -105,7 +105,7 @@ public sealed partial class LevelManager : Component
             Log.Error("Assign LevelToLoad on CheatMenu");
         }
         var newBonuses = GlobalGameManager.I != null && GlobalGameManager.I.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
-        var completions = SaveLoad.I?.LBProgress?.endlessLevelCompleteAmount ?? 0;
+        var completions = SaveLoad.I!.LBProgress?.endlessLevelCompleteAmount ?? 0;
         var choice = LevelChoice.For(level, levels.Count, newBonusLevels.Count, endlessBonuses.Count, newBonuses, completions);
         var list = choice.list switch
         {
@@ -120,7 +120,7 @@ public sealed partial class LevelManager : Component
     public void LoadBackground()
     {
         if (bgController == null) return;
-        var space = GameManager.I?.levelEndSpaceLength ?? LevelEndSpace;
+        var space = GameManager.I!.levelEndSpaceLength;
         bgController.Show(BackgroundController.BackgroundNumber(SavedLevel, bgController.backgrounds.Count), space);
     }
 
@@ -137,7 +137,7 @@ public sealed partial class LevelManager : Component
         {
             case GamePhase.Merge:
                 LoadLevel();
-                Merge_Manager.I?.SetStartPosition();
+                Merge_Manager.I!.SetStartPosition();
                 break;
             case GamePhase.MainMenu:
                 RenderSettings.fog = true;

@@ -16,6 +16,6 @@ public sealed partial class Merge_Manager
     private void OnLevelStarting(bool isStartingFromMerge)
     {
         if (isStartingFromMerge) DropDiggers();
-        else SpawnAllDiggersForLevelContinue(DiggerMachineManager.I?.midPos ?? Vector3.Zero);
+        else SpawnAllDiggersForLevelContinue(DiggerMachineManager.I!.midPos);
     }
 }

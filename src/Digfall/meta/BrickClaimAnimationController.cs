@@ -114,7 +114,7 @@ public sealed class BrickClaimAnimationController : Component
 
     private void Feedback()
     {
-        SoundController.I?.PlayMetaSound(MetaSoundTypes.LogPlace);
+        SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
         Haptics.PlayClip(gemHaptic);
     }
 

@@ -61,7 +61,7 @@ public sealed class GoldClaimAnimationController : Component
         int count = Math.Min(particleAmount, UIGems.Count);
         for (int i = 0; i < count; i++) UIGems[i].SpawnThis(start);
         StartCoroutine(CreditLater(gold));
-        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         Haptics.PlayClip(gemHaptic);
     }
 
@@ -69,7 +69,7 @@ public sealed class GoldClaimAnimationController : Component
     {
         yield return new WaitForSeconds(UiCreditDelay);
         CurrencyManager.GainGold(gold);
-        Merge_Manager.I?.CheckDiggerPurchaseAvailability();
+        Merge_Manager.I!.CheckDiggerPurchaseAvailability();
     }
 
     /// <summary>Shows a gold change: the signed label again, and the new total.</summary>

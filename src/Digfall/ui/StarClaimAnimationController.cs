@@ -34,7 +34,7 @@ public sealed class StarClaimAnimationController : Component
         if (I == this) I = null;
     }
 
-    private static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
+    private static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
 
     public void GetStar(Vector3 worldPos, int starAmount, int particleAmount)
     {
@@ -55,7 +55,7 @@ public sealed class StarClaimAnimationController : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (!IsLeagueOn) return;
-        bool endless = LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
+        bool endless = LevelManager.I!.currentLevel?.isEndlessBonus ?? false;
         holder?.SetActive((phase is GamePhase.Game or GamePhase.End) && endless);
     }
 }

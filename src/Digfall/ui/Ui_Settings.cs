@@ -58,7 +58,7 @@ public sealed class Ui_Settings : Component
             t.localScale = isSettingsOpen ? Vector3.One : Vector3.Zero;
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
-        SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
+        SoundController.I!.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
     }
 
     public void OnClickSoundButton()
@@ -70,7 +70,7 @@ public sealed class Ui_Settings : Component
 
     public void OnClickHapticButton()
     {
-        var progress = SaveLoad.I?.playerProgress;
+        var progress = SaveLoad.I!.playerProgress;
         if (progress == null) return;
         // Written with the next save of the record.
         progress.isHapticOn = !progress.isHapticOn;
@@ -98,7 +98,7 @@ public sealed class Ui_Settings : Component
 
     private void ApplyHaptics()
     {
-        bool on = SaveLoad.I?.playerProgress.isHapticOn ?? true;
+        bool on = SaveLoad.I!.playerProgress.isHapticOn;
         Haptics.enabled = on;
         hapticOnImage?.SetActive(on);
         hapticOffImage?.SetActive(!on);

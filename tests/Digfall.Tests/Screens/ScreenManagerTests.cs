@@ -96,6 +96,8 @@ public class ScreenManagerTests
     public void The_advert_overlay_shows_the_placement_countdown_and_progress()
     {
         using var d = new GameDriver();
+        // The overlay's buttons click with the game's sound.
+        new GameObject("Sound").AddComponent<SoundController>();
         var sdk = new LocalPublisherSdk();
         sdk.Initialize();
         sdk.Tick(1f);
