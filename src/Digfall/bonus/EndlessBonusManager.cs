@@ -27,7 +27,7 @@ public sealed class EndlessBonusManager : Component
 
     private void EndRun()
     {
-        if (GameManager.I is { currentGamePhase: GamePhase.Game } gm && (DiggerMachineManager.I!.activeDiggerMachines.Count) == 0)
+        if (GameManager.I is { currentGamePhase: GamePhase.Game } gm && DiggerMachineManager.I!.activeDiggerMachines.Count == 0)
             gm.EndLevel(true, 2f, false);
     }
 

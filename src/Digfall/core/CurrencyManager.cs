@@ -35,7 +35,7 @@ public static class CurrencyManager
     {
         if (amount.IsZero) return;
         gold += amount;
-        if (GameManager.I != null) GameManager.I.GoldCollectedThisLevel += amount;
+        GameManager.I!.GoldCollectedThisLevel += amount;
         OnGoldChanged.Raise(amount);
     }
 
@@ -84,7 +84,7 @@ public static class CurrencyManager
     public static void GainStar(int amount)
     {
         Star += amount;
-        if (GameManager.I != null) GameManager.I.starCollectedThisLevel += 1;
+        GameManager.I!.starCollectedThisLevel += 1;
         OnStarGained.Raise(amount);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class LevelEndPlate
         mainRenderer?.SetActive(false);
         if (collider != null) collider.enabled = false;
 
-        if (GameManager.I != null) GameManager.I.brickCollectedThisLevel += brickReward;
+        GameManager.I!.brickCollectedThisLevel += brickReward;
         var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);
         BrickClaimAnimationController.I!.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
 

@@ -172,7 +172,7 @@ public sealed partial class Ui_EndGame
     {
         if (goMetaInfoText == null) return;
         goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
-        int r = (GameManager.I!.brickNeedAmountForMeta) - (SaveLoad.I!.playerProgress.brick);
+        int r = GameManager.I!.brickNeedAmountForMeta - SaveLoad.I!.playerProgress.brick;
         if (r <= 0)
         {
             goMetaInfoText.text = "船准备启航了！";

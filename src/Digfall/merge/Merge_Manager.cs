@@ -94,7 +94,7 @@ public sealed partial class Merge_Manager : Component
     }
 
     /// <summary>The start of a normal level when the level has no start marker: just above its ground.</summary>
-    private static float DefaultStartY() => (GameManager.I!.levelEndSpaceLength) + 254f;
+    private static float DefaultStartY() => GameManager.I!.levelEndSpaceLength + 254f;
 
     private static bool IsNewBonusLevel =>
         GlobalGameManager.I is { currentV_0_1_2AB: V_0_1_2_AB.NewBonuses } && Progress.curentLevel % 5 == 0;

@@ -35,7 +35,7 @@ public sealed class BackKeyHandler : Component
     protected override void LateUpdate() => _popUpOpenLastFrame = IsPopUpOpen();
 
     private bool IsPopUpOpen() =>
-        (Ui_Settings.I!.isSettingsOpen)
+        Ui_Settings.I!.isSettingsOpen
         || (_gallery?.isOpen ?? false)
-        || (UiManager.I!.isOverlayScreenActive);
+        || UiManager.I!.isOverlayScreenActive;
 }

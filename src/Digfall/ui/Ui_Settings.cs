@@ -93,7 +93,7 @@ public sealed class Ui_Settings : Component
     {
         soundOnImage?.SetActive(isSoundOn);
         soundOffImage?.SetActive(!isSoundOn);
-        if (SoundController.I != null) SoundController.I.isSoundOn = isSoundOn;
+        SoundController.I!.isSoundOn = isSoundOn;
     }
 
     private void ApplyHaptics()

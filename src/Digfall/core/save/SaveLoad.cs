@@ -72,5 +72,5 @@ public sealed partial class SaveLoad : Component
         set => LBProgress.startOfLastLeague = value.ToString(CultureInfo.CurrentCulture);
     }
 
-    private static DateTime Today() => (GlobalGameManager.I!.dateTime).Date;
+    private static DateTime Today() => GlobalGameManager.I!.dateTime.Date;
 }
