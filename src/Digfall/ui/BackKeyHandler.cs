@@ -34,14 +34,13 @@ public sealed class BackKeyHandler : Component
         switch (GameManager.I.currentGamePhase)
         {
             case GamePhase.MainMenu:
-                if (QuitConfirm.I != null) QuitConfirm.I.Open();
-                else Application.Quit();
+                QuitConfirm.I!.Open();
                 break;
             case GamePhase.Game:
-                PauseMenu.I?.Open();
+                PauseMenu.I!.Open();
                 break;
             case GamePhase.Merge when Merge_Manager.I is not { isSomethingSelected: true }:
-                SoundController.I?.PlayUISound(UISoundTypes.Close);
+                SoundController.I!.PlayUISound(UISoundTypes.Close);
                 GameManager.I.ChangeGameState(GamePhase.MainMenu);
                 break;
         }
@@ -50,8 +49,9 @@ public sealed class BackKeyHandler : Component
     protected override void LateUpdate() => _popUpOpenLastFrame = IsPopUpOpen();
 
     private bool IsPopUpOpen() =>
-        (Ui_Settings.I?.isSettingsOpen ?? false)
+        Ui_Settings.I!.isSettingsOpen
         || (_gallery?.isOpen ?? false)
-        || (UiManager.I?.isOverlayScreenActive ?? false)
+        || UiManager.I!.isOverlayScreenActive
+        // Absent in tests that run on the test SDK, which shows nothing.
         || (SdkOverlay.I?.isShowing ?? false);
 }

@@ -56,10 +56,10 @@ public sealed class LossFeedback : Component
 
     private int DepthPercent()
     {
-        var ground = LevelManager.I?.currentLevel?.levelSprite;
+        var ground = LevelManager.I!.currentLevel?.levelSprite;
         if (ground == null || _deepestY == float.MaxValue) return 0;
         // The ground spans its grid of half-unit cells above the level-end space.
-        float bottom = GameManager.I?.levelEndSpaceLength ?? 0f;
+        float bottom = GameManager.I!.levelEndSpaceLength;
         float height = ground.groundGridHeight * LevelContent.CellSize;
         float dug = bottom + height - _deepestY;
         return (int)Math.Clamp(MathF.Round(dug / height * 100f), 0f, 100f);

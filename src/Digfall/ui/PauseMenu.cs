@@ -44,14 +44,14 @@ public sealed class PauseMenu : Component
         panel.SetActive(true);
         panel.transform.localScale = Vector3.One;
         panel.transform.TweenPunchScale(new Vector3(0.06f), 0.25f, 5, 0.5f).SetUpdate(TweenUpdate.FrameUnscaled);
-        SoundController.I?.PlayUISound(UISoundTypes.Open);
+        SoundController.I!.PlayUISound(UISoundTypes.Open);
     }
 
     public void OnClickResume() => Close();
 
     public void OnClickSound()
     {
-        Ui_Settings.I?.OnClickSoundButton();
+        Ui_Settings.I!.OnClickSoundButton();
         RefreshSoundLabel();
     }
 
@@ -59,16 +59,16 @@ public sealed class PauseMenu : Component
     public void OnClickBackToBoard()
     {
         Close();
-        GameManager.I?.ReturnMerge();
+        GameManager.I!.ReturnMerge();
     }
 
     public void Close()
     {
         if (!isOpen) return;
         isOpen = false;
-        GameManager.I?.SetGamePaused(false);
+        GameManager.I!.SetGamePaused(false);
         panel?.SetActive(false);
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 
     private void RefreshSoundLabel()

@@ -30,7 +30,7 @@ public sealed class QuitConfirm : Component
         isOpen = true;
         panel?.SetActive(true);
         panel?.transform.TweenPunchScale(new Vector3(0.06f), 0.25f, 5, 0.5f);
-        SoundController.I?.PlayUISound(UISoundTypes.Open);
+        SoundController.I!.PlayUISound(UISoundTypes.Open);
     }
 
     public void OnClickQuit()
@@ -45,6 +45,6 @@ public sealed class QuitConfirm : Component
         if (!isOpen) return;
         isOpen = false;
         panel?.SetActive(false);
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 }
