@@ -1,3 +1,4 @@
+using Digfall.Merge;
 using Digfall.UI;
 
 namespace Digfall.Scene;

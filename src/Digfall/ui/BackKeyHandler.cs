@@ -13,7 +13,13 @@ public sealed class BackKeyHandler : Component
     private ImageGalleryManager? _gallery;
     private bool _popUpOpenLastFrame;
 
-    protected override void Start() => _gallery = gameObject.World.FindObjectOfType<ImageGalleryManager>(includeInactive: true);
+    private SdkOverlay? _sdkOverlay;
+
+    protected override void Start()
+    {
+        _gallery = gameObject.World.FindObjectOfType<ImageGalleryManager>(includeInactive: true);
+        _sdkOverlay = gameObject.World.FindObjectOfType<SdkOverlay>(includeInactive: true);
+    }
 
     protected override void Update()
     {
@@ -52,6 +58,6 @@ public sealed class BackKeyHandler : Component
         Ui_Settings.I!.isSettingsOpen
         || (_gallery?.isOpen ?? false)
         || UiManager.I!.isOverlayScreenActive
-        // Absent in tests that run on the test SDK, which shows nothing.
-        || (SdkOverlay.I?.isShowing ?? false);
+        // Only the local SDK draws an overlay; the test SDK shows nothing.
+        || (_sdkOverlay?.isShowing ?? false);
 }

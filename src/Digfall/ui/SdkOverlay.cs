@@ -10,8 +10,6 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class SdkOverlay : Component
 {
-    public static SdkOverlay? I;
-
     /// <summary>What the player reads while a video plays, whatever its placement (ids are for the SDK only).</summary>
     public const string VideoTitle = "看完视频即可获得奖励";
 
@@ -26,13 +24,6 @@ public sealed class SdkOverlay : Component
 
     private string? _shownPlacement;
     private float _videoSeconds = 1f;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>True while a video or the privacy screen covers the game.</summary>
     public bool isShowing => sdk != null && (sdk.PendingVideo != null || sdk.IsPrivacyScreenOpen);

@@ -4,7 +4,7 @@ using Digfall.Digging;
 using Digfall.Levels;
 using Digfall.Platform;
 
-namespace Digfall.UI;
+namespace Digfall.Merge;
 
 /// <summary>
 /// An early loss returns straight to the board; this says what happened there: how deep the diggers got and
