@@ -72,7 +72,7 @@ public static partial class MergeTemplates
         ScreenTemplates.Label(drop.transform, "DropText", "开始", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
         var dropHand = GameObject.CreateUI("FirstDropHand", drop.transform);
-        dropHand.rectTransform.Place(new Vector2(0.8f, 0.1f), new Vector2(190f, 190f), Vector2.Zero, new Vector2(0.45f, 0.95f));
+        dropHand.rectTransform.Place(new Vector2(0.8f, 0.55f), new Vector2(180f, 180f), Vector2.Zero, new Vector2(0.45f, 0.95f));
         var dropHandImage = dropHand.AddComponent<UIImage>();
         dropHandImage.icon = "hand";
         dropHandImage.raycastTarget = false;
