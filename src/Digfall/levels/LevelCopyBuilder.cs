@@ -63,6 +63,7 @@ public sealed partial class LevelCopyBuilder
         }
 
         data.levelSprite = BuildGround(root, data, record, islands, endless);
+        if (islands != null) NewBonusTemplates.Dress(islands, data);
         PlaceObjects(root, data, record);
         return root;
     }

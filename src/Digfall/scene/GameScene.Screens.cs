@@ -37,6 +37,7 @@ public sealed partial class GameScene
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
