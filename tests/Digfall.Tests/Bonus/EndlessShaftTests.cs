@@ -183,4 +183,23 @@ public class EndlessShaftTests
         Assert.False(rewards[3].isCollected);
         Assert.True(rewards[3].gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData("{\"isDestroyed\":[true,true,false,tr")]
+    [InlineData("{\"isDestroyed\":[true,true]}")]
+    public void A_damaged_or_short_saved_shaft_restores_what_it_still_holds(string saved)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("EndlessSave", saved);
+        using var d = new GameSceneDriver(store);
+        d.Progress.curentLevel = 5;
+        d.GM.ChangeGameState(GamePhase.Merge);
+        d.Frame();
+        var ground = LevelManager.I!.currentLevel!.levelSprite!;
+        // Row 0 is the bottom of the shaft: the two saved flags, then untouched ground.
+        Assert.True(ground.cells[0, 0].isDestroyed && ground.cells[1, 0].isDestroyed);
+        Assert.Equal(ground.referenceTexture.GetPixel(2, 0).a == 0, ground.cells[2, 0].isDestroyed);
+        d.GM.ChangeGameState(GamePhase.End);
+        Assert.Equal(GroundSprite.EndlessCellCount, JsonRecord.Deserialize<EndlessSave>(store.GetString("EndlessSave")).isDestroyed.Length);
+    }
 }

@@ -62,6 +62,8 @@ public static class RecordReader
 
         int start = -1;
         long lastGood = -1;
+        // Inside a top-level array: where its last complete element ends, so a cut array keeps its sound start.
+        long lastElement = -1;
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         try
         {
@@ -73,20 +75,37 @@ public static class RecordReader
                     start = (int)reader.TokenStartIndex;
                     continue;
                 }
+                int depth = reader.CurrentDepth;
+                var token = reader.TokenType;
+                if (depth == 1 && token == JsonTokenType.StartArray) lastElement = reader.BytesConsumed;
+                else if (depth == 2 && lastElement >= 0 && token is not JsonTokenType.PropertyName
+                    and not JsonTokenType.StartObject and not JsonTokenType.StartArray) lastElement = reader.BytesConsumed;
                 // A value at depth 1 that has just ended closes one complete field.
-                bool closesField = reader.CurrentDepth == 1 && reader.TokenType is not JsonTokenType.PropertyName
+                bool closesField = depth == 1 && token is not JsonTokenType.PropertyName
                     and not JsonTokenType.StartObject and not JsonTokenType.StartArray;
-                if (closesField) lastGood = reader.BytesConsumed;
+                if (closesField)
+                {
+                    lastGood = reader.BytesConsumed;
+                    lastElement = -1;
+                }
             }
         }
         catch (JsonException)
         {
             // Expected: read up to the fault.
         }
-        if (start < 0 || lastGood < 0) return null;
         var part = new StringBuilder();
-        part.Append(Encoding.UTF8.GetString(bytes, start, (int)(lastGood - start)));
-        part.Append('}');
+        if (start >= 0 && lastElement >= 0)
+        {
+            part.Append(Encoding.UTF8.GetString(bytes, start, (int)(lastElement - start)));
+            part.Append("]}");
+        }
+        else
+        {
+            if (start < 0 || lastGood < 0) return null;
+            part.Append(Encoding.UTF8.GetString(bytes, start, (int)(lastGood - start)));
+            part.Append('}');
+        }
         try
         {
             return JsonDocument.Parse(part.ToString());
