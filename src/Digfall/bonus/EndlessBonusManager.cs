@@ -15,6 +15,8 @@ public sealed partial class EndlessBonusManager : Component
 {
     public const int ShaftRows = 2500;
     public const float ShaftMiddleX = 25f, MarkerLerp = 0.2f, MoveRecordTextDelay = 2f, CompleteWinDelay = 3f;
+    /// <summary>How far the record label slides aside: far enough to uncover the star, near enough to stay in view.</summary>
+    public const float RecordTextSlideX = 13f;
 
     public EndlessShaftRecord? record;
 
@@ -119,7 +121,7 @@ public sealed partial class EndlessBonusManager : Component
         {
             var t = recordTextHolder.transform;
             t.TweenLocalMove(new Vector3(0f, 0f, -2.1f), 0.2f)
-                .OnComplete(() => t.TweenLocalMove(new Vector3(32.8f, 0f, -2.1f), 0.2f));
+                .OnComplete(() => t.TweenLocalMove(new Vector3(RecordTextSlideX, 0f, -2.1f), 0.2f));
         }
         SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
         RecordPointerImage?.TweenFade(1f, 0.4f);

@@ -59,10 +59,11 @@ public static class EndlessShaftTemplates
             label.color = RewardGold;
             label.sortingOrder = 2;
             var tick = new GameObject("Tick", go.transform);
-            tick.transform.localPosition = new Vector3(-5.6f, 0f, WallZ);
+            tick.transform.localPosition = new Vector3(-5.4f, 0f, WallZ);
             var tickLabel = tick.AddComponent<TextMesh>();
             tickLabel.text = "已领取";
-            tickLabel.characterSize = 1.2f;
+            tickLabel.characterSize = 1.5f;
+            tickLabel.anchor = TextAnchor.MiddleRight;
             tickLabel.color = Color.FromHex("#5CFF8A");
             tickLabel.sortingOrder = 2;
             tick.SetActive(false);
@@ -141,8 +142,9 @@ public static class EndlessShaftTemplates
         bgLook.sprite = BonusArt.Plate();
         bgLook.color = RecordOrange;
         bgLook.receiveFog = false;
-        var badge = new GameObject("RecordPointerImage", holder.transform);
-        badge.transform.localPosition = new Vector3(-5.5f, 0f, 0f);
+        // The star stays on the marker when the label slides aside.
+        var badge = new GameObject("RecordPointerImage", go.transform);
+        badge.transform.localPosition = new Vector3(0f, 2.2f, WallZ - 0.3f);
         badge.transform.localScale = new Vector3(2.4f, 2.4f, 1f);
         var badgeLook = badge.AddComponent<SpriteRenderer>();
         badgeLook.sprite = BonusArt.Star();
@@ -150,7 +152,7 @@ public static class EndlessShaftTemplates
         badgeLook.receiveFog = false;
         badgeLook.sortingOrder = 2;
         manager.recordText = Text(holder.transform, "RecordText", Vector3.Zero, Color.white, 2f, TextAnchor.MiddleCenter);
-        Text(holder.transform, "RecordTitle", new Vector3(0f, 2.4f, 0f), RecordOrange, 1.3f, TextAnchor.MiddleCenter).text = "最高纪录";
+        Text(holder.transform, "RecordTitle", new Vector3(0f, 2.4f, 0f), RewardGold, 1.4f, TextAnchor.MiddleCenter).text = "最高纪录";
         manager.recordPointer = go.transform;
         manager.recordTextHolder = holder;
         manager.recordBg = bgLook;

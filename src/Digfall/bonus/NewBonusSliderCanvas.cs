@@ -21,7 +21,7 @@ public sealed class NewBonusSliderCanvas : Component
         var digger = list[0].transform;
         var s = digger.localScale.X;
         transform.position = digger.position + new Vector3(0f, s * LiftPerScale + 1f, -s);
-        transform.localScale = new Vector3(MathF.Max(1f, s * 0.5f));
+        transform.localScale = new Vector3(MathF.Max(1f, s * 0.3f));
         var need = checker.scaleLevel < checker.pixelRequired.Length ? checker.pixelRequired[checker.scaleLevel] : 0;
         var fill = need > 0 ? Math.Clamp(checker.pixelsCollected / (float)need, 0f, 1f) : 1f;
         if (FillPivot != null) FillPivot.localScale = new Vector3(fill, 1f, 1f);

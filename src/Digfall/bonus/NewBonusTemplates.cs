@@ -61,10 +61,10 @@ public static class NewBonusTemplates
     private static GameObject GrowthBar(Transform root, NewBonusIslandChecker checker)
     {
         var bar = new GameObject("NewBonusSliderCanvas", root);
-        Quad(bar.transform, "Back", new Vector3(0f, 0f, 0.05f), new Vector3(4.4f, 0.8f, 1f), BarBack);
+        Quad(bar.transform, "Back", new Vector3(0f, 0f, 0.05f), new Vector3(4.3f, 0.6f, 1f), BarBack);
         var pivot = new GameObject("FillPivot", bar.transform);
         pivot.transform.localPosition = new Vector3(-2f, 0f, 0f);
-        var fill = Quad(pivot.transform, "Fill", new Vector3(2f, 0f, 0f), new Vector3(4f, 0.45f, 1f), BarFill);
+        var fill = Quad(pivot.transform, "Fill", new Vector3(2f, 0f, 0f), new Vector3(4f, 0.36f, 1f), BarFill);
         bar.AddComponent(new NewBonusSliderCanvas { islandChecker = checker, FillImage = fill, FillPivot = pivot.transform });
         return bar;
     }
