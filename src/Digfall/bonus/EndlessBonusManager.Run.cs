@@ -8,6 +8,7 @@ namespace Digfall.Bonus;
 public sealed partial class EndlessBonusManager
 {
     /// <summary>Raised when the shaft's bottom was reached (before the win).</summary>
+    // TODO(ship issue): the ship's skin handler starts its granted-skin sequence here.
     public readonly GameEvent OnShaftCompleted = new();
 
     /// <summary>The last digger died: the first time the revive is offered, the second time the run ends as a win.</summary>
