@@ -171,6 +171,21 @@ public class EndlessShaftTests
     }
 
     [Fact]
+    public void The_second_reward_pays_once_a_cell_below_row_2400_is_destroyed()
+    {
+        using var d = Shaft();
+        var reward = Manager.rewards[1];
+        reward.OnTileDestroyed(2400);
+        Assert.False(reward.isCollected);
+        reward.OnTileDestroyed(2399);
+        Assert.True(reward.isCollected);
+        var gold = CurrencyManager.gold;
+        d.RunSeconds(1f);
+        Assert.Equal(gold + EndlessBonusReward.GoldFor(1, 0), CurrencyManager.gold);
+        Assert.Equal(EndlessBonusReward.PaidTextColor, reward.goldText!.color);
+    }
+
+    [Fact]
     public void Rewards_passed_in_an_earlier_attempt_stay_hidden_when_the_shaft_is_saved()
     {
         using var d = Shaft();
