@@ -30,6 +30,38 @@ public sealed partial class AutoplayBot
         return len < 0.01f ? Vector2.Zero : to / MathF.Max(len, 1f);
     }
 
+    /// <summary>
+    /// In the endless shaft every dug cell costs more the deeper it is, while open caves cost nothing: steer the
+    /// group over the band below with the most open space, away from damagers. Null on any other level.
+    /// </summary>
+    private Vector2? EndlessSteer(DiggerMachineManager machines, GroundSprite ground)
+    {
+        if (LevelManager.I?.currentLevel?.isEndlessBonus != true) return null;
+        const int bands = 10;
+        Span<float> score = stackalloc float[bands];
+        var mid = machines.midPos;
+        float bandWidth = ground.groundGridWidth * GroundSprite.CellWorldSize / bands;
+        int cy1 = Math.Clamp((int)(mid.Y / GroundSprite.CellWorldSize), 0, ground.groundGridHeight - 1);
+        int cy0 = Math.Clamp((int)((mid.Y - lookAhead * 2f) / GroundSprite.CellWorldSize), 0, ground.groundGridHeight - 1);
+        var cells = ground.cells;
+        for (int y = cy0; y <= cy1; y += 2)
+        {
+            for (int x = 0; x < ground.groundGridWidth; x += 2)
+            {
+                var c = cells[x, y];
+                int band = Math.Min(bands - 1, (int)(x * GroundSprite.CellWorldSize / bandWidth));
+                if (c.isDestroyed) score[band] += 1f;
+                else if (c.isDamager) score[band] -= 4f;
+                else if (c.isUpgrader) score[band] += 0.5f;
+            }
+        }
+        int best = 0;
+        for (int i = 1; i < bands; i++)
+            if (score[i] - MathF.Abs((i + 0.5f) * bandWidth - mid.X) * 0.2f > score[best] - MathF.Abs((best + 0.5f) * bandWidth - mid.X) * 0.2f) best = i;
+        float dx = Math.Clamp(((best + 0.5f) * bandWidth - mid.X) / 8f, -1f, 1f);
+        return new Vector2(dx, -0.8f);
+    }
+
     private static int NearestIsland(NewBonusIslandChecker checker, GroundSprite ground, Vector3 at)
     {
         int best = -1;
