@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.Digging;
-using Digfall.Merge;
 using Digfall.Platform;
 
 namespace Digfall.Bonus;
@@ -10,6 +9,9 @@ public sealed partial class EndlessBonusManager
     /// <summary>Raised when the shaft's bottom was reached (before the win).</summary>
     // TODO(ship issue): the ship's skin handler starts its granted-skin sequence here.
     public readonly GameEvent OnShaftCompleted = new();
+
+    /// <summary>The revive was granted: fifty diggers should drop around this point (the group's last middle).</summary>
+    public readonly GameEvent<Vector3> OnReviveDiggersRequested = new();
 
     /// <summary>The last digger died: the first time the revive is offered, the second time the run ends as a win.</summary>
     public void AllDiggersDied()
@@ -30,7 +32,7 @@ public sealed partial class EndlessBonusManager
     public void ReviveAccepted()
     {
         PlayStats.Count("endless revives");
-        Merge_Manager.I?.SpawnDiggersForEndlessContinue(DiggerMachineManager.I?.midPos ?? Vector3.Zero);
+        OnReviveDiggersRequested.Raise(DiggerMachineManager.I!.midPos);
         isReviveOnProgress = false;
     }
 
@@ -48,7 +50,7 @@ public sealed partial class EndlessBonusManager
     {
         var gm = GameManager.I;
         if (gm == null || gm.currentGamePhase != GamePhase.Game) return;
-        if (levelData is { isEndlessBonus: true } && SaveLoad.I != null)
+        if (SaveLoad.I != null)
         {
             SaveLoad.I.LBProgress.endlessLevelCompleteAmount += 1;
             lowestPixel = ShaftRows;
@@ -62,6 +64,4 @@ public sealed partial class EndlessBonusManager
     }
 
     private void WinCompletedShaft() => _ = GameManager.I?.EndLevel(true, 0f, false);
-
-    private Levels.LevelData? levelData => GetComponentInParent<Levels.LevelData>();
 }

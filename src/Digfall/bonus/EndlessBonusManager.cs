@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.Digging;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -38,6 +37,16 @@ public sealed partial class EndlessBonusManager : Component
     public readonly GameEvent<int> OnNewRecord = new();
 
     /// <summary>The stored record row ("EndlessLevelRecord"); 2500 means none.</summary>
+    /// <summary>The shaft of the live level, if the live level is an endless shaft.</summary>
+    public static EndlessBonusManager? Current { get; private set; }
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
     public static int StoredRecord => GameStore.GetInt(SaveKeys.EndlessLevelRecord, SaveKeys.EndlessLevelRecordDefault);
 
     /// <summary>World height (above the level-end space) of the stored record: what the gates of the shaft compare with.</summary>

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Bonus;
@@ -18,7 +17,7 @@ public sealed class EndlessBonusReviveOverlay : BonusReviveOverlay
         if (I == this) I = null;
     }
 
-    private static EndlessBonusManager? Shaft => LevelManager.I?.currentLevel?.levelSprite?.endlessBonusManager;
+    private static EndlessBonusManager? Shaft => EndlessBonusManager.Current;
 
     public override void ShowReviveOverlay()
     {

@@ -30,7 +30,7 @@ public sealed class EndlessBonusReward : Component
     {
         tickObject?.SetActive(false);
         if (GlobalGameManager.I?.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels
-            && transform.parent != null && Levels.LevelManager.I?.currentLevel?.isEndlessBonus != false)
+            && transform.parent != null)
         {
             var worldY = transform.parent.position.Y - RewardSpacing * index;
             if (worldY > EndlessBonusManager.StoredRecordHalf + (GameManager.I?.levelEndSpaceLength ?? 0f))

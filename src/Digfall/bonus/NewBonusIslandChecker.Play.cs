@@ -17,7 +17,7 @@ public sealed partial class NewBonusIslandChecker
         if (islands.Count == 0 && !_noIslandsLogged)
         {
             _noIslandsLogged = true;
-            Log.Line($"picture level {gameObject.GetComponentInParent<Levels.LevelData>()?.record?.name}: the picture has no shapes to eat; the level ends after its timer.");
+            Log.Line($"picture level {transform.parent?.gameObject.name}: the picture has no shapes to eat; the level ends after its timer.");
         }
     }
 

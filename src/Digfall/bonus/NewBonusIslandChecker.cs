@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.Digging;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -42,9 +41,18 @@ public sealed partial class NewBonusIslandChecker : Component
 
     private bool _noIslandsLogged;
 
+    /// <summary>The picture of the live level, if the live level is a picture level.</summary>
+    public static NewBonusIslandChecker? Current { get; private set; }
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
     protected override void Start()
     {
-        gs ??= GetComponentInParent<LevelData>()?.levelSprite;
         if (record != null)
         {
             if (record.pixelRequiredLength > 0) pixelRequired = new int[record.pixelRequiredLength];

@@ -1,5 +1,3 @@
-using Digfall.Levels;
-
 namespace Digfall.Bonus;
 
 /// <summary>The picture level's time-out offer: 25 s more by video, once.</summary>
@@ -14,7 +12,7 @@ public sealed class NewBonusReviveOverlay : BonusReviveOverlay
         if (I == this) I = null;
     }
 
-    private static NewBonusIslandChecker? Picture => LevelManager.I?.currentLevel?.NewBonusIslandChecker;
+    private static NewBonusIslandChecker? Picture => NewBonusIslandChecker.Current;
 
     protected override void OnReviveGranted() => Picture?.ReviveAccepted();
 

@@ -1,4 +1,4 @@
-using Digfall.Levels;
+using Digfall.Digging;
 using Digfall.Platform;
 
 namespace Digfall.Bonus;
@@ -14,18 +14,18 @@ public static class NewBonusTemplates
     public static readonly Color BarFill = Color.FromHex("#3DCC5C");
     public static readonly Color BrickText = Color.FromHex("#FF9A6B");
 
-    public static void Dress(NewBonusIslandChecker checker, LevelData level)
+    /// <summary>Dresses the checker of a level copy rooted at <paramref name="root"/>, whose digger is first shown at <paramref name="startDigger"/> (local).</summary>
+    public static void Dress(NewBonusIslandChecker checker, GroundSprite ground, Transform root, Vector3 startDigger)
     {
-        var ground = level.levelSprite;
         checker.gs = ground;
-        if (ground != null) checker.shadowTexture = Shadow(ground);
-        checker.plusBrick = PlusBricks(level.transform);
-        var bar = GrowthBar(level.transform, checker);
+        checker.shadowTexture = Shadow(ground);
+        checker.plusBrick = PlusBricks(root);
+        var bar = GrowthBar(root, checker);
         checker.sizeUpText = SizeUp(bar.transform);
-        checker.startDiggerSprite = StartDigger(level);
+        checker.startDiggerSprite = StartDigger(root, startDigger);
     }
 
-    private static CpuTexture Shadow(Digging.GroundSprite ground)
+    private static CpuTexture Shadow(GroundSprite ground)
     {
         var reference = ground.referenceTexture;
         var tex = new CpuTexture(reference.width, reference.height) { name = reference.name + " (shadow)", pointFilter = true };
@@ -33,7 +33,8 @@ public static class NewBonusTemplates
         // Just behind the picture: eaten cells leave their grey outline.
         go.transform.localPosition = new Vector3(0f, 0f, 0.3f);
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = Sprite.Create(tex, LevelCopyBuilder.GroundPixelsPerUnit, Vector2.Zero);
+        // Two pixels a unit, as the ground it lies behind.
+        r.sprite = Sprite.Create(tex, 1f / GroundSprite.CellWorldSize, Vector2.Zero);
         r.color = new Color(1f, 1f, 1f, 0.55f);
         r.receiveFog = false;
         return tex;
@@ -95,10 +96,9 @@ public static class NewBonusTemplates
         return go;
     }
 
-    private static SpriteRenderer StartDigger(LevelData level)
+    private static SpriteRenderer StartDigger(Transform root, Vector3 at)
     {
-        var go = new GameObject("StartDiggerSprite", level.transform);
-        var at = level.startDigger?.localPosition ?? new Vector3(25f, 130f, 0f);
+        var go = new GameObject("StartDiggerSprite", root);
         go.transform.localPosition = new Vector3(at.X, at.Y, -2f);
         go.transform.localScale = new Vector3(8f, 8f, 1f);
         var r = go.AddComponent<SpriteRenderer>();

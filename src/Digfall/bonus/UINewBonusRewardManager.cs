@@ -1,7 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
-using Digfall.Merge;
 using Digfall.Platform;
 
 namespace Digfall.Bonus;
@@ -30,6 +28,13 @@ public sealed class UINewBonusRewardManager : Component
     public BigNumber level1GemAmount;
     public UINewBonusRewardObject[] rewardObjects = Array.Empty<UINewBonusRewardObject>();
     public float bonusLevelLevel;
+    /// <summary>The board's current digger price; the scene points it at the board.</summary>
+    public Func<BigNumber>? diggerPrice;
+
+    /// <summary>The bar passed its half: a board piece of this level is earned (the board skips it when full).</summary>
+    public readonly GameEvent<int> OnMergePieceEarned = new();
+    /// <summary>The bar passed its end: this many reward chests are earned for the board.</summary>
+    public readonly GameEvent<int> OnChestsEarned = new();
 
     protected override void Awake() => I = this;
 
@@ -47,7 +52,7 @@ public sealed class UINewBonusRewardManager : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (phase != GamePhase.Game) return;
-        var picture = LevelManager.I?.currentLevel?.isNewBonus == true;
+        var picture = NewBonusIslandChecker.Current is { isActiveAndEnabled: true };
         if (picture) ConfigRewards();
         transform.localScale = picture ? Vector3.One : Vector3.Zero;
         bonusLevelLevel = BonusLevelLevel(SaveLoad.I?.playerProgress.curentLevel ?? 1);
@@ -71,8 +76,7 @@ public sealed class UINewBonusRewardManager : Component
         foreach (var r in rewardObjects) r.SetUnClaimed();
         if (brickText != null) brickText.text = "0";
         if (slider != null) slider.value = 0f;
-        var merge = Merge_Manager.I;
-        var price = merge?.GetBuyDiggerButtonCost() ?? BigNumber.Zero;
+        var price = diggerPrice?.Invoke() ?? BigNumber.Zero;
         level0GemAmount = new BigNumber(2) * price;
         var last = SaveLoad.I?.playerProgress.lastUnlockedDiggerIndex ?? 1;
         diggerLevel = Math.Max(last - 3, 1);
@@ -99,23 +103,19 @@ public sealed class UINewBonusRewardManager : Component
     {
         isRewardCollected[i] = true;
         PlayStats.Count("picture rewards");
-        var merge = Merge_Manager.I;
         switch (i)
         {
             case 0:
                 CurrencyManager.GainGold(level0GemAmount);
                 break;
             case 1:
-                // A full board simply gets no piece.
-                if (merge != null && merge.IsThereASpace() && merge.GetRandomEmptyCell() is { } cell)
-                    merge.SpawnNewDigger(diggerLevel, cell, false, false);
+                OnMergePieceEarned.Raise(diggerLevel);
                 break;
             case 2:
                 CurrencyManager.GainGold(level1GemAmount);
                 break;
             case 3:
-                merge?.SpawnRewardDigger();
-                merge?.SpawnRewardDigger();
+                OnChestsEarned.Raise(2);
                 break;
         }
         if (i < rewardObjects.Length) rewardObjects[i].SetClaimed();

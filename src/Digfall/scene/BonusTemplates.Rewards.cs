@@ -12,6 +12,9 @@ public static partial class BonusTemplates
     {
         var root = ScreenTemplates.Node(gameScreen, "UINewBonusRewardManager", Top, new Vector2(960f, 250f), new Vector2(0f, -540f));
         var manager = root.AddComponent<UINewBonusRewardManager>();
+        manager.diggerPrice = () => Merge.Merge_Manager.I!.GetBuyDiggerButtonCost();
+        manager.Listen(manager.OnMergePieceEarned, GiveBoardPiece);
+        manager.Listen(manager.OnChestsEarned, GiveChests);
         ScreenTemplates.Panel(root, ScreenTemplates.Shade, 50f).raycastTarget = false;
 
         var count = ScreenTemplates.Node(root.transform, "BrickCount", new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(95f, -20f));
@@ -56,6 +59,18 @@ public static partial class BonusTemplates
             manager.rewardObjects[i] = mark.AddComponent(new UINewBonusRewardObject { tickImage = tick, pointerImage = pointer });
         }
         return manager;
+    }
+
+    // A full board simply gets no piece.
+    private static void GiveBoardPiece(int level)
+    {
+        var board = Merge.Merge_Manager.I!;
+        if (board.IsThereASpace() && board.GetRandomEmptyCell() is { } cell) board.SpawnNewDigger(level, cell, false, false);
+    }
+
+    private static void GiveChests(int count)
+    {
+        for (var i = 0; i < count; i++) Merge.Merge_Manager.I!.SpawnRewardDigger();
     }
 
     private static UIText GoldLabel(Transform parent, string name)

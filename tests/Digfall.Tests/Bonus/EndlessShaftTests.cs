@@ -166,7 +166,7 @@ public class EndlessShaftTests
 
         path.UpdateDummyStars(1190.4f);
         var shown = path.dummyStarRewards.Where(s => s.transform.position.X > -100f).ToList();
-        Assert.InRange(shown.Count, 60, EndlessShaftTemplates.StarPool);
+        Assert.InRange(shown.Count, 60, Digfall.Scene.EndlessShaftTemplates.StarPool);
         Assert.All(shown, s => Assert.Equal(s.isCollected ? EndlessBonusStarReward.CollectedColor : Color.white, s.starSprite!.color));
     }
 

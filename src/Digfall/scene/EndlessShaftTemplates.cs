@@ -1,8 +1,10 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.Levels;
+using Digfall.Merge;
 using Digfall.Platform;
 
-namespace Digfall.Bonus;
+namespace Digfall.Scene;
 
 /// <summary>
 /// Builds the endless shaft's own objects from its placed record: the gem rewards, the distance markers, the
@@ -31,6 +33,7 @@ public static class EndlessShaftTemplates
         marker.AddComponent(new EndlessBonusRewardManager { gemRewards = manager.rewards });
         BuildDistanceMarkers(root, shaft);
         manager.EndlessStarWayManager = BuildStarPath(root, shaft);
+        manager.Listen(manager.OnReviveDiggersRequested, at => Merge_Manager.I!.SpawnDiggersForEndlessContinue(at));
         BuildLiveMarker(root, manager);
         BuildRecordMarker(root, manager);
         var trigger = marker.transform.children.FirstOrDefault(c => c.gameObject.name == "EndlessCompleteTrigger");
