@@ -160,6 +160,7 @@ public sealed partial class World
         if (go.activeInHierarchy) PropagateActive(go, false);
         DestroyTree(go);
         go.transform.parent?._children.Remove(go.transform);
+        go.transform.StopKeepingPose();
         _needsCompaction = true;
     }
 
