@@ -43,6 +43,7 @@ public sealed partial class World
     {
         var (u, f, l, contacts) = OverridesOf(c.GetType());
         c._contactCallbacks = contacts;
+        c.gameObject._contactListeners |= contacts;
         if (u) _updates.Add(c);
         if (f) _fixedUpdates.Add(c);
         if (l) _lateUpdates.Add(c);

@@ -33,6 +33,9 @@ public sealed partial class Physics2DSystem
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b || a == b) continue;
+            // Most touching pairs in a digging crowd have no one to tell: no pair, no points, no events.
+            var wanted = a.isTrigger || b.isTrigger ? ContactCallbacks.AnyTrigger : ContactCallbacks.AnyCollision;
+            if (((ListenersOf(a) | ListenersOf(b)) & wanted) == 0) continue;
             var flipped = a._id > b._id;
             if (flipped) (a, b) = (b, a);
             var key = ((long)a._id << 32) | (uint)b._id;
@@ -70,6 +73,14 @@ public sealed partial class Physics2DSystem
             p.ForB.relativeVelocity = va - vb;
             p.New = false;
         }
+    }
+
+    /// <summary>What the collider's object and its body's object may listen for; contacts go to both.</summary>
+    private static ContactCallbacks ListenersOf(Collider2D c)
+    {
+        var own = c.gameObject._contactListeners;
+        var rb = c._rigidbody;
+        return rb == null ? own : own | rb.gameObject._contactListeners;
     }
 
     private static void AddPoints(Pair p, Contact c, bool flipped)
