@@ -22,9 +22,20 @@ public sealed partial class Physics2DSystem
 
     private readonly record struct ContactEvent(Pair Pair, Phase Phase);
 
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly Stack<Pair> _pairPool = new();
-    private readonly List<ContactEvent> _events = new();
+    // Room for a busy level from the start, so a step that meets more pairs than ever before still allocates
+    // nothing: pairs come from the pool, and the tables do not grow.
+    private const int PairsAhead = 64;
+
+    private readonly Dictionary<long, Pair> _pairs = new(4 * PairsAhead);
+    private readonly Stack<Pair> _pairPool = NewPairPool();
+    private readonly List<ContactEvent> _events = new(8 * PairsAhead);
+
+    private static Stack<Pair> NewPairPool()
+    {
+        var pool = new Stack<Pair>(4 * PairsAhead);
+        for (var i = 0; i < PairsAhead; i++) pool.Push(new Pair());
+        return pool;
+    }
 
     private void CollectContacts()
     {
