@@ -14,10 +14,10 @@ public static class NumberFormatter
     }
 
     // Counters tick through small amounts many times a second while digging: the texts are made once, up front.
-    private static readonly string[] _small = Enumerable.Range(0, 1001)
+    private static readonly string[] Small = Enumerable.Range(0, 1001)
         .Select(n => n.ToString("0", CultureInfo.InvariantCulture)).ToArray();
 
-    private static string SmallNumber(int n) => _small[n];
+    private static string SmallNumber(int n) => Small[n];
 
     /// <summary><see cref="FormatNumber"/> with a decimal comma.</summary>
     public static string FormatNumberComma(BigNumber num) => FormatNumber(num).Replace('.', ',');
