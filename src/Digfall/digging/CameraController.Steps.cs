@@ -163,7 +163,7 @@ public sealed partial class CameraController
             return true;
         }
 
-        // TODO(meta island issue): building, ship and track steps of the island view.
+        if (phase == GamePhase.Meta) return StepMeta();
         return false;
     }
 }

@@ -75,7 +75,7 @@ public sealed class Ui_Menu : UiBase
     public void OnClickCloseMeta()
     {
         SetMenuItemsVisible(true);
-        // TODO(meta issue): MetaAreaManager.CloseMetaArea() once the island lands.
+        MetaAreaManager.I?.CloseMetaArea();
         SoundController.I?.PlayUISound(UISoundTypes.Close);
     }
 
