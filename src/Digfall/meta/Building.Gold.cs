@@ -20,7 +20,10 @@ public sealed partial class Building
     {
         if (!isBuildingCompleted || currentStackIndex == MaxStacks) return;
         currentStackIndex += 1;
-        stackedGemAmount = maxCollectableGemAmount * new BigNumber(currentStackIndex) / new BigNumber(MaxStacks);
+        // The full stack is the maximum itself, not three rounded thirds of it.
+        stackedGemAmount = currentStackIndex == MaxStacks
+            ? maxCollectableGemAmount
+            : maxCollectableGemAmount * new BigNumber(currentStackIndex) / new BigNumber(MaxStacks);
         SetCollectAreaTextAndFill();
         if (stackedGemAmount > maxCollectableGemAmount) stackedGemAmount = maxCollectableGemAmount;
         MetaAreaManager.I?.UpdateStackedGemAmount(maxCollectableGemAmount / new BigNumber(MaxStacks));

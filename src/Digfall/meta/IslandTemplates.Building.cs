@@ -49,11 +49,12 @@ public static partial class IslandTemplates
         site.transform.localScale = Vector3.Zero;
 
         var canvas = new GameObject("BuildingCanvas", go.transform);
-        canvas.transform.localPosition = new Vector3(center.X, ground + top + 2.2f, center.Z);
+        // Above small buildings, halfway up the tall ones, so the label stays near what it labels.
+        canvas.transform.localPosition = new Vector3(center.X, ground + MathF.Min(top, 8f) + 2f, center.Z - size.Y / 2f);
         var costRow = new GameObject("CostRow", canvas.transform);
-        var costText = Label(costRow.transform, "CostText", "0", 1.6f, Color.white, new Vector3(0.6f, 0f, 0f));
-        Label(costRow.transform, "CostIcon", "<sprite=2>", 1.6f, Color.white, new Vector3(-1.4f, 0f, 0f));
-        var fill = FillBar(costRow.transform, "FillImage", 5f, Color.FromHex("#5CD65C"), new Vector3(0f, -1.3f, 0f));
+        var costText = Label(costRow.transform, "CostText", "0", 1.2f, Color.white, new Vector3(0.5f, 0f, 0f));
+        Label(costRow.transform, "CostIcon", "<sprite=2>", 1.2f, Color.white, new Vector3(-1.1f, 0f, 0f));
+        var fill = FillBar(costRow.transform, "FillImage", 4f, Color.FromHex("#5CD65C"), new Vector3(0f, -1.1f, 0f));
         var unlock = Label(canvas.transform, "UnlockInfoText", "", 1.5f, Color.white, new Vector3(0f, -0.5f, 0f));
         unlock.outlineColor = new Color(0.1f, 0.1f, 0.2f, 0.8f);
 
@@ -69,12 +70,12 @@ public static partial class IslandTemplates
             coin.color = LabelGold;
         }
         var collectFill = FillBar(collectPad.transform, "CollectFill", 2.4f, LabelGold, new Vector3(0f, 2.1f, 0f));
-        var collectText = Label(collectPad.transform, "GemCollectAreaText", "", 1.1f, LabelGold, new Vector3(0f, 3f, 0f));
+        var collectText = Label(collectPad.transform, "GemCollectAreaText", "", 0.8f, LabelGold, new Vector3(0f, 2.8f, 0f));
         collectPad.transform.localScale = Vector3.Zero;
 
         var gainParent = new GameObject("GainStackParent", go.transform);
         gainParent.transform.localPosition = new Vector3(center.X, ground + top + 1f, center.Z);
-        var gainText = Label(gainParent.transform, "GainStackText", "", 1.4f, LabelGold, Vector3.Zero);
+        var gainText = Label(gainParent.transform, "GainStackText", "", 0.9f, LabelGold, Vector3.Zero);
         gainParent.SetActive(false);
 
         var median = new GameObject("BuildingMedian", go.transform);

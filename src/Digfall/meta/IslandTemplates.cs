@@ -13,7 +13,7 @@ public static partial class IslandTemplates
 {
     /// <summary>Camera offsets on the island (the camera uses them × 3): the overview and track, and while building.</summary>
     public static readonly Vector3 MetaLocalPosition = new(0f, 10f, -10f);
-    public static readonly Vector3 InteractionLocalPosition = new(-1.2f, 8f, -8f);
+    public static readonly Vector3 InteractionLocalPosition = new(-2.2f, 9f, -11.2f);
     /// <summary>Height of the camera track above the island's ground.</summary>
     public const float TrackHeight = 1f;
 
