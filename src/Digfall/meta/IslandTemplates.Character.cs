@@ -21,7 +21,7 @@ public static partial class IslandTemplates
         go.transform.position = dock;
         go.tag = "Player";
         var look = new GameObject("Model", go.transform);
-        look.transform.localScale = new Vector3(1.35f);
+        look.transform.localScale = new Vector3(1.8f);
         var body = new GameObject("Body", look.transform);
         Part(body.transform, "Torso", Platform.Mesh.Cube, new Vector3(0f, 1.25f, 0f), new Vector3(0.9f, 0.9f, 0.55f), Shirt);
         Part(body.transform, "Belt", Platform.Mesh.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(0.92f, 0.12f, 0.57f), Trousers);
@@ -37,12 +37,12 @@ public static partial class IslandTemplates
 
         var pack = Backpack(body.transform);
         var label = new GameObject("BrickCanvas", go.transform);
-        label.transform.localPosition = new Vector3(0f, 4.2f, 0f);
+        label.transform.localPosition = new Vector3(0f, 5.2f, 0f);
         var count = label.AddComponent<TextMesh>();
         count.characterSize = 1f;
         count.color = Color.white;
         var gain = new GameObject("GainCurrencyText", go.transform);
-        gain.transform.localPosition = new Vector3(0f, 5.2f, 0f);
+        gain.transform.localPosition = new Vector3(0f, 6.2f, 0f);
         var gainText = gain.AddComponent<TextMesh>();
         gainText.characterSize = 1f;
         gainText.color = LabelGold;
@@ -61,7 +61,7 @@ public static partial class IslandTemplates
         var root = new GameObject("BackPack", body);
         // On the back (the character looks along +z), from the shoulders up.
         root.transform.localPosition = new Vector3(0f, 1.05f, -0.55f);
-        root.transform.localScale = new Vector3(BackpackBrick / 1.35f);
+        root.transform.localScale = new Vector3(BackpackBrick / 1.8f);
         Part(root.transform, "Frame", Platform.Mesh.Cube, new Vector3(0f, -1f, 0f), new Vector3(5.6f, 0.6f, 5.6f), Color.FromHex("#8A5A34"));
         var combined = new GameObject[SteveBackPack.MaxDrawnLayers];
         for (int i = 0; i < combined.Length; i++)
