@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Meta;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -9,6 +8,9 @@ public sealed partial class CameraController
     public const float MetaScrollRange = 700f;
     public const float BuildingFollow = 0.15f, ShipFollow = 0.4f;
     public const int LastFramedBuilding = 11;
+
+    /// <summary>The island, handed in by the island when it is built.</summary>
+    public IIslandView? island;
 
     /// <summary>Waits, aims at the newest building, and lets scrolling in after the opening move.</summary>
     public void StartMovingToLatestBuilding(float delay) => StartCoroutine(SetTargetsToLatestBuilding(delay));
@@ -25,15 +27,14 @@ public sealed partial class CameraController
     public void MoveCameraToLatestBuilding()
     {
         int n = SaveLoad.I?.playerProgress.completedHouseCount ?? 0;
-        var buildings = MetaAreaManager.I?.newMetaBuildings;
-        if (n < 1 || buildings == null || buildings.Length == 0)
+        if (n < 1 || island == null || island.BuildingCount == 0)
         {
             AimAtOverview();
             return;
         }
-        var b = buildings[Math.Min(Math.Min(n, LastFramedBuilding), buildings.Length - 1)];
-        float t = TrackT(b.transform.position.Z);
-        if (b.isBuildingActive) SetCameraPositionOnBuilding(t);
+        int index = Math.Min(Math.Min(n, LastFramedBuilding), island.BuildingCount - 1);
+        float t = TrackT(island.BuildingAt(index).position.Z);
+        if (island.IsBuildingActive(index)) SetCameraPositionOnBuilding(t);
     }
 
     /// <summary>Aims at track position <paramref name="t"/> (0 the near end, 1 the far end), on the island path.</summary>
@@ -58,7 +59,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>A completed building or a released build button: aim again where the pivot is now on the track.</summary>
-    public void ONBuildingCompleted(Building building) => ReAimOnTrack();
+    public void ONBuildingCompleted() => ReAimOnTrack();
 
     private void ReAimOnTrack() => SetCameraPositionOnBuilding(TrackT(transform.position.Z));
 
@@ -71,7 +72,7 @@ public sealed partial class CameraController
 
     private void AimOnTrack(Vector3 point)
     {
-        var meta = MetaAreaManager.I;
+        var meta = island;
         targetPos = point;
         if (meta == null) return;
         targetPos.X = meta.GetProjectedPosition(targetPos).X;
@@ -90,20 +91,18 @@ public sealed partial class CameraController
     /// <summary>The island view's step: framing the building while building, else easing along the track.</summary>
     private bool StepMeta()
     {
-        var meta = MetaAreaManager.I;
-        var building = meta?.currentTargetBuildingNewMeta;
-        if (meta != null && meta.isNowBuilding && building != null)
+        var building = island?.TargetBuilding;
+        if (island != null && island.isNowBuilding && building != null)
         {
-            var median = building.buildingMedian?.position ?? building.transform.position + Vector3.UnitZ;
+            var median = island.TargetBuildingMedian?.position ?? building.position + Vector3.UnitZ;
             var from = transform.position;
             var look = median - from;
             if (look.LengthSquared() > 1e-6f)
                 transform.rotation = Quaternion.Slerp(transform.rotation, LookRotation(look), SlowLerp);
-            LerpCameraPivotPosition(building.transform.position + Vector3.UnitY - Vector3.UnitZ, BuildingFollow);
+            LerpCameraPivotPosition(building.position + Vector3.UnitY - Vector3.UnitZ, BuildingFollow);
             LerpCameraLocalPosition(metaCameraInteractionLocalPos * 3f, SlowLerp);
             return true;
         }
-        // TODO(ship issue): follow the ship (0.4 of the way) while it sails in.
         LerpCameraPivotPosition(targetPos, BuildingFollow);
         LerpCameraPivotRotation(targetRotation, SlowLerp);
         LerpCameraLocalPosition(metaCameraLocalPosition * 3f, SlowLerp);

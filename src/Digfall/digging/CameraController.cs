@@ -46,7 +46,7 @@ public sealed partial class CameraController : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        Listen(() => Meta.MetaAreaManager.I?.onBuildingCompleted, ONBuildingCompleted);
+        Listen(() => island?.BuildingCompleted, ONBuildingCompleted);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
@@ -120,9 +120,9 @@ public sealed partial class CameraController : Component
         isMetaCameraAnimationCompleted = false;
     }
 
-    // TODO(level map issue): the map's y of the current level and its scroll.
+    // The level map has no scroll position: the camera looks at its origin.
     private static float GetCurrentLevelY() => 0f;
 
     private static Vector3 LevelEndMiddle() =>
-        LevelEndManager.I?.levelEndMidPositionTransform?.position ?? Vector3.Zero;
+        LevelEndManager.I!.levelEndMidPositionTransform?.position ?? Vector3.Zero;
 }

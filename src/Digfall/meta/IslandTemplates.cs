@@ -21,6 +21,7 @@ public static partial class IslandTemplates
     public static MetaAreaManager Build(Transform parent, CameraController? camera, string? contentRoot = null)
     {
         var manager = new GameObject("MetaAreaManager", parent).AddComponent<MetaAreaManager>();
+        manager.gameObject.AddComponent<MetaAreaFlow>();
         new GameObject("MetaArrival", parent).AddComponent<MetaArrivalStandIn>();
         var poolRoot = new GameObject("BlockPool", parent);
         var pool = poolRoot.AddComponent(new BlockPoolManager { defaultBlock = Block, poolParent = poolRoot.transform });
@@ -61,17 +62,21 @@ public static partial class IslandTemplates
         env.SetActive(false);
 
         var player = Character(parent, origin + island.dock.ToVector3());
-        if (camera != null) ConfigCamera(camera, island, records, player.transform);
+        if (camera != null)
+        {
+            ConfigCamera(camera, island, records, player.transform);
+            camera.island = manager;
+        }
         return manager;
     }
 
-    private static readonly object _gate = new();
+    private static readonly object Gate = new();
     private static (string root, IslandRecord island, List<BuildingRecord> buildings)? _loaded;
 
     // The records are never written, so one read serves every scene of the process.
     private static (IslandRecord, List<BuildingRecord>) LoadCached(string root)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (_loaded is { } l && l.root == root) return (l.island, l.buildings);
             var (island, buildings) = IslandContent.Load(root);

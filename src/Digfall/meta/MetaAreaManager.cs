@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Digging;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -9,7 +10,7 @@ namespace Digfall.Meta;
 /// construction, spends bricks into it, keeps the gold stacked on finished buildings and pays it out, sets the
 /// brick threshold that lets a won level lead here, and answers the island camera's path questions.
 /// </summary>
-public sealed partial class MetaAreaManager : Component
+public sealed partial class MetaAreaManager : Component, IIslandView
 {
     public const float OpenFogEnd = 442.6f, ClosedFogEnd = 190f;
     public const float StackStartDelay = 3f;
@@ -21,6 +22,8 @@ public sealed partial class MetaAreaManager : Component
     public Building[] newMetaBuildings = Array.Empty<Building>();
     public Building? currentTargetBuildingNewMeta;
     public readonly GameEvent<Building> onBuildingCompleted = new();
+    /// <summary>The same completion for those below the island that cannot name a building (the camera).</summary>
+    public readonly GameEvent onAnyBuildingCompleted = new();
     public bool isNowBuilding;
     public SplinePath? splineProjector;
     public SplineSample splineSample;
@@ -51,7 +54,16 @@ public sealed partial class MetaAreaManager : Component
     {
         if (I == this) I = null;
         onBuildingCompleted.Clear();
+        onAnyBuildingCompleted.Clear();
     }
+
+    bool IIslandView.isNowBuilding => isNowBuilding;
+    Transform? IIslandView.TargetBuilding => currentTargetBuildingNewMeta?.transform;
+    Transform? IIslandView.TargetBuildingMedian => currentTargetBuildingNewMeta?.buildingMedian;
+    int IIslandView.BuildingCount => newMetaBuildings.Length;
+    Transform IIslandView.BuildingAt(int index) => newMetaBuildings[index].transform;
+    bool IIslandView.IsBuildingActive(int index) => newMetaBuildings[index].isBuildingActive;
+    GameEvent IIslandView.BuildingCompleted => onAnyBuildingCompleted;
 
     private static PlayerProgress? Progress => SaveLoad.I?.playerProgress;
 
@@ -153,6 +165,7 @@ public sealed partial class MetaAreaManager : Component
     {
         PlayStats.Count("buildings completed");
         onBuildingCompleted.Raise(building);
+        onAnyBuildingCompleted.Raise();
         brickBuildEffect?.Clear();
     }
 

@@ -5,10 +5,9 @@ using Digfall.Platform;
 namespace Digfall.Meta;
 
 /// <summary>
-/// Until the ship sails, arriving on the island is instant: the character starts gliding, the camera moves to
-/// the newest building and the island buttons come, as the ship's arrival would start them.
+/// Arriving on the island is instant (there is no ship): the character starts gliding, the camera moves to the
+/// newest building and the island buttons come, as a docking ship would start them.
 /// </summary>
-// TODO(ship issue): MetaShip raises the arrival instead; remove this stand-in.
 public sealed class MetaArrivalStandIn : Component
 {
     public const float ArrivalDelay = 0.5f;

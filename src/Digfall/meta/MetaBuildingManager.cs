@@ -48,7 +48,6 @@ public sealed class MetaBuildingManager : Component
             save.SaveToJson();
         }
         MetaAreaManager.I?.ConfigMetaArea();
-        // TODO(ship issue): MetaShip.ConfigMoveAreas() once the ship sails.
     }
 
     internal void StopShake(Block block)

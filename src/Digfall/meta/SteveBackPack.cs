@@ -30,7 +30,11 @@ public sealed class SteveBackPack : Component
     /// <summary>Bricks the pack shows now.</summary>
     public int shownBricks { get; private set; }
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        ListenWhileAlive(CurrencyManager.OnBrickAmountSet, SetBackPack);
+    }
 
     protected override void Start()
     {

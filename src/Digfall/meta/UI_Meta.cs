@@ -75,7 +75,7 @@ public sealed class UI_Meta : UiBase
         if (GameManager.I?.currentGamePhase != GamePhase.Meta) yield break;
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
-        // TODO(island screen issue): the doubling offer when a building is complete; stacking starts at once meanwhile.
+        // There is no doubling offer on this screen: timed stacking starts as soon as the buttons are up.
         if (MetaAreaManager.I != null) MetaAreaManager.I.canBuildingsStack = true;
     }
 
@@ -158,7 +158,7 @@ public sealed class UI_Meta : UiBase
     public Vector2 CollectButtonScreenPoint() =>
         collectGemsButton?.transform is RectTransform rt ? Canvas.CanvasToScreen(rt.GetCanvasRect().center) : new Vector2(Screen.width / 2f, Screen.height / 2f);
 
-    // TODO(island screen issue): the one-time hand pointing at the exit.
+    /// <summary>The exit hint: this plain screen has no hand to show, so a refused step only stops the building.</summary>
     public void StartExitButtonAnim() { }
 
     public void StopExitButtonAnim() => handIcon?.SetActive(false);

@@ -14,7 +14,7 @@ public static partial class ScreenTemplates
 
     /// <summary>
     /// The island screen: a big build button to hold at the bottom, the collect button above it and the exit
-    /// button in the corner. (The island screen of its own issue adds the offers.)
+    /// button in the corner.
     /// </summary>
     public static UI_Meta BuildIsland(GameObject screen)
     {
