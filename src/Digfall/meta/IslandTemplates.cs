@@ -94,12 +94,18 @@ public static partial class IslandTemplates
         camera.metaCameraInteractionLocalPos = InteractionLocalPosition;
         camera.metaPlayerPosition = player;
         var track = new GameObject("MetaCameraTrack");
-        var end = new GameObject("CameraEndPosMeta", track.transform);
-        end.transform.position = origin + new Vector3(0f, TrackHeight, buildings[0].position.z);
+        // The track starts at the near end (by the overview, t = 1) and ends at the far end (t = 0).
         var start = new GameObject("CameraStartPosMeta", track.transform);
-        start.transform.position = origin + new Vector3(0f, TrackHeight, buildings[^1].position.z);
+        start.transform.position = origin + new Vector3(0f, TrackHeight, buildings[0].position.z);
+        var end = new GameObject("CameraEndPosMeta", track.transform);
+        end.transform.position = origin + new Vector3(0f, TrackHeight, buildings[^1].position.z);
         camera.cameraEndPosMeta = end.transform;
         camera.cameraStartPosMeta = start.transform;
+        if (UI_Meta.I?.islandScroll is { } scroll)
+        {
+            camera.scrollMeta = scroll;
+            camera.scrollDummyMeta = scroll.dummy;
+        }
     }
 
     /// <summary>The pooled block: one cube, coloured per material.</summary>

@@ -26,6 +26,8 @@ public sealed class UI_Meta : UiBase
     public float buildButtonAnimationTime;
     public Vector3 buildButtonCurrentTargetScale = Vector3.One;
     public readonly GameEvent OnMetaUICanShow = new();
+    /// <summary>The drag surface over the island; dragging it moves the camera along the island.</summary>
+    public ScrollSurface? islandScroll;
 
     protected override void Awake() => I = this;
 
@@ -182,6 +184,7 @@ public sealed class UI_Meta : UiBase
             UpdateCollectGemsButtonGemAmountText(currentRewardedGemTextValue);
         }
         UpdateBuildButton();
+        if (islandScroll is { isDragging: true }) CameraController.I?.SetCamZPositionByScroll();
         if (!isPointerDownOnBuildButton) return;
         buildTime += dt;
         if (buildTime <= BuildStepSeconds) return;

@@ -21,6 +21,18 @@ public static partial class ScreenTemplates
         var t = screen.transform;
         var ui = screen.AddComponent<UI_Meta>();
 
+        // Behind the buttons: dragging the island moves the view along it.
+        var drag = Fill(t, "IslandScroll");
+        var catcher = drag.AddComponent<UIImage>();
+        catcher.color = new Color(0f, 0f, 0f, 0f);
+        var dummy = new GameObject("IslandScrollDummy", drag.transform);
+        var scroll = drag.AddComponent<ScrollSurface>();
+        scroll.dummy = dummy.transform;
+        scroll.minY = 0f;
+        scroll.maxY = Digfall.Digging.CameraController.MetaScrollRange;
+        scroll.sensitivity = 0.5f;
+        ui.islandScroll = scroll;
+
         var build = Button(t, "BuildButton", "", Green, Bottom, new Vector2(460f, 230f), new Vector2(0f, 230f), sound: null);
         Icon(build.transform, "BuildIcon", "brick", new Vector2(0f, 0.5f), 130f, new Vector2(95f, 0f));
         Label(build.transform, "BuildLabel", IslandBuild, 88f, new Vector2(0.5f, 0.5f), new Vector2(260f, 140f), new Vector2(60f, 0f))

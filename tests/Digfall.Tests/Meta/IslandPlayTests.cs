@@ -143,4 +143,20 @@ public class IslandPlayTests
         Assert.False(Area.isNowBuilding);
         Assert.Equal(cam.cameraStartPosMeta!.position.Y, cam.targetPos.Y, 3);
     }
+
+    [Fact]
+    public void Dragging_the_island_moves_the_view_along_it_and_to_the_top_shows_the_overview()
+    {
+        using var d = Start(2, 12);
+        Open(d);
+        d.RunSeconds(2f);
+        var cam = Digfall.Digging.CameraController.I!;
+        float atBakery = cam.targetPos.Z;
+        Assert.Equal(Building(3).transform.position.Z, atBakery, 2);
+        var middle = new Vector2(90f, 560f);
+        d.Drag(middle, middle - new Vector2(0f, 300f), 0.5f);
+        Assert.True(cam.targetPos.Z > atBakery + 5f, $"view at z {cam.targetPos.Z}, bakery at {atBakery}");
+        d.Drag(middle - new Vector2(0f, 300f), middle + new Vector2(0f, 400f), 0.5f);
+        Assert.Equal(cam.metaCameraStaticPosition_ABVariantNewMeta, cam.targetPos);
+    }
 }
