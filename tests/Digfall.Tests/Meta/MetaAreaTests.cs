@@ -147,4 +147,27 @@ public class MetaAreaTests
         Assert.Equal(new[] { GamePhase.Meta, GamePhase.MainMenu }, phases);
         Assert.True(MetaAreaManager.LoadEverBeenInMeta());
     }
+
+    [Fact]
+    public void A_saved_count_past_the_island_is_clamped_and_the_island_still_opens()
+    {
+        using var d = Start(15, 99);
+        Assert.Equal(12, d.Progress.completedHouseCount);
+        Open(d);
+        Assert.Equal(GamePhase.Meta, d.GM.currentGamePhase);
+        Assert.All(Area.newMetaBuildings, b => Assert.True(b.isBuildingCompleted));
+    }
+
+    [Fact]
+    public void A_saved_block_count_past_the_building_rebuilds_all_but_the_last_and_the_next_steps_finish_it()
+    {
+        using var e = Start(3, 16, bricks: 10, blocks: 5000);
+        var mill = Building(4);
+        Assert.Equal(mill.BlockCount - 1, mill.createdBlocks.Count);
+        Assert.False(mill.isBuildingCompleted);
+        Open(e);
+        HoldBuild(e, 1f);
+        Assert.True(mill.isBuildingCompleted);
+        Assert.Equal(4, e.Progress.completedHouseCount);
+    }
 }
