@@ -40,6 +40,6 @@ public sealed partial class MetaAreaManager
         PlayStats.Count("blocks built", Math.Max(0, target.createdBlocks.Count - before));
         if (target.isBuildingCompleted) return;
         EmitBrickBuildEffect(SteveBackPack.I?.GetCurrentBrickPosition() ?? target.transform.position);
-        SoundController.I?.PlayMetaSound(MetaSoundTypes.LogPlace);
+        SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
     }
 }

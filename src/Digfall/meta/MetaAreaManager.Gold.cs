@@ -80,7 +80,7 @@ public sealed partial class MetaAreaManager
         if (total > BigNumber.Zero)
         {
             var from = UI_Meta.I?.CollectButtonScreenPoint() ?? new Vector2(Screen.width / 2f, Screen.height / 2f);
-            GoldClaimAnimationController.I?.GetGoldUI(from - new Vector2(10f, 0f), total, 3, false);
+            GoldClaimAnimationController.I!.GetGoldUI(from - new Vector2(10f, 0f), total, 3, false);
             PlayStats.Count("island gold collections");
         }
         currentStackedGemAmount = BigNumber.Zero;

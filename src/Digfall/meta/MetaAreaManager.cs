@@ -147,7 +147,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         RenderSettings.fogEndDistance = OpenFogEnd;
         RenderSettings.fogColor = Color.white;
         PlayStats.Count("island visits");
-        GameManager.I?.ChangeGameState(GamePhase.Meta);
+        GameManager.I!.ChangeGameState(GamePhase.Meta);
     }
 
     public void CloseMetaArea()
@@ -158,7 +158,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         canBuildingsStack = false;
         RenderSettings.fogEndDistance = ClosedFogEnd;
         SaveLoad.I?.SaveToJson();
-        GameManager.I?.ChangeGameState(GamePhase.MainMenu);
+        GameManager.I!.ChangeGameState(GamePhase.MainMenu);
     }
 
     public void OnBuildingCompleted(Building building)

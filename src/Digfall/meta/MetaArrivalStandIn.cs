@@ -17,8 +17,8 @@ public sealed class MetaArrivalStandIn : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (phase != GamePhase.Meta) return;
-        MetaPlayerController.I?.SetCanMove(ArrivalDelay);
-        CameraController.I?.StartMovingToLatestBuilding(ArrivalDelay);
-        UI_Meta.I?.OnShipMovedToIsland();
+        MetaPlayerController.I!.SetCanMove(ArrivalDelay);
+        CameraController.I!.StartMovingToLatestBuilding(ArrivalDelay);
+        UI_Meta.I!.OnShipMovedToIsland();
     }
 }

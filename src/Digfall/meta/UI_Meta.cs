@@ -93,14 +93,14 @@ public sealed class UI_Meta : UiBase
 
     public void OnPointerDownOnBuildButton()
     {
-        CameraController.I?.OnBuildButtonPointerDown(buildButton?.interactable ?? false);
+        CameraController.I!.OnBuildButtonPointerDown(buildButton?.interactable ?? false);
         var meta = MetaAreaManager.I;
         if (meta != null && meta.CanBuildBuilding())
         {
             isPointerDownOnBuildButton = true;
             meta.isNowBuilding = true;
         }
-        SoundController.I?.PlayUISound(UISoundTypes.Open);
+        SoundController.I!.PlayUISound(UISoundTypes.Open);
     }
 
     public void OnPointerUpOnBuildButton()
@@ -111,8 +111,8 @@ public sealed class UI_Meta : UiBase
             MetaAreaManager.I.isNowBuilding = false;
             MetaAreaManager.I.brickBuildEffect?.Clear();
         }
-        CameraController.I?.OnBuildButtonPointerUp();
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        CameraController.I!.OnBuildButtonPointerUp();
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 
     private void ONBuildingCompleted(Building building)
@@ -124,14 +124,14 @@ public sealed class UI_Meta : UiBase
 
     public void OnClickCollectGemsButton()
     {
-        MetaAreaManager.I?.StartCollectingGems();
+        MetaAreaManager.I!.StartCollectingGems();
         currentTargetRewardedGemValue = BigNumber.Zero;
         UpdateCollectGemsButton();
-        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
     }
 
     /// <summary>The exit control: back to the menu through the menu's own handler.</summary>
-    public void OnClickExitButton() => Ui_Menu.I?.OnClickCloseMeta();
+    public void OnClickExitButton() => Ui_Menu.I!.OnClickCloseMeta();
 
     public void UpdateBuildButton()
     {
@@ -184,7 +184,7 @@ public sealed class UI_Meta : UiBase
             UpdateCollectGemsButtonGemAmountText(currentRewardedGemTextValue);
         }
         UpdateBuildButton();
-        if (islandScroll is { isDragging: true }) CameraController.I?.SetCamZPositionByScroll();
+        if (islandScroll is { isDragging: true }) CameraController.I!.SetCamZPositionByScroll();
         if (!isPointerDownOnBuildButton) return;
         buildTime += dt;
         if (buildTime <= BuildStepSeconds) return;
