@@ -41,12 +41,11 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
-        Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
         BuildLevelEnd();
