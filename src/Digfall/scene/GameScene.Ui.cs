@@ -13,7 +13,7 @@ public sealed partial class GameScene
     public const int GemIcons = 15;
     public const int BrickIcons = 15;
     public const int PlusTexts = 20;
-    public const float CounterWidth = 330f, PlusLabelWidth = 170f;
+    public const float CounterWidth = 330f, PlusLabelWidth = 110f;
 
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     /// <summary>The gem cells' emerald: gold is found as green gems and counted under a green gem.</summary>
