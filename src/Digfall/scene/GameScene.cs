@@ -28,7 +28,7 @@ public sealed partial class GameScene : IDisposable
     };
 
     /// <summary>Texts whose glyphs the host's font must hold (the screens of later issues add theirs).</summary>
-    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).ToArray();
+    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(League.LeagueTemplates.Texts).ToArray();
 
     private readonly bool _ownsStore;
     private bool _disposed;
@@ -62,7 +62,7 @@ public sealed partial class GameScene : IDisposable
         PublisherSdk.Use(Sdk);
         World.AddSystem(new PublisherSdkSystem(Sdk));
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
-        DeviceClock.Now = options.clock ?? DeviceClock.System;
+        DeviceClock.Now = GameSettings.ShiftedClock(options.clock ?? DeviceClock.System, options.settings);
         if (options.reset) Store.DeleteAll();
 
         StartUp = BuildStartUp();
