@@ -49,6 +49,7 @@ public sealed partial class LeaderBoardManager : Component
 
     private readonly LeagueBoard _board = new();
     private readonly LeaderBoardUserData _playerRow = new() { isPlayer = true };
+    private int _iconStars = -1;
 
     /// <summary>The player's 0-based place on the last computed board.</summary>
     public int playerRank { get; private set; }
@@ -81,6 +82,7 @@ public sealed partial class LeaderBoardManager : Component
     {
         TimeSinceLeaderBoardUpdated += Time.deltaTime;
         if (isOpen) FollowScroll();
+        if (leaderBoardIcon != null && leaderBoardIcon.activeInHierarchy && SaveLoad.I?.LBProgress.starAmount != _iconStars) UpdateIcon();
     }
 
     public static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
@@ -115,6 +117,7 @@ public sealed partial class LeaderBoardManager : Component
     {
         var lb = SaveLoad.I?.LBProgress;
         if (lb == null) return;
+        _iconStars = lb.starAmount;
         if (leaderBoardIconStars != null) leaderBoardIconStars.text = lb.starAmount.ToString(CultureInfo.InvariantCulture);
         if (leaderBoardIconTrophy != null && trophySprites.Length > 0)
             leaderBoardIconTrophy.sprite = trophySprites[Math.Clamp(lb.userLeague, 0, trophySprites.Length - 1)];

@@ -17,6 +17,9 @@ public sealed class LeaderBoardPopUpManager : Component
     public UIText? starsTexT;
     public GameObject? rewardGO, promotedObj, demotedObj;
     public LeaderBoardRewardShower? rewardShower;
+    /// <summary>The closing button's label ("claim" with a gift) and the cheer shown in the gift's place without one.</summary>
+    public UIText? claimText;
+    public GameObject? noGiftHint;
 
     protected override void Start()
     {
@@ -33,6 +36,8 @@ public sealed class LeaderBoardPopUpManager : Component
         var m = manager ?? LeaderBoardManager.I;
         bool gift = m != null && m.IsThereARewardForThisLeague(league, rank);
         rewardGO?.SetActive(gift);
+        noGiftHint?.SetActive(!gift);
+        if (claimText != null) claimText.text = gift ? LeagueTexts.Claim : LeagueTexts.Ok;
         ShowPopUp();
         if (gift) Invoke(ShowRewards, RewardDelay);
         LeagueGiftPayer.Pay(m?.GetGiftByRankAndLeague(league, rank) ?? new GiftContainer());

@@ -53,6 +53,13 @@ public static class LeagueArt
                 return c[Math.Min(c.Length - 1, top * c.Length / h)];
             case FlagPattern.Vertical:
                 return c[Math.Min(c.Length - 1, x * c.Length / w)];
+            case FlagPattern.HorizontalDisc or FlagPattern.VerticalDisc:
+            {
+                float dx = cx - w / 2f, dy = cy - h / 2f;
+                if (dx * dx + dy * dy < h * h * 0.025f) return c[^1];
+                int n = c.Length - 1;
+                return pattern == FlagPattern.HorizontalDisc ? c[Math.Min(n - 1, top * n / h)] : c[Math.Min(n - 1, x * n / w)];
+            }
             case FlagPattern.Disc:
             {
                 float dx = cx - w / 2f, dy = cy - h / 2f;

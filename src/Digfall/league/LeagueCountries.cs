@@ -23,8 +23,8 @@ public static class LeagueCountries
         new("GR", FlagPattern.Canton, "#0D5EAF", "#FFFFFF", "#0D5EAF"),
         new("UA", FlagPattern.Horizontal, "#0057B7", "#FFD700"),
         new("ID", FlagPattern.Horizontal, "#FF0000", "#FFFFFF"),
-        new("MX", FlagPattern.Vertical, "#006847", "#FFFFFF", "#CE1126"),
-        new("IN", FlagPattern.Horizontal, "#FF9933", "#FFFFFF", "#138808"),
+        new("MX", FlagPattern.VerticalDisc, "#006847", "#FFFFFF", "#CE1126", "#8C5A2B"),
+        new("IN", FlagPattern.HorizontalDisc, "#FF9933", "#FFFFFF", "#138808", "#000080"),
         new("VN", FlagPattern.StarCenter, "#DA251D", "#FFFF00"),
         new("FI", FlagPattern.NordicCross, "#FFFFFF", "#002F6C"),
     };

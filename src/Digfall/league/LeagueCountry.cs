@@ -5,6 +5,9 @@ public enum FlagPattern
 {
     Horizontal,
     Vertical,
+    /// <summary>Stripes of all colours but the last, which is a disc in the middle.</summary>
+    HorizontalDisc,
+    VerticalDisc,
     Disc,
     NordicCross,
     Canton,

@@ -26,7 +26,9 @@ public static class LeaguePeriod
     /// <summary>"23h 59m": whole hours left (truncated), then the minutes part.</summary>
     public static string TimerText(DateTime start, DateTime now)
     {
+        // A period that is over but not yet processed reads 0h 0m, never a negative time.
         var remaining = Length - (now - start);
+        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
         int hours = (int)remaining.TotalHours;
         return hours.ToString(CultureInfo.InvariantCulture) + "h " + remaining.Minutes.ToString(CultureInfo.InvariantCulture) + "m";
     }

@@ -20,12 +20,12 @@ public static partial class LeagueTemplates
 
         BuildHeader(manager, card.transform);
 
-        var timerPill = ScreenTemplates.Node(card.transform, "LeaderBoardTimer", Top, new Vector2(440f, 70f), new Vector2(0f, -380f));
+        var timerPill = ScreenTemplates.Node(card.transform, "LeaderBoardTimer", Top, new Vector2(440f, 64f), new Vector2(0f, -370f));
         ScreenTemplates.Panel(timerPill, ScreenTemplates.Shade, 35f, shadow: false).raycastTarget = false;
         Text(timerPill.transform, "LeaderBoardTimerLabel", LeagueTexts.TimeLeft, 40f, Left, new Vector2(120f, 60f), new Vector2(90f, 0f), Color.white);
         manager.timer = Text(timerPill.transform, "LeaderBoardTimerText", "48h 0m", 44f, Left, new Vector2(240f, 60f), new Vector2(270f, 0f), Color.white);
 
-        float y = -470f;
+        float y = -450f;
         manager.top3Slot = new LeaderBoard_UserSlot[3];
         for (int i = 0; i < 3; i++, y -= RowStep) manager.top3Slot[i] = Slot(manager, card.transform, "LeaderBoardTopSlot " + i, y);
         y -= 16f;
@@ -62,17 +62,17 @@ public static partial class LeagueTemplates
         for (int i = 0; i < n; i++)
         {
             float x = -375f + i * 150f;
-            h.trophyImages[i] = ScreenTemplates.SpriteImage(header.transform, "Trophy " + i, manager.trophySprites[i], Middle, new Vector2(120f, 120f), new Vector2(x, 50f));
-            var chest = ScreenTemplates.Node(header.transform, "LeagueChest " + i, Middle, new Vector2(44f, 40f), new Vector2(x + 42f, 10f));
+            h.trophyImages[i] = ScreenTemplates.SpriteImage(header.transform, "Trophy " + i, manager.trophySprites[i], Middle, new Vector2(120f, 120f), new Vector2(x, 60f));
+            var chest = ScreenTemplates.Node(header.transform, "LeagueChest " + i, Middle, new Vector2(44f, 40f), new Vector2(x + 42f, 20f));
             ScreenTemplates.Panel(chest, ScreenTemplates.Pink, 10f).raycastTarget = false;
             Text(chest.transform, "LeagueChestMark " + i, LeagueTexts.Gift, 28f, Middle, new Vector2(40f, 36f), Vector2.Zero, Color.white);
             h.chests[i] = chest;
-            h.pointerPositions[i] = new Vector3(x, -30f, 0f);
-            h.botHeaders[i] = Text(header.transform, "LeagueName " + i, LeagueTexts.LeagueNames[i], 60f, Middle, new Vector2(700f, 80f), new Vector2(0f, -80f), Ink).gameObject;
+            h.pointerPositions[i] = new Vector3(x, -12f, 0f);
+            h.botHeaders[i] = Text(header.transform, "LeagueName " + i, LeagueTexts.LeagueNames[i], 60f, Middle, new Vector2(700f, 70f), new Vector2(0f, -50f), Ink).gameObject;
         }
-        h.pointer = ScreenTemplates.Icon(header.transform, "LeaguePointer", "star", Middle, 44f, new Vector2(-375f, -30f)).transform;
+        h.pointer = ScreenTemplates.Icon(header.transform, "LeaguePointer", "star", Middle, 40f, new Vector2(-375f, -12f)).transform;
         h.bestPlayerTexts = LeagueTexts.BestPlayerTexts;
-        h.bestPlayersText = Text(header.transform, "LeagueBestPlayers", LeagueTexts.BestPlayerTexts[0], 38f, Middle, new Vector2(800f, 56f), new Vector2(0f, -135f), ScreenTemplates.Slate);
+        h.bestPlayersText = Text(header.transform, "LeagueBestPlayers", LeagueTexts.BestPlayerTexts[0], 38f, Middle, new Vector2(800f, 50f), new Vector2(0f, -100f), ScreenTemplates.Slate);
         header.SetActive(true);
     }
 

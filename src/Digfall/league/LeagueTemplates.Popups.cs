@@ -56,6 +56,9 @@ public static partial class LeagueTemplates
         var claim = ScreenTemplates.Button(card.transform, "LeagueEndClaimButton", LeagueTexts.Claim, ScreenTemplates.Green, Bottom,
             new Vector2(460f, 150f), new Vector2(0f, 100f), 68f, sound: null);
         claim.onClick.AddListener(p.ClosePopUp);
+        p.claimText = claim.GetComponentInChildren<UIText>();
+        p.noGiftHint = Text(card.transform, "LeagueEndNoGift", LeagueTexts.NoGift, 52f, Middle, new Vector2(700f, 90f), new Vector2(0f, -250f), ScreenTemplates.Orange).gameObject;
+        p.noGiftHint.SetActive(false);
         return p;
     }
 

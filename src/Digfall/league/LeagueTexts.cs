@@ -21,6 +21,7 @@ public static class LeagueTexts
     public const string Done = "完成";
     public const string Menu = "排行";
     public const string Gift = "礼";
+    public const string NoGift = "下次继续加油！";
 
     public static readonly string[] LeagueNames = { "青铜联赛", "白银联赛", "黄金联赛", "翡翠联赛", "蓝宝石联赛", "钻石联赛" };
 
@@ -34,6 +35,6 @@ public static class LeagueTexts
     public static readonly string[] GiftMarks = { "券", "炸", "大", "盾", "超" };
 
     public static IEnumerable<string> All =>
-        new[] { Title, TimeLeft, You, Promoted, Demoted, Claim, Ok, Place, Stars, LeagueEnd, RulesTitle, Rules, NameTitle, NameHint, FlagHint, Done, Menu, Gift }
+        new[] { Title, TimeLeft, You, Promoted, Demoted, Claim, Ok, Place, Stars, LeagueEnd, RulesTitle, Rules, NameTitle, NameHint, FlagHint, Done, Menu, Gift, NoGift }
             .Concat(LeagueNames).Concat(BestPlayerTexts).Concat(GiftMarks);
 }
