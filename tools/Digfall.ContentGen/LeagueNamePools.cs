@@ -1,6 +1,9 @@
 namespace Digfall.ContentGen;
 
-/// <summary>Rival names by country code, in their own scripts where that is natural, plus gamer-style endings.</summary>
+/// <summary>
+/// Rival names by country code, in their own scripts where that is natural, plus gamer-style endings. Korean names
+/// are romanised: the game's fonts draw no Hangul.
+/// </summary>
 internal static class LeagueNamePools
 {
     public static readonly IReadOnlyDictionary<string, string[]> Names = new Dictionary<string, string[]>(StringComparer.Ordinal)
@@ -8,7 +11,7 @@ internal static class LeagueNamePools
         ["CN"] = new[] { "小明", "大鹏", "王磊", "李娜", "张伟", "刘洋", "陈静", "杨帆", "小龙", "阿强", "晓峰", "美玲", "老王", "挖挖乐", "金矿王", "钻头侠" },
         ["US"] = new[] { "Mike", "Ashley", "Tyler", "Jessica", "Brandon", "Kayla", "DigDug", "Madison", "Jake", "Emily", "Cody", "Hannah" },
         ["JP"] = new[] { "さくら", "ゆうき", "はると", "ひなた", "ソウタ", "ユイ", "たくみ", "ミサキ", "けんた", "あおい", "リク", "なな" },
-        ["KR"] = new[] { "민준", "서연", "지호", "하은", "도윤", "지우", "예준", "수아", "시우", "하린", "준서", "채원" },
+        ["KR"] = new[] { "Minjun", "Seoyeon", "Jiho", "Haeun", "Doyun", "Jiwoo", "Yejun", "Sua", "Siwoo", "Harin", "Junseo", "Chaewon" },
         ["DE"] = new[] { "Jürgen", "Lukas", "Sophie", "Maximilian", "Lea", "Günther", "Jonas", "Jörg", "Mia", "Felix", "Käthe", "Tobias" },
         ["FR"] = new[] { "François", "Chloé", "Théo", "Léa", "Hugo", "Zoé", "Mathéo", "Inès", "Gaël", "Océane", "Noé", "Amélie" },
         ["GB"] = new[] { "Oliver", "Amelia", "Harry", "Isla", "George", "Poppy", "Alfie", "Freya", "Archie", "Maisie", "Jack", "Imogen" },
