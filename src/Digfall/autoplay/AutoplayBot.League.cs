@@ -70,6 +70,16 @@ public sealed partial class AutoplayBot
         return TapButton("LeaderBoardCloseButton");
     }
 
+    private static bool LeagueEndWaiting() =>
+        LeaderBoardManager.I is { leaderBoardIcon.activeInHierarchy: true } && SaveLoad.I is { } save && GlobalGameManager.I is { } g
+        && save.TryGetStartOfLastLeague(out var start) && LeaguePeriod.IsOver(start, g.dateTime);
+
+    private IEnumerator Wait()
+    {
+        _phaseSeconds = 0f;
+        yield return null;
+    }
+
     private IEnumerator? EditName(LeaderBoardUserInfoPanelManager panel)
     {
         if (panel.flags.Length > 0 && SaveLoad.I is { } save && save.LBProgress.country == 0)
@@ -80,12 +90,16 @@ public sealed partial class AutoplayBot
         return TapButton("LeagueNameCloseButton");
     }
 
-    /// <summary>Now and then the menu's league button before play.</summary>
+    /// <summary>
+    /// Now and then the menu's league button before play. A finished period waits on the menu until the board can
+    /// recompute, so the bot sees its league end.
+    /// </summary>
     private IEnumerator? LeagueMenuStep()
     {
         if (_boardMenu == _menusSeen) return null;
-        _boardMenu = _menusSeen;
         float now = Time.realtimeSinceStartup;
+        if (now < LeaderBoardManager.RecomputeSeconds + 1f && LeagueEndWaiting()) return Wait();
+        _boardMenu = _menusSeen;
         if (now < LeaderBoardManager.RecomputeSeconds + 1f || now - _lastBoardLook < boardEverySeconds) return null;
         var open = TapButton("LeaderBoardButton");
         if (open == null) return null;

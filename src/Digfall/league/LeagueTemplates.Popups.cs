@@ -36,17 +36,17 @@ public static partial class LeagueTemplates
         p.promotedObj = Banner(card.transform, "LeagueEndPromoted", LeagueTexts.Promoted, ScreenTemplates.Green);
         p.demotedObj = Banner(card.transform, "LeagueEndDemoted", LeagueTexts.Demoted, ScreenTemplates.Slate);
 
-        var place = ScreenTemplates.Node(card.transform, "LeagueEndPlace", Middle, new Vector2(360f, 170f), new Vector2(-190f, -30f));
+        var place = ScreenTemplates.Node(card.transform, "LeagueEndPlace", Middle, new Vector2(360f, 150f), new Vector2(-190f, -60f));
         ScreenTemplates.Panel(place, RowColor, 36f, shadow: false).raycastTarget = false;
-        Text(place.transform, "LeagueEndPlaceLabel", LeagueTexts.Place, 38f, Top, new Vector2(300f, 50f), new Vector2(0f, -35f), ScreenTemplates.Slate);
-        p.rankText = Text(place.transform, "LeagueEndPlaceText", "1", 76f, Bottom, new Vector2(300f, 100f), new Vector2(0f, 55f), Ink);
-        var stars = ScreenTemplates.Node(card.transform, "LeagueEndStars", Middle, new Vector2(360f, 170f), new Vector2(190f, -30f));
+        Text(place.transform, "LeagueEndPlaceLabel", LeagueTexts.Place, 38f, Top, new Vector2(300f, 50f), new Vector2(0f, -30f), ScreenTemplates.Slate);
+        p.rankText = Text(place.transform, "LeagueEndPlaceText", "1", 72f, Bottom, new Vector2(300f, 90f), new Vector2(0f, 50f), Ink);
+        var stars = ScreenTemplates.Node(card.transform, "LeagueEndStars", Middle, new Vector2(360f, 150f), new Vector2(190f, -60f));
         ScreenTemplates.Panel(stars, RowColor, 36f, shadow: false).raycastTarget = false;
-        Text(stars.transform, "LeagueEndStarsLabel", LeagueTexts.Stars, 38f, Top, new Vector2(300f, 50f), new Vector2(0f, -35f), ScreenTemplates.Slate);
-        ScreenTemplates.Icon(stars.transform, "LeagueEndStarIcon", "star", Bottom, 70f, new Vector2(-80f, 55f));
-        p.starsTexT = Text(stars.transform, "LeagueEndStarsText", "0", 76f, Bottom, new Vector2(200f, 100f), new Vector2(50f, 55f), Ink);
+        Text(stars.transform, "LeagueEndStarsLabel", LeagueTexts.Stars, 38f, Top, new Vector2(300f, 50f), new Vector2(0f, -30f), ScreenTemplates.Slate);
+        ScreenTemplates.Icon(stars.transform, "LeagueEndStarIcon", "star", Bottom, 64f, new Vector2(-100f, 50f));
+        p.starsTexT = Text(stars.transform, "LeagueEndStarsText", "0", 72f, Bottom, new Vector2(220f, 90f), new Vector2(40f, 50f), Ink);
 
-        var reward = ScreenTemplates.Button(card.transform, "LeagueEndGift", "", ScreenTemplates.Pink, Middle, new Vector2(170f, 150f), new Vector2(0f, -250f), 40f, sound: null);
+        var reward = ScreenTemplates.Button(card.transform, "LeagueEndGift", "", ScreenTemplates.Pink, Middle, new Vector2(170f, 150f), new Vector2(0f, -320f), 40f, sound: null);
         Text(reward.transform, "LeagueEndGiftMark", LeagueTexts.Gift, 80f, Middle, new Vector2(150f, 130f), Vector2.Zero, Color.white);
         p.rewardShower = reward.gameObject.AddComponent<LeaderBoardRewardShower>();
         reward.onClick.AddListener(p.rewardShower.OnClickThis);
@@ -57,14 +57,14 @@ public static partial class LeagueTemplates
             new Vector2(460f, 150f), new Vector2(0f, 100f), 68f, sound: null);
         claim.onClick.AddListener(p.ClosePopUp);
         p.claimText = claim.GetComponentInChildren<UIText>();
-        p.noGiftHint = Text(card.transform, "LeagueEndNoGift", LeagueTexts.NoGift, 52f, Middle, new Vector2(700f, 90f), new Vector2(0f, -250f), ScreenTemplates.Orange).gameObject;
+        p.noGiftHint = Text(card.transform, "LeagueEndNoGift", LeagueTexts.NoGift, 52f, Middle, new Vector2(700f, 90f), new Vector2(0f, -300f), ScreenTemplates.Orange).gameObject;
         p.noGiftHint.SetActive(false);
         return p;
     }
 
     private static GameObject Banner(Transform card, string name, string text, Color color)
     {
-        var banner = ScreenTemplates.Node(card, name, Middle, new Vector2(520f, 110f), new Vector2(0f, 150f));
+        var banner = ScreenTemplates.Node(card, name, Middle, new Vector2(520f, 110f), new Vector2(0f, 100f));
         var image = ScreenTemplates.Panel(banner, color, 55f);
         image.outlineColor = Color.white;
         image.outlineWidth = 6f;

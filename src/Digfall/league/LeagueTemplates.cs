@@ -56,9 +56,10 @@ public static partial class LeagueTemplates
         BuildMenuButton(manager, menu);
         BuildBoard(manager, popups);
         manager.popUpManager = BuildLeagueEnd(manager, popups);
+        // The gift bubble shows over the board and the league end, under the rules and the name panel.
+        BuildGiftBubble(popups, ultraDigger);
         manager.infoPopUp = BuildInfo(popups);
         manager.userInfoPanelManager = BuildNamePanel(manager, popups);
-        BuildGiftBubble(popups, ultraDigger);
         go.SetActive(true);
         return manager;
     }
