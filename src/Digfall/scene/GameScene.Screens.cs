@@ -36,7 +36,7 @@ public sealed partial class GameScene
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
-        League.LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
+        LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);

@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.League;
 using Digfall.Platform;
+using Digfall.Scene;
 using Digfall.Tests.Support;
 using static Digfall.Tests.League.LeagueKit;
 

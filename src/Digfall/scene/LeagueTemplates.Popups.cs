@@ -1,8 +1,8 @@
+using Digfall.League;
 using Digfall.Platform;
-using Digfall.Scene;
 using Digfall.UI;
 
-namespace Digfall.League;
+namespace Digfall.Scene;
 
 public static partial class LeagueTemplates
 {

@@ -1,7 +1,7 @@
+using Digfall.League;
 using Digfall.Platform;
-using Digfall.Scene;
 
-namespace Digfall.League;
+namespace Digfall.Scene;
 
 public static partial class LeagueTemplates
 {
@@ -40,7 +40,7 @@ public static partial class LeagueTemplates
         for (int i = 0; i < LeaderBoardManager.ListRows; i++)
             manager.bot10Slot[i] = Slot(manager, list.transform, "LeaderBoardSlot " + i, -RowStep / 2f - i * RowStep, Top);
 
-        var close = ScreenTemplates.Button(card.transform, "LeaderBoardCloseButton", Scene.SceneTexts.Close, ScreenTemplates.Red, Bottom,
+        var close = ScreenTemplates.Button(card.transform, "LeaderBoardCloseButton", SceneTexts.Close, ScreenTemplates.Red, Bottom,
             new Vector2(400f, 120f), new Vector2(0f, 80f), 60f, sound: null);
         close.onClick.AddListener(manager.CloseLeaderBoard);
         var info = ScreenTemplates.Button(card.transform, "LeaderBoardInfoButton", "?", ScreenTemplates.Purple, new Vector2(1f, 1f),

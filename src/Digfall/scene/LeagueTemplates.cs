@@ -1,8 +1,8 @@
 using Digfall.Core;
+using Digfall.League;
 using Digfall.Platform;
-using Digfall.Scene;
 
-namespace Digfall.League;
+namespace Digfall.Scene;
 
 /// <summary>
 /// The league's scene objects: the manager filled from content/league/, the menu button, the board and the
@@ -10,7 +10,7 @@ namespace Digfall.League;
 /// </summary>
 public static partial class LeagueTemplates
 {
-    private static readonly object _gate = new();
+    private static readonly object Gate = new();
     private static (string root, LeagueTableRecord table, FakeUserDataContainer[] sets)? _loaded;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -66,7 +66,7 @@ public static partial class LeagueTemplates
 
     private static (LeagueTableRecord table, FakeUserDataContainer[] sets)? TryLoad(string root)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (_loaded is { } l && l.root == root) return (l.table, l.sets);
             try
