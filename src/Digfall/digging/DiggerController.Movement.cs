@@ -16,7 +16,7 @@ public partial class DiggerController
         var level = CurrentLevel;
         if (level != null && level.isNewBonus && level.NewBonusIslandChecker?.isInteractionPaused == true) return;
         if (!isCollected) return;
-        if (Input.GetMouseButton(0) && GameManager.I!.isGameFrozen != true)
+        if (Input.isHoldingToPlay && GameManager.I!.isGameFrozen != true)
         {
             if (rb != null && rb.bodyType != RigidbodyType2D.Dynamic) rb.bodyType = RigidbodyType2D.Dynamic;
             isMoving = true;

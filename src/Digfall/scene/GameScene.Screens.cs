@@ -37,6 +37,9 @@ public sealed partial class GameScene
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
+        ScreenTemplates.BuildPause(PopupCanvas.transform);
+        ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
