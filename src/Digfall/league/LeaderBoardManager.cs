@@ -82,6 +82,7 @@ public sealed partial class LeaderBoardManager : Component
     {
         TimeSinceLeaderBoardUpdated += Time.deltaTime;
         if (isOpen) FollowScroll();
+        FollowWindows();
         if (leaderBoardIcon != null && leaderBoardIcon.activeInHierarchy && SaveLoad.I?.LBProgress.starAmount != _iconStars) UpdateIcon();
     }
 

@@ -249,4 +249,28 @@ public class LeagueSceneTests
             Assert.Equal(0, d.Save.LBProgress.HowManyLeaguesPlayed);
         }
     }
+
+    [Fact]
+    public void Esc_closes_the_top_league_window_first_and_never_asks_to_quit()
+    {
+        using var d = new GameSceneDriver(Store(didShowInfo: false));
+        OpenBoardLater(d);
+        Assert.True(Board.infoPopUp!.isOpen && Board.isOpen);
+        Assert.True(Digfall.UI.UiManager.I!.isOverlayScreenActive);
+        void Esc()
+        {
+            Input.SetKey(KeyCode.Escape, true);
+            d.Frame();
+            Input.SetKey(KeyCode.Escape, false);
+            d.RunSeconds(0.5f);
+        }
+        Esc();
+        Assert.False(Board.infoPopUp.isOpen);
+        Assert.True(Board.isOpen);
+        Esc();
+        Assert.False(Board.isOpen);
+        Assert.False(Digfall.UI.UiManager.I.isOverlayScreenActive);
+        Assert.False(Digfall.UI.QuitConfirm.I!.isOpen);
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+    }
 }
