@@ -15,11 +15,9 @@ public sealed class LeaderBoardHeaderManager : Component
     public GameObject[] botHeaders = Array.Empty<GameObject>();
     public GameObject[] chests = Array.Empty<GameObject>();
 
-    protected override void OnEnable()
-    {
-        Listen(() => (leaderBoardManager ?? LeaderBoardManager.I)?.OnLeaderBoardConfig, ConfigHeader);
-        ConfigHeader(SaveLoad.I?.LBProgress.userLeague ?? 0);
-    }
+    protected override void Awake() => Listen(() => (leaderBoardManager ?? LeaderBoardManager.I)?.OnLeaderBoardConfig, ConfigHeader);
+
+    protected override void OnEnable() => ConfigHeader(SaveLoad.I?.LBProgress.userLeague ?? 0);
 
     public void ConfigHeader(int currentLeague)
     {
