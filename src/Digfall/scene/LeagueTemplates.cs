@@ -64,6 +64,13 @@ public static partial class LeagueTemplates
         return manager;
     }
 
+    /// <summary>Reads the league content into the per-process cache (the start-up preload calls it).</summary>
+    public static void Preload()
+    {
+        var root = LevelContent.FindContentRoot();
+        if (root != null) TryLoad(root);
+    }
+
     private static (LeagueTableRecord table, FakeUserDataContainer[] sets)? TryLoad(string root)
     {
         lock (Gate)
