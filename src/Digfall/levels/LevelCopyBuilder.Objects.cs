@@ -32,6 +32,8 @@ public sealed partial class LevelCopyBuilder
             var go = Marker(holder, "BossArea", new Vec2(boss.bossAreaMedian.x, boss.bossAreaMedian.y), boss);
             data.bossAreaManager = go.AddComponent(new BossAreaManager { record = boss });
             Marker(go.transform, "BossAreaEntranceTrigger", boss.entranceTrigger.center, boss.entranceTrigger, worldSpace: true);
+            // The boss, its entrance and its arena come from the level end's builder, once the entrance exists.
+            LevelObjectBuilders.Build(go, "BossArea", boss, data);
         }
         if (record.levelEnd is { } end)
         {

@@ -26,6 +26,7 @@ public sealed partial class GameScene
         if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
         {
             save.playerProgress.curentLevel = level;
+            StartLevelBoard.Fill(save.playerProgress, level);
             save.SaveToJson();
         }
 
@@ -44,6 +45,8 @@ public sealed partial class GameScene
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
+        BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
+        HazardTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
 
