@@ -7,17 +7,35 @@ namespace Digfall.Autoplay;
 
 public sealed partial class AutoplayBot
 {
+    /// <summary>Like a player reading the hint, the bot looks at the hand this long before its first tap.</summary>
+    public float bossHintSeconds = 0.6f;
+
+    private float _bossHintSeen;
+
     /// <summary>Once the group is in the boss area: tap on the boss, a press every other frame, until it falls.</summary>
     private IEnumerator? BossStep()
     {
         var area = LevelManager.I?.currentLevel?.bossAreaManager;
-        if (area == null || !area.isDiggerEnteredBossArea) return null;
-        return TapBoss(area);
+        if (area == null || !area.isDiggerEnteredBossArea)
+        {
+            _bossHintSeen = 0f;
+            return null;
+        }
+        ReleaseHold();
+        return area.hits == 0 && _bossHintSeen < bossHintSeconds ? ReadHint() : TapBoss(area);
+    }
+
+    private IEnumerator ReadHint()
+    {
+        while (_bossHintSeen < bossHintSeconds)
+        {
+            _bossHintSeen += Time.unscaledDeltaTime;
+            yield return null;
+        }
     }
 
     private IEnumerator TapBoss(LevelEnd.BossAreaManager area)
     {
-        ReleaseHold();
         var cam = Camera.main;
         var at = new Vector2(Screen.width * 0.5f, Screen.height * 0.55f);
         if (cam != null && area.bossAreaMedian != null)

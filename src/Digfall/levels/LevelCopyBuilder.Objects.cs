@@ -25,6 +25,7 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        if (record.plinko is { } plinko) Marker(holder, "PlinkoArea", plinko.pos, plinko);
         BuildRegistered(holder, data);
 
         if (record.bossArea is { } boss)

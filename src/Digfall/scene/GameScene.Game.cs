@@ -47,6 +47,7 @@ public sealed partial class GameScene
         BuildCameraRig();
         BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
         HazardTemplates.Register();
+        PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
 

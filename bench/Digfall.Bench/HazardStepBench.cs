@@ -1,0 +1,104 @@
+using BenchmarkDotNet.Attributes;
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Levels;
+using Digfall.Platform;
+using Digfall.Scene;
+
+namespace Digfall.Bench;
+
+/// <summary>
+/// One fixed step of a normal level in the real scene with 300 diggers digging (finger held, joystick
+/// swinging) while a vortex or a slow area holds the whole group, against the same step with no hazard.
+/// The hazard is moved onto the group before every iteration so it holds every digger the whole time.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(200)]
+public class HazardStepBench
+{
+    public enum Hazard { None, Vortex, SlowArea }
+
+    [Params(Hazard.None, Hazard.Vortex, Hazard.SlowArea)]
+    public Hazard Kind;
+
+    public const int Diggers = 300;
+
+    private GameScene? _scene;
+    private HeadlessHost? _host;
+    private GameObject? _hazard;
+    private DiggerSlowArea? _slow;
+    private DiggerVortex? _vortex;
+    private int _step;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ClearErrors();
+        _scene = GameScene.Build(new GameOptions { store = new MemoryKeyValueStore(), sdk = new TestPublisherSdk(), seed = 7 });
+        _host = new HeadlessHost(_scene.World);
+        for (var i = 0; i < 120 && _scene.ActiveSceneIndex != 1; i++) _host.RunFrame();
+        _host.RunFrame();
+        var gm = GameManager.I!;
+        SaveLoad.I!.playerProgress.curentLevel = 6;
+        gm.ChangeGameState(GamePhase.Merge);
+        _host.RunFrame();
+        _ = gm.StartLevel(true);
+        for (var i = 0; i < 60 && gm.currentGamePhase != GamePhase.Game; i++) _host.RunFrame();
+        if (gm.currentGamePhase != GamePhase.Game) throw new InvalidOperationException("The level did not start.");
+
+        var level = LevelManager.I!.currentLevel!;
+        _hazard = new GameObject(Kind.ToString());
+        if (Kind == Hazard.Vortex) _vortex = HazardTemplates.BuildVortex(_hazard, new VortexRecord { radius = 30f }, level);
+        if (Kind == Hazard.SlowArea) _slow = HazardTemplates.BuildSlowArea(_hazard, new SlowAreaRecord { radius = 30f }, level);
+        Restart();
+        Input.SetPointerPosition(new Vector2(270f, 480f));
+        Input.SetPointerDown(true);
+        _host.RunFrame(Time.fixedDeltaTime);
+        for (var i = 0; i < 300; i++) Step();
+    }
+
+    /// <summary>Before every iteration: a full, tough group at the top of fresh ground, the hazard on it.</summary>
+    [IterationSetup]
+    public void Restart()
+    {
+        var dm = DiggerMachineManager.I!;
+        var level = LevelManager.I!.currentLevel!;
+        level.levelSprite!.Load();
+        var start = level.startDigger!.position;
+        while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
+        for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
+        {
+            var d = dm.activeDiggerMachines[i];
+            d.transform.position = start + new Vector3((i % 15 - 7) * 3.1f, -8f + i / 15 * 3.1f, 1f);
+            d.rb!.velocity = Vector2.Zero;
+            d.currentHealth = d.maxHealth = new BigNumber(1_000_000);
+        }
+        if (_slow != null)
+        {
+            // Worn, not dead: it must hold the group for the whole run.
+            _slow.currentHealth = int.MaxValue / 2;
+        }
+        if (_hazard != null) _hazard.transform.position = start + new Vector3(0f, 20f, 0f);
+        for (var i = 0; i < 30; i++) Step();
+    }
+
+    private void Step()
+    {
+        _step++;
+        var phase = _step / 75 % 2 == 0 ? 1f : -1f;
+        Input.SetPointerPosition(new Vector2(270f + phase * 90f, 480f));
+        _host!.RunFrame(Time.fixedDeltaTime);
+    }
+
+    [Benchmark(Description = "Full fixed step, 300 diggers")]
+    public void FullStep() => Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        int held = _vortex?.interactingDiggers.Count ?? _slow?.interactedDiggers.Count ?? 0;
+        Console.WriteLine($"// {Kind}: holding {held} of {DiggerMachineManager.I?.activeDiggerMachines.Count} diggers at the end");
+        Input.Reset();
+        _scene?.Dispose();
+    }
+}
