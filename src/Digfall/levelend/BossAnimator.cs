@@ -11,7 +11,7 @@ public sealed class BossAnimator : Component
 {
     public const int DeathParameter = 2;
     public const string TakeDamageTrigger = "TakeDamage";
-    public const float HitSeconds = 0.28f, FlashSeconds = 0.16f, DeathSeconds = 1.1f;
+    public const float HitSeconds = 0.28f, FlashSeconds = 0.1f, DeathSeconds = 1.1f;
 
     public Transform? topple, punch, breath;
     /// <summary>Parts that swing while idle (arms).</summary>
@@ -73,7 +73,7 @@ public sealed class BossAnimator : Component
         {
             var r = renderers[i];
             Tweens.Kill(r);
-            r.color = Color.Lerp(_baseColors[i], flashColor, 0.75f);
+            r.color = Color.Lerp(_baseColors[i], flashColor, 0.45f);
             r.TweenColor(_baseColors[i], FlashSeconds);
         }
     }

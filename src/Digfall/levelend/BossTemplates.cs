@@ -25,6 +25,8 @@ public static class BossTemplates
     private static readonly Color Crystal = Color.FromHex("#4DF0D2");
     private static readonly Color ArenaTop = Color.FromHex("#5B4636");
     private static readonly Color ArenaSide = Color.FromHex("#3A2C22");
+    private static readonly Color LairWall = Color.FromHex("#3B2C45");
+    private static readonly Color LairRock = Color.FromHex("#2A1F33");
 
     /// <summary>Registers the boss area builder and adds the hit effects under <paramref name="parent"/>.</summary>
     public static void AddTo(Transform parent, Camera? camera)
@@ -81,11 +83,38 @@ public static class BossTemplates
         floor.AddComponent(new BoxCollider2D { size = new Vector2(width, 3f) });
         Part(floor.transform, "Top", new Vector3(0f, 1.2f, 3f), new Vector3(width, 0.6f, 20f), ArenaTop);
         Part(floor.transform, "Side", new Vector3(0f, -0.3f, -6.8f), new Vector3(width, 2.6f, 0.4f), ArenaSide);
+        Lair(floor.transform, width);
         for (int i = 0; i < 7; i++)
         {
             float x = -width / 2f + (i + 0.5f) * width / 7f;
             var rock = Part(floor.transform, "Rock" + i, new Vector3(x, 1.8f, 9f + (i % 2) * 2f), new Vector3(2.4f, 1.6f, 2f), StoneDark);
             rock.transform.localEulerAngles = new Vector3(0f, 20f * i, 8f * (i % 3 - 1));
+        }
+    }
+
+    // The dark cave wall behind the boss, with rocks and glowing crystals, so the fight reads as its lair.
+    private static void Lair(Transform floor, float width)
+    {
+        var wall = new GameObject("Lair", floor).transform;
+        wall.localPosition = new Vector3(0f, 0f, 20f);
+        var back = Part(wall, "Wall", new Vector3(0f, 24f, 0f), new Vector3(width + 20f, 52f, 1f), LairWall);
+        back.mesh = Mesh.Quad;
+        for (int i = 0; i < 9; i++)
+        {
+            float x = -width / 2f - 4f + i * (width + 8f) / 8f;
+            var rock = Part(wall, "WallRock" + i, new Vector3(x, 3f + (i * 7 % 5) * 5f, -1.5f), new Vector3(7f, 5f + i % 3 * 2f, 2f), LairRock);
+            rock.transform.localEulerAngles = new Vector3(0f, 0f, 15f * (i % 3 - 1));
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -width / 2f + 6f + i * (width - 12f) / 3f;
+            for (int k = 0; k < 3; k++)
+            {
+                var crystal = Part(wall, $"WallCrystal{i}_{k}", new Vector3(x + (k - 1) * 1.3f, 14f + (i % 2) * 9f + k % 2, -2.6f),
+                    new Vector3(0.9f, 2.6f - 0.5f * (k % 2), 0.9f), Crystal);
+                crystal.transform.localEulerAngles = new Vector3(0f, 45f, (k - 1) * 25f);
+                crystal.unlit = true;
+            }
         }
     }
 

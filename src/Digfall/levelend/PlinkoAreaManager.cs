@@ -17,11 +17,39 @@ public sealed class PlinkoAreaManager : Component
 
     public readonly GameEvent OnEnterPlinkoPhase = new();
 
+    /// <summary>A digger that came to rest on a peg this long gets a small sideways push, so no level stalls.</summary>
+    public const float RestSeconds = 0.6f, NudgeImpulse = 4f;
+
+    private readonly List<(DiggerController digger, float still)> _falling = new();
+
     protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Merge) isPlinkoPhase = false;
+        if (phase != GamePhase.Merge) return;
+        isPlinkoPhase = false;
+        _falling.Clear();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float floor = transform.position.Y - PlinkoTemplates.FieldDepth;
+        for (int i = _falling.Count - 1; i >= 0; i--)
+        {
+            var (d, still) = _falling[i];
+            if (d.isDead || !d.gameObject.activeInHierarchy || d.rb == null || d.transform.position.Y < floor)
+            {
+                _falling.RemoveAt(i);
+                continue;
+            }
+            still = d.rb.velocity.LengthSquared() < 0.09f ? still + Time.fixedDeltaTime : 0f;
+            if (still > RestSeconds)
+            {
+                d.rb.AddForce(new Vector2(GameRandom.Chance(0.5f) ? NudgeImpulse : -NudgeImpulse, 0f), ForceMode2D.Impulse);
+                still = 0f;
+            }
+            _falling[i] = (d, still);
+        }
     }
 
     public void LoadPlinkoLevel(int level)
@@ -43,6 +71,7 @@ public sealed class PlinkoAreaManager : Component
         if (digger == null) return;
         interactPos = digger.transform.position;
         digger.canMove = false;
+        if (!_falling.Exists(f => f.digger == digger)) _falling.Add((digger, 0f));
         bool first = !isPlinkoPhase;
         isPlinkoPhase = true;
         if (first) PlayStats.Count("plinko fields entered");

@@ -14,11 +14,15 @@ public static class PlinkoTemplates
     private static readonly Color PegHit = Color.FromHex("#FFC83D");
 
     /// <summary>Rows of pegs (x offsets from the middle, row depth below the top) for each layout.</summary>
+    /// <summary>
+    /// Peg layouts (x from the middle, y below the top). Gaps stay wider than the biggest digger, so nothing
+    /// can wedge between two pegs.
+    /// </summary>
     private static readonly Func<IEnumerable<(float x, float y)>>[] Layouts =
     {
-        () => Grid(rows: 6, spacing: 7.5f, rowStep: 4.6f),
-        () => Funnel(),
-        () => Grid(rows: 5, spacing: 9f, rowStep: 5.4f),
+        () => Grid(rows: 6, spacing: 9.5f, rowStep: 4.8f),
+        () => Grid(rows: 5, spacing: 11f, rowStep: 5.6f),
+        () => Grid(rows: 4, spacing: 12f, rowStep: 6.6f),
     };
 
     public static void Register() => LevelObjectBuilders.Register<PlinkoAreaRecord>("PlinkoArea", BuildArea);
@@ -55,16 +59,6 @@ public static class PlinkoTemplates
             for (float x = -FieldWidth / 2f + 3f + offset; x <= FieldWidth / 2f - 3f; x += spacing)
                 yield return (x, -4f - r * rowStep);
         }
-    }
-
-    // Wide rows at the top narrowing to a gap in the middle, then a fan out below it.
-    private static IEnumerable<(float x, float y)> Funnel()
-    {
-        for (int r = 0; r < 4; r++)
-            for (int s = -1; s <= 1; s += 2)
-                for (int k = 0; k < 3; k++)
-                    yield return (s * (FieldWidth / 2f - 4f - r * 3.2f - k * 5.5f), -4f - r * 4.5f);
-        for (int k = -2; k <= 2; k++) yield return (k * 7f, -24f);
     }
 
     private static void AddPeg(Transform parent, Vector3 at)
