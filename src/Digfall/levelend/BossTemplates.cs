@@ -81,13 +81,13 @@ public static class BossTemplates
         var floor = new GameObject("BossArenaFloor", parent);
         floor.transform.localPosition = new Vector3(centreX, feet.Y - 1.5f, 0f);
         floor.AddComponent(new BoxCollider2D { size = new Vector2(width, 3f) });
-        Part(floor.transform, "Top", new Vector3(0f, 1.2f, 3f), new Vector3(width, 0.6f, 20f), ArenaTop);
-        Part(floor.transform, "Side", new Vector3(0f, -0.3f, -6.8f), new Vector3(width, 2.6f, 0.4f), ArenaSide);
+        MeshParts.Cube(floor.transform, "Top", new Vector3(0f, 1.2f, 3f), new Vector3(width, 0.6f, 20f), ArenaTop);
+        MeshParts.Cube(floor.transform, "Side", new Vector3(0f, -0.3f, -6.8f), new Vector3(width, 2.6f, 0.4f), ArenaSide);
         Lair(floor.transform, width);
         for (int i = 0; i < 7; i++)
         {
             float x = -width / 2f + (i + 0.5f) * width / 7f;
-            var rock = Part(floor.transform, "Rock" + i, new Vector3(x, 1.8f, 9f + (i % 2) * 2f), new Vector3(2.4f, 1.6f, 2f), StoneDark);
+            var rock = MeshParts.Cube(floor.transform, "Rock" + i, new Vector3(x, 1.8f, 9f + (i % 2) * 2f), new Vector3(2.4f, 1.6f, 2f), StoneDark);
             rock.transform.localEulerAngles = new Vector3(0f, 20f * i, 8f * (i % 3 - 1));
         }
     }
@@ -97,12 +97,12 @@ public static class BossTemplates
     {
         var wall = new GameObject("Lair", floor).transform;
         wall.localPosition = new Vector3(0f, 0f, 20f);
-        var back = Part(wall, "Wall", new Vector3(0f, 24f, 0f), new Vector3(width + 20f, 52f, 1f), LairWall);
+        var back = MeshParts.Cube(wall, "Wall", new Vector3(0f, 24f, 0f), new Vector3(width + 20f, 52f, 1f), LairWall);
         back.mesh = Mesh.Quad;
         for (int i = 0; i < 9; i++)
         {
             float x = -width / 2f - 4f + i * (width + 8f) / 8f;
-            var rock = Part(wall, "WallRock" + i, new Vector3(x, 3f + (i * 7 % 5) * 5f, -1.5f), new Vector3(7f, 5f + i % 3 * 2f, 2f), LairRock);
+            var rock = MeshParts.Cube(wall, "WallRock" + i, new Vector3(x, 3f + (i * 7 % 5) * 5f, -1.5f), new Vector3(7f, 5f + i % 3 * 2f, 2f), LairRock);
             rock.transform.localEulerAngles = new Vector3(0f, 0f, 15f * (i % 3 - 1));
         }
         for (int i = 0; i < 4; i++)
@@ -110,7 +110,7 @@ public static class BossTemplates
             float x = -width / 2f + 6f + i * (width - 12f) / 3f;
             for (int k = 0; k < 3; k++)
             {
-                var crystal = Part(wall, $"WallCrystal{i}_{k}", new Vector3(x + (k - 1) * 1.3f, 14f + (i % 2) * 9f + k % 2, -2.6f),
+                var crystal = MeshParts.Cube(wall, $"WallCrystal{i}_{k}", new Vector3(x + (k - 1) * 1.3f, 14f + (i % 2) * 9f + k % 2, -2.6f),
                     new Vector3(0.9f, 2.6f - 0.5f * (k % 2), 0.9f), Crystal);
                 crystal.transform.localEulerAngles = new Vector3(0f, 45f, (k - 1) * 25f);
                 crystal.unlit = true;
@@ -130,26 +130,26 @@ public static class BossTemplates
         var r = anim.renderers;
 
         // Legs and body.
-        r.Add(Part(breath, "LegLeft", new Vector3(-3f, 1.5f, 0f), new Vector3(3.4f, 3f, 4f), StoneDark));
-        r.Add(Part(breath, "LegRight", new Vector3(3f, 1.5f, 0f), new Vector3(3.4f, 3f, 4f), StoneDark));
-        r.Add(Part(breath, "Body", new Vector3(0f, 7.5f, 0f), new Vector3(11f, 9f, 6.5f), Stone));
-        r.Add(Part(breath, "Belly", new Vector3(0f, 6.8f, -3.3f), new Vector3(6.5f, 5f, 0.4f), StoneLight));
-        r.Add(Part(breath, "Belt", new Vector3(0f, 3.6f, -0.1f), new Vector3(11.6f, 1.2f, 6.9f), StoneDark));
+        r.Add(MeshParts.Cube(breath, "LegLeft", new Vector3(-3f, 1.5f, 0f), new Vector3(3.4f, 3f, 4f), StoneDark));
+        r.Add(MeshParts.Cube(breath, "LegRight", new Vector3(3f, 1.5f, 0f), new Vector3(3.4f, 3f, 4f), StoneDark));
+        r.Add(MeshParts.Cube(breath, "Body", new Vector3(0f, 7.5f, 0f), new Vector3(11f, 9f, 6.5f), Stone));
+        r.Add(MeshParts.Cube(breath, "Belly", new Vector3(0f, 6.8f, -3.3f), new Vector3(6.5f, 5f, 0.4f), StoneLight));
+        r.Add(MeshParts.Cube(breath, "Belt", new Vector3(0f, 3.6f, -0.1f), new Vector3(11.6f, 1.2f, 6.9f), StoneDark));
 
         // Head with eyes, brow, jaw and horns.
         var head = new GameObject("Head", breath).transform;
         head.localPosition = new Vector3(0f, 14f, -0.5f);
-        r.Add(Part(head, "Skull", Vector3.Zero, new Vector3(6.5f, 4.6f, 5f), Stone));
-        r.Add(Part(head, "Brow", new Vector3(0f, 1.2f, -2.6f), new Vector3(6.8f, 1f, 0.6f), StoneDark));
-        r.Add(Part(head, "Jaw", new Vector3(0f, -2.2f, -0.6f), new Vector3(5.4f, 1.4f, 4.4f), StoneDark));
+        r.Add(MeshParts.Cube(head, "Skull", Vector3.Zero, new Vector3(6.5f, 4.6f, 5f), Stone));
+        r.Add(MeshParts.Cube(head, "Brow", new Vector3(0f, 1.2f, -2.6f), new Vector3(6.8f, 1f, 0.6f), StoneDark));
+        r.Add(MeshParts.Cube(head, "Jaw", new Vector3(0f, -2.2f, -0.6f), new Vector3(5.4f, 1.4f, 4.4f), StoneDark));
         for (int s = -1; s <= 1; s += 2)
         {
-            var eye = Part(head, s < 0 ? "EyeLeft" : "EyeRight", new Vector3(1.5f * s, 0.2f, -2.65f), new Vector3(1.3f, 0.9f, 0.3f), Eye);
+            var eye = MeshParts.Cube(head, s < 0 ? "EyeLeft" : "EyeRight", new Vector3(1.5f * s, 0.2f, -2.65f), new Vector3(1.3f, 0.9f, 0.3f), Eye);
             eye.unlit = true;
-            var horn = Part(head, s < 0 ? "HornLeft" : "HornRight", new Vector3(3.4f * s, 2.6f, 0f), new Vector3(1.1f, 3.2f, 1.1f), Bone);
+            var horn = MeshParts.Cube(head, s < 0 ? "HornLeft" : "HornRight", new Vector3(3.4f * s, 2.6f, 0f), new Vector3(1.1f, 3.2f, 1.1f), Bone);
             horn.transform.localEulerAngles = new Vector3(0f, 0f, -28f * s);
             r.Add(horn);
-            r.Add(Part(head, s < 0 ? "TuskLeft" : "TuskRight", new Vector3(2.1f * s, -2.7f, -2.2f), new Vector3(0.6f, 1.4f, 0.6f), Bone));
+            r.Add(MeshParts.Cube(head, s < 0 ? "TuskLeft" : "TuskRight", new Vector3(2.1f * s, -2.7f, -2.2f), new Vector3(0.6f, 1.4f, 0.6f), Bone));
         }
 
         // Arms hang from shoulder pivots and swing while idle; crystals grow from the shoulders.
@@ -159,28 +159,17 @@ public static class BossTemplates
             shoulder.localPosition = new Vector3(6.6f * s, 10.5f, 0f);
             shoulder.localEulerAngles = new Vector3(0f, 0f, 12f * s);
             anim.swingers.Add(shoulder);
-            r.Add(Part(shoulder, "Upper", new Vector3(0.6f * s, -2.4f, 0f), new Vector3(3f, 5f, 3.2f), Stone));
-            r.Add(Part(shoulder, "Fist", new Vector3(0.8f * s, -6.2f, -0.3f), new Vector3(4f, 3.4f, 4f), StoneDark));
-            var crystal = Part(breath, "Crystal", new Vector3(5.4f * s, 12.8f, 1f), new Vector3(1.4f, 3.4f, 1.4f), Crystal);
+            r.Add(MeshParts.Cube(shoulder, "Upper", new Vector3(0.6f * s, -2.4f, 0f), new Vector3(3f, 5f, 3.2f), Stone));
+            r.Add(MeshParts.Cube(shoulder, "Fist", new Vector3(0.8f * s, -6.2f, -0.3f), new Vector3(4f, 3.4f, 4f), StoneDark));
+            var crystal = MeshParts.Cube(breath, "Crystal", new Vector3(5.4f * s, 12.8f, 1f), new Vector3(1.4f, 3.4f, 1.4f), Crystal);
             crystal.transform.localEulerAngles = new Vector3(0f, 45f, -20f * s);
-            var small = Part(breath, "CrystalSmall", new Vector3(3.8f * s, 12.4f, 2f), new Vector3(0.9f, 2f, 0.9f), Crystal);
+            var small = MeshParts.Cube(breath, "CrystalSmall", new Vector3(3.8f * s, 12.4f, 2f), new Vector3(0.9f, 2f, 0.9f), Crystal);
             small.transform.localEulerAngles = new Vector3(0f, 45f, -35f * s);
         }
 
         var hit = new GameObject("HitPoint", parent);
         hit.transform.localPosition = hitPoint + new Vector3(0f, 0f, BossDepth - 4f);
         return root.AddComponent(new Boss { bossAnimator = anim, hitPoint = hit.transform });
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, Vector3 pos, Vector3 size, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = pos;
-        go.transform.localScale = size;
-        var mesh = go.AddComponent<MeshRenderer>();
-        mesh.mesh = Mesh.Cube;
-        mesh.color = color;
-        return mesh;
     }
 
     // Stone chips knocked off the boss.

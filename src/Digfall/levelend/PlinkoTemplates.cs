@@ -66,13 +66,7 @@ public static class PlinkoTemplates
         var peg = new GameObject("PlinkoSeperator", parent);
         peg.transform.localPosition = at;
         peg.AddComponent(new CircleCollider2D { radius = PegDiameter / 2f, bounciness = 0.45f });
-        var model = new GameObject("Model", peg.transform);
-        model.transform.localPosition = new Vector3(0f, 0f, -0.6f);
-        model.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        model.transform.localScale = new Vector3(PegDiameter, 0.8f, PegDiameter);
-        var mesh = model.AddComponent<MeshRenderer>();
-        mesh.mesh = Mesh.Cylinder;
-        mesh.color = Peg;
+        var mesh = MeshParts.Disc(peg.transform, "Model", new Vector3(0f, 0f, -0.6f), PegDiameter / 2f, Peg, thickness: 0.8f);
         peg.AddComponent(new PlinkoSeperator { meshRenderer = mesh, baseMaterial = Peg, hitMaterial = PegHit });
     }
 
@@ -80,25 +74,14 @@ public static class PlinkoTemplates
     {
         var board = new GameObject("PlinkoBoard", parent).transform;
         board.localPosition = new Vector3(0f, -FieldDepth / 2f, 2.5f);
-        Quad(board, "Edge", Vector3.Zero, new Vector2(FieldWidth + 1.6f, FieldDepth + 1.6f), BoardEdge);
-        Quad(board, "Back", new Vector3(0f, 0f, -0.05f), new Vector2(FieldWidth, FieldDepth), Board);
+        MeshParts.Quad(board, "Edge", Vector3.Zero, new Vector2(FieldWidth + 1.6f, FieldDepth + 1.6f), BoardEdge);
+        MeshParts.Quad(board, "Back", new Vector3(0f, 0f, -0.05f), new Vector2(FieldWidth, FieldDepth), Board);
         for (int i = 0; i < 5; i++)
         {
             // Soft lanes at the bottom, where the pegs let the diggers out.
             float x = -FieldWidth / 2f + (i + 0.5f) * FieldWidth / 5f;
-            Quad(board, "Lane" + i, new Vector3(x, -FieldDepth / 2f + 1.2f, -0.1f), new Vector2(FieldWidth / 5f - 0.8f, 1.6f),
+            MeshParts.Quad(board, "Lane" + i, new Vector3(x, -FieldDepth / 2f + 1.2f, -0.1f), new Vector2(FieldWidth / 5f - 0.8f, 1.6f),
                 i % 2 == 0 ? Color.FromHex("#FF9A3C") : Color.FromHex("#4DD9C0"));
         }
-    }
-
-    private static void Quad(Transform parent, string name, Vector3 pos, Vector2 size, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = pos;
-        go.transform.localScale = new Vector3(size.X, size.Y, 1f);
-        var mesh = go.AddComponent<MeshRenderer>();
-        mesh.mesh = Mesh.Quad;
-        mesh.unlit = true;
-        mesh.color = color;
     }
 }

@@ -26,12 +26,7 @@ public class BossTests
         d.GM.ChangeGameState(GamePhase.Merge);
         _ = d.GM.StartLevel(true);
         d.RunUntilPhase(GamePhase.Game);
-        var machines = DiggerMachineManager.I!;
-        foreach (var digger in machines.activeDiggerMachines.ToList())
-        {
-            machines.activeDiggerMachines.Remove(digger);
-            digger.gameObject.SetActive(false);
-        }
+        ClearDroppedDiggers();
         return d;
     }
 

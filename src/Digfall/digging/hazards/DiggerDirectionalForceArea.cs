@@ -3,9 +3,8 @@ using Digfall.Platform;
 namespace Digfall.Digging;
 
 /// <summary>A current that pushes every digger inside it along one direction each fixed step.</summary>
-public sealed class DiggerDirectionalForceArea : Component
+public sealed class DiggerDirectionalForceArea : DiggerTriggerArea
 {
-    public readonly List<DiggerController> interactingDiggers = new();
     public Vector2 forceDirection;
     public float forceAmount;
     public Transform? toDirectionTransform, fromDirectionTransform;
@@ -26,22 +25,7 @@ public sealed class DiggerDirectionalForceArea : Component
         return v.LengthSquared() < 1e-10f ? Vector2.Zero : Vector2.Normalize(v);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
-    {
-        var digger = HazardRules.DiggerOf(other);
-        if (digger != null && !interactingDiggers.Contains(digger)) interactingDiggers.Add(digger);
-    }
-
-    protected internal override void OnTriggerExit2D(Collider2D other)
-    {
-        var digger = HazardRules.DiggerOf(other);
-        if (digger != null) interactingDiggers.Remove(digger);
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (HazardRules.InGame) AddForceToInteractedDiggers();
-    }
+    protected override void ActOnDiggers() => AddForceToInteractedDiggers();
 
     public void AddForceToInteractedDiggers()
     {

@@ -3,28 +3,11 @@ using Digfall.Platform;
 namespace Digfall.Digging;
 
 /// <summary>A whirl that pulls every digger inside it toward its centre with a force of 70 each fixed step.</summary>
-public sealed class DiggerVortex : Component
+public sealed class DiggerVortex : DiggerTriggerArea
 {
     public const float PullForce = 70f;
 
-    public readonly List<DiggerController> interactingDiggers = new();
-
-    protected internal override void OnTriggerEnter2D(Collider2D other)
-    {
-        var digger = HazardRules.DiggerOf(other);
-        if (digger != null && !interactingDiggers.Contains(digger)) interactingDiggers.Add(digger);
-    }
-
-    protected internal override void OnTriggerExit2D(Collider2D other)
-    {
-        var digger = HazardRules.DiggerOf(other);
-        if (digger != null) interactingDiggers.Remove(digger);
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (HazardRules.InGame) PullInteractedDiggersToCenter();
-    }
+    protected override void ActOnDiggers() => PullInteractedDiggersToCenter();
 
     public void PullInteractedDiggersToCenter()
     {

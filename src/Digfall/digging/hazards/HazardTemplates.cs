@@ -64,8 +64,8 @@ public static partial class HazardTemplates
 
         var holder = new GameObject("HealthArea", go.transform);
         holder.transform.localPosition = new Vector3(span / 2f + new Vector2(0f, 1.7f), FrontZ - 0.4f);
-        Quad(holder.transform, "Back", Vector3.Zero, new Vector2(3.6f, 1.5f), Color.FromHex("#2B1D14"));
-        Quad(holder.transform, "Edge", new Vector3(0f, 0f, 0.05f), new Vector2(3.8f, 1.7f), Color.FromHex("#C9CED6"));
+        MeshParts.Quad(holder.transform, "Back", Vector3.Zero, new Vector2(3.6f, 1.5f), Color.FromHex("#2B1D14"));
+        MeshParts.Quad(holder.transform, "Edge", new Vector3(0f, 0f, 0.05f), new Vector2(3.8f, 1.7f), Color.FromHex("#C9CED6"));
         chain.healthText = Label(holder.transform, rec.maxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), 1.2f, Color.white);
         chain.healthAreaHolder = holder;
         return chain;
@@ -77,8 +77,8 @@ public static partial class HazardTemplates
         go.transform.localPosition = new Vector3(at, 0f);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Kinematic;
-        Part(go.transform, "Bolt", new Vector3(0f, 0f, FrontZ), new Vector3(1.5f, 1.5f, 1.2f), Color.FromHex("#4A4F57"));
-        Part(go.transform, "Rivet", new Vector3(0f, 0f, FrontZ - 0.65f), new Vector3(0.6f, 0.6f, 0.2f), Color.FromHex("#D9DEE5"));
+        MeshParts.Cube(go.transform, "Bolt", new Vector3(0f, 0f, FrontZ), new Vector3(1.5f, 1.5f, 1.2f), Color.FromHex("#4A4F57"));
+        MeshParts.Cube(go.transform, "Rivet", new Vector3(0f, 0f, FrontZ - 0.65f), new Vector3(0.6f, 0.6f, 0.2f), Color.FromHex("#D9DEE5"));
         return rb;
     }
 
