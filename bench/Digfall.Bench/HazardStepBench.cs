@@ -29,6 +29,8 @@ public class HazardStepBench
     private DiggerSlowArea? _slow;
     private DiggerVortex? _vortex;
     private int _step;
+    private Physics2DSystem? _physics;
+    private long _steps, _aetherBytes, _aetherTicks;
 
     [GlobalSetup]
     public void Setup()
@@ -37,13 +39,14 @@ public class HazardStepBench
 
         var level = LevelManager.I!.currentLevel!;
         _hazard = new GameObject(Kind.ToString());
-        if (Kind == Hazard.Vortex) _vortex = HazardTemplates.BuildVortex(_hazard, new VortexRecord { radius = 30f }, level);
-        if (Kind == Hazard.SlowArea) _slow = HazardTemplates.BuildSlowArea(_hazard, new SlowAreaRecord { radius = 30f }, level);
+        if (Kind == Hazard.Vortex) _vortex = HazardTemplates.BuildVortex(_hazard, new VortexRecord { radius = 45f }, level);
+        if (Kind == Hazard.SlowArea) _slow = HazardTemplates.BuildSlowArea(_hazard, new SlowAreaRecord { radius = 45f }, level);
         Restart();
         Input.SetPointerPosition(new Vector2(270f, 480f));
         Input.SetPointerDown(true);
         _host.RunFrame(Time.fixedDeltaTime);
         for (var i = 0; i < 300; i++) Step();
+        _physics = Physics2DSystem.Of(_scene.World);
     }
 
     /// <summary>Before every iteration: a full, tough group at the top of fresh ground, the hazard on it.</summary>
@@ -67,8 +70,22 @@ public class HazardStepBench
             // Worn, not dead: it must hold the group for the whole run.
             _slow.currentHealth = int.MaxValue / 2;
         }
-        if (_hazard != null) _hazard.transform.position = start + new Vector3(0f, 20f, 0f);
+        // In the middle of the group, wide enough to hold all of it while it digs on.
+        if (_hazard != null) _hazard.transform.position = start + new Vector3(0f, 22f, 0f);
         for (var i = 0; i < 30; i++) Step();
+        if (_physics != null)
+        {
+            _aetherBytes -= _physics.AetherAllocatedBytes;
+            _aetherTicks -= _physics.AetherStepTicks;
+        }
+    }
+
+    [IterationCleanup]
+    public void CountAether()
+    {
+        if (_physics == null) return;
+        _aetherBytes += _physics.AetherAllocatedBytes;
+        _aetherTicks += _physics.AetherStepTicks;
     }
 
     private void Step()
@@ -80,13 +97,20 @@ public class HazardStepBench
     }
 
     [Benchmark(Description = "Full fixed step, 300 diggers")]
-    public void FullStep() => Step();
+    public void FullStep()
+    {
+        Step();
+        _steps++;
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         int held = _vortex?.interactingDiggers.Count ?? _slow?.interactedDiggers.Count ?? 0;
         Console.WriteLine($"// {Kind}: holding {held} of {DiggerMachineManager.I?.activeDiggerMachines.Count} diggers at the end");
+        if (_steps > 0)
+            Console.WriteLine($"// {Kind}: Aether allocated {_aetherBytes / (double)_steps:F0} B and stepped "
+                + $"{_aetherTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps:F1} us of each full step ({_steps} steps)");
         Input.Reset();
         _scene?.Dispose();
     }

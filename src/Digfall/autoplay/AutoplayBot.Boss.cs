@@ -8,7 +8,7 @@ namespace Digfall.Autoplay;
 public sealed partial class AutoplayBot
 {
     /// <summary>Like a player reading the hint, the bot looks at the hand this long before its first tap.</summary>
-    public float bossHintSeconds = 0.6f;
+    public float bossHintSeconds = 1f;
 
     private float _bossHintSeen;
 

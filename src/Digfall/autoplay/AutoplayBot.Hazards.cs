@@ -39,7 +39,7 @@ public sealed partial class AutoplayBot
         foreach (var h in go.GetComponentsInChildren<DiggerSlowArea>()) _hazards.Add((Pos(h), h.circleCollider2D?.radius ?? 3f, -12f));
         foreach (var h in go.GetComponentsInChildren<DiggerVortex>()) _hazards.Add((Pos(h), 5f, -8f));
         foreach (var h in go.GetComponentsInChildren<Enemy>()) _hazards.Add((Pos(h), 2f, 10f));
-        foreach (var h in go.GetComponentsInChildren<DiggerPortal>()) _hazards.Add((Pos(h), 2f, 15f));
+        foreach (var h in go.GetComponentsInChildren<DiggerPortal>()) _hazards.Add((Pos(h), 4f, 25f));
         foreach (var h in go.GetComponentsInChildren<ChainObstacle>())
             _hazards.Add((h.healthAreaHolder != null ? Pos(h.healthAreaHolder.transform) : Pos(h), 7f, 2f));
     }

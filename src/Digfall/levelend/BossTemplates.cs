@@ -82,7 +82,7 @@ public static class BossTemplates
         floor.transform.localPosition = new Vector3(centreX, feet.Y - 1.5f, 0f);
         floor.AddComponent(new BoxCollider2D { size = new Vector2(width, 3f) });
         MeshParts.Cube(floor.transform, "Top", new Vector3(0f, 1.2f, 3f), new Vector3(width, 0.6f, 20f), ArenaTop);
-        MeshParts.Cube(floor.transform, "Side", new Vector3(0f, -0.3f, -6.8f), new Vector3(width, 2.6f, 0.4f), ArenaSide);
+        MeshParts.Cube(floor.transform, "Side", new Vector3(0f, -6f, -6.8f), new Vector3(width + 6f, 14f, 0.4f), ArenaSide);
         Lair(floor.transform, width);
         for (int i = 0; i < 7; i++)
         {
@@ -97,7 +97,8 @@ public static class BossTemplates
     {
         var wall = new GameObject("Lair", floor).transform;
         wall.localPosition = new Vector3(0f, 0f, 20f);
-        var back = MeshParts.Cube(wall, "Wall", new Vector3(0f, 24f, 0f), new Vector3(width + 20f, 52f, 1f), LairWall);
+        // From well under the floor up to the ground above, so no sky shows around the fight.
+        var back = MeshParts.Cube(wall, "Wall", new Vector3(0f, 22f, 0f), new Vector3(width + 24f, 80f, 1f), LairWall);
         back.mesh = Mesh.Quad;
         for (int i = 0; i < 9; i++)
         {
@@ -110,9 +111,11 @@ public static class BossTemplates
             float x = -width / 2f + 6f + i * (width - 12f) / 3f;
             for (int k = 0; k < 3; k++)
             {
-                var crystal = MeshParts.Cube(wall, $"WallCrystal{i}_{k}", new Vector3(x + (k - 1) * 1.3f, 14f + (i % 2) * 9f + k % 2, -2.6f),
-                    new Vector3(0.9f, 2.6f - 0.5f * (k % 2), 0.9f), Crystal);
-                crystal.transform.localEulerAngles = new Vector3(0f, 45f, (k - 1) * 25f);
+                // A tall middle point with two shorter ones leaning out of the same root.
+                float tall = k == 1 ? 3.2f : 1.9f;
+                var crystal = MeshParts.Cube(wall, $"WallCrystal{i}_{k}",
+                    new Vector3(x + (k - 1) * 0.7f, 14f + (i % 2) * 9f + tall / 2f, -2.6f), new Vector3(0.9f, tall, 0.9f), Crystal);
+                crystal.transform.localEulerAngles = new Vector3(0f, 45f, (1 - k) * 22f);
                 crystal.unlit = true;
             }
         }
@@ -167,6 +170,8 @@ public static class BossTemplates
             small.transform.localEulerAngles = new Vector3(0f, 45f, -35f * s);
         }
 
+        // The boss keeps its colours at the back of the lair.
+        foreach (var part in root.GetComponentsInChildren<MeshRenderer>()) part.receiveFog = false;
         var hit = new GameObject("HitPoint", parent);
         hit.transform.localPosition = hitPoint + new Vector3(0f, 0f, BossDepth - 4f);
         return root.AddComponent(new Boss { bossAnimator = anim, hitPoint = hit.transform });

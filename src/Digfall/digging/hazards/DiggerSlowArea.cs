@@ -29,6 +29,7 @@ public sealed class DiggerSlowArea : Component
 
     private Vector3 _modelScale = Vector3.One;
     private Quaternion _modelRotation = Quaternion.Identity;
+    private long _shakenAtStep = -1;
 
     protected override void Awake()
     {
@@ -77,13 +78,16 @@ public sealed class DiggerSlowArea : Component
         if (isDead) return;
         currentHealth -= WearPerTick;
         damageParticleSystem?.Emit(ParticlesPerHit);
-        if (model != null)
+        // Many diggers wear the patch in one tick; the shake restarts once per step, which looks the same.
+        if (model != null && _shakenAtStep != Time.fixedStepCount)
         {
+            _shakenAtStep = Time.fixedStepCount;
             shakeTween?.Kill();
             model.localRotation = _modelRotation;
-            model.localScale = _modelScale * (SmallestLook + (1f - SmallestLook) * Math.Max(0, currentHealth) / StartHealth);
             shakeTween = model.TweenShakeRotation(0.15f, 10f, 10, 90f, true).SetUpdate(TweenUpdate.Fixed);
         }
+        if (model != null)
+            model.localScale = _modelScale * (SmallestLook + (1f - SmallestLook) * Math.Clamp(currentHealth / (float)StartHealth, 0f, 1f));
         if (currentHealth > 0) return;
         if (circleCollider2D != null) circleCollider2D.enabled = false;
         model?.TweenScale(Vector3.Zero, 0.25f).SetUpdate(TweenUpdate.Fixed);

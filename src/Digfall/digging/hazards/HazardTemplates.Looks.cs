@@ -64,7 +64,7 @@ public static partial class HazardTemplates
     {
         var look = new GameObject("Current", parent).transform;
         look.localPosition = new Vector3(0f, 0f, FrontZ);
-        MeshParts.Quad(look, "Panel", new Vector3(0f, 0f, 0.1f), size, new Color(0.35f, 0.95f, 0.55f, 0.28f));
+        MeshParts.Quad(look, "Panel", new Vector3(0f, 0f, 0.1f), size, new Color(0.35f, 0.95f, 0.55f, 0.42f));
         // Arrows point along the push and stream that way.
         var arrows = new GameObject("Arrows", look).transform;
         arrows.localEulerAngles = new Vector3(0f, 0f, angle);
@@ -73,7 +73,7 @@ public static partial class HazardTemplates
         float half = along / 2f - 0.6f;
         var spin = arrows.gameObject.AddComponent(new HazardSpin { degreesPerSecond = 0f, scrollSpeed = 3f, scrollHalfLength = half });
         int count = Math.Max(2, (int)(along / 2.6f));
-        float chevron = Math.Min(1.4f, across * 0.3f);
+        float chevron = Math.Min(1.8f, across * 0.38f);
         for (int i = 0; i < count; i++)
         {
             var arrow = new GameObject("Arrow" + i, arrows).transform;
@@ -100,7 +100,7 @@ public static partial class HazardTemplates
         {
             float a = i * MathF.PI / 6f;
             var seg = MeshParts.Cube(turning, "Segment" + i, new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * PortalRadius,
-                new Vector3(1.25f, 0.45f, 0.45f), i % 2 == 0 ? ring : Color.Lerp(ring, Color.white, 0.45f));
+                new Vector3(PortalRadius * 0.58f, 0.5f, 0.45f), i % 2 == 0 ? ring : Color.Lerp(ring, Color.white, 0.45f));
             seg.transform.localEulerAngles = new Vector3(0f, 0f, a * Mathf.Rad2Deg + 90f);
             seg.unlit = true;
         }

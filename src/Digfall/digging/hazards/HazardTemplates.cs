@@ -12,7 +12,7 @@ public static partial class HazardTemplates
 {
     /// <summary>Hazard looks stand a little in front of the ground so the pocket's rim never hides them.</summary>
     public const float FrontZ = -0.6f;
-    public const float PortalRadius = 2.2f, EnemyRadius = 1.7f, ChainThickness = 0.7f;
+    public const float PortalRadius = 2.8f, EnemyRadius = 1.7f, ChainThickness = 0.7f;
 
     public static void Register()
     {
@@ -132,7 +132,7 @@ public static partial class HazardTemplates
         var portal = go.AddComponent(new DiggerPortal { portalInTransform = entrance.transform, portalOutTransform = exit.transform });
         entrance.AddComponent<TriggerEventTransporter>().onTriggerEnter.Add(portal.CheckDiggerInteractedPortal);
         PortalLook(entrance.transform, Color.FromHex("#FF8A1F"), Color.FromHex("#7B3CFF"), 150f);
-        PortalLook(exit.transform, Color.FromHex("#22C6FF"), Color.FromHex("#D8F6FF"), -150f);
+        PortalLook(exit.transform, Color.FromHex("#22C6FF"), Color.FromHex("#8FE3FF"), -150f);
         go.AddComponent(new PortalFeedback { portal = portal });
         return portal;
     }
