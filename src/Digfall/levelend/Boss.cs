@@ -54,7 +54,7 @@ public sealed class Boss : Component
         isBossDead = true;
         PlayStats.Count("bosses beaten");
         OnBossDied.Raise();
-        GameManager.I?.EndLevel(true, 0f, false);
+        GameManager.I!.EndLevel(true, 0f, false);
     }
 
     public void SetBossAnimation(int animationIndex) => bossAnimator?.SetInteger("parameter", animationIndex);
@@ -62,6 +62,6 @@ public sealed class Boss : Component
     public void TakeDamageAnim()
     {
         bossAnimator?.SetTrigger(BossAnimator.TakeDamageTrigger);
-        if (hitPoint != null) BossDamageParticleHandler.I?.EmitParticle(hitPoint.position);
+        if (hitPoint != null) BossDamageParticleHandler.I!.EmitParticle(hitPoint.position);
     }
 }

@@ -25,21 +25,16 @@ public sealed class BossAreaManager : Component
     public Transform? cameraPos;
     public int enteredDiggerCount;
     public Camera? mainCamera;
+    /// <summary>The board's boss damage (a tap deals five times it), supplied by the digging side.</summary>
+    public Func<BigNumber>? diggerDamageToBoss;
+
+    /// <summary>Raised for every digger that passes the entrance.</summary>
+    public readonly GameEvent OnDiggerEnteredBossArea = new();
 
     /// <summary>Taps that hit the boss in this level.</summary>
     public int hits { get; private set; }
 
     protected override void Awake() => mainCamera = Camera.main;
-
-    protected override void Start()
-    {
-        if (CameraController.I != null) CameraController.I.bossAreaManager = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (CameraController.I != null && CameraController.I.bossAreaManager == this) CameraController.I.bossAreaManager = null;
-    }
 
     /// <summary>
     /// Whether the level ends with a boss fight: a boss level whose boss area was built. A boss level without
@@ -48,7 +43,7 @@ public sealed class BossAreaManager : Component
     public static bool HasBossFight(LevelData? level) =>
         level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && level.bossAreaManager is { boss: not null };
 
-    private static bool InGame => GameManager.I?.currentGamePhase == GamePhase.Game;
+    private static bool InGame => GameManager.I!.currentGamePhase == GamePhase.Game;
 
     /// <summary>A collider left the entrance trigger: a digger has passed into the area.</summary>
     public void OnEntranceExit(Collider2D other)
@@ -57,26 +52,26 @@ public sealed class BossAreaManager : Component
         var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
         // A digger that died inside the entrance leaves it too, but never passed.
         if (digger is { isDead: true }) return;
-        if (enteredDiggerCount == 0) Ui_Game.I?.ConfigBossAttackHand(true);
+        if (enteredDiggerCount == 0) Ui_Game.I!.ConfigBossAttackHand(true);
         enteredDiggerCount++;
         isDiggerEnteredBossArea = true;
-        JoystickManager.I?.ConfigJoystick(false);
-        Ui_Game.I?.ShowBossHealthSlider(true);
-        BossHealthCalculator.I?.UpdateBossHealthSlider();
+        Ui_Game.I!.ShowBossHealthSlider(true);
+        BossHealthCalculator.I!.UpdateBossHealthSlider();
+        OnDiggerEnteredBossArea.Raise();
     }
 
     protected override void Update()
     {
         if (!InGame || !isDiggerEnteredBossArea) return;
-        if (bossAreaMedian != null) Ui_Game.I?.SetBossAttackHandPosition(bossAreaMedian.position);
-        if (!Input.GetMouseButtonDown(0) || UiManager.I?.isOverlayScreenActive == true) return;
+        if (bossAreaMedian != null) Ui_Game.I!.SetBossAttackHandPosition(bossAreaMedian.position);
+        if (!Input.GetMouseButtonDown(0) || UiManager.I!.isOverlayScreenActive) return;
         if (boss == null || boss.isBossDead) return;
         ShowAttackHand(false);
-        var damage = (DiggerMachineManager.I?.diggerDamageToBoss ?? BigNumber.Zero) * new BigNumber(TapDamageFactor);
+        var damage = (diggerDamageToBoss?.Invoke() ?? BigNumber.Zero) * new BigNumber(TapDamageFactor);
         hits++;
-        SoundController.I?.PlayGameSound(GameSoundTypes.Hit);
+        SoundController.I!.PlayGameSound(GameSoundTypes.Hit);
         Haptics.PlayEmphasis(HitHapticAmplitude, HitHapticFrequency);
-        BossDamageParticleHandler.I?.PlayerHitEffect();
+        BossDamageParticleHandler.I!.PlayerHitEffect();
         boss.TakeDamage(damage);
     }
 
@@ -84,5 +79,5 @@ public sealed class BossAreaManager : Component
 
     public void HideAttackHand() => ShowAttackHand(false);
 
-    private static void ShowAttackHand(bool show) => Ui_Game.I?.ConfigBossAttackHand(show);
+    private static void ShowAttackHand(bool show) => Ui_Game.I!.ConfigBossAttackHand(show);
 }

@@ -25,28 +25,33 @@ public sealed class BossHealthCalculator : Component
     // game was restarted, when the saved try counter still says "retry") is never carried over.
     private int _healthLevel = -1;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // Each counted try of a level (first start, retry, revive) sets the boss up for it.
+        Listen(() => GameManager.I?.OnLevelTryCounted, ConfigBoss);
+    }
 
     protected override void OnDestroy()
     {
         if (I == this) I = null;
     }
 
-    /// <summary>Called by the level start once the try counter is up to date.</summary>
+    /// <summary>Runs at every level start once the try counter is up to date.</summary>
     public void ConfigBoss()
     {
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         CalculateHealth(level is { isBonus: true } ? BossType.BossLevelBoss : BossType.NormalBoss);
     }
 
     /// <summary>Max health B × S × (1 + m / 3.33); the current health restarts full unless this is a retry.</summary>
     public void CalculateHealth(BossType type)
     {
-        var gm = GameManager.I;
-        var stat = gm?.GetCurrentStatMultiplier() ?? BigNumber.One;
-        int m = LevelManager.I?.currentLevel?.multiplierAmount ?? 0;
-        int levelNumber = SaveLoad.I?.playerProgress.curentLevel ?? 1;
-        bool retry = (gm?.tryAmountForThisLevel ?? 0) > 0 && _healthLevel == levelNumber;
+        var gm = GameManager.I!;
+        var stat = gm.GetCurrentStatMultiplier();
+        int m = LevelManager.I!.currentLevel?.multiplierAmount ?? 0;
+        int levelNumber = SaveLoad.I!.playerProgress.curentLevel;
+        bool retry = gm.tryAmountForThisLevel > 0 && _healthLevel == levelNumber;
 
         bossMaxHealth = MaxHealth(type, stat, m);
         if (type == BossType.BossLevelBoss)
@@ -59,7 +64,7 @@ public sealed class BossHealthCalculator : Component
         else
         {
             if (!retry) bossHealth = bossMaxHealth;
-            Ui_LevelEnd.I?.UpdateCrushProgressSlider(bossHealth, bossMaxHealth);
+            Ui_LevelEnd.I!.UpdateCrushProgressSlider(bossHealth, bossMaxHealth);
         }
         _healthLevel = levelNumber;
     }
@@ -75,6 +80,6 @@ public sealed class BossHealthCalculator : Component
     public void UpdateBossHealthSlider()
     {
         var shown = bossHealth > BigNumber.Zero ? bossHealth : BigNumber.Zero;
-        Ui_Game.I?.UpdateBossHealthSlider(shown, bossMaxHealth);
+        Ui_Game.I!.UpdateBossHealthSlider(shown, bossMaxHealth);
     }
 }

@@ -53,9 +53,9 @@ public sealed class LevelEndManager : Component
     /// </summary>
     public void FollowLevel()
     {
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         var end = level?.record?.levelEnd;
-        transform.position = new Vector3(0f, GameManager.I?.levelEndSpaceLength ?? LevelManager.LevelEndSpace, 0f);
+        transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength, 0f);
         // A boss fight replaces the plates; a boss level without its boss area still ends at them.
         bool bossFight = BossAreaManager.HasBossFight(level);
         if (level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && !bossFight && end != null)

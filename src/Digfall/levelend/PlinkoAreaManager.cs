@@ -14,6 +14,8 @@ public sealed class PlinkoAreaManager : Component
     public GameObject? currentPlinkoLevel;
     public Vector3 interactPos;
     public bool isPlinkoPhase;
+    /// <summary>How far below the area the pegs reach; a digger past it has left the field.</summary>
+    public float fieldDepth = 30f;
 
     public readonly GameEvent OnEnterPlinkoPhase = new();
 
@@ -33,7 +35,7 @@ public sealed class PlinkoAreaManager : Component
 
     protected override void FixedUpdate()
     {
-        float floor = transform.position.Y - PlinkoTemplates.FieldDepth;
+        float floor = transform.position.Y - fieldDepth;
         for (int i = _falling.Count - 1; i >= 0; i--)
         {
             var (d, still) = _falling[i];
@@ -66,8 +68,9 @@ public sealed class PlinkoAreaManager : Component
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
-        var digger = HazardRules.DiggerOf(other);
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!other.CompareTag(DiggerController.DiggerTag)) return;
+        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
         if (digger == null) return;
         interactPos = digger.transform.position;
         digger.canMove = false;

@@ -41,7 +41,7 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager");
+        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();

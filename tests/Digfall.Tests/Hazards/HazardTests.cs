@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Platform;
+using Digfall.Scene;
 using static Digfall.Tests.Hazards.HazardKit;
 
 namespace Digfall.Tests.Hazards;

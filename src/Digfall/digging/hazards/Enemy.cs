@@ -84,7 +84,7 @@ public sealed class Enemy : Component
             .SetSpeedBased().SetUpdate(TweenUpdate.Fixed)
             .OnComplete(() => gameObject.SetActive(false));
         var at = gemSpawnPosition != null ? gemSpawnPosition.position : transform.position;
-        GoldClaimAnimationController.I?.GetGold(at, gemGainAmount, GoldParticles);
+        GoldClaimAnimationController.I!.GetGold(at, gemGainAmount, GoldParticles);
         PlayStats.Count("hazards broken");
     }
 

@@ -7,9 +7,9 @@ namespace Digfall.Digging;
 public static class HazardRules
 {
     /// <summary>The damage of one hazard hit: the level's stat multiplier.</summary>
-    public static BigNumber HitDamage => GameManager.I?.currentMultiplier ?? BigNumber.One;
+    public static BigNumber HitDamage => GameManager.I!.currentMultiplier;
 
-    public static bool InGame => GameManager.I?.currentGamePhase == GamePhase.Game;
+    public static bool InGame => GameManager.I!.currentGamePhase == GamePhase.Game;
 
     /// <summary>The digger behind a collider tagged as one, or none.</summary>
     public static DiggerController? DiggerOf(Collider2D? other)

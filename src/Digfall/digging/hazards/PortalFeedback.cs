@@ -20,7 +20,7 @@ public sealed class PortalFeedback : Component
         Tweens.Kill(exit, complete: true);
         exit.localScale = Vector3.One;
         exit.TweenPunchScale(new Vector3(0.35f), 0.3f, 6, 0.6f);
-        SoundController.I?.PlayGameSound(GameSoundTypes.ShortStartWind);
+        SoundController.I!.PlayGameSound(GameSoundTypes.ShortStartWind);
         Haptics.PlayEmphasis(0.4f, 0.2f);
     }
 }

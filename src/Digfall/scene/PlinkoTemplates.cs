@@ -1,8 +1,10 @@
 using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
 using Digfall.Levels;
 using Digfall.Platform;
 
-namespace Digfall.LevelEnd;
+namespace Digfall.Scene;
 
 /// <summary>The plinko field a level end may place: its entry trigger, its board and three peg layouts.</summary>
 public static class PlinkoTemplates
@@ -33,7 +35,7 @@ public static class PlinkoTemplates
         if (!(size.X > 0f && size.Y > 0f)) throw new InvalidLevelObjectException($"its entry trigger has no size ({size})");
         var entry = go.AddComponent(new BoxCollider2D { size = size, isTrigger = true });
         entry.offset = record.entryTrigger.center.ToVector2() - record.pos.ToVector2();
-        var manager = go.AddComponent<PlinkoAreaManager>();
+        var manager = go.AddComponent(new PlinkoAreaManager { fieldDepth = FieldDepth });
         for (int i = 0; i < Layouts.Length; i++)
         {
             int index = i;

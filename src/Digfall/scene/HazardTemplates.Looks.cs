@@ -1,6 +1,10 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
+using Digfall.Levels;
 using Digfall.Platform;
 
-namespace Digfall.Digging;
+namespace Digfall.Scene;
 
 public static partial class HazardTemplates
 {

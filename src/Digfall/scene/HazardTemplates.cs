@@ -1,8 +1,10 @@
 using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
 using Digfall.Levels;
 using Digfall.Platform;
 
-namespace Digfall.Digging;
+namespace Digfall.Scene;
 
 /// <summary>
 /// Builds the hazards a level places: each marker becomes its working component with colliders and a look a

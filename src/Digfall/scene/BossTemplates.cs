@@ -1,9 +1,10 @@
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.LevelEnd;
 using Digfall.Levels;
 using Digfall.Platform;
 
-namespace Digfall.LevelEnd;
+namespace Digfall.Scene;
 
 /// <summary>
 /// The boss fight's scene objects: the hit effects with the touch plane in front of the camera, and, for every
@@ -54,6 +55,7 @@ public static class BossTemplates
     {
         var manager = level.bossAreaManager ?? go.AddComponent(new BossAreaManager { record = record });
         level.bossAreaManager = manager;
+        go.AddComponent(new BossAreaDiggingLink { area = manager });
         var median = record.bossAreaMedian.ToVector3();
         manager.bossAreaMedian = go.transform;
 
