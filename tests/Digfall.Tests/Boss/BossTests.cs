@@ -112,12 +112,17 @@ public class BossTests
     }
 
     [Fact]
-    public void The_level_five_boss_has_a_third_of_its_health_on_the_first_try()
+    public void A_boss_met_on_level_five_has_a_third_of_its_health_on_the_first_try()
     {
-        // Level 5 is the boss (not the endless shaft) in the new-bonus variant.
-        using var d = StartBossLevel(5, new GameSceneDriver(settings: new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses" }));
-        Assert.True(BossAreaManager.HasBossFight(LevelManager.I!.currentLevel));
-        var full = BossHealthCalculator.MaxHealth(BossType.BossLevelBoss, GameManager.CurrentStatMultiplier(5, 0), LevelManager.I!.currentLevel!.multiplierAmount);
+        // Whichever bonus the catalogue puts on level 5, a boss played there is the easy one.
+        using var d = new GameSceneDriver();
+        var builder = new LevelCopyBuilder(RepoContent.Root);
+        var record = RepoContent.Level("bonus_boss_0");
+        LevelManager.I!.isDebugLevelChoice = true;
+        LevelManager.I.LevelToLoad = () => builder.Build(record);
+        StartBossLevel(5, d);
+        Assert.True(BossAreaManager.HasBossFight(LevelManager.I.currentLevel));
+        var full = BossHealthCalculator.MaxHealth(BossType.BossLevelBoss, GameManager.CurrentStatMultiplier(5, 0), record.multiplierAmount);
         Assert.Equal((full / new BigNumber(3)).ToDouble(), Health.bossMaxHealth.ToDouble(), 6);
         Assert.Equal(Health.bossMaxHealth, Health.bossHealth);
     }

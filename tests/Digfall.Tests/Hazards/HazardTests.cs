@@ -51,7 +51,12 @@ public class HazardTests
         var area = HazardTemplates.BuildSlowArea(At(X, Y, "SlowArea"), new SlowAreaRecord { pos = new Vec2(X, Y), radius = 3.5f }, Level);
         // Small bodies side by side, so none is pushed out of the patch.
         var inside = Enumerable.Range(0, diggers).Select(i => Still(X - 2.5f + 0.55f * i, Y)).ToList();
-        foreach (var g in inside) g.GetComponent<CircleCollider2D>()!.radius = 0.25f;
+        foreach (var g in inside)
+        {
+            g.GetComponent<CircleCollider2D>()!.radius = 0.25f;
+            // Held in place: a slow sink would carry a digger out of the patch over the 20 s.
+            g.rb!.constraints = RigidbodyConstraints2D.FreezePosition;
+        }
         d.RunFixedSteps(2);
         Assert.Equal(diggers, area.interactedDiggers.Count);
         Assert.All(inside, g => Assert.Equal(DiggerSlowArea.SlowDrag, g.rb!.drag));
