@@ -42,8 +42,6 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
-        Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
         BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
@@ -51,6 +49,7 @@ public sealed partial class GameScene
         PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
         BuildLevelEnd();
