@@ -46,5 +46,6 @@ public sealed partial class GameScene
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }
