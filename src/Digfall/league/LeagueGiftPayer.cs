@@ -9,7 +9,7 @@ public static class LeagueGiftPayer
 {
     public static void Pay(GiftContainer gift)
     {
-        // TODO(issue 13, 14): through BigGateTokenController.GainToken and PowerUpManager.GainPowerUp once they exist.
+        // Straight into the stored counts the token and power-up features read.
         Add(SaveKeys.BigGateTokens, gift.ticketsAmount);
         Add(SaveKeys.ExplosivesPowerUp, gift.powerUp0Amount);
         Add(SaveKeys.FasterDiggersPowerUp, gift.powerUp1Amount);
