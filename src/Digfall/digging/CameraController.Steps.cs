@@ -111,7 +111,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>Share of the way from the diggers down to the top whole plate the view aims at in the plates stage.</summary>
-    public const float PlatesFocus = 0.5f;
+    public const float PlatesFocus = 0.3f;
 
     /// <summary>
     /// Once the diggers reach the plates the view stops chasing them sideways and settles between the crowd and the

@@ -113,12 +113,7 @@ public static partial class LevelEndTemplates
 
     private static void WorldLabel(Transform parent, string name, string text, Vector3 local, float size, Color color)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        var mesh = go.AddComponent<TextMesh>();
-        mesh.text = text;
-        mesh.characterSize = size;
-        mesh.color = color;
+        var mesh = TextMesh.Create(parent, name, local, text, size, color);
         mesh.outlineColor = new Color(0f, 0f, 0f, 0.7f);
         mesh.sortingOrder = 6;
     }
