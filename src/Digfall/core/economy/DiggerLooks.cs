@@ -49,8 +49,15 @@ public static class DiggerLooks
     /// The catalogue of looks in level order. Meshes and icons are built once per process and shared:
     /// every digger of a look draws the same mesh.
     /// </summary>
-    /// <summary>Builds the models and icons of every look now (thread-safe, once per process), so a scene built later finds them ready.</summary>
-    public static void PrepareModelsAndIcons() => _ = Built.Value;
+    /// <summary>
+    /// Builds the models, icons and impostor pictures of every look now (thread-safe, once per process), so a
+    /// scene built later finds them ready. Call it after a world exists: the impostors are lit by its look.
+    /// </summary>
+    public static void PrepareModelsAndIcons()
+    {
+        _ = Built.Value;
+        _ = Impostors.Value;
+    }
 
     public static List<SkinItemData> BuildCatalogue()
     {
