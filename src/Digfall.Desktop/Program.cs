@@ -6,6 +6,7 @@ using Digfall.Scene;
 // The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
 // the session with a window or headless, and always flush the store on the way out.
 HostOptions options;
+LocalPublisherSdk? sdk;
 try
 {
     options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
@@ -15,6 +16,7 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    sdk = GameSession.StartSdk(options);
     if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
         throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
@@ -33,7 +35,7 @@ try
 {
     try
     {
-        session = GameSession.Start(options);
+        session = GameSession.Start(options, sdk);
     }
     catch (StoreUnavailableException e)
     {
