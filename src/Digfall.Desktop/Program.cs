@@ -17,6 +17,7 @@ try
     }
     HostSetup.Prepare(options, GameSettings.Validate);
     sdk = GameSession.StartSdk(options);
+    GameScene.StartPreparing();
     if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
         throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)

@@ -51,7 +51,7 @@ public static class DiggerLooks
     /// </summary>
     /// <summary>
     /// Builds the models, icons and impostor pictures of every look now (thread-safe, once per process), so a
-    /// scene built later finds them ready. Call it after a world exists: the impostors are lit by its look.
+    /// scene built later finds them ready. It needs no world: the impostors take the scene's default light.
     /// </summary>
     public static void PrepareModelsAndIcons()
     {
