@@ -40,6 +40,7 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
+        GateTemplates.Register();
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
 

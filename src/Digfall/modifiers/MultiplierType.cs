@@ -1,0 +1,7 @@
+namespace Digfall.Modifiers;
+
+public enum MultiplierType
+{
+    Additive = 0,
+    Multiply = 1,
+}

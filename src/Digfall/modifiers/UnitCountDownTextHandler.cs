@@ -1,0 +1,31 @@
+using System.Globalization;
+using Digfall.Platform;
+
+namespace Digfall.Modifiers;
+
+/// <summary>The countdown over a gate bomb or rocket: upright, a little in front of its unit, one decimal.</summary>
+public sealed class UnitCountDownTextHandler : Component
+{
+    /// <summary>How far toward the camera the label stands from its unit.</summary>
+    public const float BackOffset = 2f;
+
+    public TextMesh? text;
+
+    protected override void Awake() => text ??= GetComponent<TextMesh>();
+
+    public void SetText(float seconds)
+    {
+        if (text != null) text.text = Math.Max(0f, seconds).ToString("0.0", CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update() => Follow();
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        transform.rotation = Quaternion.Identity;
+        var parent = transform.parent;
+        if (parent != null) transform.position = parent.position + new Vector3(0f, 0f, -BackOffset);
+    }
+}
