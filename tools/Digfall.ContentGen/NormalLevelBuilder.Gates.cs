@@ -6,7 +6,9 @@ namespace Digfall.ContentGen;
 internal sealed partial class NormalLevelBuilder
 {
     /// <summary>World units from the ground's highest top row to the middle of a prize gate.</summary>
-    private const float GateLift = 7.5f;
+    private const float GateLift = 5.5f;
+    /// <summary>Templates before this one place their first multiplier just under the surface.</summary>
+    private const int FirstGateNearTopUntil = 3;
     /// <summary>A gate's pocket in cells: a little wider than the gate (8 × 5 units), so its frame stands free.</summary>
     private const float GatePocketX = 10f, GatePocketY = 7f;
 
@@ -57,6 +59,8 @@ internal sealed partial class NormalLevelBuilder
         for (int i = first; i < count; i++)
         {
             var (lo, hi) = Band(i, count);
+            // The first levels show a "+N" gate soon after the landing, so the loop is seen at once.
+            if (i == 0 && _t < FirstGateNearTopUntil) (lo, hi) = (TopRowMin - 60, TopRowMin - 40);
             var rec = new MultiplierRecord { pos = Pocket(lo, hi, GatePocketX, GatePocketY), isBossLevelMultiplier = _boss };
             float roll = _rng.NextFloat();
             if (_t >= 6 && !_boss && roll < 0.25f)
