@@ -9,12 +9,15 @@ internal sealed partial class NormalLevelBuilder
     private const float GateLift = 5.5f;
     /// <summary>Templates before this one place their first multiplier just under the surface.</summary>
     private const int FirstGateNearTopUntil = 3;
+    /// <summary>Multipliers at least in each of those first templates.</summary>
+    private const int LadderGates = 4;
     /// <summary>A gate's pocket in cells: a little wider than the gate (8 × 5 units), so its frame stands free.</summary>
     private const float GatePocketX = 10f, GatePocketY = 7f;
 
     private void PlacePrizeGates()
     {
         int small = 2 + _t / 8, big = 3 + _t / 6;
+        if (_t < FirstGateNearTopUntil) (small, big) = (small + 1, big + 1);
         // High enough that the prize diggers (5 units under the gate) appear in the air over the ground.
         float gateY = Q((TopRowMin + 6) * LevelContent.CellSize + GateLift);
         var kinds = new[] { "Multiply", "Multiply", "Multiply" };
@@ -35,6 +38,8 @@ internal sealed partial class NormalLevelBuilder
     private void PlaceMultipliers()
     {
         int count = 2 + (int)(4 * _d) + (_boss ? 2 : 0);
+        // The first levels are a ladder of gates: a single piece grows into a crowd that reaches the bottom.
+        if (_t < FirstGateNearTopUntil) count = Math.Max(count, LadderGates);
         int first = 0;
         if (_t >= 4)
         {
@@ -72,6 +77,7 @@ internal sealed partial class NormalLevelBuilder
             }
             else
                 rec.multiplyAmount = 3 + _t / 3 + _rng.Range(0, 4);
+            if (_t < FirstGateNearTopUntil && rec.multiplierType == "Additive") rec.multiplyAmount = Math.Max(rec.multiplyAmount, 4 + 2 * i);
             _rec.multipliers.Add(rec);
         }
         if (_t >= 3 && (_t % 2 == 1 || _boss))
