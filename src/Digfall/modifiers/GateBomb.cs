@@ -34,16 +34,7 @@ public sealed class GateBomb : Component
         if (GateSpawning.Phase != GamePhase.Game || isBombDead) return;
         if (!isCountDownFinished)
         {
-            bombCountDownTime += Time.fixedDeltaTime;
-            countDownTextHandler?.SetText(CountDownSeconds - bombCountDownTime);
-            if (bombCountDownTime <= CountDownSeconds) return;
-            isCountDownFinished = true;
-            countDownTextHandler?.gameObject.SetActive(false);
-            if (controlableUnit != null)
-            {
-                controlableUnit.DisableCenterPull();
-                controlableUnit.moveWithForce = false;
-            }
+            isCountDownFinished = UnitCountDownTextHandler.Count(ref bombCountDownTime, CountDownSeconds, countDownTextHandler, controlableUnit);
             return;
         }
         Explode();

@@ -37,18 +37,10 @@ public sealed class GateRocket : Component
         if (GateSpawning.Phase != GamePhase.Game || isRocketDead) return;
         if (!isCountDownFinished)
         {
-            rocketCountDownTime += Time.fixedDeltaTime;
-            countDownTextHandler?.SetText(CountDownSeconds - rocketCountDownTime);
-            if (rocketCountDownTime <= CountDownSeconds) return;
-            isCountDownFinished = true;
-            if (controlableUnit != null)
-            {
-                controlableUnit.DisableCenterPull();
-                controlableUnit.moveWithForce = false;
-            }
+            isCountDownFinished = UnitCountDownTextHandler.Count(ref rocketCountDownTime, CountDownSeconds, countDownTextHandler, controlableUnit);
+            if (!isCountDownFinished) return;
             rocketEffect?.Play();
             SoundController.I?.PlayGameSound(GameSoundTypes.Rocket);
-            countDownTextHandler?.gameObject.SetActive(false);
             if (circleCollider2D != null) circleCollider2D.enabled = false;
             return;
         }

@@ -13,6 +13,25 @@ public sealed class UnitCountDownTextHandler : Component
 
     protected override void Awake() => text ??= GetComponent<TextMesh>();
 
+    /// <summary>
+    /// One physics step of a bomb's or rocket's countdown: adds the step to <paramref name="elapsed"/> and shows what
+    /// is left. On the step it runs out, the label hides and the unit stops following the group and the joystick's
+    /// force; returns true then.
+    /// </summary>
+    public static bool Count(ref float elapsed, float total, UnitCountDownTextHandler? label, Digging.ControlableUnit? unit)
+    {
+        elapsed += Time.fixedDeltaTime;
+        label?.SetText(total - elapsed);
+        if (elapsed <= total) return false;
+        label?.gameObject.SetActive(false);
+        if (unit != null)
+        {
+            unit.DisableCenterPull();
+            unit.moveWithForce = false;
+        }
+        return true;
+    }
+
     public void SetText(float seconds)
     {
         if (text != null) text.text = Math.Max(0f, seconds).ToString("0.0", CultureInfo.InvariantCulture);

@@ -57,7 +57,8 @@ public static partial class ScreenTemplates
     public static BigGateTokenController BuildBigGateTokens(Transform hud, Transform flyIns)
     {
         var controller = new GameObject("BigGateTokenController").AddComponent<BigGateTokenController>();
-        var stat = Node(hud, "BigGateTokenStat", new Vector2(0f, 1f), new Vector2(220f, 100f), new Vector2(150f, -90f));
+        // Under the star counter, where no screen puts a button.
+        var stat = Node(hud, "BigGateTokenStat", new Vector2(1f, 1f), new Vector2(240f, 100f), new Vector2(-150f, -210f));
         Panel(stat, new Color(0f, 0f, 0f, 0.35f), 50f, shadow: false).raycastTarget = false;
         var icon = Token(stat.transform, "BigGateTokenIcon", 80f);
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));

@@ -59,7 +59,13 @@ public sealed class Ui_Settings : Component
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
         SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
-        // TODO(big gate token issue): force-close the token panel while open, restore it when closed.
+        // The token counter sits where the pop-up goes: away while it is open, back as it was after.
+        var tokens = Meta.BigGateTokenController.I;
+        if (tokens != null)
+        {
+            if (isSettingsOpen) tokens.ForceClose();
+            else tokens.InvokeOpenCloseState();
+        }
     }
 
     public void OnClickSoundButton()
