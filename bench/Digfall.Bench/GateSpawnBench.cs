@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Levels;
-using Digfall.Modifiers;
+using Digfall.Gates;
 using Digfall.Platform;
 using Digfall.Scene;
 

@@ -1,5 +1,6 @@
 using Digfall.Digging;
 using Digfall.Meta;
+using Digfall.Gates;
 using Digfall.Modifiers;
 using Digfall.Platform;
 

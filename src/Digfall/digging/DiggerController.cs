@@ -57,7 +57,7 @@ public partial class DiggerController : Component
     /// <summary>Raised when the digger dies, after its object has been deactivated.</summary>
     public readonly GameEvent OnDiggerDied = new();
 
-    protected override void Awake() => joystick = JoystickManager.I?.joystick;
+    protected override void Awake() => joystick = JoystickManager.I!.joystick;
 
     protected override void Start()
     {
@@ -94,7 +94,6 @@ public partial class DiggerController : Component
         gameObject.layer = 0;
 
         maxHealth = HealthForLevel(diggerLevel);
-        // TODO(power-up diggers issue): multiply by PowerUpDiggerManager.powerUpDiggerHealthMultipliers[powerUpDiggerIndex].
         isCollectedForLevelEnd = false;
         isFasterDiggingActive = false;
         isShieldActive = false;
@@ -131,7 +130,7 @@ public partial class DiggerController : Component
     public void CheckPowerUpStates()
     {
         if (isPowerUpDigger) return;
-        var live = PowerUpManager.I?.ActivePowerUps;
+        var live = PowerUpManager.I!.ActivePowerUps;
         if (live != null && live.Contains(PowerUpType.DiggerScaleUp))
         {
             isFasterDiggingActive = true;
@@ -176,7 +175,7 @@ public partial class DiggerController : Component
         }
     }
 
-    private static LevelData? CurrentLevel => LevelManager.I?.currentLevel;
-    private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
-    private static bool IsPlatesStage => LevelEndManagerPlates.I?.isEnteredPlatesPhase == true;
+    private static LevelData? CurrentLevel => LevelManager.I!.currentLevel;
+    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
 }

@@ -39,6 +39,7 @@ public sealed partial class LevelManager : Component
         I = this;
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => GameManager.I?.OnLevelLoadRequested, LoadLevel);
     }
 
     protected override void OnDestroy()
@@ -47,7 +48,7 @@ public sealed partial class LevelManager : Component
     }
 
     
-    private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
+    private static int SavedLevel => SaveLoad.I!.playerProgress?.curentLevel ?? 1;
 
     /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>
     public void LoadLevel()
@@ -63,16 +64,20 @@ public sealed partial class LevelManager : Component
             Log.Error("LevelManager has no level templates; the level catalogue was not loaded.");
             return;
         }
-        var (template, choice) = ChooseTemplate(SavedLevel);
+        var built = BuildFirstSound(SavedLevel);
+        if (built == null) return;
+        var (copy, choice) = built.Value;
         lastChoice = choice;
         loadCount++;
-        var copy = Instantiate(template);
-        currentLevel = copy.GetComponent<LevelData>()
-            ?? throw new InvalidOperationException($"Level template '{copy.name}' has no LevelData.");
+        currentLevel = copy.GetComponent<LevelData>()!;
 
         var gm = GameManager.I;
         var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
-        if (gm != null) gm.levelEndSpaceLength = space;
+        if (gm != null)
+        {
+            gm.levelEndSpaceLength = space;
+            gm.isEndlessLevel = currentLevel.isEndlessBonus;
+        }
 
         if (currentLevel.isEndlessBonus || currentLevel.isNewBonus)
         {
@@ -87,8 +92,39 @@ public sealed partial class LevelManager : Component
 
         copy.transform.position += new Vector3(0f, space, 0f);
 
-        DiggerMachineManager.I?.OnLevelLoaded();
-        LevelStartGatesManager.I?.LoadGateLevel(choice.gateIndex);
+        DiggerMachineManager.I!.OnLevelLoaded();
+        LevelStartGatesManager.I!.LoadGateLevel(choice.gateIndex);
+    }
+
+    private readonly HashSet<Func<GameObject>> _broken = new();
+
+    /// <summary>
+    /// Builds the level's template; one that fails (content damaged after the start-up check) is skipped for the
+    /// next level's, with one line, and never tried again in this run.
+    /// </summary>
+    private (GameObject copy, LevelChoice choice)? BuildFirstSound(int level)
+    {
+        int tries = levels.Count + newBonusLevels.Count + endlessBonuses.Count;
+        for (int i = 0; i < tries; i++)
+        {
+            var (template, choice) = ChooseTemplate(level + i);
+            if (_broken.Contains(template)) continue;
+            GameObject? copy = null;
+            try
+            {
+                copy = Instantiate(template);
+                if (copy.GetComponent<LevelData>() != null) return (copy, choice);
+                throw new InvalidDataException("the level copy has no LevelData");
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+            {
+                if (copy != null) Destroy(copy);
+                _broken.Add(template);
+                Log.Error($"Level {level + i} could not be built and is skipped: {ex.Message}");
+            }
+        }
+        Log.Error("No level could be built.");
+        return null;
     }
 
     private (Func<GameObject> template, LevelChoice choice) ChooseTemplate(int level)
@@ -100,7 +136,7 @@ public sealed partial class LevelManager : Component
             Log.Error("Assign LevelToLoad on CheatMenu");
         }
         var newBonuses = GlobalGameManager.I != null && GlobalGameManager.I.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
-        var completions = SaveLoad.I?.LBProgress?.endlessLevelCompleteAmount ?? 0;
+        var completions = SaveLoad.I!.LBProgress?.endlessLevelCompleteAmount ?? 0;
         var choice = LevelChoice.For(level, levels.Count, newBonusLevels.Count, endlessBonuses.Count, newBonuses, completions);
         var list = choice.list switch
         {
@@ -115,7 +151,7 @@ public sealed partial class LevelManager : Component
     public void LoadBackground()
     {
         if (bgController == null) return;
-        var space = GameManager.I?.levelEndSpaceLength ?? LevelEndSpace;
+        var space = GameManager.I!.levelEndSpaceLength;
         bgController.Show(BackgroundController.BackgroundNumber(SavedLevel, bgController.backgrounds.Count), space);
     }
 
@@ -132,7 +168,7 @@ public sealed partial class LevelManager : Component
         {
             case GamePhase.Merge:
                 LoadLevel();
-                Merge_Manager.I?.SetStartPosition();
+                Merge_Manager.I!.SetStartPosition();
                 break;
             case GamePhase.MainMenu:
                 RenderSettings.fog = true;

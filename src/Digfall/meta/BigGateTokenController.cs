@@ -40,6 +40,14 @@ public sealed class BigGateTokenController : Component
         tokenAmount = GetTokensFromSave();
         RefreshText();
         InvokeOpenCloseState();
+        Listen(() => Ui_Settings.I?.OnSettingsToggled, OnSettingsToggled);
+    }
+
+    // The counter sits where the settings pop-up goes: away while it is open, back as it was after.
+    private void OnSettingsToggled(bool open)
+    {
+        if (open) ForceClose();
+        else InvokeOpenCloseState();
     }
 
     public bool IsThereAToken() => tokenAmount > 0;

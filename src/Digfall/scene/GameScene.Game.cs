@@ -3,6 +3,7 @@ using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Merge;
 using Digfall.Meta;
+using Digfall.Gates;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
@@ -41,7 +42,7 @@ public sealed partial class GameScene
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
         GateTemplates.Register();
-        Manager<MetaAreaManager>("MetaAreaManager");
+        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();

@@ -36,6 +36,9 @@ public sealed partial class GameScene
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        ScreenTemplates.BuildPause(PopupCanvas.transform);
+        ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);

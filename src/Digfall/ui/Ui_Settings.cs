@@ -9,6 +9,9 @@ public sealed class Ui_Settings : Component
 
     public static Ui_Settings? I;
 
+    /// <summary>Raised with whether the pop-up is now open, after every open and close.</summary>
+    public readonly GameEvent<bool> OnSettingsToggled = new();
+
     /// <summary>Store key of the sound switch: 1 on, 0 off.</summary>
     public const string SoundKey = "Sound";
 
@@ -58,14 +61,8 @@ public sealed class Ui_Settings : Component
             t.localScale = isSettingsOpen ? Vector3.One : Vector3.Zero;
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
-        SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
-        // The token counter sits where the pop-up goes: away while it is open, back as it was after.
-        var tokens = Meta.BigGateTokenController.I;
-        if (tokens != null)
-        {
-            if (isSettingsOpen) tokens.ForceClose();
-            else tokens.InvokeOpenCloseState();
-        }
+        SoundController.I!.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
+        OnSettingsToggled.Raise(isSettingsOpen);
     }
 
     public void OnClickSoundButton()
@@ -77,7 +74,7 @@ public sealed class Ui_Settings : Component
 
     public void OnClickHapticButton()
     {
-        var progress = SaveLoad.I?.playerProgress;
+        var progress = SaveLoad.I!.playerProgress;
         if (progress == null) return;
         // Written with the next save of the record.
         progress.isHapticOn = !progress.isHapticOn;
@@ -100,12 +97,12 @@ public sealed class Ui_Settings : Component
     {
         soundOnImage?.SetActive(isSoundOn);
         soundOffImage?.SetActive(!isSoundOn);
-        if (SoundController.I != null) SoundController.I.isSoundOn = isSoundOn;
+        SoundController.I!.isSoundOn = isSoundOn;
     }
 
     private void ApplyHaptics()
     {
-        bool on = SaveLoad.I?.playerProgress.isHapticOn ?? true;
+        bool on = SaveLoad.I!.playerProgress.isHapticOn;
         Haptics.enabled = on;
         hapticOnImage?.SetActive(on);
         hapticOffImage?.SetActive(!on);

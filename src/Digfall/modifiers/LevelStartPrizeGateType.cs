@@ -1,8 +1,0 @@
-namespace Digfall.Modifiers;
-
-public enum LevelStartPrizeGateType
-{
-    Multiply = 0,
-    Bomb = 1,
-    Rocket = 2,
-}

@@ -1,7 +1,0 @@
-namespace Digfall.Modifiers;
-
-public enum TreasureChestContent
-{
-    Gem = 0,
-    Digger = 1,
-}
