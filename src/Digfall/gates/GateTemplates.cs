@@ -122,8 +122,8 @@ public static class GateTemplates
     /// <summary>The steerable bomb of a prize gate: a body pulled along with the group, its countdown over it.</summary>
     public static GameObject GateBomb()
     {
-        var go = Unit("GateBomb", 1.3f, out var label);
-        var model = GateModels.Bomb(go.transform, 2.6f);
+        var go = Unit("GateBomb", 1.8f, out var label);
+        var model = GateModels.Bomb(go.transform, 4f);
         var blast = GateModels.Explosion(go.transform, 2.5f);
         go.AddComponent(new GateBomb { bombMesh = model, explosionEffect = blast, countDownTextHandler = label });
         return go;
@@ -132,10 +132,10 @@ public static class GateTemplates
     /// <summary>The steerable rocket of a prize gate.</summary>
     public static GameObject GateRocket()
     {
-        var go = Unit("GateRocket", 1f, out var label);
-        var model = GateModels.Rocket(go.transform, 3f);
+        var go = Unit("GateRocket", 1.3f, out var label);
+        var model = GateModels.Rocket(go.transform, 4.5f);
         var flame = GateModels.Flame(go.transform);
-        flame.transform.localPosition = new Vector3(0f, 0f, -1.8f);
+        flame.transform.localPosition = new Vector3(0f, 0f, -2.6f);
         var blast = GateModels.Explosion(go.transform, 1.5f);
         go.AddComponent(new GateRocket
         {
