@@ -122,12 +122,4 @@ public sealed partial class AutoplayBot : Component
     }
 
     private IEnumerator? MenuStep() => TapButton("TapToPlayButton") ?? TapButton("PlayButton");
-
-    private IEnumerator? MetaStep()
-    {
-        // The island's own close button when it exists; Escape is the back button otherwise.
-        var close = TapButtonMatching("Close", "Back", "Return");
-        if (close != null) return close;
-        return _phaseSeconds > 3f ? PressKey(KeyCode.Escape) : null;
-    }
 }

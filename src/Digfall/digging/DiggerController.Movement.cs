@@ -77,8 +77,9 @@ public partial class DiggerController
         if (level == null) return;
         var f = moveForceAmount * Time.fixedDeltaTime;
         Vector2 force;
-        if (!level.isBonus) force = direction * f;
-        else if (level.isNewBonus) force = direction * (f * NewBonusSteerFactor);
+        // A picture level is not a boss level, so it is asked about first.
+        if (level.isNewBonus) force = direction * (f * NewBonusSteerFactor);
+        else if (!level.isBonus) force = direction * f;
         else force = new Vector2(direction.X * f, 0f);
         AddForce(force);
     }

@@ -34,6 +34,8 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
+        BonusTemplates.RegisterLevelObjects();
+        GateTemplates.Register();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
@@ -41,13 +43,11 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        GateTemplates.Register();
-        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
-        Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
         BuildLevelEnd();

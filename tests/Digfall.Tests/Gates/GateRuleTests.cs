@@ -142,7 +142,7 @@ public class GateRuleTests
 
     internal static void GiveToken(GameSceneDriver d)
     {
-        Meta.BigGateTokenController.I!.GainToken(1);
+        Digfall.Meta.BigGateTokenController.I!.GainToken(1);
         d.RunSeconds(1.2f);
     }
 }
