@@ -4,10 +4,10 @@ using Digfall.Scene;
 
 namespace Digfall.Bench;
 
-/// <summary>The real game scene, headless, started on a level and in phase Game: where the step benchmarks begin.</summary>
+/// <summary>The real game scene headless, past start-up and into phase Game on a given level.</summary>
 internal static class BenchLevel
 {
-    public static (GameScene scene, HeadlessHost host) Start(int level, int seed)
+    public static (GameScene scene, HeadlessHost host) Start(int level, int seed = 7)
     {
         Log.ClearErrors();
         var scene = GameScene.Build(new GameOptions { store = new MemoryKeyValueStore(), sdk = new TestPublisherSdk(), seed = seed });

@@ -31,7 +31,7 @@ public class DiggingStepBench
     [GlobalSetup]
     public void Setup()
     {
-        (_scene, _host) = BenchLevel.Start(6, 7);
+        (_scene, _host) = BenchLevel.Start(6);
         _physics = Physics2DSystem.Of(_scene.World);
 
         var dm = DiggerMachineManager.I!;

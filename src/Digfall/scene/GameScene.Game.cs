@@ -27,6 +27,7 @@ public sealed partial class GameScene
         if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
         {
             save.playerProgress.curentLevel = level;
+            StartLevelBoard.Fill(save.playerProgress, level);
             save.SaveToJson();
         }
 
@@ -45,6 +46,9 @@ public sealed partial class GameScene
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
 
         BuildCameraRig();
+        BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
+        HazardTemplates.Register();
+        PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
         IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
