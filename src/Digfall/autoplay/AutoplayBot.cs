@@ -103,6 +103,8 @@ public sealed partial class AutoplayBot : Component
             _phaseSeconds = 0f;
             return null;
         }
+        var offer = OfferStep(gm);
+        if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
         {
             var popup = PressPopup();

@@ -93,7 +93,7 @@ public static partial class MergeTemplates
         var amount = ScreenTemplates.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -110f), ScreenTemplates.Ink);
         amount.outlineWidth = 0f;
         var claim = VideoButton(card.transform, OogClaimButtonName, "看广告 领取", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
-        var no = ScreenTemplates.Button(root.transform, OogNoThanksButtonName, "不需要", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), new Vector2(0f, -570f), 56f, UISoundTypes.Close);
+        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, UISoundTypes.Close);
         claim.onClick.AddListener(popUp.AcceptRewardedVideo);
         no.onClick.AddListener(popUp.DeclineRewardedVideo);
         popUp.bgFade = dimmer;
@@ -111,7 +111,7 @@ public static partial class MergeTemplates
         var spinner = root.AddComponent<OOG_SpinnerOverlay>();
         spinner.wheel = Wheel(card.transform, "OOGWheel", new Vector2(0f, 70f), out spinner.rewards);
         var spin = VideoButton(card.transform, OogSpinButtonName, "看广告 旋转", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
-        var no = ScreenTemplates.Button(root.transform, OogSpinnerNoThanksButtonName, "不需要", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), new Vector2(0f, -720f), 56f, UISoundTypes.Close);
+        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, UISoundTypes.Close);
         spin.onClick.AddListener(spinner.AcceptRewardedVideo);
         no.onClick.AddListener(spinner.DeclineRewardedVideo);
         spinner.bgFade = dimmer;
@@ -129,7 +129,7 @@ public static partial class MergeTemplates
         overlay.wheelRotateParent = Wheel(card.transform, "SurpriseWheel", new Vector2(0f, 70f), out overlay.rewards);
         var spin = VideoButton(card.transform, SurpriseSpinButtonName, Ui_SurpriseChestOverlay.SpinText, ScreenTemplates.Green,
             new Vector2(640f, 160f), new Vector2(0f, 110f), out var spinText);
-        var close = ScreenTemplates.Button(root.transform, SurpriseCloseButtonName, "关闭", ScreenTemplates.Red, Mid, new Vector2(380f, 120f), new Vector2(0f, -720f), 56f, sound: null);
+        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "关闭", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, sound: null);
         spin.onClick.AddListener(overlay.OnClickSpinAgain);
         close.onClick.AddListener(overlay.CloseSurpriseOverlay);
         overlay.bgFade = dimmer;

@@ -68,7 +68,7 @@ public static partial class MergeTemplates
         o.rvButton.onClick.AddListener(o.OnClickRv);
         o.rvRewardsHolder = rv;
 
-        var noThanks = ScreenTemplates.Node(root.transform, "NoThanksHolder", Mid, new Vector2(400f, 130f), new Vector2(0f, -660f));
+        var noThanks = ScreenTemplates.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -110f));
         var no = ScreenTemplates.Button(noThanks.transform, UnlockNoThanksButtonName, "不需要", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
         no.onClick.AddListener(o.CloseOverlay);
         o.noThanksHolder = noThanks;
