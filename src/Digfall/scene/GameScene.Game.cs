@@ -48,6 +48,7 @@ public sealed partial class GameScene
         DiggingTemplates.AddTo(this);
 
         MergeTemplates.Build(this);
+        LevelMapTemplates.Build(this);
         BuildLevelEnd();
         if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }

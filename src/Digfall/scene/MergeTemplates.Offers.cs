@@ -22,7 +22,7 @@ public static partial class MergeTemplates
     {
         Ui_SurpriseChestOverlay.SpinText, Ui_SurpriseChestOverlay.SpinAgainText, OverlayScreenManager.HeaderStart,
         OverlayScreenManager.HeaderEnd, "金币不足！", "看广告 领取", "不需要", "幸运转盘", "看广告 旋转", "惊喜宝箱", "关闭",
-        "额外奖励", "看广告 全部领取", "太棒了！", "继续", "看广告", "▼", "▶",
+        "额外奖励", "看广告 全部领取", "太棒了！", "继续", "看广告", "▼", "▶", "宝箱",
     };
 
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
@@ -77,7 +77,7 @@ public static partial class MergeTemplates
         var badge = ScreenTemplates.Node(button.transform, name + "Video", new Vector2(0f, 0.5f), new Vector2(86f, 68f), new Vector2(75f, 0f));
         ScreenTemplates.Panel(badge, Color.white, 18f, shadow: false).raycastTarget = false;
         ScreenTemplates.Label(badge.transform, name + "Play", "▶", 44f, color).outlineWidth = 0f;
-        text = ScreenTemplates.Label(button.transform, name + "Label", label, 60f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 150f, size.Y), new Vector2(50f, 0f));
+        text = ScreenTemplates.Label(button.transform, name + "Label", label, 68f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 150f, size.Y), new Vector2(50f, 0f));
         text.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         return button;
     }
@@ -90,10 +90,10 @@ public static partial class MergeTemplates
         ScreenTemplates.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.35f), 200f, shadow: false).raycastTarget = false;
         ScreenTemplates.Loop(glow, UiLoopAnimation.Kind.Pulse, 0.06f, 1.2f);
         ScreenTemplates.Icon(card.transform, "OOGGoldIcon", "gem", Mid, 250f, new Vector2(0f, 140f));
-        var amount = ScreenTemplates.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -110f), ScreenTemplates.Ink);
+        var amount = ScreenTemplates.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -130f), ScreenTemplates.Ink);
         amount.outlineWidth = 0f;
         var claim = VideoButton(card.transform, OogClaimButtonName, "看广告 领取", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, UISoundTypes.Close);
+        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         claim.onClick.AddListener(popUp.AcceptRewardedVideo);
         no.onClick.AddListener(popUp.DeclineRewardedVideo);
         popUp.bgFade = dimmer;
@@ -111,7 +111,7 @@ public static partial class MergeTemplates
         var spinner = root.AddComponent<OOG_SpinnerOverlay>();
         spinner.wheel = Wheel(card.transform, "OOGWheel", new Vector2(0f, 70f), out spinner.rewards);
         var spin = VideoButton(card.transform, OogSpinButtonName, "看广告 旋转", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, UISoundTypes.Close);
+        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         spin.onClick.AddListener(spinner.AcceptRewardedVideo);
         no.onClick.AddListener(spinner.DeclineRewardedVideo);
         spinner.bgFade = dimmer;
@@ -129,7 +129,7 @@ public static partial class MergeTemplates
         overlay.wheelRotateParent = Wheel(card.transform, "SurpriseWheel", new Vector2(0f, 70f), out overlay.rewards);
         var spin = VideoButton(card.transform, SurpriseSpinButtonName, Ui_SurpriseChestOverlay.SpinText, ScreenTemplates.Green,
             new Vector2(640f, 160f), new Vector2(0f, 110f), out var spinText);
-        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "关闭", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -110f), 56f, sound: null);
+        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "关闭", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, sound: null);
         spin.onClick.AddListener(overlay.OnClickSpinAgain);
         close.onClick.AddListener(overlay.CloseSurpriseOverlay);
         overlay.bgFade = dimmer;

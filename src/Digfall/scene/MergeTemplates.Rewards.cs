@@ -63,12 +63,14 @@ public static partial class MergeTemplates
         (o.digger02Image, o.digger02ValueText) = OfferedPiece(rv.transform, "Digger02", new Vector2(0f, -260f));
         var chestTile = ScreenTemplates.Node(rv.transform, "RewardChestTile", Mid, new Vector2(200f, 200f), new Vector2(250f, -260f));
         ScreenTemplates.Panel(chestTile, Color.FromHex("#FFE2B0"), 40f).raycastTarget = false;
-        ScreenTemplates.Icon(chestTile.transform, "RewardChestIcon", "star", Mid, 130f, Vector2.Zero, ChestGold);
+        ScreenTemplates.Icon(chestTile.transform, "RewardChestIcon", "star", Mid, 120f, new Vector2(0f, 18f), ChestGold);
+        var chestLabel = ScreenTemplates.Label(chestTile.transform, "RewardChestText", "宝箱", 44f, BottomMid, new Vector2(190f, 60f), new Vector2(0f, 30f), ScreenTemplates.Ink);
+        chestLabel.outlineWidth = 0f;
         o.rvButton = VideoButton(rv.transform, UnlockClaimButtonName, "看广告 全部领取", ScreenTemplates.Green, new Vector2(700f, 160f), new Vector2(0f, 110f), out _);
         o.rvButton.onClick.AddListener(o.OnClickRv);
         o.rvRewardsHolder = rv;
 
-        var noThanks = ScreenTemplates.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -110f));
+        var noThanks = ScreenTemplates.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -130f));
         var no = ScreenTemplates.Button(noThanks.transform, UnlockNoThanksButtonName, "不需要", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
         no.onClick.AddListener(o.CloseOverlay);
         o.noThanksHolder = noThanks;

@@ -18,7 +18,7 @@ public static partial class ScreenTemplates
     public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery, Sprite? diggerIcon = null)
     {
         var t = root.transform;
-        Backdrop(t, diggerIcon);
+        // The level map shows behind the menu (the camera looks at it in MainMenu).
 
         var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
         var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
