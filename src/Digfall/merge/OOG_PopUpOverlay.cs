@@ -5,32 +5,19 @@ using Digfall.UI;
 namespace Digfall.Merge;
 
 /// <summary>The out-of-gems pop-up: a fixed amount of gold for a rewarded video, or no thanks.</summary>
-public sealed class OOG_PopUpOverlay : Component
+public sealed class OOG_PopUpOverlay : OutOfGemsOverlay
 {
     public static OOG_PopUpOverlay? I;
 
     public const string Placement = "Out_Of_Gems_Popup";
-    public const float DimAlpha = 0.75f;
-    public const float NoThanksDelay = 1.4f;
-    public const float RvCheckSeconds = 0.5f;
 
-    public Transform? holder;
-    public UIImage? bgFade;
     public UIText? gemAmountText;
-    public GameObject? noThanksButton;
     public UIButton? ClaimButton;
     public BigNumber gemAmount = BigNumber.Zero;
-    public bool isOpen;
-    public float timeSinceLastRvCheck;
 
+    protected override UIButton? RewardedButton => ClaimButton;
 
     protected override void Awake() => I = this;
-
-    protected override void Start()
-    {
-        noThanksButton?.SetActive(false);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewarded);
-    }
 
     protected override void OnDestroy()
     {
@@ -40,38 +27,11 @@ public sealed class OOG_PopUpOverlay : Component
     /// <summary>Opens the pop-up offering <paramref name="_gemAmount"/> gold.</summary>
     public void ShowRewardedOverlay(BigNumber _gemAmount)
     {
-        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
         gemAmount = _gemAmount;
         if (gemAmountText != null) gemAmountText.text = Merge_Manager.GoldSprite + NumberFormatter.FormatNumber(gemAmount);
-        OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
-        noThanksButton?.SetActive(false);
-        CancelInvoke(ShowNoThanks);
-        Invoke(ShowNoThanks, NoThanksDelay);
-        UiManager.I!.isOverlayScreenActive = true;
-        ConfigRewardedButton();
-        timeSinceLastRvCheck = 0f;
+        OpenPanel();
         isOpen = true;
         PlayStats.Count("out-of-gems offers shown");
-    }
-
-    private void ShowNoThanks()
-    {
-        if (isOpen) noThanksButton?.SetActive(true);
-    }
-
-    protected override void Update()
-    {
-        if (!isOpen) return;
-        timeSinceLastRvCheck += Time.deltaTime;
-        if (timeSinceLastRvCheck < RvCheckSeconds) return;
-        timeSinceLastRvCheck = 0f;
-        ConfigRewardedButton();
-    }
-
-    /// <summary>The claim button works exactly while a rewarded video is available.</summary>
-    public void ConfigRewardedButton()
-    {
-        if (ClaimButton != null) ClaimButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
     }
 
     /// <summary>The claim button: starts the video when there is one, and closes either way.</summary>
@@ -82,20 +42,8 @@ public sealed class OOG_PopUpOverlay : Component
         CloseOverlay();
     }
 
-    public void DeclineRewardedVideo() => CloseOverlay();
-
-    public void CloseOverlay()
-    {
-        UiManager.I!.isOverlayScreenActive = false;
-        noThanksButton?.SetActive(false);
-        CancelInvoke(ShowNoThanks);
-        OfferOverlayMotion.Close(bgFade, holder);
-        isOpen = false;
-        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
-    }
-
     /// <summary>The video finished: the remembered amount flies in from the screen centre.</summary>
-    public void OnRewarded(string placement)
+    public override void OnRewarded(string placement)
     {
         if (placement != Placement) return;
         PlayStats.Count("out-of-gems offers taken");

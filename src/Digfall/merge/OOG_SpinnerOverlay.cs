@@ -8,14 +8,11 @@ namespace Digfall.Merge;
 /// The out-of-gems spinner: a wheel of gold prizes turned once for a rewarded video. The first two spins ever
 /// stop within 40° of the same place (on the best prize); later ones anywhere. The count is saved.
 /// </summary>
-public sealed class OOG_SpinnerOverlay : Component
+public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
 {
     public static OOG_SpinnerOverlay? I;
 
     public const string Placement = "Out_Of_Gems_Spinner";
-    public const float DimAlpha = 0.75f;
-    public const float NoThanksDelay = 1.4f;
-    public const float RvCheckSeconds = 0.5f;
     public const float SpinSeconds = 4f;
     public const float BaseTurn = 1000f;
     /// <summary>Spins ever made up to which the wheel stops in the narrow range.</summary>
@@ -26,26 +23,24 @@ public sealed class OOG_SpinnerOverlay : Component
     /// <summary>The slot that always holds the best prize (6 × the price).</summary>
     public const int BestSlot = 5;
 
-    public Transform? holder;
-    public UIImage? bgFade;
-    public GameObject? noThanksButton;
     public UIButton? spinButton;
     public Transform? wheel;
     public Ui_SurpriseChestReward[] rewards = Array.Empty<Ui_SurpriseChestReward>();
     public bool didSpin;
     /// <summary>Spins ever made (saved under "OOGSpinAmount").</summary>
     public int spinAmount;
-    public bool isOpen;
-    public float timeSinceLastRvCheck;
 
     private Tween? _rotation;
+
+    protected override UIButton? RewardedButton => spinButton;
+
+    protected override bool MayDecline => isOpen && !didSpin;
 
     protected override void Awake() => I = this;
 
     protected override void Start()
     {
-        noThanksButton?.SetActive(false);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewarded);
+        base.Start();
         spinAmount = GetSpinAmountFromSave();
     }
 
@@ -63,16 +58,9 @@ public sealed class OOG_SpinnerOverlay : Component
 
     public void ShowOOGSpinner()
     {
-        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
-        OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
-        noThanksButton?.SetActive(false);
-        CancelInvoke(ShowNoThanks);
-        Invoke(ShowNoThanks, NoThanksDelay);
-        UiManager.I!.isOverlayScreenActive = true;
-        spinButton?.gameObject.SetActive(true);
-        ConfigRewardedButton();
-        timeSinceLastRvCheck = 0f;
         didSpin = false;
+        OpenPanel();
+        spinButton?.gameObject.SetActive(true);
         _rotation?.Kill();
         if (wheel != null) wheel.localRotation = Quaternion.Identity;
         var price = Merge_Manager.I!.GetBuyDiggerButtonCost();
@@ -85,33 +73,12 @@ public sealed class OOG_SpinnerOverlay : Component
         PlayStats.Count("out-of-gems offers shown");
     }
 
-    private void ShowNoThanks()
-    {
-        if (isOpen && !didSpin) noThanksButton?.SetActive(true);
-    }
-
-    protected override void Update()
-    {
-        if (!isOpen) return;
-        timeSinceLastRvCheck += Time.deltaTime;
-        if (timeSinceLastRvCheck < RvCheckSeconds) return;
-        timeSinceLastRvCheck = 0f;
-        ConfigRewardedButton();
-    }
-
-    public void ConfigRewardedButton()
-    {
-        if (spinButton != null) spinButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
-    }
-
     /// <summary>The spin button: the wheel turns once the video was watched.</summary>
     public void AcceptRewardedVideo()
     {
         if (!isOpen || didSpin) return;
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(Placement);
     }
-
-    public void DeclineRewardedVideo() => CloseOverlay();
 
     /// <summary>The wheel's final turn for the next spin: 1000° plus a little for the first two spins ever, plus up to 499° later.</summary>
     public static float TargetTurn(int spinsBefore) =>
@@ -120,8 +87,7 @@ public sealed class OOG_SpinnerOverlay : Component
     public void SpinWheel()
     {
         didSpin = true;
-        noThanksButton?.SetActive(false);
-        CancelInvoke(ShowNoThanks);
+        HideNoThanks();
         _rotation?.Kill();
         spinButton?.gameObject.SetActive(false);
         var target = TargetTurn(spinAmount);
@@ -147,18 +113,13 @@ public sealed class OOG_SpinnerOverlay : Component
         Invoke(CloseOverlay, CloseDelay);
     }
 
-    public void CloseOverlay()
+    public override void CloseOverlay()
     {
         CancelInvoke(CloseOverlay);
-        CancelInvoke(ShowNoThanks);
-        UiManager.I!.isOverlayScreenActive = false;
-        noThanksButton?.SetActive(false);
-        OfferOverlayMotion.Close(bgFade, holder);
-        isOpen = false;
-        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
+        base.CloseOverlay();
     }
 
-    public void OnRewarded(string placement)
+    public override void OnRewarded(string placement)
     {
         if (placement != Placement || didSpin || !isShown) return;
         PlayStats.Count("out-of-gems offers taken");
