@@ -45,6 +45,8 @@ public sealed partial class AutoplayBot
                 return unlock.noThanksHolder is { activeSelf: true } ? TapUi(unlock.noThanksHolder.GetComponentInChildren<UIButton>()!.gameObject) : Wait();
         }
         if (gm.currentGamePhase != GamePhase.Merge || UiManager.I is { isOverlayScreenActive: true }) return null;
+        // A moment on arriving: the camera settles on the board and the visit's offers land.
+        if (_phaseSeconds < 1f) return Wait();
         var chest = gameObject.World.FindObjectOfType<Merge_SurpriseChestManager>();
         if (chest is { isThereAChest: true, surpriseChest: { } c } && OnScreen(ScreenPointOf(c.transform.position)))
             return Tap(ScreenPointOf(c.transform.position));

@@ -62,7 +62,7 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
         OpenPanel();
         spinButton?.gameObject.SetActive(true);
         _rotation?.Kill();
-        if (wheel != null) wheel.localRotation = Quaternion.Identity;
+        if (wheel != null) PrizeWheel.SetTurn(wheel, rewards, 0f);
         var price = Merge_Manager.I!.GetBuyDiggerButtonCost();
         for (var i = 0; i < rewards.Length; i++)
         {
@@ -93,8 +93,8 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
         var target = TargetTurn(spinAmount);
         if (wheel != null)
         {
-            wheel.localRotation = Quaternion.Identity;
-            _rotation = PrizeWheel.Spin(wheel, 0f, target, SpinSeconds).OnComplete(OnRotateFinish);
+            PrizeWheel.SetTurn(wheel, rewards, 0f);
+            _rotation = PrizeWheel.Spin(wheel, rewards, 0f, target, SpinSeconds).OnComplete(OnRotateFinish);
         }
         spinAmount += 1;
         SetSpinAmountOnSave();

@@ -45,15 +45,23 @@ public static class PrizeWheel
     /// <summary>Index of the slot gap under the pointer for a wheel turned by <paramref name="z"/> degrees.</summary>
     public static int TickIndex(float z) => (int)MathF.Floor((z - (90f - FirstSlotAngle) + SlotStep / 2f) / SlotStep);
 
+    /// <summary>Turns the wheel to <paramref name="z"/> degrees; the slots turn with it but stay upright, so their numbers read.</summary>
+    public static void SetTurn(Transform wheel, IReadOnlyList<Ui_SurpriseChestReward> slots, float z)
+    {
+        wheel.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f);
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -z * MathF.PI / 180f);
+        for (var i = 0; i < slots.Count; i++) slots[i].transform.localRotation = upright;
+    }
+
     /// <summary>A rotation tween that clicks once each time a slot passes the pointer.</summary>
-    public static Tween Spin(Transform wheel, float fromZ, float toZ, float seconds)
+    public static Tween Spin(Transform wheel, IReadOnlyList<Ui_SurpriseChestReward> slots, float fromZ, float toZ, float seconds)
     {
         var last = TickIndex(fromZ);
         var z = fromZ;
         return Tweens.To(() => z, v =>
         {
             z = v;
-            wheel.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathF.PI / 180f);
+            SetTurn(wheel, slots, v);
             var tick = TickIndex(v);
             if (tick == last) return;
             last = tick;

@@ -64,7 +64,7 @@ public sealed class Ui_SurpriseChestOverlay : Component
         spinAmount = 0;
         _spinning = false;
         _wheelTween?.Kill();
-        if (wheelRotateParent != null) wheelRotateParent.localRotation = Quaternion.Identity;
+        if (wheelRotateParent != null) PrizeWheel.SetTurn(wheelRotateParent, rewards, 0f);
         OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
         if (spinButtonText != null) spinButtonText.text = SpinText;
         ConfigRewards();
@@ -149,9 +149,9 @@ public sealed class Ui_SurpriseChestOverlay : Component
             return;
         }
         var z = PrizeWheel.AngleOf(wheelRotateParent);
-        wheelRotateParent.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f);
+        PrizeWheel.SetTurn(wheelRotateParent, rewards, z);
         var target = z + BaseTurn + GameRandom.Range(0, TurnRange);
-        _wheelTween = PrizeWheel.Spin(wheelRotateParent, z, target, SpinSeconds).OnComplete(OnRotateFinish);
+        _wheelTween = PrizeWheel.Spin(wheelRotateParent, rewards, z, target, SpinSeconds).OnComplete(OnRotateFinish);
     }
 
     public void OnRotateFinish()
@@ -177,7 +177,7 @@ public sealed class Ui_SurpriseChestOverlay : Component
         {
             // One full turn about the upright axis while the prizes change, ending square to the player.
             var t = wheelRotateParent;
-            t.localRotation = Quaternion.Identity;
+            PrizeWheel.SetTurn(t, rewards, 0f);
             var yaw = 0f;
             Tweens.To(() => yaw, v =>
             {

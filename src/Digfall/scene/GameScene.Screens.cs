@@ -34,7 +34,7 @@ public sealed partial class GameScene
         var table = InGameEconomyTable.I;
         Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
-        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
+        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
