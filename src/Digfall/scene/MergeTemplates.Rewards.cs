@@ -102,7 +102,7 @@ public static partial class MergeTemplates
         var go = new GameObject("HighTierOffer", board) { layer = OfferLayer };
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(CellSpacing * 0.9f, CellSpacing * 0.9f, 3f * K);
-        var glow = Block(go.transform, "HighTierGlow", new Vector3(0f, 0f, 0.6f) * K, new Vector3(2.6f, 2.6f, 0.05f) * K, ChestGold.WithAlpha(0.6f), Mesh.Sphere);
+        var glow = Block(go.transform, "HighTierGlow", new Vector3(0f, 0f, 0.6f) * K, new Vector3(2.6f, 2.6f, 0.05f) * K, ChestGold.WithAlpha(0.35f), Mesh.Sphere);
         glow.unlit = true;
         glow.transform.TweenScale(glow.transform.localScale * 1.1f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var tilt = new GameObject("Tilt", go.transform);
@@ -119,7 +119,7 @@ public static partial class MergeTemplates
             foreach (var r in model.GetComponentsInChildren<MeshRenderer>()) r.receiveFog = false;
         };
         offer.diggerLevelText = BoardText(go.transform, "HighTierLevel", new Vector3(0.78f, -0.82f, -1.8f) * K, 1.1f * K, Color.white);
-        var ad = BoardText(go.transform, "HighTierVideo", new Vector3(0f, 1.05f, -1.9f) * K, 0.55f * K, Color.FromHex("#FFE27A"));
+        var ad = BoardText(go.transform, "HighTierVideo", new Vector3(0f, 1.0f, -1.9f) * K, 0.7f * K, Color.FromHex("#FFE27A"));
         ad.text = "看广告";
         offer.timerText = BoardText(go.transform, "HighTierTimer", new Vector3(-0.7f, -0.95f, -1.9f) * K, 0.7f * K, Color.white);
         go.SetActive(false);
