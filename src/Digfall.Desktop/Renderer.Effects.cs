@@ -155,10 +155,11 @@ public sealed partial class Renderer
             var p = Mirror.Point(Drawn(tm.transform).position);
             float depth = Vector3.Dot(p - eye, forward);
             if (!cam.orthographic && depth <= cam.nearClipPlane) continue;
-            var at = Raylib.GetWorldToScreen(p, _camera3D);
+            var at = WorldToViewPixel(p);
+            float viewH = Camera.viewRect.height;
             float pixelsPerUnit = cam.orthographic
-                ? _screenH / (2 * cam.orthographicSize)
-                : _screenH / (2 * depth * tan);
+                ? viewH / (2 * cam.orthographicSize)
+                : viewH / (2 * depth * tan);
             float size = tm.characterSize * tm.transform.lossyScale.Y * pixelsPerUnit;
             if (size < 2 || size > _screenH * 2) continue;
             var (ax, ay) = Align(tm.anchor);
@@ -166,6 +167,16 @@ public sealed partial class Renderer
             _text.Draw(tm.text, box, size, Colors.ToRaylib(tm.color), ax, ay,
                 outline: Colors.ToRaylib(tm.outlineColor), outlineWidth: size * 0.06f);
         }
+    }
+
+    /// <summary>Where a mirrored world point lands in the window (top-left pixels), through the letterboxed game view.</summary>
+    private Vector2 WorldToViewPixel(Vector3 p)
+    {
+        var view = Camera.viewRect;
+        var full = Raylib.GetWorldToScreenEx(p, _camera3D, (int)MathF.Round(view.width), (int)MathF.Round(view.height));
+        // GetWorldToScreenEx answers in a view of that size from its top left; the view's top edge in window pixels:
+        float top = _screenH - (view.y + view.height);
+        return new Vector2(view.x + full.X, top + full.Y);
     }
 
     /// <summary>Horizontal and vertical placement (0 left/top … 1 right/bottom) of an anchor.</summary>

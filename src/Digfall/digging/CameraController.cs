@@ -47,6 +47,7 @@ public sealed partial class CameraController : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => island?.BuildingCompleted, ONBuildingCompleted);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
@@ -94,7 +95,12 @@ public sealed partial class CameraController : Component
         isBuildButtonDown = true;
     }
 
-    public void OnBuildButtonPointerUp() => isBuildButtonDown = false;
+    /// <summary>Letting go of the build button aims the view again along the island track.</summary>
+    public void OnBuildButtonPointerUp()
+    {
+        if (isBuildButtonInteractable) ReAimOnTrack();
+        isBuildButtonDown = false;
+    }
 
     /// <summary>Entering or leaving the island view.</summary>
     public void OnMetaAreaActivityChanged(bool isActive)

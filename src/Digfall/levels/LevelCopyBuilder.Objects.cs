@@ -25,6 +25,12 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        if (record.plinko is { } plinko) Marker(holder, "PlinkoArea", plinko.pos, plinko);
+        if (record.endless is { } shaft)
+        {
+            var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
+            Marker(go.transform, "EndlessCompleteTrigger", shaft.completeTrigger.center, shaft.completeTrigger, worldSpace: true);
+        }
         BuildRegistered(holder, data);
 
         if (record.bossArea is { } boss)
@@ -32,17 +38,14 @@ public sealed partial class LevelCopyBuilder
             var go = Marker(holder, "BossArea", new Vec2(boss.bossAreaMedian.x, boss.bossAreaMedian.y), boss);
             data.bossAreaManager = go.AddComponent(new BossAreaManager { record = boss });
             Marker(go.transform, "BossAreaEntranceTrigger", boss.entranceTrigger.center, boss.entranceTrigger, worldSpace: true);
+            // The boss, its entrance and its arena come from the level end's builder, once the entrance exists.
+            LevelObjectBuilders.Build(go, "BossArea", boss, data);
         }
         if (record.levelEnd is { } end)
         {
             var go = Marker(holder, "LevelEndArea", new Vec2(end.levelEndMidPosition.x, end.levelEndMidPosition.y), end);
             Marker(go.transform, "NormalLevelEndTrigger", end.normalLevelEndTrigger.center, end.normalLevelEndTrigger, worldSpace: true);
             Marker(go.transform, "PlatesLevelEndTrigger", end.platesLevelEndTrigger.center, end.platesLevelEndTrigger, worldSpace: true);
-        }
-        if (record.endless is { } shaft)
-        {
-            var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
-            Marker(go.transform, "EndlessCompleteTrigger", shaft.completeTrigger.center, shaft.completeTrigger, worldSpace: true);
         }
     }
 

@@ -26,6 +26,7 @@ public sealed partial class GameScene
         if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
         {
             save.playerProgress.curentLevel = level;
+            StartLevelBoard.Fill(save.playerProgress, level);
             save.SaveToJson();
         }
 
@@ -33,6 +34,7 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
+        BonusTemplates.RegisterLevelObjects();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
@@ -40,12 +42,14 @@ public sealed partial class GameScene
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
-        Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
+        BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
+        HazardTemplates.Register();
+        PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
         LevelMapTemplates.Build(this);

@@ -36,10 +36,15 @@ public sealed partial class GameScene
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        ScreenTemplates.BuildPause(PopupCanvas.transform);
+        ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }

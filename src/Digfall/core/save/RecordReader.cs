@@ -51,7 +51,14 @@ public static class RecordReader
             catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
                                            or ArgumentException or FormatException or OverflowException)
             {
-                problems.Add($"field {name} unreadable");
+                // A cut-off array (the endless shaft's 250,000 flags) keeps the elements before the cut.
+                if (field.FieldType.IsArray && LenientJson.SoundArrayPrefix(raw) is { } prefix
+                    && TryRead(prefix, field.FieldType) is { } partial)
+                {
+                    field.SetValue(record, partial);
+                    problems.Add($"field {name} cut off");
+                }
+                else problems.Add($"field {name} unreadable");
             }
         }
         return record;
@@ -69,6 +76,19 @@ public static class RecordReader
         catch (JsonException)
         {
             // The strict read succeeded, so the text parses; nothing to add.
+        }
+    }
+
+    private static object? TryRead(string raw, Type type)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(raw, type, JsonRecord.Options);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
+                                       or ArgumentException or FormatException or OverflowException)
+        {
+            return null;
         }
     }
 

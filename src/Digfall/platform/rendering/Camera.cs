@@ -16,7 +16,22 @@ public sealed class Camera : Component
     public Color backgroundColor = Color.FromHex("#8FD3F4");
     public bool useSkyColor = true;
 
-    public float aspect => Screen.width / (float)Screen.height;
+    /// <summary>
+    /// The part of the screen the world is drawn in, in screen pixels from the bottom left: the game is composed
+    /// for 9:16, so on any other window shape the world is letterboxed exactly like the UI canvas and the HUD
+    /// stays anchored to the game view.
+    /// </summary>
+    public static Rect viewRect
+    {
+        get
+        {
+            var o = Canvas.Offset;
+            var size = Canvas.ReferenceResolution * Canvas.ScaleFactor;
+            return new Rect(o.X, o.Y, size.X, size.Y);
+        }
+    }
+
+    public float aspect => viewRect.width / viewRect.height;
 
     protected override void Awake()
     {
@@ -35,8 +50,9 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        var ndcX = screen.X / Screen.width * 2f - 1f;
-        var ndcY = screen.Y / Screen.height * 2f - 1f;
+        var view = viewRect;
+        var ndcX = (screen.X - view.x) / view.width * 2f - 1f;
+        var ndcY = (screen.Y - view.y) / view.height * 2f - 1f;
         var rot = transform.rotation;
         if (orthographic)
         {
@@ -66,7 +82,8 @@ public sealed class Camera : Component
             ndcX = local.X / (z * t * aspect);
             ndcY = local.Y / (z * t);
         }
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.width, (ndcY + 1f) * 0.5f * Screen.height, local.Z);
+        var view = viewRect;
+        return new Vector3(view.x + (ndcX + 1f) * 0.5f * view.width, view.y + (ndcY + 1f) * 0.5f * view.height, local.Z);
     }
 
     /// <summary>The world point at depth <c>screen.z</c> along the view under a screen point.</summary>
