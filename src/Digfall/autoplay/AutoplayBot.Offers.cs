@@ -46,7 +46,7 @@ public sealed partial class AutoplayBot
         }
         if (gm.currentGamePhase != GamePhase.Merge || UiManager.I is { isOverlayScreenActive: true }) return null;
         // A moment on arriving: the camera settles on the board and the visit's offers land.
-        if (_phaseSeconds < 1f) return Wait();
+        if (_phaseSeconds < 1f) return NextFrame();
         var chest = gameObject.World.FindObjectOfType<Merge_SurpriseChestManager>();
         if (chest is { isThereAChest: true, surpriseChest: { } c } && OnScreen(ScreenPointOf(c.transform.position)))
             return Tap(ScreenPointOf(c.transform.position));
@@ -73,7 +73,8 @@ public sealed partial class AutoplayBot
 
     private IEnumerator TapUi(GameObject button) => Tap(ScreenPointOf((RectTransform)button.transform));
 
-    private static IEnumerator Wait()
+    // Unlike Wait, leaves the phase clock running: the arrival pause is timed by it.
+    private static IEnumerator NextFrame()
     {
         yield return null;
     }

@@ -80,6 +80,7 @@ public sealed partial class AutoplayBot : Component
         var was = _phase;
         _phase = now;
         _phaseSeconds = 0f;
+        if (now == GamePhase.MainMenu) _menusSeen++;
         _nextEndPress = 0f;
         ReleaseHold();
         if (now == GamePhase.Game && was != GamePhase.End) _levelTries++;
@@ -106,6 +107,8 @@ public sealed partial class AutoplayBot : Component
             _phaseSeconds = 0f;
             return null;
         }
+        var league = LeagueStep();
+        if (league != null || _leagueWindow != null) return league;
         var offer = OfferStep(gm);
         if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
@@ -126,5 +129,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => LeagueMenuStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }
