@@ -17,7 +17,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// Steers toward the gate below worth the most diggers (a + or X gate, the better gate of a pair, the big gate
-    /// when it can be paid), and away from a gate that removes diggers; null when no gate matters now.
+    /// when it can be paid), and away from a gate that removes diggers (from every gate when playing to lose);
+    /// null when no gate matters now.
     /// </summary>
     private Vector2? GateSteer(DiggerMachineManager machines)
     {
@@ -30,7 +31,8 @@ public sealed partial class AutoplayBot
         {
             if (!IsAhead(g, mid, out var dy) || g.isMultiplied) continue;
             var p = g.transform.position;
-            if (g.multiplyAmount < 0)
+            // Playing to lose: every gate that would add diggers is one to miss.
+            if (g.multiplyAmount < 0 || Sabotage)
             {
                 // A gate that takes diggers: keep the group clear of it while it is close.
                 if (dy < 25f && MathF.Abs(p.X - mid.X) < 9f) avoid += p.X > mid.X ? -1f : 1f;
@@ -42,7 +44,7 @@ public sealed partial class AutoplayBot
         }
         foreach (var g in _bigGates)
         {
-            if (!IsAhead(g, mid, out var dy) || g.isInteracted) continue;
+            if (Sabotage || !IsAhead(g, mid, out var dy) || g.isInteracted) continue;
             bool payable = BigGateTokenController.I?.IsThereAToken() == true || PublisherSdk.IsRewardedVideoAvailable();
             if (payable) Consider(g.multiplyAmount, g.transform.position, dy, ref best, ref targetX);
         }

@@ -54,6 +54,7 @@ public sealed partial class GameScene
         IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
+        LevelMapTemplates.Build(this);
         BuildLevelEnd();
         if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }
