@@ -6,10 +6,10 @@ namespace Digfall.Scene;
 
 /// <summary>
 /// While the SDK gets ready, a worker thread prepares what the game scene needs and can be made without the
-/// world: the digger models, icons and impostors, the synthesized sounds, the level catalogue, the island's
-/// records and the JSON readers of the saved records. The scene waits for it before it is built, so the two
-/// never run at once; the work is only the per-process caches the build would fill itself. Nothing here draws
-/// from the game's random stream, so a seeded run stays the same.
+/// world: the digger models, icons and impostors, the synthesized sounds, the level catalogue, the league's
+/// rivals, the island's records and the JSON readers of the saved records. The scene waits for it before it is
+/// built, so the two never run at once; the work is only the per-process caches the build would fill itself.
+/// Nothing here draws from the game's random stream, so a seeded run stays the same.
 /// </summary>
 internal static class StartUpPreload
 {
@@ -30,6 +30,7 @@ internal static class StartUpPreload
             DiggerLooks.PrepareModelsAndIcons();
             _ = SoundClips.Shared;
             LevelTemplates.Preload();
+            LeagueTemplates.Preload();
             IslandTemplates.Preload();
             Warm<PlayerProgress>();
             Warm<GoldProgress>();
