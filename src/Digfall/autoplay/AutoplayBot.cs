@@ -34,6 +34,8 @@ public sealed partial class AutoplayBot : Component
     private int _levelTries;
     private int _trackedLevel = -1;
     private bool _sawEnd;
+    // Read on the end screen: the level map behind the menu takes the win flag as the menu opens.
+    private bool _endWon;
     private bool _holding;
 
     protected override void Awake() => I = this;
@@ -73,6 +75,7 @@ public sealed partial class AutoplayBot : Component
             _trackedLevel = level;
             _levelTries = 0;
         }
+        if (now == GamePhase.End) _endWon = gm.didPlayerWon;
         if (now == _phase) return;
         var was = _phase;
         _phase = now;
@@ -83,7 +86,7 @@ public sealed partial class AutoplayBot : Component
         if (now == GamePhase.Game && was != GamePhase.End) _levelTries++;
         if (now == GamePhase.End) _sawEnd = true;
         // A level is done when its end screen is left, or when an early loss goes straight back to the board.
-        if (was == GamePhase.End && now != GamePhase.Game) FinishLevel(gm.didPlayerWon);
+        if (was == GamePhase.End && now != GamePhase.Game) FinishLevel(_endWon);
         else if (was is GamePhase.Game or GamePhase.PicCrushing && now == GamePhase.Merge && !_sawEnd) FinishLevel(false);
         if (now == GamePhase.Game) _sawEnd = false;
     }
@@ -106,6 +109,8 @@ public sealed partial class AutoplayBot : Component
         }
         var league = LeagueStep();
         if (league != null || _leagueWindow != null) return league;
+        var offer = OfferStep(gm);
+        if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
         {
             var popup = PressPopup();
