@@ -73,12 +73,20 @@ public sealed class WinCelebration : Component
         {
             var c = confetti[i];
             c.gameObject.SetActive(true);
-            // Spread over the card's width, staggered above its top so they arrive as a shower, not a wall.
-            c.anchoredPosition = new Vector2(GameRandom.Range(-520f, 520f), GameRandom.Range(20f, 700f));
-            _velocity[i] = new Vector2(GameRandom.Range(-90f, 90f), -GameRandom.Range(ConfettiFallSpeedMin, ConfettiFallSpeedMax));
-            _spin[i] = GameRandom.Range(-360f, 360f);
+            // Spread over the card's width, staggered above its top so they arrive as a shower, not a wall. The
+            // scatter comes from low-discrepancy sequences, not the game's random stream: a look must not change
+            // how a seeded game plays on.
+            c.anchoredPosition = new Vector2(-520f + 1040f * Frac(i, 0.618034f), 20f + 680f * Frac(i, 0.754878f));
+            _velocity[i] = new Vector2(-90f + 180f * Frac(i, 0.569840f), -(ConfettiFallSpeedMin + (ConfettiFallSpeedMax - ConfettiFallSpeedMin) * Frac(i, 0.430160f)));
+            _spin[i] = -360f + 720f * Frac(i, 0.324718f);
         }
         _confettiLeft = ConfettiSeconds;
+    }
+
+    private static float Frac(int i, float step)
+    {
+        float v = (i + 1) * step;
+        return v - MathF.Floor(v);
     }
 
     protected override void Update()
