@@ -24,11 +24,22 @@ internal static class IslandScene
 
     public static Building Building(int index) => Area.newMetaBuildings[index - 1];
 
-    /// <summary>Opens the island and waits for its buttons.</summary>
+    /// <summary>Opens the island as the menu's island button does (the ship docks at once) and waits for its buttons.</summary>
     public static void Open(GameSceneDriver d)
     {
-        Area.OpenMetaArea();
+        Area.OpenMetaAreaFromMenu();
         d.RunUntil(() => UI_Meta.I!.buildButton!.gameObject.activeInHierarchy, 5f, "the island buttons");
+        DeclineDoubling(d);
+    }
+
+    /// <summary>With finished buildings the doubling offer comes with the buttons: say no thanks as soon as one can.</summary>
+    public static void DeclineDoubling(GameSceneDriver d)
+    {
+        d.Frames(2);
+        if (!UI_Meta.I!.isMultiplyOfferOpen) return;
+        d.RunUntil(() => UI_Meta.I!.noThanksButton!.gameObject.activeInHierarchy, 3f, "the no-thanks button");
+        d.Click("MultiplyGemsNoThanksButton");
+        d.Frames(2);
     }
 
     /// <summary>Holds the build button for a while, as a player does, and lets go.</summary>
