@@ -15,11 +15,17 @@ public sealed partial class AutoplayBot
 
     /// <summary>
     /// The island: hold the build button while bricks last (again after each finished building), collect the
-    /// stacked gold, then leave by the exit button (Escape when there is none).
+    /// stacked gold, then leave by the exit button (Escape when there is none). The doubling and brick offers
+    /// are video buttons the pop-up pass takes when a video is there; without one the bot waits for no thanks.
     /// </summary>
     private IEnumerator? MetaStep()
     {
         if (_phaseSeconds < 1f) return null;
+        if (UI_Meta.I is { isMultiplyOfferOpen: true })
+        {
+            _phaseSeconds = 1f;
+            return null;
+        }
         if (FindButton("BuildButton") is { } build) return HoldBuild((RectTransform)build.transform);
         if (FindButton("CollectGemsButton") is { } collect) return Tap(ScreenPointOf((RectTransform)collect.transform));
         if (_phaseSeconds < 2.5f) return null;

@@ -142,9 +142,9 @@ public sealed class MetaShip : Component
         }
     }
 
-    protected override void FixedUpdate()
+    protected override void LateUpdate()
     {
-        // The character rides on deck until it may glide off.
+        // The character rides on deck until it may glide off (after the sail's step of this frame).
         if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
         var player = MetaPlayerController.I;
         if (player != null && !player.canMoveNewMeta) player.transform.position = transform.position;

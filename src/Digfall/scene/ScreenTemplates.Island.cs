@@ -65,7 +65,7 @@ public static partial class ScreenTemplates
     private static RewardedBrickHandler BuildBrickOffer(GameObject screen)
     {
         var holder = Node(screen.transform, "RewardedBrickHolder", new Vector2(1f, 0f), new Vector2(250f, 250f), new Vector2(-170f, 560f));
-        var button = Button(holder.transform, "RewardedBrickButton", "", Orange, Middle, new Vector2(230f, 230f), Vector2.Zero, sound: null);
+        var button = Button(holder.transform, "RewardedBrickRvButton", "", Orange, Middle, new Vector2(230f, 230f), Vector2.Zero, sound: null);
         Icon(button.transform, "RewardedBrickVideoIcon", "video", Top, 80f, new Vector2(0f, -62f));
         var amount = Label(button.transform, "RewardedBrickAmount", "<sprite=2>0", 58f, Bottom, new Vector2(220f, 90f), new Vector2(0f, 55f));
         amount.outlineColor = new Color(0f, 0f, 0f, 0.3f);
@@ -88,7 +88,7 @@ public static partial class ScreenTemplates
         Ribbon(window.transform, "MultiplyGemsTitle", IslandDouble, Gold, new Vector2(0f, 370f), 700f);
         Icon(window.transform, "MultiplyGemsIcon", "gem", Middle, 190f, new Vector2(0f, 140f));
         ui.multiplyGemsValueText = Label(window.transform, "MultiplyGemsValue", "", 72f, Middle, new Vector2(800f, 120f), new Vector2(0f, -40f), Ink);
-        var video = Button(window.transform, "MultiplyGemsRewardedButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
+        var video = Button(window.transform, "MultiplyGemsRvButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
         Icon(video.transform, "MultiplyGemsVideoIcon", "video", new Vector2(0f, 0.5f), 100f, new Vector2(85f, 0f));
         Label(video.transform, "MultiplyGemsRewardedLabel", "看广告 多倍领取", 60f, Middle, new Vector2(460f, 120f), new Vector2(50f, 0f)).outlineColor = new Color(0f, 0f, 0f, 0.3f);
         Loop(video.gameObject, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
