@@ -51,6 +51,7 @@ public static partial class IslandTemplates
         var buildings = records.Select(r => BuildBuilding(buildingsRoot.transform, r, palette)).ToArray();
         buildingManager.buildings = buildings;
 
+        IslandLife(env, records, palette);
         var effect = BrickEffect(env.transform, palette);
         manager.currentIsland = metaIsland;
         manager.newMetaBuildings = buildings;
