@@ -6,7 +6,7 @@ namespace Digfall.Meta;
 public static partial class IslandTemplates
 {
     /// <summary>A tree for the character to chop stands this far from each building's stand point.</summary>
-    public static readonly Vector3 TreeFromStandPoint = new(-4f, 0f, 2.5f);
+    public static readonly Vector3 TreeFromStandPoint = new(-3.5f, 0f, 2f);
     public const float GroundY = -1.05f;
 
     private sealed record AnimalKind(string Name, Color Body, Color Head, Color Detail, Vector3 Size);
