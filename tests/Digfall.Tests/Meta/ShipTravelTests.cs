@@ -129,6 +129,24 @@ public class ShipTravelTests
     }
 
     [Fact]
+    public void Completing_an_endless_shaft_grants_the_next_look_a_second_after_the_level_ends_and_ticks_the_board_reward()
+    {
+        using var d = new GameSceneDriver();
+        var skins = MetaShipSkinHandler.I!;
+        var tick = d.World.FindObjectsOfType<Digfall.LevelEnd.LevelEndShipRewardsHandler>().Single().skinGrantedTickObject!;
+        Assert.Same(skins.skinDatas[0], skins.currentSkin);
+        d.Save.LBProgress.endlessLevelCompleteAmount = 1;
+        d.GM.didCompletedEndlessLevel = true;
+        d.GM.ChangeGameState(GamePhase.End);
+        d.RunSeconds(0.9f);
+        Assert.Same(skins.skinDatas[0], skins.currentSkin);
+        d.RunSeconds(0.2f);
+        Assert.Same(skins.skinDatas[1], skins.currentSkin);
+        Assert.True(tick.activeSelf);
+        Assert.True(Ship.shipSkinGrantedEffects[0].particleCount > 0);
+    }
+
+    [Fact]
     public void Only_the_worn_look_swells_its_sail_while_sailing_and_slackens_it_on_arrival()
     {
         using var d = Start(0, 3);
