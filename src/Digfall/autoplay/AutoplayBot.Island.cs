@@ -34,6 +34,14 @@ public sealed partial class AutoplayBot
         return _phaseSeconds > 6f ? PressKey(KeyCode.Escape) : null;
     }
 
+    /// <summary>From the menu the bot sails over by the island button whenever its bricks pay a build step.</summary>
+    private IEnumerator? MenuIslandStep()
+    {
+        if (MetaAreaManager.I is not { currentTargetBuildingNewMeta: { isBuildingActive: true } } meta) return null;
+        if (CurrencyManager.brick < meta.currentBlockSpend) return null;
+        return TapButton("GoMetaButton");
+    }
+
     private IEnumerator HoldBuild(RectTransform button)
     {
         ReleaseHold();

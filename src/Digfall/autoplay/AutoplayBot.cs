@@ -121,5 +121,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }

@@ -39,7 +39,6 @@ public sealed class MetaShip : Component
     {
         if (shipGateCollider != null) shipGateCollider.enabled = false;
         this.ListenToPhase(OnOnGamePhaseChange, replay: false);
-        Listen(() => GameManager.I?.OnOpenMetaRequested, CheckCanGoMeta);
         Listen(() => MetaAreaManager.I?.onOpenedWithoutSailing, k => MoveShipToIsland(k, false, 0f));
     }
 
