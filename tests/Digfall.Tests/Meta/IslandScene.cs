@@ -24,6 +24,17 @@ internal static class IslandScene
 
     public static Building Building(int index) => Area.newMetaBuildings[index - 1];
 
+    /// <summary>Plays a level from the board, wins it and goes on from the end screen.</summary>
+    public static void WinALevel(GameSceneDriver d)
+    {
+        d.GM.ChangeGameState(GamePhase.Merge);
+        _ = d.GM.StartLevel(true);
+        d.RunUntilPhase(GamePhase.Game);
+        _ = d.GM.EndLevel(true, 0f, false);
+        d.RunUntilPhase(GamePhase.End);
+        d.GM.OnClickNextLevel();
+    }
+
     /// <summary>Opens the island as the menu's island button does (the ship docks at once) and waits for its buttons.</summary>
     public static void Open(GameSceneDriver d)
     {

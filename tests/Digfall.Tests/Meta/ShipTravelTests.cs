@@ -14,16 +14,6 @@ public class ShipTravelTests
 
     private static Vector3 DockWorld => Ship.transform.parent!.TransformPoint(MetaShip.DockLocalPosition(0));
 
-    private static void WinALevel(GameSceneDriver d)
-    {
-        d.GM.ChangeGameState(GamePhase.Merge);
-        _ = d.GM.StartLevel(true);
-        d.RunUntilPhase(GamePhase.Game);
-        _ = d.GM.EndLevel(true, 0f, false);
-        d.RunUntilPhase(GamePhase.End);
-        d.GM.OnClickNextLevel();
-    }
-
     [Fact]
     public void A_win_with_enough_bricks_sails_the_ship_in_and_the_island_screen_builds_collects_and_leads_back_to_the_menu()
     {
