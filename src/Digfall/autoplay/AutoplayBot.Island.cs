@@ -13,19 +13,34 @@ public sealed partial class AutoplayBot
     /// <summary>Times the bot held the build button.</summary>
     public int buildHolds;
 
+    private const float OfferReadSeconds = 1f;
+    private float _offerSeconds;
+
+    private IEnumerator? TakeVideo(string button)
+    {
+        var tap = TapButton(button);
+        if (tap != null) rewardedTaken++;
+        return tap;
+    }
+
     /// <summary>
     /// The island: hold the build button while bricks last (again after each finished building), collect the
     /// stacked gold, then leave by the exit button (Escape when there is none). The doubling and brick offers
-    /// are video buttons the pop-up pass takes when a video is there; without one the bot waits for no thanks.
+    /// are taken when a video is there; without one the bot says no thanks.
     /// </summary>
     private IEnumerator? MetaStep()
     {
         if (_phaseSeconds < 1f) return null;
         if (UI_Meta.I is { isMultiplyOfferOpen: true })
         {
+            // A moment to read the offer, then the video when there is one; else no thanks once it shows.
+            _offerSeconds += Time.unscaledDeltaTime;
             _phaseSeconds = 1f;
-            return null;
+            if (_offerSeconds < OfferReadSeconds) return null;
+            return TakeVideo("MultiplyGemsVideoButton") ?? TapButton("MultiplyGemsNoThanksButton");
         }
+        _offerSeconds = 0f;
+        if (TakeVideo("RewardedBrickVideoButton") is { } brickOffer) return brickOffer;
         if (FindButton("BuildButton") is { } build) return HoldBuild((RectTransform)build.transform);
         if (FindButton("CollectGemsButton") is { } collect) return Tap(ScreenPointOf((RectTransform)collect.transform));
         if (_phaseSeconds < 2.5f) return null;

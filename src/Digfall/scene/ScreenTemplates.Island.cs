@@ -65,8 +65,11 @@ public static partial class ScreenTemplates
     private static RewardedBrickHandler BuildBrickOffer(GameObject screen)
     {
         var holder = Node(screen.transform, "RewardedBrickHolder", new Vector2(1f, 0f), new Vector2(250f, 250f), new Vector2(-170f, 560f));
-        var button = Button(holder.transform, "RewardedBrickRvButton", "", Orange, Middle, new Vector2(230f, 230f), Vector2.Zero, sound: null);
-        Icon(button.transform, "RewardedBrickVideoIcon", "video", Top, 80f, new Vector2(0f, -62f));
+        var button = Button(holder.transform, "RewardedBrickVideoButton", "", Orange, Middle, new Vector2(230f, 230f), Vector2.Zero, sound: null);
+        Icon(button.transform, "RewardedBrickIcon", "brick", Top, 90f, new Vector2(0f, -60f));
+        var ad = Node(button.transform, "RewardedBrickAdTag", new Vector2(1f, 1f), new Vector2(96f, 56f), new Vector2(-10f, 10f));
+        Panel(ad, Red, 28f).raycastTarget = false;
+        Label(ad.transform, "RewardedBrickAdLabel", "广告", 36f);
         var amount = Label(button.transform, "RewardedBrickAmount", "<sprite=2>0", 58f, Bottom, new Vector2(220f, 90f), new Vector2(0f, 55f));
         amount.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         Loop(button.gameObject, UiLoopAnimation.Kind.Pulse, 0.06f, 0.8f);
@@ -87,10 +90,9 @@ public static partial class ScreenTemplates
         Panel(window, Card, 60f);
         Ribbon(window.transform, "MultiplyGemsTitle", IslandDouble, Gold, new Vector2(0f, 370f), 700f);
         Icon(window.transform, "MultiplyGemsIcon", "gem", Middle, 190f, new Vector2(0f, 140f));
-        ui.multiplyGemsValueText = Label(window.transform, "MultiplyGemsValue", "", 72f, Middle, new Vector2(800f, 120f), new Vector2(0f, -40f), Ink);
-        var video = Button(window.transform, "MultiplyGemsRvButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
-        Icon(video.transform, "MultiplyGemsVideoIcon", "video", new Vector2(0f, 0.5f), 100f, new Vector2(85f, 0f));
-        Label(video.transform, "MultiplyGemsRewardedLabel", "看广告 多倍领取", 60f, Middle, new Vector2(460f, 120f), new Vector2(50f, 0f)).outlineColor = new Color(0f, 0f, 0f, 0.3f);
+        ui.multiplyGemsValueText = Label(window.transform, "MultiplyGemsValue", "", 84f, Middle, new Vector2(800f, 120f), new Vector2(0f, -40f), Ink);
+        var video = Button(window.transform, "MultiplyGemsVideoButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
+        Label(video.transform, "MultiplyGemsRewardedLabel", "看广告 多倍领取", 64f).outlineColor = new Color(0f, 0f, 0f, 0.3f);
         Loop(video.gameObject, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
         ui.rewardedMultiplierButton = video;
         var no = Button(t, "MultiplyGemsNoThanksButton", "不需要", Slate, Middle, new Vector2(360f, 120f), new Vector2(0f, -420f), 52f, sound: null);

@@ -48,7 +48,7 @@ public class IslandScreenTests
         Assert.False(Area.canBuildingsStack);
         d.RunSeconds(2.1f);
         Assert.True(Screen.noThanksButton.gameObject.activeSelf);
-        d.Click(watch ? "MultiplyGemsRvButton" : "MultiplyGemsNoThanksButton");
+        d.Click(watch ? "MultiplyGemsVideoButton" : "MultiplyGemsNoThanksButton");
         d.Frames(3);
         Assert.False(Screen.isMultiplyOfferOpen);
         Assert.Equal(new BigNumber(watch ? 2400 : 1200), Area.currentStackedGemAmount);
@@ -68,7 +68,7 @@ public class IslandScreenTests
         d.Sdk.AutoGrantVideos = false;
         Area.UpdateStackedGemAmount(new BigNumber(500));
         Arrive(d);
-        d.Click("MultiplyGemsRvButton");
+        d.Click("MultiplyGemsVideoButton");
         d.Sdk.Withhold();
         d.Sdk.ShowRewardedVideo("Meta_Something_Else");
         d.Sdk.Grant("Meta_Something_Else");
@@ -148,7 +148,7 @@ public class IslandScreenTests
         Assert.Equal(third, offer.brickGainAmount);
         Assert.Equal("<sprite=2>" + third, offer.rewardAmountText!.text);
         int bricks = d.Progress.brick;
-        d.Click("RewardedBrickRvButton");
+        d.Click("RewardedBrickVideoButton");
         d.Frames(3);
         Assert.Equal(bricks + third, d.Progress.brick);
         Assert.False(offer.buttonHolder.activeSelf);
