@@ -12,13 +12,17 @@ public sealed partial class Renderer
     private void DrawParticles()
     {
         bool instanced = _shader.InstancingOk;
-        if (instanced) DrawCubeParticlesInstanced();
+        if (instanced)
+        {
+            DrawCubeParticlesInstanced(fogged: true);
+            DrawCubeParticlesInstanced(fogged: false);
+        }
         foreach (var ps in _particleSystems)
         {
             bool cube = ps.look == ParticleLook.Cube;
             if (cube && instanced) continue;
             _shader.SetLit(cube);
-            _shader.SetFogEnabled(RenderSettings.fog);
+            _shader.SetFogEnabled(RenderSettings.fog && ps.receiveFog);
             var tex = ps.look == ParticleLook.Star ? _particleArt.Star : _particleArt.Disc;
             _shader.ResetTint();
             // Rlgl keeps the last texture for a batch of the same mode: name the plain one for cubes.
@@ -52,12 +56,12 @@ public sealed partial class Renderer
     /// Every cube particle of every system in one instanced draw: digging throws hundreds of them, and one
     /// immediate-mode cube each cost several milliseconds a frame.
     /// </summary>
-    private void DrawCubeParticlesInstanced()
+    private void DrawCubeParticlesInstanced(bool fogged)
     {
         _cubeParticles.count = 0;
         foreach (var ps in _particleSystems)
         {
-            if (ps.look != ParticleLook.Cube) continue;
+            if (ps.look != ParticleLook.Cube || ps.receiveFog != fogged) continue;
             foreach (ref readonly var p in ps.particles)
             {
                 float fade = p.lifetime > 0 ? Math.Clamp(p.remaining / p.lifetime * 3f, 0f, 1f) : 1f;
@@ -78,7 +82,7 @@ public sealed partial class Renderer
         if (_cubeParticles.count == 0) return;
         if (_meshes.Get(Digfall.Platform.Mesh.Cube) is not { } md) return;
         _shader.SetLit(true);
-        _shader.SetFogEnabled(RenderSettings.fog);
+        _shader.SetFogEnabled(RenderSettings.fog && fogged);
         unsafe
         {
             var material = md.Materials[0];

@@ -15,7 +15,7 @@ public sealed partial class Renderer
             history.Track(t);
             pose = history.Drawn(t, world.FixedStepAlpha);
         }
-        var pos = Mirror.Point(pose.position);
+        var pos = Mirror.Point(pose.position + Vector3.Transform(_camera.shakeOffset, pose.rotation));
         _camera3D = new Camera3D
         {
             Position = pos,

@@ -48,73 +48,6 @@ internal sealed partial class NormalLevelBuilder
         PlaceTools();
     }
 
-    private void PlacePrizeGates()
-    {
-        int small = 2 + _t / 8, big = 3 + _t / 6;
-        float gateY = Q((TopRowMin + 10) * LevelContent.CellSize);
-        var kinds = new[] { "Multiply", "Multiply", "Multiply" };
-        if (_t >= 5 && _t % 3 == 0) kinds[0] = "Bomb";
-        if (_t >= 5 && _t % 3 == 1) kinds[2] = "Rocket";
-        float[] xs = { 12.5f, 25f, 37.5f };
-        for (int i = 0; i < 3; i++)
-            _rec.prizeGates.Add(new PrizeGateRecord
-            {
-                pos = new Vec2(xs[i], gateY),
-                gateType = kinds[i],
-                multiplyAmount = kinds[i] == "Multiply" ? (i == 1 ? big : small) : 0,
-                isBossLevelMultiplier = _boss,
-            });
-    }
-
-    private void PlaceMultipliers()
-    {
-        int count = 2 + (int)(4 * _d) + (_boss ? 2 : 0);
-        int first = 0;
-        if (_t >= 4)
-        {
-            // A pair: the player picks one side, the other gate closes.
-            var (lo, hi) = Band(0, count);
-            float cy = _rng.Range(lo, hi);
-            _reserved.Add((50, cy, 40));
-            _g.Ellipse(50, cy, 44, 7, CellGrid.Empty);
-            float y = Q(cy * LevelContent.CellSize);
-            _rec.multipliers.Add(new MultiplierRecord
-            {
-                pos = new Vec2(14, y), multiplierType = "Additive", multiplyAmount = 4 + _t / 2,
-                isCombined = true, otherMultiplier = 1, isBossLevelMultiplier = _boss,
-            });
-            _rec.multipliers.Add(new MultiplierRecord
-            {
-                pos = new Vec2(36, y), multiplierType = "Multiply", multiplyAmount = _t >= 20 ? 3 : 2,
-                isCombined = true, otherMultiplier = 0, isBossLevelMultiplier = _boss,
-            });
-            first = 1;
-        }
-        for (int i = first; i < count; i++)
-        {
-            var (lo, hi) = Band(i, count);
-            var rec = new MultiplierRecord { pos = Pocket(lo, hi, 8, 6), isBossLevelMultiplier = _boss };
-            float roll = _rng.NextFloat();
-            if (_t >= 6 && !_boss && roll < 0.25f)
-                rec.multiplyAmount = -(2 + _t / 5);
-            else if (_t >= 2 && roll < 0.5f)
-            {
-                rec.multiplierType = "Multiply";
-                rec.multiplyAmount = _t >= 20 ? 3 : 2;
-            }
-            else
-                rec.multiplyAmount = 3 + _t / 3 + _rng.Range(0, 4);
-            _rec.multipliers.Add(rec);
-        }
-        if (_t >= 3 && (_t % 2 == 1 || _boss))
-        {
-            _rec.rewardedMultipliers.Add(new RewardedMultiplierRecord
-            {
-                pos = Pocket(200, 320, 9, 7), multiplierType = "Additive", multiplyAmount = 10 + _t / 2 * 2,
-            });
-        }
-    }
-
     private void PlaceTools()
     {
         int bombs = _t >= 1 ? (_t >= 12 ? 2 : 1) : 0;
@@ -166,5 +99,6 @@ internal sealed partial class NormalLevelBuilder
             + _rec.enemies.Count + _rec.forceAreas.Count + _rec.portals.Count;
         _rec.levelEnd = LevelEndLayout.Normal();
         if (_boss) _rec.bossArea = LevelEndLayout.Boss();
+        PlacePlinko();
     }
 }

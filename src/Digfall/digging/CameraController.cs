@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Digging;
 
@@ -120,8 +121,8 @@ public sealed partial class CameraController : Component
         isMetaCameraAnimationCompleted = false;
     }
 
-    // The level map has no scroll position: the camera looks at its origin.
-    private static float GetCurrentLevelY() => 0f;
+    // The current level's sphere on the map; a scene without the map looks at its origin.
+    private static float GetCurrentLevelY() => LevelMapManager.I is { } map ? map.GetCurrentLevelY() : 0f;
 
     private static Vector3 LevelEndMiddle() =>
         LevelEndManager.I!.levelEndMidPositionTransform?.position ?? Vector3.Zero;

@@ -3,6 +3,7 @@ using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Merge;
 using Digfall.Meta;
+using Digfall.Gates;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
@@ -26,6 +27,7 @@ public sealed partial class GameScene
         if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
         {
             save.playerProgress.curentLevel = level;
+            StartLevelBoard.Fill(save.playerProgress, level);
             save.SaveToJson();
         }
 
@@ -34,6 +36,7 @@ public sealed partial class GameScene
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
         BonusTemplates.RegisterLevelObjects();
+        GateTemplates.Register();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);
@@ -43,11 +46,15 @@ public sealed partial class GameScene
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
 
         BuildCameraRig();
+        BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
+        HazardTemplates.Register();
+        PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
         IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
+        LevelMapTemplates.Build(this);
         BuildLevelEnd();
         if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }

@@ -38,6 +38,13 @@ internal static class IslandScene
     /// <summary>Opens the island as the menu's island button does (the ship docks at once) and waits for its buttons.</summary>
     public static void Open(GameSceneDriver d)
     {
+        // A level end on every fifth level shows the league board (and its first-time info) over everything.
+        if (Digfall.League.LeaderBoardManager.I is { isAnyWindowOpen: true } league)
+        {
+            league.infoPopUp?.ClosePopUp();
+            league.CloseLeaderBoard();
+            d.Frames(2);
+        }
         Area.OpenMetaAreaFromMenu();
         d.RunUntil(() => UI_Meta.I!.buildButton!.gameObject.activeInHierarchy, 5f, "the island buttons");
         DeclineDoubling(d);

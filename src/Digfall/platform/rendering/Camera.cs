@@ -33,6 +33,50 @@ public sealed class Camera : Component
 
     public float aspect => viewRect.width / viewRect.height;
 
+    /// <summary>Shake rattles per second.</summary>
+    public const float ShakeFrequency = 22f;
+    private float _shakeStrength, _shakeLeft, _shakeLength, _shakeClock;
+
+    /// <summary>
+    /// Where the shake puts the drawn camera this frame, in its own x/y plane (world units). Only drawing reads it:
+    /// taps, rays and gameplay keep the steady camera.
+    /// </summary>
+    public Vector3 shakeOffset { get; private set; }
+
+    /// <summary>Rattles the drawn view by up to <paramref name="strength"/> world units, fading out over <paramref name="seconds"/>; a stronger or longer shake wins over a running one.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        if (strength <= 0f || seconds <= 0f) return;
+        var running = _shakeLength > 0f ? _shakeStrength * _shakeLeft / _shakeLength : 0f;
+        if (strength < running && seconds < _shakeLeft) return;
+        _shakeStrength = Math.Max(strength, running);
+        _shakeLeft = _shakeLength = seconds;
+    }
+
+    /// <summary>Shakes the camera the host draws with, if any.</summary>
+    public static void ShakeMain(float strength, float seconds)
+    {
+        if (main is { IsAlive: true } c) c.Shake(strength, seconds);
+    }
+
+    protected override void Update()
+    {
+        if (_shakeLeft <= 0f)
+        {
+            shakeOffset = Vector3.Zero;
+            return;
+        }
+        _shakeLeft = Math.Max(0f, _shakeLeft - Time.deltaTime);
+        _shakeClock += Time.deltaTime;
+        var fade = _shakeLength > 0f ? _shakeLeft / _shakeLength : 0f;
+        var amount = _shakeStrength * fade * fade;
+        // Two unrelated waves per axis: a rattle without the global random stream, so play stays repeatable.
+        var t = _shakeClock * ShakeFrequency;
+        var x = MathF.Sin(t * 1.0f) * 0.6f + MathF.Sin(t * 2.3f + 1.7f) * 0.4f;
+        var y = MathF.Sin(t * 1.3f + 0.5f) * 0.6f + MathF.Sin(t * 2.9f + 2.9f) * 0.4f;
+        shakeOffset = new Vector3(x * amount, y * amount, 0f);
+    }
+
     protected override void Awake()
     {
         if (main == null || !main.IsAlive) main = this;

@@ -30,6 +30,8 @@ public sealed class ParticleSystem : Component, IDrawable
     public float coneAngle = 25f;
     public ParticleLook look = ParticleLook.Cube;
     public bool manualStepping;
+    /// <summary>Off for particles that must keep the colours of the unfogged things they come from.</summary>
+    public bool receiveFog = true;
     public bool playOnAwake;
     /// <summary>When set, pulls every particle toward it (flying bricks into a building).</summary>
     public ParticleForceField? forceField;
