@@ -22,7 +22,10 @@ public sealed class MetaAreaFlow : Component
 
     private void OnOpenMetaRequested()
     {
+        // NOTE: decided before opening: the open island gives up bricks it cannot use, after which the won
+        // level would no longer count as enough and the ship would never come.
+        bool canGo = GameManager.I!.CanGoMeta();
         _meta!.OpenMetaArea();
-        MetaShip.I?.CheckCanGoMeta();
+        if (canGo) MetaShip.I?.MoveShipToIsland(MetaAreaManager.GetCurrentTargetIslandIndex(), true, 0f);
     }
 }

@@ -53,6 +53,24 @@ public class ShipTravelTests
     }
 
     [Fact]
+    public void The_ship_still_sails_when_the_opened_island_gives_up_bricks_it_cannot_use()
+    {
+        // The cottage is finished on this visit and the bakery stays locked on the next level, so the island
+        // drops the bricks it cannot use as it opens after the won level.
+        using var d = Start(1, 8, bricks: 169);
+        Open(d);
+        HoldBuild(d, 12f);
+        Assert.True(Building(2).isBuildingCompleted);
+        d.Click("MetaExitButton");
+        d.Progress.brick = 100;
+        WinALevel(d);
+        Assert.Equal(GamePhase.Meta, d.GM.currentGamePhase);
+        Assert.Equal(0, d.Progress.brick);
+        Assert.True(Ship.isShipMoving);
+        d.RunUntil(() => UI_Meta.I!.exitButton!.activeInHierarchy, 8f, "the island buttons");
+    }
+
+    [Fact]
     public void Opening_from_the_menu_docks_at_once_and_starts_the_camera_and_the_character_without_delay()
     {
         using var d = Start(1, 7, bricks: 30);
