@@ -72,6 +72,12 @@ public sealed partial class GameScene : IDisposable
         StartUp = BuildStartUp();
     }
 
+    /// <summary>
+    /// Starts preparing the per-process caches the game scene reads (models, sounds, levels) on a worker, so a
+    /// host can overlap them with its own start-up; <see cref="Build"/> starts it too when no one did.
+    /// </summary>
+    public static void StartPreparing() => StartUpPreload.Start();
+
     /// <summary>Builds the world with its start-up object; the game scene follows when the SDK is ready.</summary>
     public static GameScene Build(GameOptions options)
     {
