@@ -29,7 +29,7 @@ public sealed partial class AutoplayBot
     {
         var boss = LevelManager.I?.currentLevel?.bossAreaManager;
         if (boss != null && boss.isDiggerEnteredBossArea) return Tap(new Vector2(Screen.width * 0.5f, Screen.height * 0.6f));
-        return HoldAndSteer(1.5f);
+        return PowerUpStep() ?? HoldAndSteer(1.5f);
     }
 
     /// <summary>Keeps the finger down and moves it from the press point in the direction the group should go.</summary>

@@ -94,7 +94,8 @@ public partial class DiggerController : Component
         gameObject.layer = 0;
 
         maxHealth = HealthForLevel(diggerLevel);
-        // TODO(power-up diggers issue): multiply by PowerUpDiggerManager.powerUpDiggerHealthMultipliers[powerUpDiggerIndex].
+        if (isPowerUpDigger && PowerUpDiggerManager.I is { } special)
+            maxHealth *= new BigNumber(special.HealthMultiplier(powerUpDiggerIndex));
         isCollectedForLevelEnd = false;
         isFasterDiggingActive = false;
         isShieldActive = false;

@@ -1,23 +1,44 @@
 using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Merge;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
 
 /// <summary>
-/// The player's special diggers of four kinds. Until the diggers themselves exist it only keeps the saved
-/// counts (<see cref="LeaderBoardData.powerUpDiggerAmounts"/>) and tells listeners about every gain.
+/// The player's special diggers of four kinds (laser ring, flame cross, drill, TNT cannon): the saved counts
+/// (<see cref="LeaderBoardData.powerUpDiggerAmounts"/>, written with the league record), the drop into a level at
+/// the group's middle, and the clean-up of the dropped diggers and the cannon's leftovers on return to the board.
 /// </summary>
 public sealed class PowerUpDiggerManager : Component
 {
     public static PowerUpDiggerManager? I;
 
+    /// <summary>The four digger templates, by kind.</summary>
+    public List<Func<GameObject>> powerUpDiggers = new();
+    public List<DiggerController> spawnedPowerUpDiggers = new();
+    /// <summary>Health multiplier per kind, applied to the digger's health at configuration.</summary>
+    public float[] powerUpDiggerHealthMultipliers = { 1f, 1f, 1f, 1f };
     /// <summary>Raised with the kind index after a digger of that kind was gained.</summary>
     public readonly GameEvent<int> OnGotDigger = new();
+    /// <summary>Raised with the kind index after one was dropped into the level.</summary>
+    public readonly GameEvent<int> OnSpawnedDigger = new();
+    /// <summary>The scene's TNT stick (hidden in levels) and the template each cannon copies.</summary>
+    public GameObject? tntObject;
+    public Func<GameObject>? tntPrefab;
+    public Func<GameObject>? tntExplosion;
+    public List<GameObject> createdTntGarbage = new();
 
-    /// <summary>Number of kinds (the digger templates once they exist).</summary>
-    public int kindCount = LeaderBoardData.PowerUpDiggerKinds;
+    /// <summary>Number of kinds (the digger templates, or the saved record's size without them).</summary>
+    public int kindCount => powerUpDiggers.Count > 0 ? powerUpDiggers.Count : LeaderBoardData.PowerUpDiggerKinds;
 
     protected override void Awake() => I = this;
+
+    protected override void Start()
+    {
+        this.ListenToPhase(OnOnGamePhaseChange);
+        MendCounts();
+    }
 
     protected override void OnDestroy()
     {
@@ -44,6 +65,75 @@ public sealed class PowerUpDiggerManager : Component
     {
         var amounts = SaveLoad.I?.LBProgress.powerUpDiggerAmounts;
         return amounts != null && kind >= 0 && kind < amounts.Length ? amounts[kind] : 0;
+    }
+
+    /// <summary>
+    /// Drops one owned digger of <paramref name="diggerIndex"/> at the group's middle, at the board's highest level.
+    /// Only in a level; the count never goes below 0 and is written with the next save of the league record.
+    /// </summary>
+    public DiggerController? SpawnPowerUpDigger(int diggerIndex)
+    {
+        if (GameManager.I?.currentGamePhase != GamePhase.Game) return null;
+        if (diggerIndex < 0 || diggerIndex >= powerUpDiggers.Count) return null;
+        var lb = SaveLoad.I?.LBProgress;
+        if (lb != null && diggerIndex < lb.powerUpDiggerAmounts.Length)
+            lb.powerUpDiggerAmounts[diggerIndex] = Math.Max(0, lb.powerUpDiggerAmounts[diggerIndex] - 1);
+
+        var machines = DiggerMachineManager.I;
+        var at = machines?.midPos ?? Vector3.Zero;
+        var go = GameObject.Instantiate(powerUpDiggers[diggerIndex], new Vector3(at.X, at.Y, 0f), Quaternion.Identity, null);
+        var digger = go.GetComponent<DiggerController>() ?? throw new InvalidOperationException("A power-up digger template has no DiggerController.");
+        var level = Math.Max(1, Merge_Manager.I?.GetHighestLevelDiggerLevel() ?? 1);
+        digger.ConfigDigger(level, true);
+        if (digger.rb != null) digger.rb.bodyType = RigidbodyType2D.Dynamic;
+        machines?.OnCollectedNewDigger(digger);
+        spawnedPowerUpDiggers.Add(digger);
+        PlayStats.Count("power-up diggers dropped");
+        OnSpawnedDigger.Raise(diggerIndex);
+        return digger;
+    }
+
+    /// <summary>The health multiplier of a kind (1 for an unknown kind).</summary>
+    public float HealthMultiplier(int kind) =>
+        kind >= 0 && kind < powerUpDiggerHealthMultipliers.Length ? powerUpDiggerHealthMultipliers[kind] : 1f;
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        switch (phase)
+        {
+            case GamePhase.Merge:
+                foreach (var d in spawnedPowerUpDiggers)
+                {
+                    DiggerMachineManager.I?.activeDiggerMachines.Remove(d);
+                    if (d.IsAlive) Destroy(d.gameObject);
+                }
+                spawnedPowerUpDiggers.Clear();
+                foreach (var g in createdTntGarbage) Destroy(g);
+                createdTntGarbage.Clear();
+                break;
+            case GamePhase.Game:
+                tntObject?.SetActive(false);
+                break;
+            case GamePhase.MainMenu or GamePhase.PicCrushing or GamePhase.End or GamePhase.Meta:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException("obj", phase, null);
+        }
+    }
+
+    /// <summary>A saved count below 0 reads as 0, with one log line for the record; the other counts stay.</summary>
+    private static void MendCounts()
+    {
+        var amounts = SaveLoad.I?.LBProgress.powerUpDiggerAmounts;
+        if (amounts == null) return;
+        List<string>? bad = null;
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            if (amounts[i] >= 0) continue;
+            (bad ??= new()).Add($"kind {i}: {amounts[i]}");
+            amounts[i] = 0;
+        }
+        if (bad != null) Log.Line("Power-up digger counts read as 0 (negative): " + string.Join(", ", bad) + ".");
     }
 
     private static void Add(int kind, int amount)

@@ -38,7 +38,6 @@ public sealed partial class GameScene
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
-        Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
         Manager<MetaAreaManager>("MetaAreaManager");
         Manager<SteveBackPack>("SteveBackPack");
@@ -46,6 +45,7 @@ public sealed partial class GameScene
         BuildCameraRig();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        PowerUpTemplates.BuildPowerUps(this);
 
         MergeTemplates.Build(this);
         BuildLevelEnd();
@@ -57,7 +57,7 @@ public sealed partial class GameScene
     // The level end: the power-up digger counts its reward feeds, then the area under the ground.
     private void BuildLevelEnd()
     {
-        Manager<PowerUpDiggerManager>("PowerUpDiggerManager");
+        PowerUpTemplates.BuildPowerUpDiggers(this);
         LevelEndRoot = GameObject.Instantiate(LevelEndTemplates.LevelEnd);
     }
 

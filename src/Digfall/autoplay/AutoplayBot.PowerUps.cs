@@ -1,0 +1,91 @@
+using System.Collections;
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
+using Digfall.Levels;
+using Digfall.Modifiers;
+using Digfall.Platform;
+
+namespace Digfall.Autoplay;
+
+public sealed partial class AutoplayBot
+{
+    /// <summary>Seconds between two looks at the skill and digger buttons.</summary>
+    public float powerUpLookSeconds = 1.5f;
+    /// <summary>Damager cells under the group that make the shield worth firing.</summary>
+    public int shieldDamagers = 40;
+
+    /// <summary>Skills fired and power-up diggers dropped by the bot.</summary>
+    public int skillsFired, poweredDiggersDropped;
+
+    private float _nextPowerUpLook;
+
+    /// <summary>
+    /// In a level with the finger free to tap: drop an owned power-up digger, fire the explosives early, the shield
+    /// when damagers are under the group, the scale-up in open ground. An empty button with a video offer is taken
+    /// like any other reward.
+    /// </summary>
+    private IEnumerator? PowerUpStep()
+    {
+        if (Time.unscaledTime < _nextPowerUpLook) return null;
+        _nextPowerUpLook = Time.unscaledTime + powerUpLookSeconds;
+        if (GM?.currentGamePhase != GamePhase.Game || LevelEndManagerPlates.I is { isEnteredPlatesPhase: true }) return null;
+        if (DiggerMachineManager.I is not { activeDiggerMachines.Count: > 0 }) return null;
+
+        for (var i = 0; i < 4; i++)
+        {
+            var b = FindButton("PowerUpDiggerButton " + i);
+            if (b == null) continue;
+            poweredDiggersDropped++;
+            return Tap(ScreenPointOf((RectTransform)b.transform));
+        }
+
+        var manager = PowerUpManager.I;
+        if (manager == null) return null;
+        var (damagers, ground) = CountUnderGroup();
+        for (var i = 0; i < 3; i++)
+        {
+            var type = (PowerUpType)i;
+            if (manager.ActivePowerUps.Contains(type)) continue;
+            var b = FindButton("PowerUpSkillButton " + i);
+            if (b == null) continue;
+            var wanted = type switch
+            {
+                PowerUpType.Explosives => true,
+                PowerUpType.Shield => damagers >= shieldDamagers,
+                _ => damagers < shieldDamagers && ground > 400,
+            };
+            if (!wanted) continue;
+            if (manager.GetAmount(type) > 0) skillsFired++;
+            else rewardedTaken++;
+            return Tap(ScreenPointOf((RectTransform)b.transform));
+        }
+        return null;
+    }
+
+    /// <summary>Damager and intact cells in the band the group is about to dig through.</summary>
+    private (int damagers, int ground) CountUnderGroup()
+    {
+        var machines = DiggerMachineManager.I;
+        var sprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (machines == null || sprite == null) return (0, 0);
+        var cells = sprite.cells;
+        if (cells.GetLength(0) < sprite.groundGridWidth || cells.GetLength(1) < sprite.groundGridHeight) return (0, 0);
+        var mid = machines.midPos;
+        float lift = GM?.levelEndSpaceLength ?? 0f;
+        int y0 = Math.Clamp((int)((mid.Y - lookAhead - lift) / GroundSprite.CellWorldSize), 0, sprite.groundGridHeight - 1);
+        int y1 = Math.Clamp((int)((mid.Y - lift) / GroundSprite.CellWorldSize), 0, sprite.groundGridHeight - 1);
+        int x0 = Math.Clamp((int)((mid.X - 12f) / GroundSprite.CellWorldSize), 0, sprite.groundGridWidth - 1);
+        int x1 = Math.Clamp((int)((mid.X + 12f) / GroundSprite.CellWorldSize), 0, sprite.groundGridWidth - 1);
+        int damagers = 0, ground = 0;
+        for (var y = y0; y <= y1; y += 2)
+            for (var x = x0; x <= x1; x += 2)
+            {
+                var c = cells[x, y];
+                if (c == null || c.isDestroyed) continue;
+                if (c.isDamager) damagers++;
+                else ground++;
+            }
+        return (damagers, ground);
+    }
+}

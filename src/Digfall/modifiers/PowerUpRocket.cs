@@ -1,0 +1,60 @@
+using Digfall.Core;
+using Digfall.Levels;
+using Digfall.Platform;
+
+namespace Digfall.Modifiers;
+
+/// <summary>
+/// One rocket of the rain: flies in 0.5 s from 100 units in front of its target straight into it, blasts the ground
+/// there and goes back to its pool a moment later.
+/// </summary>
+public sealed class PowerUpRocket : Component
+{
+    public const float FlightSeconds = 0.5f, FlightDistance = 100f, BlastRange = 8, ReturnSeconds = 0.8f;
+
+    public ParticleSystem? missileParticle;
+    public ParticleSystem? explosionParticle;
+    public PowerUp_Explosives? explosivesManager;
+    public string explosionClip = "RocketExplosion";
+    /// <summary>The flying body, hidden once it has hit.</summary>
+    public GameObject? body;
+    /// <summary>Debris thrown by the blast.</summary>
+    public int explosionParticles = 40;
+
+    public bool isFlying { get; private set; }
+    /// <summary>Blasts since start (for the soak and tests).</summary>
+    public static int blasts;
+
+    public void Launch(Vector3 target)
+    {
+        CancelInvoke();
+        transform.KillTweens();
+        gameObject.SetActive(true);
+        body?.SetActive(true);
+        isFlying = true;
+        // Forward is +z, away from the viewer: the rocket comes from the camera's side and dives into the ground.
+        transform.position = target - new Vector3(0f, 0f, FlightDistance);
+        missileParticle?.Play();
+        transform.TweenMove(target, FlightSeconds).SetEase(Ease.Linear).OnComplete(() => Explode(target));
+    }
+
+    private void Explode(Vector3 target)
+    {
+        isFlying = false;
+        blasts++;
+        missileParticle?.Stop();
+        body?.SetActive(false);
+        explosionParticle?.Emit(explosionParticles);
+        Haptics.PlayClip(explosionClip);
+        LevelManager.I?.currentLevel?.levelSprite?.KillCellsAroundThisArea(target, (int)BlastRange);
+        SoundController.I?.PlayGameSound(GameSoundTypes.MeteorExplode);
+        Invoke(BackToPool, ReturnSeconds);
+    }
+
+    private void BackToPool()
+    {
+        missileParticle?.Stop(clear: true);
+        gameObject.SetActive(false);
+        explosivesManager?.ReturnToPool(this);
+    }
+}
