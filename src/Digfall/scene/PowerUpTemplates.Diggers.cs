@@ -29,8 +29,10 @@ public static partial class PowerUpTemplates
     /// <summary>A column of round buttons on the right edge, one per kind, each with a count badge.</summary>
     private static void BuildDiggerButtons(Transform screen)
     {
-        var row = ScreenTemplates.Node(screen, "PowerUpDiggerButtons", new Vector2(1f, 0.5f), new Vector2(170f, 760f), new Vector2(-100f, 60f));
-        var canvas = row.AddComponent<PowerUpDiggerCanvasManager>();
+        // The manager stays on while it hides its row, so it keeps hearing of new diggers.
+        var holder = ScreenTemplates.Fill(screen, "PowerUpDiggerCanvas");
+        var canvas = holder.AddComponent<PowerUpDiggerCanvasManager>();
+        var row = ScreenTemplates.Node(holder.transform, "PowerUpDiggerButtons", new Vector2(1f, 0.5f), new Vector2(170f, 760f), new Vector2(-100f, 60f));
         var n = PowerUpDiggerIcons.Length;
         canvas.buttonHolders = new GameObject?[n];
         canvas.buttonQuantityHolders = new GameObject?[n];
