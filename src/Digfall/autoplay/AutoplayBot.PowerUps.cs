@@ -13,7 +13,7 @@ public sealed partial class AutoplayBot
     /// <summary>Seconds between two looks at the skill and digger buttons.</summary>
     public float powerUpLookSeconds = 1.5f;
     /// <summary>Damager cells under the group that make the shield worth firing.</summary>
-    public int shieldDamagers = 40;
+    public int shieldDamagers = 12;
 
     /// <summary>Skills fired and power-up diggers dropped by the bot.</summary>
     public int skillsFired, poweredDiggersDropped;

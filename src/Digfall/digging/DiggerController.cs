@@ -45,6 +45,8 @@ public partial class DiggerController : Component
     public bool isShieldActive;
     public ParticleSystem? fasterDiggerEffect;
     public ParticleSystem? shieldParticle;
+    /// <summary>The see-through bubble shown with the shield.</summary>
+    public GameObject? shieldBubble;
     public FloatingJoystick? joystick;
     public bool isScaling;
     public Vector3 scaleTarget;
@@ -135,6 +137,7 @@ public partial class DiggerController : Component
         var live = PowerUpManager.I?.ActivePowerUps;
         if (live != null && live.Contains(PowerUpType.DiggerScaleUp))
         {
+            if (!isFasterDiggingActive) fasterDiggerEffect?.Play();
             isFasterDiggingActive = true;
             StartScale(ScaledUpScale, ScaledUpScale + 1f);
         }
@@ -148,11 +151,13 @@ public partial class DiggerController : Component
         if (live != null && live.Contains(PowerUpType.Shield))
         {
             shieldParticle?.Play();
+            shieldBubble?.SetActive(true);
             isShieldActive = true;
         }
         else
         {
             shieldParticle?.Stop();
+            shieldBubble?.SetActive(false);
             isShieldActive = false;
         }
     }

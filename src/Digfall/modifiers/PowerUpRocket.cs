@@ -19,7 +19,7 @@ public sealed class PowerUpRocket : Component
     /// <summary>The flying body, hidden once it has hit.</summary>
     public GameObject? body;
     /// <summary>Debris thrown by the blast.</summary>
-    public int explosionParticles = 40;
+    public int explosionParticles = 70;
 
     public bool isFlying { get; private set; }
     /// <summary>Blasts since start (for the soak and tests).</summary>

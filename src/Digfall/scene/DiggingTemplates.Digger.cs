@@ -40,6 +40,7 @@ public static partial class DiggingTemplates
             moveForceAmount = MoveForceAmount,
             fasterDiggerEffect = FasterDiggingEffect(go.transform),
             shieldParticle = ShieldEffect(go.transform),
+            shieldBubble = ShieldBubble(go.transform),
         });
         go.AddComponent<DiggerSkinHandler>();
         go.AddComponent(new DiggerColliderGenerator { _diggerController = controller });
@@ -87,6 +88,18 @@ public static partial class DiggingTemplates
         ps.startSizeMax = 0.5f;
         ps.gravityModifier = 0f;
         return ps;
+    }
+
+    private static GameObject ShieldBubble(Transform digger)
+    {
+        var bubble = new GameObject("ShieldBubble", digger);
+        bubble.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
+        var r = bubble.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Sphere;
+        r.color = new Color(0.45f, 0.9f, 1f, 0.32f);
+        r.unlit = true;
+        bubble.SetActive(false);
+        return bubble;
     }
 
     private static ParticleSystem ShieldEffect(Transform digger)

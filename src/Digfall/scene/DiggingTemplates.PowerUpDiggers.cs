@@ -69,8 +69,8 @@ public static partial class DiggingTemplates
 
         var beam = new GameObject("LaserLine").AddComponent<LineRenderer>();
         beam.transform.SetParent(t);
-        beam.startWidth = 0.55f;
-        beam.endWidth = 0.3f;
+        beam.startWidth = 0.9f;
+        beam.endWidth = 0.6f;
         beam.startColor = Color.FromHex("#FFFFFF");
         beam.endColor = Color.FromHex("#FF1744");
         var hit = new GameObject("LaserHitPoint").AddComponent<ParticleSystem>();
@@ -103,15 +103,16 @@ public static partial class DiggingTemplates
     {
         var spin = controller.diggerRotationParent!;
         var nozzle = Color.FromHex("#FFC107");
-        PowerUpTemplates.Part(spin, Mesh.Cube, Vector3.Zero, new Vector3(1.5f, 0.2f, 0.2f), nozzle);
-        PowerUpTemplates.Part(spin, Mesh.Cube, Vector3.Zero, new Vector3(0.2f, 1.5f, 0.2f), nozzle);
+        PowerUpTemplates.Part(spin, Mesh.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(1.7f, 0.3f, 0.3f), nozzle);
+        PowerUpTemplates.Part(spin, Mesh.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(0.3f, 1.7f, 0.3f), nozzle);
         var flames = new ParticleSystem?[4];
+        var pilots = new ParticleSystem?[4];
         // Left, right, up, down, as the cross's arms; each nozzle sprays outward along its own up.
         var dirs = new[] { (-1f, 0f, 90f), (1f, 0f, -90f), (0f, 1f, 0f), (0f, -1f, 180f) };
         for (var i = 0; i < 4; i++)
         {
             var (x, y, rot) = dirs[i];
-            PowerUpTemplates.Part(spin, Mesh.Cube, new Vector3(x * 0.78f, y * 0.78f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Color.FromHex("#5D4037"));
+            PowerUpTemplates.Part(spin, Mesh.Cube, new Vector3(x * 0.85f, y * 0.85f, -0.2f), new Vector3(0.4f, 0.4f, 0.4f), Color.FromHex("#5D4037"));
             var f = new GameObject("Flame " + i, spin).AddComponent<ParticleSystem>();
             f.transform.localPosition = new Vector3(x * 0.8f, y * 0.8f, -0.1f);
             f.transform.localRotation = VectorMath.Euler(0f, 0f, rot);
@@ -122,18 +123,39 @@ public static partial class DiggingTemplates
             f.shapeRadius = 0.1f;
             f.startColor = Color.FromHex("#FFEB3B");
             f.startColor2 = Color.FromHex("#FF3D00");
-            f.emissionRate = 110f;
+            f.emissionRate = 160f;
             f.startSpeedMin = 9f;
             f.startSpeedMax = 13f;
-            f.startSizeMin = 0.7f;
-            f.startSizeMax = 1.2f;
+            f.startSizeMin = 1.2f;
+            f.startSizeMax = 2f;
             f.startLifetimeMin = 0.25f;
             f.startLifetimeMax = 0.35f;
             f.gravityModifier = 0f;
             f.endSizeFactor = 0.2f;
             flames[i] = f;
+            // A small pilot flame at each nozzle, kept burning between bursts.
+            var pilot = new GameObject("PilotFlame " + i, spin).AddComponent<ParticleSystem>();
+            pilot.transform.localPosition = new Vector3(x * 0.95f, y * 0.95f, -0.2f);
+            pilot.transform.localRotation = VectorMath.Euler(0f, 0f, rot);
+            pilot.maxParticles = 20;
+            pilot.look = ParticleLook.Round;
+            pilot.shape = ParticleShape.Cone;
+            pilot.coneAngle = 20f;
+            pilot.startColor = Color.FromHex("#FFCA28");
+            pilot.startColor2 = Color.FromHex("#FF7043");
+            pilot.emissionRate = 25f;
+            pilot.startSpeedMin = 1.5f;
+            pilot.startSpeedMax = 3f;
+            pilot.startSizeMin = 0.4f;
+            pilot.startSizeMax = 0.7f;
+            pilot.startLifetimeMin = 0.2f;
+            pilot.startLifetimeMax = 0.3f;
+            pilot.gravityModifier = 0f;
+            pilot.endSizeFactor = 0.2f;
+            pilots[i] = pilot;
         }
         go.AddComponent(new PlusShapedDigBehavior { digRadius = 3, digWaitTime = 1.2f, fireParticleSystems = flames });
+        go.AddComponent(new BoosterDiggerVisualParticleManager { flameParticles = pilots });
     }
 
     private static void DrillParts(GameObject go, DiggerController controller)

@@ -2,6 +2,7 @@ using Digfall.Core;
 using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -59,6 +60,8 @@ public static partial class PowerUpTemplates
         text.text = "+1";
         text.characterSize = 2.2f;
         text.color = ScreenTemplates.Gold;
+        // It stays a moment over the spot, then goes, so it never lingers behind the screen's buttons.
+        plus.AddComponent<ObjectDisabler>().disableAfterSeconds = 1.2f;
 
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = PickupRadius;

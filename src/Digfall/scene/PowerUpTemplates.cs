@@ -133,6 +133,7 @@ public static partial class PowerUpTemplates
     {
         var go = new GameObject("PowerUpRocket", parent);
         var body = new GameObject("Body", go.transform);
+        body.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
         // The cylinder stands on y; lying it along z points the rocket where it flies.
         Part(body.transform, Mesh.Cylinder, new Vector3(0f, 0f, -1.2f), new Vector3(0.9f, 2.4f, 0.9f), Color.FromHex("#E53935"), new Vector3(90f, 0f, 0f));
         Part(body.transform, Mesh.Sphere, new Vector3(0f, 0f, 0.1f), new Vector3(0.95f, 0.95f, 1.3f), Color.FromHex("#FFF3E0"));
@@ -140,7 +141,7 @@ public static partial class PowerUpTemplates
         Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(0.18f, 2f, 0.7f), Color.FromHex("#FFC107"));
 
         var trail = new GameObject("MissileParticle", go.transform).AddComponent<ParticleSystem>();
-        trail.transform.localPosition = new Vector3(0f, 0f, -2.6f);
+        trail.transform.localPosition = new Vector3(0f, 0f, -4f);
         trail.maxParticles = 80;
         trail.look = ParticleLook.Round;
         trail.startColor = Color.FromHex("#FFD54F");
@@ -149,23 +150,23 @@ public static partial class PowerUpTemplates
         trail.shapeRadius = 0.25f;
         trail.startSpeedMin = 0.2f;
         trail.startSpeedMax = 1f;
-        trail.startSizeMin = 0.5f;
-        trail.startSizeMax = 0.9f;
+        trail.startSizeMin = 0.8f;
+        trail.startSizeMax = 1.4f;
         trail.startLifetimeMin = 0.2f;
         trail.startLifetimeMax = 0.35f;
         trail.gravityModifier = 0f;
         trail.endSizeFactor = 0.1f;
 
         var blast = new GameObject("ExplosionParticle", go.transform).AddComponent<ParticleSystem>();
-        blast.maxParticles = 60;
+        blast.maxParticles = 80;
         blast.look = ParticleLook.Star;
         blast.startColor = Color.FromHex("#FFEB3B");
         blast.startColor2 = Color.FromHex("#FF3D00");
-        blast.shapeRadius = 1f;
-        blast.startSpeedMin = 6f;
-        blast.startSpeedMax = 14f;
-        blast.startSizeMin = 0.6f;
-        blast.startSizeMax = 1.2f;
+        blast.shapeRadius = 1.5f;
+        blast.startSpeedMin = 8f;
+        blast.startSpeedMax = 18f;
+        blast.startSizeMin = 1f;
+        blast.startSizeMax = 2f;
         blast.startLifetimeMin = 0.35f;
         blast.startLifetimeMax = 0.7f;
         blast.gravityModifier = 0.8f;
