@@ -49,6 +49,16 @@ public sealed partial class PowerUpManager : Component
         RefreshButtons();
     }
 
+#if DEBUG
+    // Testers' shortcut: keys 1, 2, 3 give one charge of each power-up.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Alpha1)) GainPowerUp(PowerUpType.Explosives, 1);
+        if (Input.GetKeyDown(KeyCode.Alpha2)) GainPowerUp(PowerUpType.DiggerScaleUp, 1);
+        if (Input.GetKeyDown(KeyCode.Alpha3)) GainPowerUp(PowerUpType.Shield, 1);
+    }
+#endif
+
     public int GetAmount(PowerUpType type) => type switch
     {
         PowerUpType.Explosives => explosivesAmount,

@@ -70,14 +70,10 @@ public class PowerUpDiggerTests
     }
 
     [Fact]
-    public void Negative_saved_digger_counts_read_as_0_and_the_others_stay()
+    public void Saved_digger_counts_that_are_negative_or_not_a_number_read_as_0_and_the_rest_stay()
     {
         var store = new MemoryKeyValueStore();
-        using (var first = new GameSceneDriver(store))
-        {
-            first.Save.LBProgress.powerUpDiggerAmounts = new[] { 2, -5, 1, -1 };
-            first.Save.SaveToJson();
-        }
+        store.SetString("LBSave", "{\"starAmount\":9,\"powerUpDiggerAmounts\":[2,\"lots\",1,-1]}");
         var lines = new List<string>();
         Action<string, bool> log = (text, _) => lines.Add(text);
         Log.LineWritten += log;
@@ -85,7 +81,9 @@ public class PowerUpDiggerTests
         {
             using var d = new GameSceneDriver(store);
             Assert.Equal(new[] { 2, 0, 1, 0 }, d.Save.LBProgress.powerUpDiggerAmounts);
-            Assert.Single(lines, l => l.Contains("Power-up digger counts"));
+            Assert.Equal(9, d.Save.LBProgress.starAmount);
+            Assert.Single(lines, l => l.Contains("powerUpDiggerAmounts had entries that are not whole numbers"));
+            Assert.Single(lines, l => l.Contains("Power-up digger counts read as 0"));
         }
         finally
         {

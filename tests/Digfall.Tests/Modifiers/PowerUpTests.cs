@@ -99,6 +99,23 @@ public class PowerUpTests
     }
 
     [Fact]
+    public void The_first_rocket_charge_at_level_16_points_at_its_button_until_it_is_tapped()
+    {
+        using var d = InLevel(16);
+        PowerUps.GainPowerUp(PowerUpType.Explosives, 1);
+        d.RunSeconds(1f);
+        Assert.False(PowerUps.powerUpTutorial!.gameObject.activeInHierarchy);
+        d.RunSeconds(1f);
+        Assert.True(PowerUps.powerUpTutorial.gameObject.activeInHierarchy);
+        Assert.Equal(0.7f, PowerUps.handFocus!.color.a, 2);
+
+        TapSkill(d, PowerUpType.Explosives);
+        Assert.False(PowerUps.powerUpTutorial.gameObject.activeInHierarchy);
+        Assert.False(PowerUps.handFocus.gameObject.activeInHierarchy);
+        Assert.Contains(PowerUpType.Explosives, PowerUps.ActivePowerUps);
+    }
+
+    [Fact]
     public void A_phase_change_ends_every_power_up()
     {
         var store = new MemoryKeyValueStore();

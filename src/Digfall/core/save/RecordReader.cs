@@ -37,7 +37,13 @@ public static class RecordReader
             }
             catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
             {
-                problems.Add($"field {field.Name} unreadable");
+                // A count list with one bad entry keeps its good ones: only that entry reads as 0.
+                if (field.FieldType == typeof(int[]) && value.ValueKind == JsonValueKind.Array)
+                {
+                    field.SetValue(record, ReadIntsLeniently(value));
+                    problems.Add($"field {field.Name} had entries that are not whole numbers (read as 0)");
+                }
+                else problems.Add($"field {field.Name} unreadable");
             }
         }
         return record;
@@ -118,6 +124,17 @@ public static class RecordReader
             if (have != null) Array.Copy(have, want, Math.Min(have.Length, want.Length));
             field.SetValue(record, want);
         }
+    }
+
+    private static int[] ReadIntsLeniently(JsonElement array)
+    {
+        var result = new int[array.GetArrayLength()];
+        var i = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            result[i++] = item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var n) ? n : 0;
+        }
+        return result;
     }
 
     private static IEnumerable<FieldInfo> Fields<T>() =>
