@@ -24,31 +24,12 @@ public static partial class DiggingTemplates
     /// <summary>A digger at power-up scale with its own model (no level skin) and the kind's dig behaviour.</summary>
     private static GameObject PowerUpDigger(int kind, Action<GameObject, DiggerController> parts)
     {
-        var go = new GameObject(PowerUpDiggerNames[kind]) { tag = DiggerController.DiggerTag, layer = 0 };
         var s = DiggerController.PowerUpScale;
-        go.transform.localScale = new Vector3(s, s, s);
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.gravityScale = DiggerController.GameGravity;
-        rb.freezeRotation = true;
-        rb.sleepMode = RigidbodySleepMode2D.NeverSleep;
-        var col = go.AddComponent<CircleCollider2D>();
-        col.radius = DiggerColliderRadius;
-        col.friction = DiggerFriction;
-        var spin = new GameObject("DiggerRotationParent", go.transform);
-        var bar = HealthBar(go.transform, out var fill);
-        bar.localScale = new Vector3(1f / s, 1f / s, 1f / s);
-        var controller = go.AddComponent(new DiggerController
-        {
-            rb = rb,
-            circleCollider2D = col,
-            diggerRotationParent = spin.transform,
-            healthBarGO = bar,
-            healthBarFill = fill,
-            moveForceAmount = MoveForceAmount,
-            isPowerUpDigger = true,
-            powerUpDiggerIndex = kind,
-            digRadius = s + 1f,
-        });
+        var go = DiggerBody(PowerUpDiggerNames[kind], s, out var controller);
+        controller.isPowerUpDigger = true;
+        controller.powerUpDiggerIndex = kind;
+        controller.digRadius = s + 1f;
+        var spin = controller.diggerRotationParent!.gameObject;
         var color = PowerUpDiggerColors[kind];
         PowerUpTemplates.Part(spin.transform, Mesh.Sphere, Vector3.Zero, new Vector3(1f, 1f, 1f), color);
         // A lighter band round the ball, so its spin shows.

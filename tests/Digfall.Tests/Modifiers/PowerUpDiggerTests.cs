@@ -74,20 +74,12 @@ public class PowerUpDiggerTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString("LBSave", "{\"starAmount\":9,\"powerUpDiggerAmounts\":[2,\"lots\",1,-1]}");
-        var lines = new List<string>();
-        Action<string, bool> log = (text, _) => lines.Add(text);
-        Log.LineWritten += log;
-        try
-        {
-            using var d = new GameSceneDriver(store);
-            Assert.Equal(new[] { 2, 0, 1, 0 }, d.Save.LBProgress.powerUpDiggerAmounts);
-            Assert.Equal(9, d.Save.LBProgress.starAmount);
-            Assert.Single(lines, l => l.Contains("powerUpDiggerAmounts had entries that are not whole numbers"));
-            Assert.Single(lines, l => l.Contains("Power-up digger counts read as 0"));
-        }
-        finally
-        {
-            Log.LineWritten -= log;
-        }
+        using var log = new LogLines();
+        var lines = log.lines;
+        using var d = new GameSceneDriver(store);
+        Assert.Equal(new[] { 2, 0, 1, 0 }, d.Save.LBProgress.powerUpDiggerAmounts);
+        Assert.Equal(9, d.Save.LBProgress.starAmount);
+        Assert.Single(lines, l => l.Contains("powerUpDiggerAmounts had entries that are not whole numbers"));
+        Assert.Single(lines, l => l.Contains("Power-up digger counts read as 0"));
     }
 }

@@ -49,6 +49,18 @@ internal static class PowerUpKit
     public static void TapSkill(GameSceneDriver d, PowerUpType type) =>
         d.Tap(GameDriver.ScreenCenterOf((RectTransform)Icon(type).transform));
 
+    /// <summary>Collects the plain log lines written until disposed.</summary>
+    public sealed class LogLines : IDisposable
+    {
+        public readonly List<string> lines = new();
+
+        public LogLines() => Log.LineWritten += OnLine;
+
+        private void OnLine(string text, bool isError) => lines.Add(text);
+
+        public void Dispose() => Log.LineWritten -= OnLine;
+    }
+
     public static GroundSprite Ground => LevelManager.I!.currentLevel!.levelSprite!;
 
     /// <summary>Intact cells in the disc of <paramref name="cells"/> cells around a world point.</summary>

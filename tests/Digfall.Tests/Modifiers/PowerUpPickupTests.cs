@@ -51,21 +51,13 @@ public class PowerUpPickupTests
     public void A_pickup_of_an_unknown_type_stays_inert_with_one_line()
     {
         using var d = new GameSceneDriver();
-        var lines = new List<string>();
-        Action<string, bool> log = (text, _) => lines.Add(text);
-        Log.LineWritten += log;
-        try
-        {
-            var go = new GameObject("PowerUpPickup");
-            var built = LevelObjectBuilders.Build(go, "PowerUpPickup", new PowerUpPickupRecord { type = "Lasers" }, LevelManager.I!.currentLevel!);
-            Assert.False(built);
-            Assert.Null(go.GetComponent<PowerUpCollectable>());
-            Assert.Single(lines, l => l.Contains("unknown power-up type \"Lasers\""));
-        }
-        finally
-        {
-            Log.LineWritten -= log;
-        }
+        using var log = new LogLines();
+        var lines = log.lines;
+        var go = new GameObject("PowerUpPickup");
+        var built = LevelObjectBuilders.Build(go, "PowerUpPickup", new PowerUpPickupRecord { type = "Lasers" }, LevelManager.I!.currentLevel!);
+        Assert.False(built);
+        Assert.Null(go.GetComponent<PowerUpCollectable>());
+        Assert.Single(lines, l => l.Contains("unknown power-up type \"Lasers\""));
     }
 
     /// <summary>Walks the level numbers until the loaded level holds a pickup; the game is left on the board there.</summary>

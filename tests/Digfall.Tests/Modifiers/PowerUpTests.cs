@@ -185,19 +185,11 @@ public class PowerUpTests
         store.SetInt(SaveKeys.ExplosivesPowerUp, -4);
         store.SetString(SaveKeys.FasterDiggersPowerUp, "lots");
         store.SetInt(SaveKeys.NoDamagePowerUp, 3);
-        var lines = new List<string>();
-        Action<string, bool> log = (text, _) => lines.Add(text);
-        Log.LineWritten += log;
-        try
-        {
-            using var d = OnBoard(18, store);
-            Assert.Equal((0, 0, 3), (PowerUps.explosivesAmount, PowerUps.scaledDiggersAmount, PowerUps.shieldAmount));
-            Assert.Single(lines, l => l.Contains("Power-up charges"));
-        }
-        finally
-        {
-            Log.LineWritten -= log;
-        }
+        using var log = new LogLines();
+        var lines = log.lines;
+        using var d = OnBoard(18, store);
+        Assert.Equal((0, 0, 3), (PowerUps.explosivesAmount, PowerUps.scaledDiggersAmount, PowerUps.shieldAmount));
+        Assert.Single(lines, l => l.Contains("Power-up charges"));
     }
 
     [Theory]
