@@ -18,8 +18,6 @@ public static class HeadlessRun
         var host = new HeadlessHost(session.World);
         long limit = o.frames ?? (o.seconds is double s ? (long)Math.Ceiling(s / HeadlessHost.FrameSeconds - 1e-6) : long.MaxValue);
         float frameSeconds = o.levels != null ? SoakFrameSeconds : HeadlessHost.FrameSeconds;
-        int errors = 0;
-        Log.LineWritten += (_, isError) => { if (isError) errors++; };
         var sw = Stopwatch.StartNew();
         long frames = 0;
         while (frames < limit && !quit.Requested && !Application.isQuitRequested)
@@ -28,12 +26,17 @@ public static class HeadlessRun
             frames++;
             if (o.levels is int levels && AutoplayBot.I is { } bot && bot.levelsPlayed >= levels) break;
         }
+        // Counted from the start of the process, so errors of the start-up count too.
+        int errors = Log.Errors.Count;
         Log.Line(string.Create(CultureInfo.InvariantCulture,
             $"headless: {frames} frames ({frames * frameSeconds:F1} s of game time) in {sw.Elapsed.TotalMilliseconds:F0} ms"));
         if (o.levels != null && AutoplayBot.I is { } b)
             Log.Line(string.Create(CultureInfo.InvariantCulture,
                 $"soak: {b.levelsPlayed} levels played, now on level {Core.SaveLoad.I?.playerProgress.curentLevel}, wins {b.wins}, losses {b.losses}, revives {b.revives}, skips {b.skips}, errors {errors}, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB") +
                 (Core.PlayStats.Describe() is { Length: > 0 } counts ? ", " + counts : ""));
-        return 0;
+        if (errors == 0) return 0;
+        // A run that logged errors did not go well, whatever else it did.
+        Log.Line(string.Create(CultureInfo.InvariantCulture, $"headless: {errors} error{(errors == 1 ? "" : "s")} logged; exiting with code 1"));
+        return 1;
     }
 }

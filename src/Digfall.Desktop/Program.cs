@@ -15,6 +15,10 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
+        throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
+    if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
+        throw new CommandLineError($"{CommandLine.Program}: {noDisplay}");
 }
 catch (CommandLineError e)
 {
@@ -27,7 +31,15 @@ using var quit = new QuitSignal();
 GameSession? session = null;
 try
 {
-    session = GameSession.Start(options);
+    try
+    {
+        session = GameSession.Start(options);
+    }
+    catch (StoreUnavailableException e)
+    {
+        Console.Error.WriteLine($"{CommandLine.Program}: {e.Message}");
+        return 2;
+    }
     return options.headless
         ? HeadlessRun.Run(session, quit)
         : WindowHost.Run(session, quit, GameScene.Texts);

@@ -55,6 +55,11 @@ public sealed partial class GameManager : Component
         Listen(() => PublisherSdk.RewardedVideoAvailable, OnRewardedVideoAvailable);
         Listen(() => PublisherSdk.RewardedVideoUnavailable, OnRewardedVideoUnavailable);
         rvAmount = GameStore.GetInt(SaveKeys.RvAmount, 0);
+        if (rvAmount < 0 || rvAmount > SaveLimits.MaxRewardedVideos)
+        {
+            Log.Line($"The saved rewarded-video count {rvAmount} is out of range; using {Math.Clamp(rvAmount, 0, SaveLimits.MaxRewardedVideos)}.");
+            rvAmount = Math.Clamp(rvAmount, 0, SaveLimits.MaxRewardedVideos);
+        }
     }
 
     protected override void OnDestroy()

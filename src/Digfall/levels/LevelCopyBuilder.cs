@@ -34,6 +34,21 @@ public sealed partial class LevelCopyBuilder
     public GameObject Build(LevelTemplateRecord record)
     {
         var root = new GameObject(string.IsNullOrEmpty(record.name) ? "Level" : record.name);
+        try
+        {
+            Fill(root, record);
+        }
+        catch
+        {
+            // A half-built copy must not stay in the world.
+            GameObject.Destroy(root);
+            throw;
+        }
+        return root;
+    }
+
+    private void Fill(GameObject root, LevelTemplateRecord record)
+    {
         var data = root.AddComponent(new LevelData
         {
             isBonus = record.isBonus,
@@ -64,7 +79,6 @@ public sealed partial class LevelCopyBuilder
 
         data.levelSprite = BuildGround(root, data, record, islands, endless);
         PlaceObjects(root, data, record);
-        return root;
     }
 
     private GroundSprite BuildGround(GameObject root, LevelData data, LevelTemplateRecord record,

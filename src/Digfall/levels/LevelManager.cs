@@ -63,12 +63,12 @@ public sealed partial class LevelManager : Component
             Log.Error("LevelManager has no level templates; the level catalogue was not loaded.");
             return;
         }
-        var (template, choice) = ChooseTemplate(SavedLevel);
+        var built = BuildFirstSound(SavedLevel);
+        if (built == null) return;
+        var (copy, choice) = built.Value;
         lastChoice = choice;
         loadCount++;
-        var copy = Instantiate(template);
-        currentLevel = copy.GetComponent<LevelData>()
-            ?? throw new InvalidOperationException($"Level template '{copy.name}' has no LevelData.");
+        currentLevel = copy.GetComponent<LevelData>()!;
 
         var gm = GameManager.I;
         var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
@@ -89,6 +89,37 @@ public sealed partial class LevelManager : Component
 
         DiggerMachineManager.I?.OnLevelLoaded();
         LevelStartGatesManager.I?.LoadGateLevel(choice.gateIndex);
+    }
+
+    private readonly HashSet<Func<GameObject>> _broken = new();
+
+    /// <summary>
+    /// Builds the level's template; one that fails (content damaged after the start-up check) is skipped for the
+    /// next level's, with one line, and never tried again in this run.
+    /// </summary>
+    private (GameObject copy, LevelChoice choice)? BuildFirstSound(int level)
+    {
+        int tries = levels.Count + newBonusLevels.Count + endlessBonuses.Count;
+        for (int i = 0; i < tries; i++)
+        {
+            var (template, choice) = ChooseTemplate(level + i);
+            if (_broken.Contains(template)) continue;
+            GameObject? copy = null;
+            try
+            {
+                copy = Instantiate(template);
+                if (copy.GetComponent<LevelData>() != null) return (copy, choice);
+                throw new InvalidDataException("the level copy has no LevelData");
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+            {
+                if (copy != null) Destroy(copy);
+                _broken.Add(template);
+                Log.Error($"Level {level + i} could not be built and is skipped: {ex.Message}");
+            }
+        }
+        Log.Error("No level could be built.");
+        return null;
     }
 
     private (Func<GameObject> template, LevelChoice choice) ChooseTemplate(int level)

@@ -34,11 +34,7 @@ public sealed class PowerUpDiggerManager : Component
 
     protected override void Awake() => I = this;
 
-    protected override void Start()
-    {
-        this.ListenToPhase(OnOnGamePhaseChange);
-        MendCounts();
-    }
+    protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
 
     protected override void OnDestroy()
     {
@@ -119,21 +115,6 @@ public sealed class PowerUpDiggerManager : Component
             default:
                 throw new ArgumentOutOfRangeException("obj", phase, null);
         }
-    }
-
-    /// <summary>A saved count below 0 reads as 0, with one log line for the record; the other counts stay.</summary>
-    private static void MendCounts()
-    {
-        var amounts = SaveLoad.I?.LBProgress.powerUpDiggerAmounts;
-        if (amounts == null) return;
-        List<string>? bad = null;
-        for (var i = 0; i < amounts.Length; i++)
-        {
-            if (amounts[i] >= 0) continue;
-            (bad ??= new()).Add($"kind {i}: {amounts[i]}");
-            amounts[i] = 0;
-        }
-        if (bad != null) Log.Line("Power-up digger counts read as 0 (negative): " + string.Join(", ", bad) + ".");
     }
 
     private static void Add(int kind, int amount)

@@ -60,13 +60,20 @@ public readonly partial struct BigNumber
         int p = power;
         while (true)
         {
-            if ((p & 1) != 0) result *= square;
+            if ((p & 1) != 0) result = KeepPowerDigits(result * square);
             p >>= 1;
             if (p == 0) break;
-            square *= square;
+            square = KeepPowerDigits(square * square);
         }
         return result;
     }
+
+    // An exact power of a level formula grows by digits per level (1.25^1,000,000 has ~97,000): powers keep
+    // their leading digits only, so their cost stays bounded however high the level.
+    private static BigNumber KeepPowerDigits(BigNumber value) =>
+        DigitCount(value._digits) > PowerSignificantDigits
+            ? RoundToSignificant(value._digits, value._exponent, PowerSignificantDigits)
+            : value;
 
     /// <summary>The nearest integer, midpoints away from zero (2.5 → 3, −2.5 → −3).</summary>
     public BigNumber Round()

@@ -20,6 +20,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>Significant digits kept by inexact results (quotients, fractions, negative powers).</summary>
     public const int SignificantDigits = 20;
 
+    /// <summary>Significant digits a power keeps; smaller powers (every one the early levels use) stay exact.</summary>
+    public const int PowerSignificantDigits = 40;
+
     private readonly BigInteger _digits;
     private readonly int _exponent;
 

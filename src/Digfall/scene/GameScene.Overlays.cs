@@ -47,5 +47,18 @@ public sealed partial class GameScene
         ScreenTemplates.Label(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
         message.SetActive(false);
         watch.connectionLostGO = message;
+
+        BuildSaveFailureNotice(root);
+    }
+
+    private static void BuildSaveFailureNotice(Transform root)
+    {
+        var notice = new GameObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
+        var banner = GameObject.CreateUI("SaveFailedBanner", root);
+        banner.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(940f, 230f), new Vector2(0f, -330f));
+        Image(banner, Color.FromHex("#FFF1D6"), null).shadow = true;
+        notice.text = ScreenTemplates.Label(banner.transform, "SaveFailedText", "", 50f);
+        notice.text.color = Color.FromHex("#8A3B12");
+        notice.banner = banner;
     }
 }

@@ -1,3 +1,5 @@
+using Digfall.UI;
+
 namespace Digfall.Scene;
 
 /// <summary>Every Chinese text the scene builds, so the host's font holds their glyphs.</summary>
@@ -8,5 +10,9 @@ public static class SceneTexts
     public const string VideoPlaying = "视频播放中";
     public const string Privacy = "隐私政策<br>本游戏不收集任何个人信息。";
 
-    public static readonly string[] All = { Close, ConnectionLost, VideoPlaying, Privacy };
+    public static readonly string[] All =
+    {
+        Close, ConnectionLost, VideoPlaying, Privacy,
+        SaveFailureNotice.Header + "：" + SaveFailureNotice.KeepsTrying, "磁盘空间已满", "存档文件不能写入", "无法写入磁盘",
+    };
 }

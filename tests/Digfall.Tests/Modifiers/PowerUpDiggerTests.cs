@@ -79,7 +79,8 @@ public class PowerUpDiggerTests
         using var d = new GameSceneDriver(store);
         Assert.Equal(new[] { 2, 0, 1, 0 }, d.Save.LBProgress.powerUpDiggerAmounts);
         Assert.Equal(9, d.Save.LBProgress.starAmount);
-        Assert.Single(lines, l => l.Contains("powerUpDiggerAmounts had entries that are not whole numbers"));
-        Assert.Single(lines, l => l.Contains("Power-up digger counts read as 0"));
+        var line = Assert.Single(lines, l => l.Contains("\"LBSave\" was damaged"));
+        Assert.Contains("powerUpDiggerAmounts had entries that are not whole numbers", line);
+        Assert.Contains("powerUpDiggerAmounts[3] -1 out of range, now 0", line);
     }
 }

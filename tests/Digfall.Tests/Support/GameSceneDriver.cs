@@ -56,7 +56,12 @@ public sealed class GameSceneDriver : GameDriver
     public void Restart(bool flush = true, bool waitForGame = true)
     {
         if (flush) Scene.Dispose();
-        else Scene.World.Dispose();
+        else
+        {
+            Scene.World.Dispose();
+            // Objects wrote their last state while being destroyed; a dead process never would.
+            Store.DropUnsaved();
+        }
         Sdk = new TestPublisherSdk();
         Scene = BuildScene(Store, Settings, Sdk);
         Attach(Scene.World);

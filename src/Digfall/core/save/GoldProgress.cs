@@ -3,7 +3,7 @@ using Digfall.Platform;
 namespace Digfall.Core;
 
 /// <summary>The gold currency, stored as JSON under "goldProgress".</summary>
-public sealed class GoldProgress
+public sealed partial class GoldProgress
 {
     public BigNumber gold = BigNumber.WithPrecision(0, 6);
 }

@@ -1,7 +1,7 @@
 namespace Digfall.Core;
 
 /// <summary>The player's progress record, stored as JSON under "PlayerSave6". Field order is the stored order.</summary>
-public sealed class PlayerProgress
+public sealed partial class PlayerProgress
 {
     public const int CanvasCells = 4096;
     public const int SkinSlots = 100;

@@ -1,107 +1,84 @@
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
 using Digfall.Platform;
 
 namespace Digfall.Core;
 
 /// <summary>
-/// Reads a stored record and mends what it can: an unreadable text keeps every field that can still be read
-/// (a cut-off text keeps the fields before the cut), a field of the wrong type keeps its default, and arrays
-/// are padded with their first-run values or cut to their sizes. The problems found are returned.
+/// Reads a stored record and mends what it can, field by field: a field that cannot be read keeps its default
+/// and every other field that can be read is kept, wherever the fault is (a cut-off text keeps the fields before
+/// the cut). A null where a value belongs keeps the default, arrays are padded with their first-run values or cut
+/// to their sizes, and a record that knows its limits (<see cref="IMendable"/>) brings its values into range.
+/// The problems found are returned; none means the text was sound.
 /// </summary>
 public static class RecordReader
 {
     public static T Read<T>(string text, out List<string> problems) where T : class, new()
     {
         problems = new List<string>();
-        if (!JsonRecord.TryDeserialize(text, out T? record, out _) || record == null)
-            record = ReadFieldByField<T>(text, problems);
-        T result = record;
-        FixArrays(result, problems);
-        return result;
+        T record;
+        if (JsonRecord.TryDeserialize(text, out T? strict, out _) && strict != null)
+        {
+            record = strict;
+            // The serializer reads a null into a value field as its default; that is damage too.
+            if (text.Contains("null", StringComparison.Ordinal)) CheckNulls<T>(text, problems);
+        }
+        else record = ReadFieldByField<T>(text, problems);
+        FixArrays(record, problems);
+        if (record is IMendable mendable) mendable.Mend(problems);
+        return record;
     }
 
     private static T ReadFieldByField<T>(string text, List<string> problems) where T : class, new()
     {
         var record = new T();
-        using var doc = ParseReadablePart(text, problems);
-        if (doc == null) return record;
-        foreach (var field in Fields<T>())
+        var fields = LenientJson.TopLevelFields(text, problems);
+        if (fields == null) return record;
+        var byName = Fields<T>().ToDictionary(f => f.Name, StringComparer.Ordinal);
+        foreach (var (name, raw) in fields)
         {
-            if (!doc.RootElement.TryGetProperty(field.Name, out var value)) continue;
+            if (!byName.TryGetValue(name, out var field)) continue;
             try
             {
-                var read = value.Deserialize(field.FieldType, JsonRecord.Options);
+                if (IsNull(raw))
+                {
+                    if (field.FieldType.IsValueType) problems.Add($"field {name} was null");
+                    continue;
+                }
+                var read = JsonSerializer.Deserialize(raw, field.FieldType, JsonRecord.Options);
                 if (read != null || !field.FieldType.IsValueType) field.SetValue(record, read);
             }
-            catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+            catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
+                                           or ArgumentException or FormatException or OverflowException)
             {
                 // A count list with one bad entry keeps its good ones: only that entry reads as 0.
-                if (field.FieldType == typeof(int[]) && value.ValueKind == JsonValueKind.Array)
+                if (field.FieldType == typeof(int[]) && ReadIntsLeniently(raw) is { } ints)
                 {
-                    field.SetValue(record, ReadIntsLeniently(value));
-                    problems.Add($"field {field.Name} had entries that are not whole numbers (read as 0)");
+                    field.SetValue(record, ints);
+                    problems.Add($"field {name} had entries that are not whole numbers (read as 0)");
                 }
-                else problems.Add($"field {field.Name} unreadable");
+                else problems.Add($"field {name} unreadable");
             }
         }
         return record;
     }
 
-    /// <summary>The whole object, or the object made of the complete top-level fields before the first fault.</summary>
-    private static JsonDocument? ParseReadablePart(string text, List<string> problems)
+    private static void CheckNulls<T>(string text, List<string> problems)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
         try
         {
-            var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
-            doc.Dispose();
-            problems.Add("not a JSON object");
-            return null;
+            using var doc = JsonDocument.Parse(text);
+            foreach (var field in Fields<T>())
+                if (field.FieldType.IsValueType && doc.RootElement.TryGetProperty(field.Name, out var v) && v.ValueKind == JsonValueKind.Null)
+                    problems.Add($"field {field.Name} was null");
         }
         catch (JsonException)
         {
-            problems.Add("not valid JSON");
-        }
-
-        int start = -1;
-        long lastGood = -1;
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-        try
-        {
-            while (reader.Read())
-            {
-                if (start < 0)
-                {
-                    if (reader.TokenType != JsonTokenType.StartObject) return null;
-                    start = (int)reader.TokenStartIndex;
-                    continue;
-                }
-                // A value at depth 1 that has just ended closes one complete field.
-                bool closesField = reader.CurrentDepth == 1 && reader.TokenType is not JsonTokenType.PropertyName
-                    and not JsonTokenType.StartObject and not JsonTokenType.StartArray;
-                if (closesField) lastGood = reader.BytesConsumed;
-            }
-        }
-        catch (JsonException)
-        {
-            // Expected: read up to the fault.
-        }
-        if (start < 0 || lastGood < 0) return null;
-        var part = new StringBuilder();
-        part.Append(Encoding.UTF8.GetString(bytes, start, (int)(lastGood - start)));
-        part.Append('}');
-        try
-        {
-            return JsonDocument.Parse(part.ToString());
-        }
-        catch (JsonException)
-        {
-            return null;
+            // The strict read succeeded, so the text parses; nothing to add.
         }
     }
+
+    private static bool IsNull(string raw) => raw.AsSpan().Trim().SequenceEqual("null");
 
     private static void FixArrays<T>(T record, List<string> problems) where T : class, new()
     {
@@ -126,15 +103,23 @@ public static class RecordReader
         }
     }
 
-    private static int[] ReadIntsLeniently(JsonElement array)
+    /// <summary>The entries of a JSON array, each one that is not a whole number as 0; null when it is no array.</summary>
+    private static int[]? ReadIntsLeniently(string raw)
     {
-        var result = new int[array.GetArrayLength()];
-        var i = 0;
-        foreach (var item in array.EnumerateArray())
+        try
         {
-            result[i++] = item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var n) ? n : 0;
+            using var doc = JsonDocument.Parse(raw);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) return null;
+            var result = new int[doc.RootElement.GetArrayLength()];
+            var i = 0;
+            foreach (var item in doc.RootElement.EnumerateArray())
+                result[i++] = item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var n) ? n : 0;
+            return result;
         }
-        return result;
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static IEnumerable<FieldInfo> Fields<T>() =>

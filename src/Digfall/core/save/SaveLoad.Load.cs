@@ -63,8 +63,9 @@ public sealed partial class SaveLoad
         var record = RecordReader.Read<T>(text, out var problems);
         if (problems.Count > 0)
         {
-            Store.SetString(key + BackupSuffix, text);
-            Log.Line($"Save record \"{key}\" was damaged ({string.Join(", ", problems)}); kept its readable fields and the original text under \"{key}{BackupSuffix}\".");
+            var backup = StoreBackups.FreeKey(Store, key);
+            Store.SetString(backup, text);
+            Log.Line($"Save record \"{key}\" was damaged ({string.Join(", ", problems)}); kept its readable fields and the original text under \"{backup}\".");
         }
         return record;
     }

@@ -22,7 +22,7 @@ public sealed partial class SaveLoad : Component
     public string endlessLevelSaveName = "EndlessSave";
 
     /// <summary>Suffix of the key that keeps the original text of a record that had to be mended.</summary>
-    public const string BackupSuffix = ".unreadable";
+    public const string BackupSuffix = StoreBackups.Suffix;
 
     /// <summary>True when this run created the player record (a new player).</summary>
     public bool isNewPlayer { get; private set; }
@@ -35,20 +35,35 @@ public sealed partial class SaveLoad : Component
         if (I != null && I.IsAlive) return;
         I = this;
         LoadFromJson();
+        this.ListenToPhase(OnOnGamePhaseChange);
     }
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        if (I != this) return;
+        // The game is closing: hand the records to the store, which the host flushes after the scene is gone.
+        WriteRecords();
+        I = null;
+    }
+
+    // Back on the board, everything earned in the level (gold of a lost level, a changed setting) is kept.
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase == GamePhase.Merge) SaveToJson();
     }
 
     /// <summary>Writes the player, gold and league records and flushes the store in one transaction.</summary>
     public void SaveToJson()
     {
+        WriteRecords();
+        Store.Save();
+    }
+
+    private void WriteRecords()
+    {
         Store.SetString(playerSaveName, JsonRecord.Serialize(playerProgress));
         Store.SetString(goldProgressName, JsonRecord.Serialize(goldProgress));
         Store.SetString(leaderBoardSave, JsonRecord.Serialize(LBProgress));
-        Store.Save();
     }
 
     /// <summary>Writes the endless record (about 1.5 MB of text) and flushes; kept off the per-frame path.</summary>

@@ -79,7 +79,7 @@ public static class CommandLine
                     o.seed = Int(Value(args, ref i, name, inline), name, int.MinValue);
                     break;
                 case "--start-level":
-                    o.startLevel = Int(Value(args, ref i, name, inline), name, 1);
+                    o.startLevel = Int(Value(args, ref i, name, inline), name, 1, HostOptions.MaxStartLevel);
                     break;
                 case "--frames":
                     o.frames = Int(Value(args, ref i, name, inline), name, 1);
@@ -163,11 +163,12 @@ public static class CommandLine
         return args[++i];
     }
 
-    private static int Int(string text, string name, int min)
+    private static int Int(string text, string name, int min, int max = int.MaxValue)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
             throw Error(name, $"'{text}' is not a whole number");
         if (v < min) throw Error(name, $"must be at least {min}, not {v}");
+        if (v > max) throw Error(name, string.Create(CultureInfo.InvariantCulture, $"must be at most {max}, not {v}"));
         return v;
     }
 

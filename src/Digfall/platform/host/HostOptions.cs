@@ -6,6 +6,9 @@ namespace Digfall.Platform;
 /// </summary>
 public sealed class HostOptions
 {
+    /// <summary>The highest level the game supports (and so the highest --start-level).</summary>
+    public const int MaxStartLevel = 100_000;
+
     /// <summary>Where the save and settings.json live.</summary>
     public string dataDir = "";
 

@@ -13,6 +13,14 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
     private bool _pendingDeleteAll;
     private bool _closed;
 
+    /// <summary>
+    /// Why the last save failed, for the player (null while saves succeed). Raised on every change, so a notice
+    /// can show while saving fails and go away once a later save goes through.
+    /// </summary>
+    public readonly GameEvent<string?> SaveProblemChanged = new(remembersLast: true);
+
+    public string? SaveProblem { get; private set; }
+
     /// <summary>True while writes wait for <see cref="Save"/>.</summary>
     public bool HasUnsavedChanges => _pending.Count > 0 || _pendingReports.Count > 0 || _pendingDeleteAll;
 
@@ -62,8 +70,10 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         {
             // Keep the buffered writes so the next save can try again; the game goes on.
             Log.Error($"Saving the store failed: {ex.Message}");
+            SetProblem(DescribeFailure(ex));
             return;
         }
+        SetProblem(null);
         if (_pendingDeleteAll) _committed.Clear();
         foreach (var (key, value) in _pending)
         {
@@ -85,11 +95,29 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         OnClose();
     }
 
+    /// <summary>Forgets every buffered write, as the death of the process would (tests of a crash).</summary>
+    internal void DropUnsaved()
+    {
+        _pending.Clear();
+        _pendingReports.Clear();
+        _pendingDeleteAll = false;
+    }
+
     public void Dispose()
     {
         Close();
         GC.SuppressFinalize(this);
     }
+
+    private void SetProblem(string? problem)
+    {
+        if (problem == SaveProblem) return;
+        SaveProblem = problem;
+        SaveProblemChanged.Raise(problem);
+    }
+
+    /// <summary>What a failed commit means for the player, in the game's language.</summary>
+    private protected virtual string DescribeFailure(Exception ex) => "无法写入磁盘";
 
     /// <summary>Fills the committed view at open.</summary>
     private protected void LoadCommitted(string key, StoredValue value) => _committed[key] = value;

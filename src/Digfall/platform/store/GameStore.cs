@@ -24,6 +24,9 @@ public static class GameStore
     public static bool HasKey(string key) => Current.HasKey(key);
     public static void DeleteKey(string key) => Current.DeleteKey(key);
 
+    /// <summary>Why saving fails now (null while it works), raised on each change; null for a store that cannot fail.</summary>
+    public static GameEvent<string?>? SaveProblemChanged => (Current as BufferedKeyValueStore)?.SaveProblemChanged;
+
     /// <summary>Flushes every buffered write to the backing storage in one transaction.</summary>
     public static void Save() => Current.Save();
 }

@@ -7,6 +7,7 @@ namespace Digfall.Platform;
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
+
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when missing or a string.</summary>
     int GetInt(string key, int defaultValue = 0);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Digfall.Platform;
@@ -25,23 +26,55 @@ public sealed partial class KeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads every value. One that is not what its row says (a text under an integer, a blob, a real, a null, an
+    /// integer past 32 bits) costs only itself: it reads as missing, its original goes under a backup key, and
+    /// the next save takes it out of the way. The database is not damaged by it, so it is never moved aside.
+    /// </summary>
     private string? LoadAll(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        var bad = new List<(string key, string original, string why)>();
+        using (var command = connection.CreateCommand())
         {
-            string key = reader.GetString(0);
-            long kind = reader.GetInt64(1);
-            if (kind == KindInt && reader.GetFieldType(2) == typeof(long))
-                LoadCommitted(key, StoredValue.Of((int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue)));
-            else if (kind == KindString && reader.GetFieldType(2) == typeof(string))
-                LoadCommitted(key, StoredValue.Of(reader.GetString(2)));
-            else
-                return $"bad value under key \"{key}\"";
+            command.CommandText = "SELECT key, kind, value FROM kv";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.IsDBNull(0)) continue;
+                string key = reader.GetString(0);
+                long kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
+                Type type = reader.GetFieldType(2);
+                if (kind == KindInt && type == typeof(long) && reader.GetInt64(2) is var n && n >= int.MinValue && n <= int.MaxValue)
+                    LoadCommitted(key, StoredValue.Of((int)n));
+                else if (kind == KindString && type == typeof(string))
+                    LoadCommitted(key, StoredValue.Of(reader.GetString(2)));
+                else
+                    bad.Add((key, Describe(reader), kind == KindInt ? "not a whole number" : kind == KindString ? "not a text" : "of an unknown kind"));
+            }
         }
+        foreach (var (key, original, why) in bad) SetAsideValue(key, original, why);
         return null;
+    }
+
+    private void SetAsideValue(string key, string original, string why)
+    {
+        string backup = StoreBackups.FreeKey(this, key);
+        SetString(backup, original);
+        DeleteKey(key);
+        Log.Line($"The saved value under \"{key}\" in {FilePath} was {why}; it reads as its default and the original is kept under \"{backup}\".");
+    }
+
+    private static string Describe(SqliteDataReader reader)
+    {
+        if (reader.IsDBNull(2)) return "null";
+        object value = reader.GetValue(2);
+        return value switch
+        {
+            byte[] bytes => "blob:" + Convert.ToBase64String(bytes),
+            double d => d.ToString("R", CultureInfo.InvariantCulture),
+            long l => l.ToString(CultureInfo.InvariantCulture),
+            _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+        };
     }
 
     private protected override void Commit(IReadOnlyDictionary<string, StoredValue?> changes, bool deleteAll, IReadOnlyList<LevelReport> reports)

@@ -17,6 +17,7 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
     private readonly Func<DateTime> _clock;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqlitePermission = 3, SqliteReadOnly = 8, SqliteFull = 13, SqliteCantOpen = 14;
 
     private readonly SqliteConnection _connection;
 
@@ -24,15 +25,31 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
     public string FilePath { get; }
 
     /// <summary>The file a damaged store was moved to at open, or null when the store opened cleanly.</summary>
-    public string? MovedAsidePath { get; }
+    public string? MovedAsidePath => _movedAside;
+
+    private string? _movedAside;
 
     /// <summary>Opens or creates the store at <paramref name="filePath"/>.</summary>
     /// <param name="filePath">The database file; its folder is created when missing.</param>
     /// <param name="clock">Local time for the name of a moved-aside file; the real clock by default.</param>
+    /// <exception cref="StoreUnavailableException">The file cannot be opened or created at all.</exception>
     public KeyValueStore(string filePath, Func<DateTime>? clock = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _clock = clock ?? (() => DateTime.Now);
+        try
+        {
+            _connection = Open();
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"the save store {FilePath} cannot be opened: {ex.Message.ReplaceLineEndings(" ")}", ex);
+        }
+    }
+
+    private SqliteConnection Open()
+    {
+        if (Directory.Exists(FilePath)) throw new IOException("a folder stands where the file belongs");
         string? folder = Path.GetDirectoryName(FilePath);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
@@ -49,12 +66,12 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
         }
         if (connection == null)
         {
-            MovedAsidePath = MoveAside();
-            Log.Line($"The save store {FilePath} was damaged ({problem}); moved it to {MovedAsidePath} and started a fresh store.");
+            _movedAside = MoveAside();
+            Log.Line($"The save store {FilePath} was damaged ({problem}); moved it to {_movedAside} and started a fresh store.");
             connection = OpenChecked(out problem)
                 ?? throw new IOException($"Could not start a fresh save store at {FilePath}: {problem}");
         }
-        _connection = connection;
+        return connection;
     }
 
     /// <summary>Opens the file and checks it; null (with the reason) when it is not a sound store.</summary>
@@ -68,10 +85,15 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
             Pooling = false,
         };
         var connection = new SqliteConnection(builder.ToString());
+        // A write-ahead log left by a crash holds the last commits; SQLite drops one it cannot trust without a word.
+        var wal = new FileInfo(FilePath + "-wal");
+        long walBytes = wal.Exists ? wal.Length : 0;
         try
         {
             connection.Open();
             string mode = Scalar(connection, "PRAGMA journal_mode=WAL")?.ToString() ?? "";
+            if (walBytes > WalHeaderBytes && WalFrames(connection) == 0)
+                Log.Line($"The save store's write-ahead log {wal.FullName} ({walBytes} bytes) was damaged and was discarded; the last saves before the crash are lost.");
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 Log.Line($"The save store runs with journal mode {mode} instead of wal.");
             Execute(connection, "PRAGMA synchronous=FULL");
@@ -113,6 +135,15 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
         return target;
     }
 
+    private protected override string DescribeFailure(Exception ex) => ex is SqliteException s
+        ? s.SqliteErrorCode switch
+        {
+            SqliteFull => "磁盘空间已满",
+            SqliteReadOnly or SqliteCantOpen or SqlitePermission => "存档文件不能写入",
+            _ => "无法写入磁盘",
+        }
+        : ex is UnauthorizedAccessException ? "存档文件不能写入" : "无法写入磁盘";
+
     private protected override void OnClose()
     {
         try
@@ -125,6 +156,16 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
             Log.Line($"The save store could not checkpoint at close: {ex.Message}");
         }
         _connection.Dispose();
+    }
+
+    private const long WalHeaderBytes = 32;
+
+    private static long WalFrames(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        return reader.Read() && !reader.IsDBNull(1) ? reader.GetInt64(1) : 0;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -17,8 +17,12 @@ public sealed class MemoryKeyValueStore : BufferedKeyValueStore
 
     public override IReadOnlyList<LevelReport> ReadLevelReports() => _reports.ToArray();
 
+    /// <summary>While set, every commit fails with it (a full disk in tests); nothing is written.</summary>
+    public Exception? failCommitsWith;
+
     private protected override void Commit(IReadOnlyDictionary<string, StoredValue?> changes, bool deleteAll, IReadOnlyList<LevelReport> reports)
     {
+        if (failCommitsWith != null) throw failCommitsWith;
         _reports.AddRange(reports);
         SaveCount++;
     }
