@@ -151,7 +151,7 @@ public class DiggingStepBench
         }
         var dm = DiggerMachineManager.I;
         if (dm != null)
-            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, {PowerUpRocket.blasts} rocket blasts, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
+            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, {((PowerUp_Explosives?)PowerUpManager.I?.PowerUpOf(PowerUpType.Explosives))?.rocketsBlasted ?? 0} rocket blasts, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
         Input.Reset();
         _scene?.Dispose();
     }

@@ -5,7 +5,7 @@ using Digfall.Platform;
 namespace Digfall.Modifiers;
 
 /// <summary>
-/// One rocket of the rain: flies in 0.5 s from 100 units in front of its target straight into it, blasts the ground
+/// One rocket of the rain: flies in 0.5 s from 100 units on the viewer's side of its target straight into it, blasts the ground
 /// there and goes back to its pool a moment later.
 /// </summary>
 public sealed class PowerUpRocket : Component
@@ -22,8 +22,6 @@ public sealed class PowerUpRocket : Component
     public int explosionParticles = 70;
 
     public bool isFlying { get; private set; }
-    /// <summary>Blasts since start (for the soak and tests).</summary>
-    public static int blasts;
 
     public void Launch(Vector3 target)
     {
@@ -41,7 +39,7 @@ public sealed class PowerUpRocket : Component
     private void Explode(Vector3 target)
     {
         isFlying = false;
-        blasts++;
+        explosivesManager?.CountBlast();
         missileParticle?.Stop();
         body?.SetActive(false);
         explosionParticle?.Emit(explosionParticles);

@@ -20,6 +20,8 @@ public sealed class PowerUp_Explosives : PowerUpBase
     public Coroutine? sequence;
     /// <summary>Rockets asked for since creation; every fifth (0, 5, 10 …) aims at the middle itself.</summary>
     public int explosivesSpawned;
+    /// <summary>Rockets that reached the ground since creation.</summary>
+    public int rocketsBlasted { get; private set; }
 
     public PowerUp_Explosives() => type = PowerUpType.Explosives;
 
@@ -77,6 +79,8 @@ public sealed class PowerUp_Explosives : PowerUpBase
         if (pool.Count == 0) return;
         pool.Dequeue().Launch(target);
     }
+
+    public void CountBlast() => rocketsBlasted++;
 
     /// <summary>A rocket is done: back to the pool.</summary>
     public void ReturnToPool(PowerUpRocket rocket)

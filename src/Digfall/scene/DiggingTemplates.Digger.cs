@@ -106,7 +106,7 @@ public static partial class DiggingTemplates
         bubble.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
         var r = bubble.AddComponent<MeshRenderer>();
         r.mesh = Mesh.Sphere;
-        r.color = new Color(0.45f, 0.9f, 1f, 0.32f);
+        r.color = new Color(0.45f, 0.9f, 1f, 0.42f);
         r.unlit = true;
         bubble.SetActive(false);
         return bubble;

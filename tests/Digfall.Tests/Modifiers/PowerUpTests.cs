@@ -159,7 +159,6 @@ public class PowerUpTests
         var store = new MemoryKeyValueStore();
         store.SetInt(SaveKeys.ExplosivesPowerUp, 1);
         using var d = InLevel(18, store);
-        var blastsBefore = PowerUpRocket.blasts;
         TapSkill(d, PowerUpType.Explosives);
         var rain = (PowerUp_Explosives)PowerUps.PowerUpOf(PowerUpType.Explosives)!;
 
@@ -170,7 +169,7 @@ public class PowerUpTests
             fewestIdle = Math.Min(fewestIdle, rain.pool.Count);
         }
         // A rocket every 0.16 s for 9 s, each one blasting once: none was skipped for want of a rocket.
-        Assert.InRange(PowerUpRocket.blasts - blastsBefore, 50, 58);
+        Assert.InRange(rain.rocketsBlasted, 50, 58);
         Assert.True(fewestIdle > 0);
         // The rain stops at 10 s; the last rockets are back 1.3 s later.
         d.RunSeconds(2.5f);
