@@ -107,7 +107,7 @@ public sealed partial class AutoplayBot
         {
             float centre = (i + 0.5f) * bandWidth;
             // Staying close to the group is worth a little, so it does not zigzag for nothing.
-            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f;
+            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f + PickupPull(centre, bandWidth, mid);
             if (s > bestScore) { bestScore = s; best = i; }
         }
         float target = (best + 0.5f) * bandWidth;

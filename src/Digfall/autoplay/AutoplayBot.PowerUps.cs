@@ -63,6 +63,33 @@ public sealed partial class AutoplayBot
         return null;
     }
 
+    /// <summary>How much an uncollected pickup ahead of the group makes a band of the ground worth.</summary>
+    public float pickupPull = 12f;
+
+    private LevelData? _pickupLevel;
+    private PowerUpCollectable[] _pickups = Array.Empty<PowerUpCollectable>();
+
+    /// <summary>A band holding a pickup not yet taken, below the group and within reach, draws the group to it.</summary>
+    private float PickupPull(float bandCentre, float bandWidth, Vector3 mid)
+    {
+        var level = LevelManager.I?.currentLevel;
+        if (level == null) return 0f;
+        if (level != _pickupLevel)
+        {
+            _pickupLevel = level;
+            _pickups = level.gameObject.GetComponentsInChildren<PowerUpCollectable>(true).ToArray();
+        }
+        var pull = 0f;
+        foreach (var p in _pickups)
+        {
+            if (p.isCollected || !p.IsAlive) continue;
+            var at = p.transform.position;
+            if (at.Y > mid.Y + 2f || at.Y < mid.Y - lookAhead * 2f) continue;
+            if (MathF.Abs(at.X - bandCentre) <= bandWidth / 2f) pull += pickupPull;
+        }
+        return pull;
+    }
+
     /// <summary>Damager and intact cells in the band the group is about to dig through.</summary>
     private (int damagers, int ground) CountUnderGroup()
     {
