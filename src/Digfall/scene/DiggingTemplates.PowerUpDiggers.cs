@@ -143,13 +143,13 @@ public static partial class DiggingTemplates
     {
         // The drill sits on the body, not on the spinning part: it points where the joystick says.
         var drill = new GameObject("Drill", go.transform);
-        var steel = Color.FromHex("#78909C");
-        var housing = PowerUpTemplates.Part(drill.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.45f), new Vector3(0.55f, 0.25f, 0.55f), Color.FromHex("#FFB300"), new Vector3(90f, 0f, 0f));
+        var steel = Color.FromHex("#546E7A");
+        var housing = PowerUpTemplates.Part(drill.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.45f), new Vector3(0.62f, 0.3f, 0.62f), Color.FromHex("#FFB300"), new Vector3(90f, 0f, 0f));
         housing.gameObject.name = "Housing";
         var teeth = new GameObject("Teeth", drill.transform);
         teeth.transform.localPosition = new Vector3(0f, 0f, 0.85f);
-        PowerUpTemplates.Part(teeth.transform, Mesh.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.3f, 0.42f), steel, new Vector3(90f, 0f, 0f));
-        PowerUpTemplates.Part(teeth.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.25f), new Vector3(0.26f, 0.22f, 0.26f), steel, new Vector3(90f, 0f, 0f));
+        PowerUpTemplates.Part(teeth.transform, Mesh.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.5f), steel, new Vector3(90f, 0f, 0f));
+        PowerUpTemplates.Part(teeth.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.25f), new Vector3(0.32f, 0.22f, 0.32f), steel, new Vector3(90f, 0f, 0f));
         PowerUpTemplates.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.4f), new Vector3(0.1f, 0.1f, 0.2f), Color.FromHex("#ECEFF1"));
         PowerUpTemplates.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.05f), new Vector3(0.55f, 0.08f, 0.12f), Color.FromHex("#ECEFF1"));
         PowerUpTemplates.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.05f), new Vector3(0.08f, 0.55f, 0.12f), Color.FromHex("#ECEFF1"));
