@@ -104,7 +104,7 @@ public class DiggingStepBench
     {
         SaveLoad.I!.LBProgress.powerUpDiggerAmounts[3] = 1;
         DiggerMachineManager.I!.midPos = start;
-        _cannon = PowerUpDiggerManager.I!.SpawnPowerUpDigger(3);
+        _cannon = PowerUpDiggerManager.I!.SpawnPowerUpDigger(3)?.GetComponent<DiggerController>();
         KeepPowerUps();
     }
 

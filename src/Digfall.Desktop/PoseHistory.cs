@@ -3,7 +3,7 @@ using Digfall.Platform;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// Remembers the poses of things that move in fixed steps (the camera rig; bodies when physics lands)
+/// Remembers the poses of things that move in fixed steps (the camera rig)
 /// at the last two steps, so 50 Hz motion can be drawn smoothly at 60 frames per second. Gameplay
 /// keeps reading the simulated values; only drawing uses the blend.
 /// </summary>

@@ -12,14 +12,14 @@ internal static class Deflater
     private const int MaxChain = 64;
     private const int MaxMatch = 258;
 
-    private static readonly int[] _lengthBase =
+    private static readonly int[] LengthBase =
         { 3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227, 258 };
-    private static readonly int[] _lengthExtra =
+    private static readonly int[] LengthExtra =
         { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 5, 0 };
-    private static readonly int[] _distBase =
+    private static readonly int[] DistBase =
         { 1, 2, 3, 4, 5, 7, 9, 13, 17, 25, 33, 49, 65, 97, 129, 193, 257, 385, 513, 769, 1025, 1537, 2049, 3073, 4097,
           6145, 8193, 12289, 16385, 24577 };
-    private static readonly int[] _distExtra =
+    private static readonly int[] DistExtra =
         { 0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13 };
 
     public static byte[] ZlibCompress(byte[] data)
@@ -100,18 +100,18 @@ internal static class Deflater
 
     private static void WriteLength(BitWriter bits, int length)
     {
-        int code = _lengthBase.Length - 1;
-        while (_lengthBase[code] > length) code--;
+        int code = LengthBase.Length - 1;
+        while (LengthBase[code] > length) code--;
         WriteLiteral(bits, 257 + code);
-        if (_lengthExtra[code] > 0) bits.Write((uint)(length - _lengthBase[code]), _lengthExtra[code]);
+        if (LengthExtra[code] > 0) bits.Write((uint)(length - LengthBase[code]), LengthExtra[code]);
     }
 
     private static void WriteDistance(BitWriter bits, int distance)
     {
-        int code = _distBase.Length - 1;
-        while (_distBase[code] > distance) code--;
+        int code = DistBase.Length - 1;
+        while (DistBase[code] > distance) code--;
         bits.WriteCode(code, 5);
-        if (_distExtra[code] > 0) bits.Write((uint)(distance - _distBase[code]), _distExtra[code]);
+        if (DistExtra[code] > 0) bits.Write((uint)(distance - DistBase[code]), DistExtra[code]);
     }
 
     private static uint Adler32(byte[] data)

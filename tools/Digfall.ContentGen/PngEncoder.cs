@@ -5,7 +5,7 @@ namespace Digfall.ContentGen;
 /// <summary>Writes 8-bit RGBA PNGs. Rows come in bottom-up (cell order) and are stored top-down, as PNG wants.</summary>
 internal static class PngEncoder
 {
-    private static readonly byte[] _signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     public static byte[] Encode(int width, int height, byte[] rgbaBottomUp)
     {
@@ -34,7 +34,7 @@ internal static class PngEncoder
         }
 
         var png = new MemoryStream();
-        png.Write(_signature);
+        png.Write(Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);

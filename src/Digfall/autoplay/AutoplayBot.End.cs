@@ -30,7 +30,7 @@ public sealed partial class AutoplayBot
 
     private IEnumerator? EndPress(GameManager gm)
     {
-        int level = SaveLoad.I?.playerProgress.curentLevel ?? 0;
+        int level = SaveLoad.I!.playerProgress.curentLevel;
         if (gm.didPlayerWon)
         {
             if (_multipliedLevel != level && FindButton("MultiplyButton") is { } m)

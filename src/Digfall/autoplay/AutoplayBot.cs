@@ -67,7 +67,7 @@ public sealed partial class AutoplayBot : Component
     private void TrackPhase(GameManager gm)
     {
         var now = gm.currentGamePhase;
-        int level = SaveLoad.I?.playerProgress.curentLevel ?? 0;
+        int level = SaveLoad.I!.playerProgress.curentLevel;
         if (level != _trackedLevel)
         {
             _trackedLevel = level;

@@ -7,6 +7,7 @@ public sealed partial class AutoplaySoak
 {
     private readonly SoakResult _prior = new();
 
+    // Between restarts there is no bot; what it counted before is in _prior.
     private int Wins => (AutoplayBot.I?.wins ?? 0) + _prior.wins;
     private int Losses => (AutoplayBot.I?.losses ?? 0) + _prior.losses;
 
@@ -18,7 +19,7 @@ public sealed partial class AutoplaySoak
     {
         var save = SaveLoad.I;
         if (save == null) return;
-        bool justSaved = GameManager.I?.currentGamePhase is GamePhase.MainMenu or GamePhase.Meta;
+        bool justSaved = GameManager.I!.currentGamePhase is GamePhase.MainMenu or GamePhase.Meta;
         Check(save.playerSaveName, save.playerProgress, justSaved);
         Check(save.goldProgressName, save.goldProgress, justSaved);
         Check(save.leaderBoardSave, save.LBProgress, justSaved);

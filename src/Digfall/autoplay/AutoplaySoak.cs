@@ -49,7 +49,7 @@ public sealed partial class AutoplaySoak
             {
                 if (_r.gameSeconds > _o.maxGameSeconds)
                 {
-                    _r.problems.Add($"stopped after {_r.gameSeconds:F0} s of game time in {GameManager.I?.currentGamePhase} on level {Progress?.curentLevel}");
+                    _r.problems.Add($"stopped after {_r.gameSeconds:F0} s of game time in {GameManager.I!.currentGamePhase} on level {Progress?.curentLevel}");
                     break;
                 }
                 Frame();
@@ -71,6 +71,7 @@ public sealed partial class AutoplaySoak
         return _r;
     }
 
+    // The soak also looks before the game scene is built and between restarts, when there is no save.
     private static PlayerProgress? Progress => SaveLoad.I?.playerProgress;
 
     private void OnLine(string text, bool isError)
@@ -115,7 +116,7 @@ public sealed partial class AutoplaySoak
         var m = DiggerMachineManager.I;
         var gm = GameManager.I;
         _o.log?.Invoke(FormattableString.Invariant(
-            $"t={_r.gameSeconds:F0} {gm?.currentGamePhase} lvl={Progress?.curentLevel} bonus={LevelManager.I?.currentLevel?.isBonus} tries={gm?.tryAmountForThisLevel} diggers={m?.activeDiggerMachines.Count} mid=({m?.midPos.X:F1},{m?.midPos.Y:F1}) gold={(SaveLoad.I != null ? CurrencyManager.gold : BigNumber.Zero)} board=[{string.Join(",", Progress?.mergeCellData ?? Array.Empty<int>())}] held={Input.GetMouseButton(0)} ptr={Input.mousePosition.X:F0},{Input.mousePosition.Y:F0} pressed={UIEventSystem.PressedObject?.name}"));
+            $"t={_r.gameSeconds:F0} {gm?.currentGamePhase} lvl={Progress?.curentLevel} bonus={LevelManager.I!.currentLevel?.isBonus} tries={gm?.tryAmountForThisLevel} diggers={m?.activeDiggerMachines.Count} mid=({m?.midPos.X:F1},{m?.midPos.Y:F1}) gold={(SaveLoad.I != null ? CurrencyManager.gold : BigNumber.Zero)} board=[{string.Join(",", Progress?.mergeCellData ?? Array.Empty<int>())}] held={Input.GetMouseButton(0)} ptr={Input.mousePosition.X:F0},{Input.mousePosition.Y:F0} pressed={UIEventSystem.PressedObject?.name}"));
     }
 
     private void AfterLevel()
@@ -124,15 +125,16 @@ public sealed partial class AutoplaySoak
         _r.levelsPlayed = _levelsAtRestart + bot.levelsPlayed;
         CheckSave();
         Measure();
-        _o.log?.Invoke($"level {_r.levelsPlayed}: now on {Progress?.curentLevel}, {GameManager.I?.currentGamePhase}, wins {Wins}, losses {Losses}, objects {_r.perLevel[^1].objects}, pooled {_r.perLevel[^1].pooled}");
+        _o.log?.Invoke($"level {_r.levelsPlayed}: now on {Progress?.curentLevel}, {GameManager.I!.currentGamePhase}, wins {Wins}, losses {Losses}, objects {_r.perLevel[^1].objects}, pooled {_r.perLevel[^1].pooled}");
         // The player quits after finishing a level (the level's tries are only saved with the next level).
-        bool advanced = GameManager.I?.currentGamePhase is GamePhase.MainMenu;
+        bool advanced = GameManager.I!.currentGamePhase is GamePhase.MainMenu;
         if (_o.restartEvery > 0 && advanced && _r.levelsPlayed - _levelsAtRestart >= _o.restartEvery && _r.levelsPlayed < _o.levels) Restart();
     }
 
     private void Measure()
     {
         int objects = _scene!.World.Objects.Count;
+        // Measured also while only the start-up scene exists.
         int pooled = DiggerMachineManager.I?.spawnedDiggers.Count ?? 0;
         _r.perLevel.Add((objects, pooled));
         _r.peakObjects = Math.Max(_r.peakObjects, objects);

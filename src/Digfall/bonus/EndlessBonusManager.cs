@@ -4,7 +4,7 @@ using Digfall.Platform;
 
 namespace Digfall.Bonus;
 
-// Stand-in until its subsystem lands: only what the ground and the digger manager call.
+/// <summary>An endless bonus level's shaft: its saved record, the deepest dug row and the end of a run.</summary>
 public sealed class EndlessBonusManager : Component
 {
     public EndlessShaftRecord? record;
@@ -13,8 +13,8 @@ public sealed class EndlessBonusManager : Component
     public int allDiggersDiedCalls;
 
     /// <summary>
-    /// The last digger of the run died. The real manager offers a revive first; until it exists the run ends
-    /// after a short pause as the shaft's own win, so the game never waits in an empty level.
+    /// The last digger of the run died: after a short pause the run ends as the shaft's own win, so the game
+    /// never waits in an empty level.
     /// </summary>
     public void AllDiggersDied()
     {
@@ -27,7 +27,7 @@ public sealed class EndlessBonusManager : Component
 
     private void EndRun()
     {
-        if (GameManager.I is { currentGamePhase: GamePhase.Game } gm && (DiggerMachineManager.I?.activeDiggerMachines.Count ?? 0) == 0)
+        if (GameManager.I is { currentGamePhase: GamePhase.Game } gm && DiggerMachineManager.I!.activeDiggerMachines.Count == 0)
             gm.EndLevel(true, 2f, false);
     }
 

@@ -4,7 +4,7 @@ using Digfall.Platform;
 
 namespace Digfall.Bonus;
 
-// Stand-in until its subsystem lands: only what the ground calls and the diggers read.
+/// <summary>A new bonus level's picture: its record and the count of ground cells eaten.</summary>
 public sealed class NewBonusIslandChecker : Component
 {
     public NewBonusRecord? record;

@@ -1,15 +1,26 @@
-using Digfall.Meta;
 using Digfall.Platform;
-using Digfall.UI;
 
 namespace Digfall.Core;
 
 /// <summary>
 /// The only code that changes the three currencies: gold (a big number), bricks and league stars. It also keeps
-/// the per-level tallies of <see cref="GameManager"/> and starts the counter animations.
+/// the per-level tallies of <see cref="GameManager"/> and raises the change events the counters, fly-ins and
+/// the backpack follow.
 /// </summary>
 public static class CurrencyManager
 {
+    /// <summary>Gold was gained or spent: the signed change.</summary>
+    public static readonly GameEvent<BigNumber> OnGoldChanged = new();
+
+    /// <summary>Bricks were gained or spent: the signed change.</summary>
+    public static readonly GameEvent<int> OnBrickChanged = new();
+
+    /// <summary>The held bricks were set, by any change: the new amount.</summary>
+    public static readonly GameEvent<int> OnBrickAmountSet = new();
+
+    /// <summary>Stars were gained: how many.</summary>
+    public static readonly GameEvent<int> OnStarGained = new();
+
     private static SaveLoad Save => SaveLoad.I ?? throw new InvalidOperationException("The save is not loaded.");
 
     /// <summary>The held gold; setting it does not save.</summary>
@@ -19,13 +30,13 @@ public static class CurrencyManager
         set => Save.goldProgress.gold = value;
     }
 
-    /// <summary>Adds gold (nothing for 0) to the wallet and the level's tally and animates the counter. No save.</summary>
+    /// <summary>Adds gold (nothing for 0) to the wallet and the level's tally and raises <see cref="OnGoldChanged"/>. No save.</summary>
     public static void GainGold(BigNumber amount)
     {
         if (amount.IsZero) return;
         gold += amount;
-        if (GameManager.I != null) GameManager.I.GoldCollectedThisLevel += amount;
-        GoldClaimAnimationController.I?.StartGoldAnim(amount);
+        GameManager.I!.GoldCollectedThisLevel += amount;
+        OnGoldChanged.Raise(amount);
     }
 
     /// <summary>Spends gold when enough is held, then saves; false (and no change) otherwise.</summary>
@@ -34,32 +45,32 @@ public static class CurrencyManager
         if (gold < amount) return false;
         gold -= amount;
         Save.SaveToJson();
-        GoldClaimAnimationController.I?.StartGoldAnim(-amount);
+        OnGoldChanged.Raise(-amount);
         return true;
     }
 
-    /// <summary>The held bricks; setting also refreshes the character's backpack.</summary>
+    /// <summary>The held bricks; setting raises <see cref="OnBrickAmountSet"/> (the character's backpack shows them).</summary>
     public static int brick
     {
         get => Save.playerProgress.brick;
         set
         {
             Save.playerProgress.brick = value;
-            SteveBackPack.I?.SetBackPack(value);
+            OnBrickAmountSet.Raise(value);
         }
     }
 
     public static void GainBrick(int amount)
     {
         brick += amount;
-        BrickClaimAnimationController.I?.StartBrickAnim(amount);
+        OnBrickChanged.Raise(amount);
     }
 
     public static bool SpendBrick(int amount)
     {
         if (brick < amount) return false;
         brick -= amount;
-        BrickClaimAnimationController.I?.StartBrickAnim(-amount);
+        OnBrickChanged.Raise(-amount);
         return true;
     }
 
@@ -73,7 +84,7 @@ public static class CurrencyManager
     public static void GainStar(int amount)
     {
         Star += amount;
-        if (GameManager.I != null) GameManager.I.starCollectedThisLevel += 1;
-        StarClaimAnimationController.I?.UpdateStarAmountText();
+        GameManager.I!.starCollectedThisLevel += 1;
+        OnStarGained.Raise(amount);
     }
 }

@@ -1,8 +1,3 @@
-using Digfall.Digging;
-using Digfall.LevelEnd;
-using Digfall.Levels;
-using Digfall.Merge;
-using Digfall.Meta;
 using Digfall.Platform;
 
 namespace Digfall.Core;
@@ -21,12 +16,11 @@ public sealed partial class GameManager
         GoldCollectedThisLevel = BigNumber.Zero;
         brickCollectedThisLevel = 0;
         starCollectedThisLevel = 0;
-        if (isStartingFromMerge) Merge_Manager.I?.DropDiggers();
-        else Merge_Manager.I?.SpawnAllDiggersForLevelContinue(DiggerMachineManager.I?.midPos ?? Vector3.Zero);
+        OnLevelStarting.Raise(isStartingFromMerge);
         var p = Progress;
         p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
         tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
-        BossHealthCalculator.I?.ConfigBoss();
+        OnLevelTryCounted.Raise();
         p.lastPlayedLevelIndex = p.curentLevel;
         CheckIfIsHardLevel();
         ChangeGameState(GamePhase.Game);
@@ -41,14 +35,14 @@ public sealed partial class GameManager
         if (isWin)
         {
             await NotifyLevelCompletedAsync();
-            SoundController.I?.PlayUISound(UISoundTypes.Win);
+            SoundController.I!.PlayUISound(UISoundTypes.Win);
             SetGamePaused(false);
-            float delay = IsEndlessLevel ? 0f : endDelay;
+            float delay = isEndlessLevel ? 0f : endDelay;
             Invoke(LevelWin, delay);
             return;
         }
         await NotifyLevelFailAsync();
-        SoundController.I?.PlayUISound(UISoundTypes.Lost);
+        SoundController.I!.PlayUISound(UISoundTypes.Lost);
         SetGamePaused(false);
         if (ForceReturnMerge || currentGamePhase == GamePhase.PicCrushing) Invoke(ReturnMerge, 2f);
         else if (Progress.curentLevel <= 4) Invoke(ReturnMerge, 1f);
@@ -77,7 +71,7 @@ public sealed partial class GameManager
     /// <summary>End screen's continue: count the win for the island, next level, save, then the island or the menu.</summary>
     public void OnClickNextLevel()
     {
-        MetaAreaManager.I?.IncreaseAndSaveWinAmountForMeta();
+        OnNextLevelChosen.Raise();
         AdvanceLevel();
         SaveLoad.I!.SaveToJson();
         CheckCanGoMeta();
@@ -108,23 +102,21 @@ public sealed partial class GameManager
     public void OnClickRestart()
     {
         SaveLoad.I!.SaveToJson();
-        LevelManager.I?.LoadLevel();
+        OnLevelLoadRequested.Raise();
         ChangeGameState(GamePhase.Merge);
     }
 
-    public bool CanGoMeta() => didPlayerWon && !IsEndlessLevel && Progress.brick >= brickNeedAmountForMeta;
+    public bool CanGoMeta() => didPlayerWon && !isEndlessLevel && Progress.brick >= brickNeedAmountForMeta;
 
     public void CheckCanGoMeta()
     {
-        if (CanGoMeta() && MetaAreaManager.I != null) MetaAreaManager.I.OpenMetaArea();
+        if (CanGoMeta() && OnOpenMetaRequested.HandlerCount > 0) OnOpenMetaRequested.Raise();
         else ChangeGameState(GamePhase.MainMenu);
     }
-
-    private bool IsEndlessLevel => LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
 
     private void AdvanceLevel()
     {
         Progress.curentLevel += 1;
-        if (Progress.curentLevel > 10) Merge_Manager.I?.SpawnRewardDigger();
+        if (Progress.curentLevel > 10) OnRewardDiggerEarned.Raise();
     }
 }

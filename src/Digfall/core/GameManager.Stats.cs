@@ -18,7 +18,7 @@ public sealed partial class GameManager
     /// <summary>Like <see cref="GetStatMultiplierByLevel"/> with every rewarded video counting 0.4 of a level; stored in <see cref="currentMultiplier"/>.</summary>
     public BigNumber GetCurrentStatMultiplier()
     {
-        int level = SaveLoad.I?.playerProgress.curentLevel ?? 1;
+        int level = SaveLoad.I!.playerProgress.curentLevel;
         currentMultiplier = CurrentStatMultiplier(level, rvAmount);
         return currentMultiplier;
     }

@@ -1,4 +1,3 @@
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Core;
@@ -42,10 +41,10 @@ public sealed partial class GameManager : Component
     {
         levelEndSpaceLength = 200f;
         Application.targetFrameRate = 60;
-        if (SaveLoad.I?.playerProgress.curentLevel == 1)
+        if (SaveLoad.I!.playerProgress.curentLevel == 1)
         {
             // A new player skips the main menu.
-            LevelManager.I?.LoadLevel();
+            OnLevelLoadRequested.Raise();
             ChangeGameState(GamePhase.Merge);
             Progress.isFirstStart = true;
         }
@@ -66,6 +65,7 @@ public sealed partial class GameManager : Component
     {
         if (I == this) I = null;
         OnGamePhaseChange.Clear();
+        ClearFlowEvents();
     }
 
     /// <summary>Sets the phase and raises <see cref="OnGamePhaseChange"/>, even when it does not change.</summary>

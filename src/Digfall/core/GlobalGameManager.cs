@@ -38,6 +38,7 @@ public sealed class GlobalGameManager : Component
     public const string OutOfGemsRemoteName = "OutOfGemsReTest";
 
     /// <summary>The saved current level (1 before the save is loaded).</summary>
+    // The start-up object lives before the game scene loads the save.
     public int currentLevel => SaveLoad.I?.playerProgress.curentLevel ?? 1;
 
     /// <summary>"Now" for the league: the start time plus the real seconds since start.</summary>

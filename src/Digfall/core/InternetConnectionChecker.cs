@@ -71,7 +71,7 @@ public sealed class InternetConnectionChecker : Component
     private void SetFrozen(bool frozen)
     {
         isGameFrozen = frozen;
-        if (GameManager.I != null) GameManager.I.isGameFrozen = frozen;
+        GameManager.I!.isGameFrozen = frozen;
     }
 
     private void Fade(float to, bool hideAtEnd)

@@ -10,41 +10,41 @@ namespace Digfall.Core;
 /// </summary>
 public static class PlayStats
 {
-    private static readonly Dictionary<string, long> _values = new();
-    private static readonly List<string> _order = new();
+    private static readonly Dictionary<string, long> Values = new();
+    private static readonly List<string> Order = new();
 
     /// <summary>Adds <paramref name="amount"/> to the counter <paramref name="name"/> ("gates passed").</summary>
-    public static void Count(string name, long amount = 1) => _values[Key(name)] = Get(name) + amount;
+    public static void Count(string name, long amount = 1) => Values[Key(name)] = Get(name) + amount;
 
     /// <summary>Raises the counter to <paramref name="value"/> when that is higher ("deepest foot").</summary>
     public static void Max(string name, long value)
     {
-        if (value > Get(name)) _values[Key(name)] = value;
+        if (value > Get(name)) Values[Key(name)] = value;
     }
 
-    public static long Get(string name) => _values.TryGetValue(name, out var v) ? v : 0;
+    public static long Get(string name) => Values.TryGetValue(name, out var v) ? v : 0;
 
     public static void Reset()
     {
-        _values.Clear();
-        _order.Clear();
+        Values.Clear();
+        Order.Clear();
     }
 
     /// <summary>"gates passed 12, bosses beaten 1" in the order the counters first appeared; empty when none.</summary>
     public static string Describe()
     {
         var sb = new StringBuilder();
-        foreach (var name in _order)
+        foreach (var name in Order)
         {
             if (sb.Length > 0) sb.Append(", ");
-            sb.Append(name).Append(' ').Append(_values[name].ToString(CultureInfo.InvariantCulture));
+            sb.Append(name).Append(' ').Append(Values[name].ToString(CultureInfo.InvariantCulture));
         }
         return sb.ToString();
     }
 
     private static string Key(string name)
     {
-        if (!_values.ContainsKey(name)) _order.Add(name);
+        if (!Values.ContainsKey(name)) Order.Add(name);
         return name;
     }
 }

@@ -17,7 +17,7 @@ public sealed class CameraAdjusterForEndlessBonus : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase != GamePhase.Game || LevelManager.I?.currentLevel?.isEndlessBonus != true) return;
+        if (phase != GamePhase.Game || LevelManager.I!.currentLevel?.isEndlessBonus != true) return;
         Invoke(PullBack, Delay);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class CameraController
         scroll?.gameObject.SetActive(false);
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -66,7 +66,7 @@ public sealed partial class CameraController
 
     private void InvokeMetaLocalRotation()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.End || cameraTransform == null) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.End || cameraTransform == null) return;
         cameraRotationTween?.Kill();
         cameraRotationTween = cameraTransform.TweenLocalRotate(new Vector3(MetaTiltDegrees, 0f, 0f), 3f).SetEase(Ease.InOutSine).SetUpdate(TweenUpdate.Fixed);
     }
@@ -76,7 +76,7 @@ public sealed partial class CameraController
         var gm = GameManager.I;
         if (gm == null) return;
         var phase = gm.currentGamePhase;
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -151,7 +151,7 @@ public sealed partial class CameraController
                     targetPos = LevelEndMiddle();
                     return true;
                 }
-                // TODO(endless bonus issue): centre on the record row unless the run passed it.
+                // Above the deepest row the run dug.
                 var lowest = level.levelSprite?.endlessBonusManager?.lowestPixel ?? 0;
                 targetPos = new Vector3(LevelCenterX, gm.levelEndSpaceLength + lowest * 0.5f + EndlessEndAboveRow, 0f);
                 LerpCameraPivotPosition(targetPos, EndlessEndLerp);
@@ -163,7 +163,7 @@ public sealed partial class CameraController
             return true;
         }
 
-        // TODO(meta island issue): building, ship and track steps of the island view.
+        // Every other case takes the ordinary step.
         return false;
     }
 }

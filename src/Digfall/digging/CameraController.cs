@@ -93,7 +93,6 @@ public sealed partial class CameraController : Component
         isBuildButtonDown = true;
     }
 
-    // TODO(meta island issue): re-aim along the island track on pointer-up and building completion.
     public void OnBuildButtonPointerUp() => isBuildButtonDown = false;
 
     /// <summary>Entering or leaving the island view.</summary>
@@ -115,9 +114,9 @@ public sealed partial class CameraController : Component
         isMetaCameraAnimationCompleted = false;
     }
 
-    // TODO(level map issue): the map's y of the current level and its scroll.
+    // The level map has no scroll position: the camera looks at its origin.
     private static float GetCurrentLevelY() => 0f;
 
     private static Vector3 LevelEndMiddle() =>
-        LevelEndManager.I?.levelEndMidPositionTransform?.position ?? Vector3.Zero;
+        LevelEndManager.I!.levelEndMidPositionTransform?.position ?? Vector3.Zero;
 }

@@ -42,7 +42,7 @@ public sealed class CircleColliderPlacer : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         RemoveAll();
-        if (phase == GamePhase.Game) sprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) sprite = LevelManager.I!.currentLevel?.levelSprite;
     }
 
     /// <summary>Removes every placed collider, each once.</summary>
@@ -51,7 +51,7 @@ public sealed class CircleColliderPlacer : Component
         for (var i = _active.Count - 1; i >= 0; i--) RemoveCollider(_active[i]);
     }
 
-    private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : LevelManager.I?.currentLevel?.levelSprite;
+    private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : LevelManager.I!.currentLevel?.levelSprite;
 
     /// <summary>Puts a collider on cell (x, y) for <paramref name="owner"/>, unless the pool is empty or a neighbour already holds one.</summary>
     public void PlaceCollider(int x, int y, DiggerController owner, float radius)
@@ -70,7 +70,7 @@ public sealed class CircleColliderPlacer : Component
         col.radius = radius;
         col.x = x;
         col.y = y;
-        var l = GameManager.I?.levelEndSpaceLength ?? 0f;
+        var l = GameManager.I!.levelEndSpaceLength;
         col.transform.position = new Vector3(x * GroundSprite.CellWorldSize, y * GroundSprite.CellWorldSize + l, 0f);
         cell.collier = col;
         col.gameObject.SetActive(true);

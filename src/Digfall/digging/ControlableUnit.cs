@@ -26,12 +26,12 @@ public sealed class ControlableUnit : Component
         moveWithForce = true;
     }
 
-    private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
+    private static GamePhase Phase => GameManager.I!.currentGamePhase;
 
     protected override void Update()
     {
         if (Phase != GamePhase.Game) return;
-        isMoving = Input.GetMouseButton(0) && GameManager.I?.isGameFrozen != true && UiManager.I?.isOverlayScreenActive != true;
+        isMoving = Input.GetMouseButton(0) && GameManager.I!.isGameFrozen != true && UiManager.I!.isOverlayScreenActive != true;
     }
 
     protected override void FixedUpdate()
@@ -43,7 +43,7 @@ public sealed class ControlableUnit : Component
             rb.AddForce(new Vector2(pull.X, pull.Y) * CenterPull);
         }
         // Absent joystick (a test without the UI): nothing to steer with.
-        if (isMoving && JoystickManager.I?.joystick is { } joystick) Move(joystick.Direction);
+        if (isMoving && JoystickManager.I!.joystick is { } joystick) Move(joystick.Direction);
     }
 
     /// <summary>Steers by <paramref name="direction"/>: a force, or a direct step once the pull is off.</summary>

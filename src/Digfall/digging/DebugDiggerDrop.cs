@@ -68,9 +68,9 @@ public sealed class DebugDiggerDrop : Component
 
     private static void Drop(DiggerMachineManager dm, int count)
     {
-        var level = LevelManager.I?.currentLevel;
-        var start = level?.startDigger?.position ?? new Vector3(25f, (GameManager.I?.levelEndSpaceLength ?? 0f) + 260f, 0f);
-        var board = SaveLoad.I?.playerProgress.mergeCellData ?? Array.Empty<int>();
+        var level = LevelManager.I!.currentLevel;
+        var start = level?.startDigger?.position ?? new Vector3(25f, GameManager.I!.levelEndSpaceLength + 260f, 0f);
+        var board = SaveLoad.I!.playerProgress.mergeCellData ?? Array.Empty<int>();
         var pieces = board.Where(v => v > 0).ToList();
         if (pieces.Count == 0) pieces.Add(1);
         if (count < 0) count = pieces.Count;

@@ -23,17 +23,17 @@ public sealed class DiggerColliderGenerator : Component
         this.ListenToPhase(OnOnGamePhaseChange);
     }
 
-    protected override void OnEnable() => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+    protected override void OnEnable() => groundSprite = LevelManager.I!.currentLevel?.levelSprite;
 
-    private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+    private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I!.currentLevel?.levelSprite;
 
     protected override void FixedUpdate()
     {
         var digger = _diggerController;
         var ground = groundSprite;
         if (digger == null || ground == null || !ground.IsAlive) return;
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
-        if (LevelEndManagerPlates.I?.isEnteredPlatesPhase == true) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (LevelEndManagerPlates.I!.isEnteredPlatesPhase == true) return;
         if (!digger.isCollected || digger.isDead) return;
 
         var radius = digger.digRadius;

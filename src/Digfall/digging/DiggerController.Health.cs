@@ -18,7 +18,7 @@ public partial class DiggerController
     public virtual void TakeDamage(BigNumber damage)
     {
         if (CurrentLevel?.isNewBonus == true) return;
-        if (GameManager.I?.isHardLevel == true) damage *= HardLevelFactor;
+        if (GameManager.I!.isHardLevel == true) damage *= HardLevelFactor;
         if (isShieldActive) damage = IsPlatesStage ? damage * ShieldPlatesFactor : BigNumber.Zero;
         else if (isFasterDiggingActive) damage *= FasterDiggingFactor;
 
@@ -33,7 +33,7 @@ public partial class DiggerController
         canMove = false;
         isDead = true;
         currentHealth = BigNumber.Zero;
-        DiggerMachineManager.I?.ThisDiggerDied(this);
+        DiggerMachineManager.I!.ThisDiggerDied(this);
         gameObject.SetActive(false);
         OnDiggerDied.Raise();
     }

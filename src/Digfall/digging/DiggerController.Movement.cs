@@ -16,7 +16,7 @@ public partial class DiggerController
         var level = CurrentLevel;
         if (level != null && level.isNewBonus && level.NewBonusIslandChecker?.isInteractionPaused == true) return;
         if (!isCollected) return;
-        if (Input.GetMouseButton(0) && GameManager.I?.isGameFrozen != true)
+        if (Input.GetMouseButton(0) && GameManager.I!.isGameFrozen != true)
         {
             if (rb != null && rb.bodyType != RigidbodyType2D.Dynamic) rb.bodyType = RigidbodyType2D.Dynamic;
             isMoving = true;
@@ -63,7 +63,7 @@ public partial class DiggerController
             AddForce(pull);
         }
 
-        if (UiManager.I?.isOverlayScreenActive != true && phase == GamePhase.Game && isMoving)
+        if (UiManager.I!.isOverlayScreenActive != true && phase == GamePhase.Game && isMoving)
         {
             var d = joystick?.Direction ?? Vector2.Zero;
             Move(new Vector2(d.X, d.Y / VerticalSteerDivisor));
@@ -130,7 +130,7 @@ public partial class DiggerController
 
     private Vector2 ToMiddle()
     {
-        var mid = DiggerMachineManager.I?.midPos ?? transform.position;
+        var mid = DiggerMachineManager.I!.midPos;
         var p = transform.position;
         return new Vector2(mid.X - p.X, mid.Y - p.Y);
     }

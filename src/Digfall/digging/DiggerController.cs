@@ -59,7 +59,7 @@ public partial class DiggerController : Component
     /// <summary>Raised when the digger dies, after its object has been deactivated.</summary>
     public readonly GameEvent OnDiggerDied = new();
 
-    protected override void Awake() => joystick = JoystickManager.I?.joystick;
+    protected override void Awake() => joystick = JoystickManager.I!.joystick;
 
     protected override void Start()
     {
@@ -134,7 +134,7 @@ public partial class DiggerController : Component
     public void CheckPowerUpStates()
     {
         if (isPowerUpDigger) return;
-        var live = PowerUpManager.I?.ActivePowerUps;
+        var live = PowerUpManager.I!.ActivePowerUps;
         if (live != null && live.Contains(PowerUpType.DiggerScaleUp))
         {
             if (!isFasterDiggingActive) fasterDiggerEffect?.Play();
@@ -182,7 +182,7 @@ public partial class DiggerController : Component
         }
     }
 
-    private static LevelData? CurrentLevel => LevelManager.I?.currentLevel;
-    private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
-    private static bool IsPlatesStage => LevelEndManagerPlates.I?.isEnteredPlatesPhase == true;
+    private static LevelData? CurrentLevel => LevelManager.I!.currentLevel;
+    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
 }

@@ -29,7 +29,7 @@ public sealed partial class DiggerMachineManager
     public void CalculateDiggerDamageToBoss()
     {
         var m = 0;
-        var board = SaveLoad.I?.playerProgress.mergeCellData;
+        var board = SaveLoad.I!.playerProgress.mergeCellData;
         if (board != null)
             foreach (var v in board) m = Math.Max(m, v);
         diggerDamageToBoss = BigNumber.FromParts(125, -2).Pow(m - 1) * new BigNumber(BossDamageNumerator) / new BigNumber(BossDamageDivisor);
@@ -47,7 +47,7 @@ public sealed partial class DiggerMachineManager
                 gm.EndLevel(false, 2f, false);
                 break;
             case GamePhase.Game:
-                var level = LevelManager.I?.currentLevel;
+                var level = LevelManager.I!.currentLevel;
                 var plates = LevelEndManagerPlates.I;
                 if (level != null && level.isEndlessBonus)
                 {
@@ -69,10 +69,10 @@ public sealed partial class DiggerMachineManager
 
     protected override void FixedUpdate()
     {
-        var phase = GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
+        var phase = GameManager.I!.currentGamePhase;
         if (phase != GamePhase.Game && phase != GamePhase.PicCrushing) return;
         UpdateGroupMiddle();
-        if (phase == GamePhase.Game && LevelManager.I?.currentLevel?.isBonus != true && !isDiggersTeleporting) KillStragglers();
+        if (phase == GamePhase.Game && LevelManager.I!.currentLevel?.isBonus != true && !isDiggersTeleporting) KillStragglers();
     }
 
     private void UpdateGroupMiddle()

@@ -100,7 +100,7 @@ public sealed partial class DiggerMachineManager : Component
     {
         activeDiggerMachines.Clear();
         levelLoads++;
-        var start = LevelManager.I?.currentLevel?.startDigger;
+        var start = LevelManager.I!.currentLevel?.startDigger;
         if (start != null) diggersMedianWorldPos = start.position;
     }
 

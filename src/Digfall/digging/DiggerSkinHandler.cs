@@ -62,6 +62,6 @@ public sealed class DiggerSkinHandler : Component
     private void OnDiggerDied()
     {
         if (currentSkinItemData == null) return;
-        DiggerDestroyParticleManager.I?.EmitParticle(transform.position, currentSkinItemData.skinMasterColor);
+        DiggerDestroyParticleManager.I!.EmitParticle(transform.position, currentSkinItemData.skinMasterColor);
     }
 }

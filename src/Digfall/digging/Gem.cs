@@ -22,7 +22,7 @@ public sealed class Gem : Component
     protected override void Start()
     {
         // The fifth level is the first bonus level and shows no gems.
-        if (SaveLoad.I?.playerProgress?.curentLevel == 5) Disable();
+        if (SaveLoad.I!.playerProgress?.curentLevel == 5) Disable();
     }
 
     protected override void FixedUpdate()
@@ -39,14 +39,14 @@ public sealed class Gem : Component
     {
         if (isCollected) return;
         Haptics.PlayClip(gemHaptic);
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         if (level != null && !level.isBonus) level.levelSprite?.KillCellsAroundThisArea(transform.position, BlastRange, false, default);
-        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         explodeParticle?.Play();
         explodeParticle?.Emit(20);
         Disable();
-        var multiplier = GameManager.I?.currentMultiplier ?? BigNumber.One;
-        GoldClaimAnimationController.I?.GetGold(transform.position, multiplier * GoldPerMultiplier, 50);
+        var multiplier = GameManager.I!.currentMultiplier;
+        GoldClaimAnimationController.I!.GetGold(transform.position, multiplier * GoldPerMultiplier, 50);
     }
 
     private void Disable()

@@ -42,7 +42,7 @@ public sealed partial class GroundSprite
     /// </summary>
     public BigNumber EndlessCost(int row)
     {
-        var completions = SaveLoad.I?.LBProgress?.endlessLevelCompleteAmount ?? 0;
+        var completions = SaveLoad.I!.LBProgress?.endlessLevelCompleteAmount ?? 0;
         var bucket = (row + 99) / 100;
         if (completions != _endlessCompletions || bucket >= _endlessCosts.Length)
         {
@@ -66,7 +66,7 @@ public sealed partial class GroundSprite
     /// <summary>Gold paid by every second gem cell a digger destroys: the multiplier × 1.2.</summary>
     public BigNumber GemCellGold()
     {
-        var multiplier = GameManager.I?.currentMultiplier ?? BigNumber.One;
+        var multiplier = GameManager.I!.currentMultiplier;
         if (!_goldReady || _goldMultiplier != multiplier)
         {
             _goldReady = true;

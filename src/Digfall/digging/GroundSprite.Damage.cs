@@ -41,7 +41,7 @@ public sealed partial class GroundSprite
 
         textureToChange.SetPixel(pos.x, pos.y, Clear);
         cell.isDestroyed = true;
-        if (cell.isThereACollider && cell.collier != null) CircleColliderPlacer.I?.RemoveCollider(cell.collier);
+        if (cell.isThereACollider && cell.collier != null) CircleColliderPlacer.I!.RemoveCollider(cell.collier);
         if (bakeRim) DarkenNeighbours(pos.x, pos.y);
 
         if (isNewBonusLevel) newBonusIslandChecker?.OnSpriteCellDestroy(cell);
@@ -53,7 +53,7 @@ public sealed partial class GroundSprite
     private void DiggerKill(SpriteCell cell, Vector3 p, DiggerController digger, bool endless)
     {
         var cost = endless ? EndlessCost(cell.pos.y) : OrdinaryCost();
-        SoundController.I?.IncreaseDamageGivenINT(endless ? 0.4f : 1f);
+        SoundController.I!.IncreaseDamageGivenINT(endless ? 0.4f : 1f);
         digger.TakeDamage(cost);
 
         if (cell.isUpgrader)
@@ -62,9 +62,9 @@ public sealed partial class GroundSprite
             goldFlag = !goldFlag;
             if (pay)
             {
-                GoldClaimAnimationController.I?.GetGold(p, GemCellGold(), 1);
+                GoldClaimAnimationController.I!.GetGold(p, GemCellGold(), 1);
                 if (!runsOnAndroid) Haptics.PlayEmphasis(0.4f, 0.2f);
-                SoundController.I?.IncreaseDiamondDamageGivenINT(1f);
+                SoundController.I!.IncreaseDiamondDamageGivenINT(1f);
             }
         }
         else
@@ -115,5 +115,5 @@ public sealed partial class GroundSprite
     }
 
     private static void EmitDebris(Vector3 p, Color color, float speed, float size) =>
-        CubeParticleHandler.I?.EmitCubeParticle(p, color, speed, size);
+        CubeParticleHandler.I!.EmitCubeParticle(p, color, speed, size);
 }

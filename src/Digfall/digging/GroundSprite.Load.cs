@@ -74,7 +74,7 @@ public sealed partial class GroundSprite
     private bool[]? ReadSavedEndlessState()
     {
         if (!IsEndlessSaving()) return null;
-        return SaveLoad.I?.endlessSaveProgression?.isDestroyed;
+        return SaveLoad.I!.endlessSaveProgression?.isDestroyed;
     }
 
     private bool IsEndlessSaving() =>

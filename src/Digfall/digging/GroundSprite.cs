@@ -58,7 +58,7 @@ public sealed partial class GroundSprite : Component
     /// <summary>Android haptics follow a throttled path; desktop builds never take it.</summary>
     private static bool runsOnAndroid => GlobalGameManager.I != null && GlobalGameManager.I.isAndroid;
 
-    private static float LevelEndSpace => GameManager.I?.levelEndSpaceLength ?? 0f;
+    private static float LevelEndSpace => GameManager.I!.levelEndSpaceLength;
 
     protected override void Awake() => Load();
 
@@ -75,7 +75,7 @@ public sealed partial class GroundSprite : Component
 
     private void ReadPowerUpFlags()
     {
-        var live = PowerUpManager.I?.ActivePowerUps;
+        var live = PowerUpManager.I!.ActivePowerUps;
         isShieldLive = live != null && live.Contains(PowerUpType.Shield);
         isScaleDiggersLive = live != null && live.Contains(PowerUpType.DiggerScaleUp);
     }

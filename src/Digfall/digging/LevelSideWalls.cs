@@ -26,9 +26,9 @@ public sealed class LevelSideWalls : Component
     /// <summary>Places the walls just outside the ground's first and last columns, from y 0 to above its top.</summary>
     public void Fit()
     {
-        var ground = LevelManager.I?.currentLevel?.levelSprite;
+        var ground = LevelManager.I!.currentLevel?.levelSprite;
         if (ground == null || left == null || right == null) return;
-        var l = GameManager.I?.levelEndSpaceLength ?? 0f;
+        var l = GameManager.I!.levelEndSpaceLength;
         var x0 = (ground.isNewBonusLevel ? -75f : 0f) - GroundSprite.CellWorldSize * 0.5f;
         var x1 = x0 + ground.groundGridWidth * GroundSprite.CellWorldSize;
         var top = l + ground.groundGridHeight * GroundSprite.CellWorldSize + HeightAboveGround;

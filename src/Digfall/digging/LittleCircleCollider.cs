@@ -19,13 +19,13 @@ public sealed class LittleCircleCollider : Component
 
     private void RemoveSelf()
     {
-        if (isActive) CircleColliderPlacer.I?.RemoveCollider(this);
+        if (isActive) CircleColliderPlacer.I!.RemoveCollider(this);
     }
 
     protected override void FixedUpdate()
     {
         if (!isActive) return;
-        if (LevelEndManagerPlates.I?.isEnteredPlatesPhase == true)
+        if (LevelEndManagerPlates.I!.isEnteredPlatesPhase == true)
         {
             RemoveSelf();
             return;

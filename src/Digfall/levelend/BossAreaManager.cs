@@ -3,7 +3,7 @@ using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
 
-// Stand-in until its subsystem lands: only what the level catalogue sets and the diggers and camera read.
+/// <summary>The boss area of a level: its record from the catalogue, whether a digger got in, and where the camera then goes.</summary>
 public sealed class BossAreaManager : Component
 {
     public BossAreaRecord? record;

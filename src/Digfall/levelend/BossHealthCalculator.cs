@@ -1,13 +1,18 @@
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
 
-// Stand-in until its subsystem lands: only what the game core calls.
+/// <summary>Hears each counted try of a level; a boss needs nothing set per try.</summary>
 public sealed class BossHealthCalculator : Component
 {
     public static BossHealthCalculator? I;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        Listen(() => GameManager.I?.OnLevelTryCounted, ConfigBoss);
+    }
 
     protected override void OnDestroy()
     {

@@ -50,7 +50,7 @@ public sealed class LevelEndCollecting : Component
         ConfigLevelEndDiggerScale();
     }
 
-    private static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
+    private static GamePhase Phase => GameManager.I!.currentGamePhase;
 
     /// <summary>A collision at the pipe: collects a live digger in play, only during a level.</summary>
     public void OnCollisionEnter2DReceived(Collision2D collision)

@@ -10,6 +10,6 @@ public sealed class LevelEndEnterArea : Component
     {
         if (!other.CompareTag(DiggerController.DiggerTag)) return;
         var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
-        if (digger != null) LevelEndManagerPlates.I?.OnTriggerEnterReceived(digger);
+        if (digger != null) LevelEndManagerPlates.I!.OnTriggerEnterReceived(digger);
     }
 }

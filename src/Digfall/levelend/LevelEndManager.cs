@@ -53,9 +53,9 @@ public sealed class LevelEndManager : Component
     /// </summary>
     public void FollowLevel()
     {
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         var end = level?.record?.levelEnd;
-        transform.position = new Vector3(0f, GameManager.I?.levelEndSpaceLength ?? LevelManager.LevelEndSpace, 0f);
+        transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength, 0f);
         platesLevelEndTrigger?.SetActive(level == null || end != null);
         if (end == null) return;
         if (levelEndMidPositionTransform != null) levelEndMidPositionTransform.localPosition = end.levelEndMidPosition.ToVector3();

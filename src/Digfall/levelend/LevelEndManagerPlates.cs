@@ -60,7 +60,7 @@ public sealed class LevelEndManagerPlates : Component
     /// <summary>A digger entered the end area: the first one in a level starts the end stage.</summary>
     public void OnTriggerEnterReceived(DiggerController interactedDigger)
     {
-        var phase = GameManager.I?.currentGamePhase;
+        var phase = GameManager.I!.currentGamePhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
         if (interactedDigger.isCollectedForLevelEnd) return;
         EnterPlatesPhase();
@@ -78,7 +78,7 @@ public sealed class LevelEndManagerPlates : Component
     {
         if (phase != GamePhase.Merge) return;
         isEnteredPlatesPhase = false;
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         // An endless shaft has no level-end space at all.
         bool noPlates = level != null && (level.isEndlessBonus || (level.record != null && level.record.levelEnd == null));
         if (noPlates)

@@ -14,7 +14,7 @@ public sealed partial class LevelEndPlate
     {
         if (!isAlive || !other.CompareTag(DiggerController.DiggerTag)) return;
         // Only a running level fights the plates: diggers dropping on the end screen or on the board pass by.
-        if (GameManager.I?.currentGamePhase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
+        if (GameManager.I!.currentGamePhase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
         var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
         if (digger == null || digger.isDead) return;
         OnDiggerHit(digger, digger.transform.position.X);
@@ -59,9 +59,9 @@ public sealed partial class LevelEndPlate
         mainRenderer?.SetActive(false);
         if (collider != null) collider.enabled = false;
 
-        if (GameManager.I != null) GameManager.I.brickCollectedThisLevel += brickReward;
+        GameManager.I!.brickCollectedThisLevel += brickReward;
         var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);
-        BrickClaimAnimationController.I?.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
+        BrickClaimAnimationController.I!.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
 
         if (isLast) levelManager?.LastPlateDestroyed();
     }

@@ -66,7 +66,7 @@ public sealed partial class LevelEndPlate : Component
     /// <summary>Level from the finished bands, then health and bricks from the level.</summary>
     public void ConfigHealthAndBricks()
     {
-        int plates = LevelEndManagerPlates.I?.currentLevelINT ?? GameStore.GetInt(SaveKeys.PlatesLevel, 0);
+        int plates = LevelEndManagerPlates.I!.currentLevelINT;
         level = LevelFor(baseLevel, plates);
         maxHealth = currentHealth = HealthAt(level);
         brickReward = BricksAt(level);

@@ -28,7 +28,7 @@ public sealed class LevelEndPlatesLevel : Component
         int finished = GameStore.GetInt(SaveKeys.PlatesLevel, 0);
         GameStore.SetInt(SaveKeys.PlatesLevel, finished + 1);
         // The kind follows the count the reward display showed, so the player gets the digger they saw.
-        PowerUpDiggerManager.I?.GetPowerUpDiggerOnLevelEndPlates(finished);
-        GameManager.I?.EndLevel(true, 2f, false);
+        PowerUpDiggerManager.I!.GetPowerUpDiggerOnLevelEndPlates(finished);
+        GameManager.I!.EndLevel(true, 2f, false);
     }
 }

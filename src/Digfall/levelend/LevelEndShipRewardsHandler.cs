@@ -27,8 +27,8 @@ public sealed class LevelEndShipRewardsHandler : Component
             return;
         }
         skinGrantedTickObject?.SetActive(false);
-        bool endless = LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
-        int completed = SaveLoad.I?.LBProgress.endlessLevelCompleteAmount ?? 0;
+        bool endless = LevelManager.I!.currentLevel?.isEndlessBonus ?? false;
+        int completed = SaveLoad.I!.LBProgress.endlessLevelCompleteAmount;
         for (int i = 0; i < shipRewards.Length; i++) shipRewards[i].SetActive(i == completed);
         shipRewardsHolder?.SetActive(endless && completed < shipRewards.Length);
     }

@@ -56,7 +56,7 @@ public sealed class TreeDCurrencyMultiplierBar : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase != GamePhase.End || GlobalGameManager.I?.currentV_1_0_4_AB != V_1_0_4_AB.NewEndLevelGame) return;
+        if (phase != GamePhase.End || GlobalGameManager.I!.currentV_1_0_4_AB != V_1_0_4_AB.NewEndLevelGame) return;
         currentMultiplyAmount = BigNumber.Zero;
         ConfigMultiplyBar();
     }
@@ -86,7 +86,7 @@ public sealed class TreeDCurrencyMultiplierBar : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.End || !isActive) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.End || !isActive) return;
         float k = Math.Clamp(t, 0f, 1f);
         for (int i = 0; i < cubes.Length && i < targetYs.Length; i++)
         {

@@ -23,7 +23,7 @@ public sealed partial class Ui_EndGame
         // The unselected bar may tick too; only the selected bar's own multiplier counts.
         var m = BarMultiplier;
         multipliedGoldValue = goldCollectedThisLevel * m - goldCollectedThisLevel;
-        int bricks = GameManager.I?.brickCollectedThisLevel ?? 0;
+        int bricks = GameManager.I!.brickCollectedThisLevel;
         multipliedBrickValue = m.ToFloat() * bricks - bricks;
         UpdateCollectedAmountTextsByMultiplier();
     }
@@ -67,13 +67,13 @@ public sealed partial class Ui_EndGame
     {
         // One press restarts once, also while the SDK notice is awaited.
         restartButton?.gameObject.SetActive(false);
-        UiManager.I?.OnClickRestart();
+        UiManager.I!.OnClickRestart();
     }
 
     public void OnRewardedVideoReward(string placement)
     {
         // Only the open screen offered these videos; a stray grant must not skip or revive a level.
-        if (isHidden || GameManager.I?.currentGamePhase != GamePhase.End) return;
+        if (isHidden || GameManager.I!.currentGamePhase != GamePhase.End) return;
         switch (placement)
         {
             case TreeDMultiplyPlacement or ClassicMultiplyPlacement:
@@ -81,10 +81,10 @@ public sealed partial class Ui_EndGame
                 isMultiplyCurrencyPhase = false;
                 break;
             case SkipPlacement:
-                UiManager.I?.OnClickSkipLevel();
+                UiManager.I!.OnClickSkipLevel();
                 break;
             case RevivePlacement:
-                UiManager.I?.OnClickContinueLevel();
+                UiManager.I!.OnClickContinueLevel();
                 break;
         }
     }
@@ -162,8 +162,8 @@ public sealed partial class Ui_EndGame
             }
             tapToContinueButton?.gameObject.SetActive(false);
             StopSelectedBar();
-            UiManager.I?.OnClickNextLevel();
-            // TODO(ship issue): MetaShip.CheckCanGoMeta() once the ship lands; the game manager opens the island meanwhile.
+            UiManager.I!.OnClickNextLevel();
+            // The game manager decides between the island and the menu.
         }, nameof(OnClickTapToContinueButton));
     }
 
@@ -172,7 +172,7 @@ public sealed partial class Ui_EndGame
     {
         if (goMetaInfoText == null) return;
         goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
-        int r = (GameManager.I?.brickNeedAmountForMeta ?? 0) - (SaveLoad.I?.playerProgress.brick ?? 0);
+        int r = GameManager.I!.brickNeedAmountForMeta - SaveLoad.I!.playerProgress.brick;
         if (r <= 0)
         {
             goMetaInfoText.text = "船准备启航了！";

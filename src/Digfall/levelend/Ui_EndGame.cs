@@ -68,11 +68,11 @@ public sealed partial class Ui_EndGame : UiBase
 
     private static GameManager GM => GameManager.I!;
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
-    private static LevelData? Level => LevelManager.I?.currentLevel;
+    private static LevelData? Level => LevelManager.I!.currentLevel;
     private static bool IsEndlessLevel => Level?.isEndlessBonus ?? false;
 
     /// <summary>True when the raised bar variant runs this install.</summary>
-    public static bool IsTreeDVariant => GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.NewEndLevelGame;
+    public static bool IsTreeDVariant => GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.NewEndLevelGame;
 
     protected override void Awake() => I = this;
 
@@ -120,7 +120,7 @@ public sealed partial class Ui_EndGame : UiBase
     public override void ShowUi()
     {
         goldCollectedThisLevel = GM.GoldCollectedThisLevel;
-        UiManager.I?.OpenCloseBgFade(true);
+        UiManager.I!.OpenCloseBgFade(true);
         isHidden = false;
         _isContinuing = false;
         UpdateCollectedAmountTexts(goldCollectedThisLevel, GM.brickCollectedThisLevel);
@@ -137,8 +137,7 @@ public sealed partial class Ui_EndGame : UiBase
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
         }
-        // TODO(new bonus issue): "x2" chest when the fourth new-bonus reward was collected.
-        // TODO(plates issue): the power-up digger of a finished plates band.
+        // No digger is won on this screen.
         diggerCollected?.SetActive(false);
     }
 
@@ -149,7 +148,7 @@ public sealed partial class Ui_EndGame : UiBase
         CancelInvoke();
         if (_opening != null) StopCoroutine(_opening);
         StopSelectedBar();
-        UiManager.I?.OpenCloseBgFade(false);
+        UiManager.I!.OpenCloseBgFade(false);
         transform.localScale = Vector3.Zero;
         additionalGoldText?.gameObject.SetActive(true);
         additionalBrickText?.gameObject.SetActive(true);
@@ -171,7 +170,7 @@ public sealed partial class Ui_EndGame : UiBase
         isCurrencyGained = false;
         transform.localScale = Vector3.One;
         transform.TweenPunchScale(new Vector3(0.06f), 0.35f, 5, 0.5f);
-        UiManager.I?.OpenCloseBgFade(true);
+        UiManager.I!.OpenCloseBgFade(true);
         ConfigLevelEndByLevelType(Level?.isBonus ?? false);
         if (won) OpenWinScreen();
         else

@@ -39,6 +39,7 @@ public sealed partial class LevelManager : Component
         I = this;
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => GameManager.I?.OnLevelLoadRequested, LoadLevel);
     }
 
     protected override void OnDestroy()
@@ -47,7 +48,7 @@ public sealed partial class LevelManager : Component
     }
 
     
-    private static int SavedLevel => SaveLoad.I?.playerProgress?.curentLevel ?? 1;
+    private static int SavedLevel => SaveLoad.I!.playerProgress?.curentLevel ?? 1;
 
     /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>
     public void LoadLevel()
@@ -72,7 +73,11 @@ public sealed partial class LevelManager : Component
 
         var gm = GameManager.I;
         var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
-        if (gm != null) gm.levelEndSpaceLength = space;
+        if (gm != null)
+        {
+            gm.levelEndSpaceLength = space;
+            gm.isEndlessLevel = currentLevel.isEndlessBonus;
+        }
 
         if (currentLevel.isEndlessBonus || currentLevel.isNewBonus)
         {
@@ -87,8 +92,8 @@ public sealed partial class LevelManager : Component
 
         copy.transform.position += new Vector3(0f, space, 0f);
 
-        DiggerMachineManager.I?.OnLevelLoaded();
-        LevelStartGatesManager.I?.LoadGateLevel(choice.gateIndex);
+        DiggerMachineManager.I!.OnLevelLoaded();
+        LevelStartGatesManager.I!.LoadGateLevel(choice.gateIndex);
     }
 
     private readonly HashSet<Func<GameObject>> _broken = new();
@@ -131,7 +136,7 @@ public sealed partial class LevelManager : Component
             Log.Error("Assign LevelToLoad on CheatMenu");
         }
         var newBonuses = GlobalGameManager.I != null && GlobalGameManager.I.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
-        var completions = SaveLoad.I?.LBProgress?.endlessLevelCompleteAmount ?? 0;
+        var completions = SaveLoad.I!.LBProgress?.endlessLevelCompleteAmount ?? 0;
         var choice = LevelChoice.For(level, levels.Count, newBonusLevels.Count, endlessBonuses.Count, newBonuses, completions);
         var list = choice.list switch
         {
@@ -146,7 +151,7 @@ public sealed partial class LevelManager : Component
     public void LoadBackground()
     {
         if (bgController == null) return;
-        var space = GameManager.I?.levelEndSpaceLength ?? LevelEndSpace;
+        var space = GameManager.I!.levelEndSpaceLength;
         bgController.Show(BackgroundController.BackgroundNumber(SavedLevel, bgController.backgrounds.Count), space);
     }
 
@@ -163,7 +168,7 @@ public sealed partial class LevelManager : Component
         {
             case GamePhase.Merge:
                 LoadLevel();
-                Merge_Manager.I?.SetStartPosition();
+                Merge_Manager.I!.SetStartPosition();
                 break;
             case GamePhase.MainMenu:
                 RenderSettings.fog = true;

@@ -11,7 +11,7 @@ namespace Digfall.Levels;
 /// </summary>
 public static class LevelObjectBuilders
 {
-    private static readonly Dictionary<string, Action<GameObject, object, LevelData>> _builders = new();
+    private static readonly Dictionary<string, Action<GameObject, object, LevelData>> Builders = new();
 
     /// <summary>
     /// Builds every <paramref name="kind"/> marker with <paramref name="build"/>. Registering a kind again replaces
@@ -19,18 +19,18 @@ public static class LevelObjectBuilders
     /// a record that cannot be built.
     /// </summary>
     public static void Register<TRecord>(string kind, Action<GameObject, TRecord, LevelData> build) where TRecord : class =>
-        _builders[kind] = (go, record, level) =>
+        Builders[kind] = (go, record, level) =>
         {
             if (record is not TRecord r) throw new InvalidLevelObjectException($"its record is a {record.GetType().Name}, not a {typeof(TRecord).Name}");
             build(go, r, level);
         };
 
-    public static bool IsRegistered(string kind) => _builders.ContainsKey(kind);
+    public static bool IsRegistered(string kind) => Builders.ContainsKey(kind);
 
     /// <summary>Builds one marker if its kind has a builder; returns false when it stays inert.</summary>
     public static bool Build(GameObject marker, string kind, object record, LevelData level)
     {
-        if (!_builders.TryGetValue(kind, out var build)) return false;
+        if (!Builders.TryGetValue(kind, out var build)) return false;
         try
         {
             build(marker, record, level);

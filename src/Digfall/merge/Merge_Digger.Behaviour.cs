@@ -63,7 +63,7 @@ public sealed partial class Merge_Digger
     {
         if (_opening) yield break;
         _opening = true;
-        SoundController.I?.PlayMergeSound(MergeMusicTypes.ChestUnlock);
+        SoundController.I!.PlayMergeSound(MergeMusicTypes.ChestUnlock);
         glowAnim?.SetActive(false);
         isActive = false;
         isRewardDigger = false;
@@ -90,6 +90,6 @@ public sealed partial class Merge_Digger
 
         glowAnim?.SetActive(true);
         _opening = false;
-        Merge_Manager.I?.tutorialManager?.TryShowMergeTutorial();
+        Merge_Manager.I!.tutorialManager?.TryShowMergeTutorial();
     }
 }

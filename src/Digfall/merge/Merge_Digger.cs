@@ -72,7 +72,7 @@ public sealed partial class Merge_Digger : Component
     /// <summary>The level number's colour: the economy table's colour of that level, cycling.</summary>
     public static Color LevelColor(int value)
     {
-        var colors = InGameEconomyTable.I?.mergeDiggerValueColors;
+        var colors = InGameEconomyTable.I!.mergeDiggerValueColors;
         if (colors == null || colors.Count == 0) return Color.white;
         return colors[(int)((uint)Math.Max(0, value - 1) % (uint)colors.Count)];
     }
@@ -105,7 +105,7 @@ public sealed partial class Merge_Digger : Component
         // The finger owns the position now; a glide still running would pull against it.
         _move?.Kill();
         if (currentCell != null && currentCell.diggerOnThisCell == this) currentCell.Clear();
-        SoundController.I?.PlayMergeSound(MergeMusicTypes.PickDigger);
+        SoundController.I!.PlayMergeSound(MergeMusicTypes.PickDigger);
         currentCell = null;
         SetDrawingOrder(2);
         Haptics.PlayEmphasis(0.6f, 0f);
@@ -123,16 +123,16 @@ public sealed partial class Merge_Digger : Component
         if (cell.isEmpty)
         {
             PlaceThisToThisCell(cell);
-            SoundController.I?.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
+            SoundController.I!.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
             // A moved piece keeps its new cell across a restart.
-            if (cell != oldCellBefore) Merge_Manager.I?.SaveBoardData();
+            if (cell != oldCellBefore) Merge_Manager.I!.SaveBoardData();
             return;
         }
         var other = cell.diggerOnThisCell;
         if (cell.isMerging)
         {
             ReturnToOldCell();
-            SoundController.I?.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
+            SoundController.I!.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
             return;
         }
         if (other == null || other == this || other.diggerValue != diggerValue)
@@ -177,7 +177,7 @@ public sealed partial class Merge_Digger : Component
         // The old cell may have been given away while the piece was held (it counted as free meanwhile);
         // taking it back would orphan the newcomer, so go to another free cell instead.
         if (cell == null || cell.isLocked || (!cell.isEmpty && cell.diggerOnThisCell != this))
-            cell = Merge_Manager.I?.GetRandomEmptyCell() ?? cell;
+            cell = Merge_Manager.I!.GetRandomEmptyCell() ?? cell;
         if (cell != null) PlaceThisToThisCell(cell);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class Merge_Manager
             p.chestCollected -= 1;
             SpawnRewardDigger();
             ConfigChestCollectedUI();
-            SoundController.I?.PlayMergeSound(MergeMusicTypes.DiggerUnlocked);
+            SoundController.I!.PlayMergeSound(MergeMusicTypes.DiggerUnlocked);
         }
         return piece;
     }
@@ -43,7 +43,7 @@ public sealed partial class Merge_Manager
             ConfigChestCollectedUI();
             return null;
         }
-        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) SoundController.I?.PlayMergeSound(MergeMusicTypes.ChestDrop);
+        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) SoundController.I!.PlayMergeSound(MergeMusicTypes.ChestDrop);
         var level = Math.Clamp(p.lastUnlockedDiggerIndex - 2, 1, MaxChestLevel);
         return SpawnNewDigger(level, GetRandomEmptyCell()!, true, false);
     }

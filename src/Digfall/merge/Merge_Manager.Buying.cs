@@ -54,7 +54,7 @@ public sealed partial class Merge_Manager
         if (p.totalDiggerBought % PurchasesPerStep == 0) UpgradePurchaseLevel();
         ConfigDiggerButtonProgress();
         SaveBoardData();
-        SoundController.I?.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
+        SoundController.I!.PlayMergeSound(MergeMusicTypes.ReleaseDigger);
     }
 
     private void UpgradePurchaseLevel()

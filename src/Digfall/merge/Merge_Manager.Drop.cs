@@ -24,7 +24,7 @@ public sealed partial class Merge_Manager
             machines?.SpawnDigger(p.lastUnlockedDiggerIndex, LevelStart() + new Vector3(0f, 30f, 0f));
             return;
         }
-        SoundController.I?.PlayGameSound(p.curentLevel % 5 == 0 ? GameSoundTypes.StartWind : GameSoundTypes.ShortStartWind);
+        SoundController.I!.PlayGameSound(p.curentLevel % 5 == 0 ? GameSoundTypes.StartWind : GameSoundTypes.ShortStartWind);
         foreach (var cell in allCells)
         {
             var piece = cell.diggerOnThisCell;
@@ -59,7 +59,7 @@ public sealed partial class Merge_Manager
             if (!cell.isEmpty && piece != null && !piece.isRewardDigger)
             {
                 point += Step();
-                DiggerMachineManager.I?.SpawnDigger(piece.diggerValue, point);
+                DiggerMachineManager.I!.SpawnDigger(piece.diggerValue, point);
             }
             yield return new WaitForSeconds(0.1f);
         }
@@ -71,7 +71,7 @@ public sealed partial class Merge_Manager
         for (var i = 0; i < EndlessReviveDiggers; i++)
         {
             point += Step();
-            DiggerMachineManager.I?.SpawnDigger(Progress.lastUnlockedDiggerIndex, point);
+            DiggerMachineManager.I!.SpawnDigger(Progress.lastUnlockedDiggerIndex, point);
             yield return new WaitForSeconds(0.02f);
         }
     }
@@ -84,10 +84,10 @@ public sealed partial class Merge_Manager
 
     private static Vector3 LevelStart()
     {
-        var start = LevelManager.I?.currentLevel?.startPos;
+        var start = LevelManager.I!.currentLevel?.startPos;
         return start != null ? start.position : new Vector3(BoardX, DefaultStartY(), 0f);
     }
 
     private static void ClearGroundAround(Vector3 spawnPos) =>
-        LevelManager.I?.currentLevel?.levelSprite?.KillCellsAroundThisArea(spawnPos, ContinueClearRange, false, default);
+        LevelManager.I!.currentLevel?.levelSprite?.KillCellsAroundThisArea(spawnPos, ContinueClearRange, false, default);
 }

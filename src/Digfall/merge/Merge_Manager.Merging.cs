@@ -16,7 +16,7 @@ public sealed partial class Merge_Manager
 
     private IEnumerator MergeSequence(Merge_Cell cell, Merge_Digger first, Merge_Digger second)
     {
-        SoundController.I?.PlayMergeSound(MergeMusicTypes.MergeSwoosh);
+        SoundController.I!.PlayMergeSound(MergeMusicTypes.MergeSwoosh);
         cell.isMerging = true;
         first.isActive = false;
         second.isActive = false;
@@ -50,8 +50,8 @@ public sealed partial class Merge_Manager
         if (newLevel != 2 && newLevel > p.lastUnlockedDiggerIndex)
         {
             p.lastUnlockedDiggerIndex = newLevel;
-            OverlayScreenManager.I?.ShowDiggerUnlockedUI();
-            SoundController.I?.PlayMergeSound(MergeMusicTypes.DiggerUnlocked);
+            OverlayScreenManager.I!.ShowDiggerUnlockedUI();
+            SoundController.I!.PlayMergeSound(MergeMusicTypes.DiggerUnlocked);
         }
         first.StopMoving();
         second.StopMoving();
@@ -62,7 +62,7 @@ public sealed partial class Merge_Manager
         SaveBoardData();
         CheckDiggerPurchaseAvailability();
         cell.isMerging = false;
-        SoundController.I?.PlayMergeSound(MergeMusicTypes.Merge);
+        SoundController.I!.PlayMergeSound(MergeMusicTypes.Merge);
     }
 
     private static void Spin(Merge_Digger piece)

@@ -56,7 +56,11 @@ public sealed partial class Merge_Manager : Component
 
     private Camera? Cam => cam != null && cam.IsAlive ? cam : Camera.main;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        ListenToLevelFlow();
+    }
 
     protected override void Start()
     {
@@ -84,13 +88,13 @@ public sealed partial class Merge_Manager : Component
     // this board hear the phase change does not matter.
     private static Vector3 BoardPosition()
     {
-        var start = LevelManager.I?.currentLevel?.startPos;
+        var start = LevelManager.I!.currentLevel?.startPos;
         var y = start != null ? start.position.Y : DefaultStartY();
         return new Vector3(BoardX, y + BoardLift, 0f);
     }
 
     /// <summary>The start of a normal level when the level has no start marker: just above its ground.</summary>
-    private static float DefaultStartY() => (GameManager.I?.levelEndSpaceLength ?? 200f) + 254f;
+    private static float DefaultStartY() => GameManager.I!.levelEndSpaceLength + 254f;
 
     private static bool IsNewBonusLevel =>
         GlobalGameManager.I is { currentV_0_1_2AB: V_0_1_2_AB.NewBonuses } && Progress.curentLevel % 5 == 0;

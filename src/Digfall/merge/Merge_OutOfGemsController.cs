@@ -2,7 +2,7 @@ using Digfall.Platform;
 
 namespace Digfall.Merge;
 
-/// <summary>The out-of-gems offers. TODO(out-of-gems issue): the pop-up and the spinner.</summary>
+/// <summary>The out-of-gems offers: counts the times the board ran out of gold after a purchase.</summary>
 public sealed class Merge_OutOfGemsController : Component
 {
     /// <summary>How many times the board ran out of gold after a purchase.</summary>

@@ -2,7 +2,7 @@ using Digfall.Platform;
 
 namespace Digfall.Merge;
 
-/// <summary>The digger-unlocked overlay. TODO(overlay issue): the panel, its video offer and the high-tier offer.</summary>
+/// <summary>The digger-unlocked overlay: counts the times a merge reached a new highest digger level.</summary>
 public sealed class OverlayScreenManager : Component
 {
     public static OverlayScreenManager? I;

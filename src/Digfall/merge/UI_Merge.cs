@@ -84,7 +84,7 @@ public sealed class UI_Merge : UiBase
     public void OnClickBuyDigger()
     {
         var bought = Progress.totalDiggerBought;
-        Merge_Manager.I?.BuyDigger();
+        Merge_Manager.I!.BuyDigger();
         tutorialHand?.SetActive(false);
         // The level-1 lesson may have shown the buy button alone; once it was used, the way on must be open.
         if (Progress.totalDiggerBought != bought && dropButton is { activeSelf: false })
@@ -96,14 +96,14 @@ public sealed class UI_Merge : UiBase
 
     public void OnClickDropButton()
     {
-        SoundController.I?.PlayUISound(UISoundTypes.OpenWet);
-        _ = GameManager.I?.StartLevel(true);
+        SoundController.I!.PlayUISound(UISoundTypes.OpenWet);
+        _ = GameManager.I!.StartLevel(true);
     }
 
     public void OnClickReturnMainMenuButton()
     {
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
-        GameManager.I?.ChangeGameState(GamePhase.MainMenu);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
+        GameManager.I!.ChangeGameState(GamePhase.MainMenu);
     }
 
     /// <summary>Level 1, first try: only drop (below 100 gold) or only buy; otherwise both.</summary>

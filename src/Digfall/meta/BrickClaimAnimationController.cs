@@ -24,7 +24,12 @@ public sealed class BrickClaimAnimationController : Component
     public UIAnimatedBrick[] uiBricks = Array.Empty<UIAnimatedBrick>();
     public readonly Queue<UIAnimatedBrick> uiBrickPool = new();
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while its screen is hidden.
+        ListenWhileAlive(CurrencyManager.OnBrickChanged, StartBrickAnim);
+    }
 
     protected override void Start()
     {
@@ -109,7 +114,7 @@ public sealed class BrickClaimAnimationController : Component
 
     private void Feedback()
     {
-        SoundController.I?.PlayMetaSound(MetaSoundTypes.LogPlace);
+        SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
         Haptics.PlayClip(gemHaptic);
     }
 

@@ -1,15 +1,20 @@
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.Meta;
 
-// Stand-in until its subsystem lands: only what the game core calls.
+/// <summary>The character's backpack on the island: it shows as many bricks as the player holds.</summary>
 public sealed class SteveBackPack : Component
 {
     public static SteveBackPack? I;
 
     public int shownBricks { get; private set; }
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        ListenWhileAlive(CurrencyManager.OnBrickAmountSet, SetBackPack);
+    }
 
     protected override void OnDestroy()
     {

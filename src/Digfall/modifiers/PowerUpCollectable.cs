@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Digging;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -22,6 +21,9 @@ public sealed class PowerUpCollectable : Component
     public Transform? cam;
     public int collectBurst = 30;
 
+    /// <summary>The tag every digger carries.</summary>
+    private const string DiggerTag = "DiggerMachine";
+
     protected override void Awake() => cam = Camera.main?.transform;
 
     protected override void Start()
@@ -40,7 +42,7 @@ public sealed class PowerUpCollectable : Component
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isCollected || other.gameObject.tag != DiggerController.DiggerTag) return;
+        if (isCollected || other.gameObject.tag != DiggerTag) return;
         var manager = PowerUpManager.I;
         if (manager != null) manager.lastPowerUpFrom = CurrentLevelNumber;
         SoundController.I?.PlayGameSound(GameSoundTypes.MissionAccomplished);

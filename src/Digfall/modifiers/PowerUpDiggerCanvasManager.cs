@@ -1,6 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -29,7 +28,7 @@ public sealed class PowerUpDiggerCanvasManager : Component
     {
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
         Listen(() => PowerUpDiggerManager.I?.OnGotDigger, OnGotDigger);
-        Listen(() => LevelEndManagerPlates.I?.OnEnteredPlatesPhase, Refresh);
+        Listen(() => PowerUpDiggerManager.I?.level?.PlatesStageStarted, Refresh);
     }
 
     private void OnOnGamePhaseChange(GamePhase phase) => Refresh();
@@ -47,7 +46,7 @@ public sealed class PowerUpDiggerCanvasManager : Component
     public void Refresh()
     {
         var inGame = GameManager.I?.currentGamePhase == GamePhase.Game;
-        var plates = LevelEndManagerPlates.I?.isEnteredPlatesPhase == true;
+        var plates = PowerUpDiggerManager.I?.level?.IsPlatesStage == true;
         grandButtonHolder?.SetActive(inGame && !plates);
         for (var i = 0; i < buttonHolders.Length; i++)
         {

@@ -1,6 +1,4 @@
 using Digfall.Core;
-using Digfall.Digging;
-using Digfall.Merge;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -16,7 +14,9 @@ public sealed class PowerUpDiggerManager : Component
 
     /// <summary>The four digger templates, by kind.</summary>
     public List<Func<GameObject>> powerUpDiggers = new();
-    public List<DiggerController> spawnedPowerUpDiggers = new();
+    public List<GameObject> spawnedPowerUpDiggers = new();
+    /// <summary>The level being played, as the power-ups see it (set by the scene).</summary>
+    public IPowerUpLevel? level;
     /// <summary>Health multiplier per kind, applied to the digger's health at configuration.</summary>
     public float[] powerUpDiggerHealthMultipliers = { 1f, 1f, 1f, 1f };
     /// <summary>Raised with the kind index after a digger of that kind was gained.</summary>
@@ -67,7 +67,7 @@ public sealed class PowerUpDiggerManager : Component
     /// Drops one owned digger of <paramref name="diggerIndex"/> at the group's middle, at the board's highest level.
     /// Only in a level; the count never goes below 0 and is written with the next save of the league record.
     /// </summary>
-    public DiggerController? SpawnPowerUpDigger(int diggerIndex)
+    public GameObject? SpawnPowerUpDigger(int diggerIndex)
     {
         if (GameManager.I?.currentGamePhase != GamePhase.Game) return null;
         if (diggerIndex < 0 || diggerIndex >= powerUpDiggers.Count) return null;
@@ -75,18 +75,22 @@ public sealed class PowerUpDiggerManager : Component
         if (lb != null && diggerIndex < lb.powerUpDiggerAmounts.Length)
             lb.powerUpDiggerAmounts[diggerIndex] = Math.Max(0, lb.powerUpDiggerAmounts[diggerIndex] - 1);
 
-        var machines = DiggerMachineManager.I;
-        var at = machines?.midPos ?? Vector3.Zero;
+        var at = level?.GroupMiddle ?? Vector3.Zero;
         var go = GameObject.Instantiate(powerUpDiggers[diggerIndex], new Vector3(at.X, at.Y, 0f), Quaternion.Identity, null);
-        var digger = go.GetComponent<DiggerController>() ?? throw new InvalidOperationException("A power-up digger template has no DiggerController.");
-        var level = Math.Max(1, Merge_Manager.I?.GetHighestLevelDiggerLevel() ?? 1);
-        digger.ConfigDigger(level, true);
-        if (digger.rb != null) digger.rb.bodyType = RigidbodyType2D.Dynamic;
-        machines?.OnCollectedNewDigger(digger);
-        spawnedPowerUpDiggers.Add(digger);
+        level?.JoinGroup(go, Math.Max(1, HighestBoardLevel()));
+        spawnedPowerUpDiggers.Add(go);
         PlayStats.Count("power-up diggers dropped");
         OnSpawnedDigger.Raise(diggerIndex);
-        return digger;
+        return go;
+    }
+
+    /// <summary>The highest level on the merge board as saved (the board saves itself on every change).</summary>
+    public static int HighestBoardLevel()
+    {
+        var best = 0;
+        var board = SaveLoad.I?.playerProgress.mergeCellData;
+        if (board != null) foreach (var v in board) best = Math.Max(best, v);
+        return best;
     }
 
     /// <summary>The health multiplier of a kind (1 for an unknown kind).</summary>
@@ -100,8 +104,8 @@ public sealed class PowerUpDiggerManager : Component
             case GamePhase.Merge:
                 foreach (var d in spawnedPowerUpDiggers)
                 {
-                    DiggerMachineManager.I?.activeDiggerMachines.Remove(d);
-                    if (d.IsAlive) Destroy(d.gameObject);
+                    level?.LeaveGroup(d);
+                    Destroy(d);
                 }
                 spawnedPowerUpDiggers.Clear();
                 foreach (var g in createdTntGarbage) Destroy(g);

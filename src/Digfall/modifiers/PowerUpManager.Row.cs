@@ -1,6 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -20,9 +19,8 @@ public sealed partial class PowerUpManager
     {
         HideTutorial();
         RefreshButtons();
-        var level = LevelManager.I?.currentLevel;
-        if (level == null) return;
-        if (level.isBonus || level.isEndlessBonus || phase != GamePhase.Game || CurrentLevelNumber < RowFromLevel)
+        if (level is not { IsLoaded: true }) return;
+        if (level.IsBossLevel || level.IsEndlessLevel || phase != GamePhase.Game || CurrentLevelNumber < RowFromLevel)
         {
             CloseRow();
             return;

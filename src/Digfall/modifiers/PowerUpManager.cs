@@ -33,6 +33,8 @@ public sealed partial class PowerUpManager : Component
     public UIGraphic? handFocus;
     /// <summary>Level number of the last collected pickup; not saved, so a restart of the game forgets it.</summary>
     public int lastPowerUpFrom = -1;
+    /// <summary>The level being played, as the power-ups see it (set by the scene).</summary>
+    public IPowerUpLevel? level;
 
     protected override void Awake() => I = this;
 

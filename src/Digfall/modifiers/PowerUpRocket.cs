@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -10,7 +9,8 @@ namespace Digfall.Modifiers;
 /// </summary>
 public sealed class PowerUpRocket : Component
 {
-    public const float FlightSeconds = 0.5f, FlightDistance = 100f, BlastRange = 8, ReturnSeconds = 0.8f;
+    public const float FlightSeconds = 0.5f, FlightDistance = 100f, ReturnSeconds = 0.8f;
+    public const int BlastRange = 8;
 
     public ParticleSystem? missileParticle;
     public ParticleSystem? explosionParticle;
@@ -44,7 +44,7 @@ public sealed class PowerUpRocket : Component
         body?.SetActive(false);
         explosionParticle?.Emit(explosionParticles);
         Haptics.PlayClip(explosionClip);
-        LevelManager.I?.currentLevel?.levelSprite?.KillCellsAroundThisArea(target, (int)BlastRange);
+        PowerUpManager.I?.level?.Blast(target, BlastRange);
         SoundController.I?.PlayGameSound(GameSoundTypes.MeteorExplode);
         Invoke(BackToPool, ReturnSeconds);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Digfall.Digging;
 using Digfall.Platform;
 
 namespace Digfall.Modifiers;
@@ -73,9 +72,8 @@ public sealed class PowerUp_Explosives : PowerUpBase
 
     private void LaunchNext()
     {
-        var dm = DiggerMachineManager.I;
-        if (dm == null) return;
-        var target = NextTarget(dm.midPos);
+        if (PowerUpManager.I?.level is not { } level) return;
+        var target = NextTarget(level.GroupMiddle);
         if (pool.Count == 0) return;
         pool.Dequeue().Launch(target);
     }

@@ -5,8 +5,8 @@ namespace Digfall.Platform;
 /// </summary>
 public static class Log
 {
-    private static readonly object _gate = new();
-    private static readonly List<string> _errors = new();
+    private static readonly object Gate = new();
+    private static readonly List<string> ErrorLines = new();
 
     /// <summary>Receives every line (the host prints them; tests may capture them).</summary>
     public static event Action<string, bool>? LineWritten;
@@ -14,7 +14,7 @@ public static class Log
     /// <summary>Errors written since the last <see cref="ClearErrors"/>.</summary>
     public static IReadOnlyList<string> Errors
     {
-        get { lock (_gate) return _errors.ToArray(); }
+        get { lock (Gate) return ErrorLines.ToArray(); }
     }
 
     /// <summary>A plain line, as the game's own few log lines are.</summary>
@@ -23,12 +23,12 @@ public static class Log
     /// <summary>A failure: a caught exception or a broken invariant.</summary>
     public static void Error(string text)
     {
-        lock (_gate) _errors.Add(text);
+        lock (Gate) ErrorLines.Add(text);
         LineWritten?.Invoke(text, true);
     }
 
     public static void ClearErrors()
     {
-        lock (_gate) _errors.Clear();
+        lock (Gate) ErrorLines.Clear();
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class GameScene
         Manager<Merge_Manager>("Merge_Manager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager");
+        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
         Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();

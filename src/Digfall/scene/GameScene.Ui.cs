@@ -19,7 +19,7 @@ public sealed partial class GameScene
 
     public Canvas? UiCanvas { get; private set; }
 
-    /// <summary>The root of each phase screen (filled by the screens' own issue).</summary>
+    /// <summary>The root of each phase screen, in phase order.</summary>
     public GameObject[] Screens { get; private set; } = Array.Empty<GameObject>();
 
     private void BuildUi()

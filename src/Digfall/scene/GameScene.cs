@@ -27,7 +27,7 @@ public sealed partial class GameScene : IDisposable
         [nameof(V_1_0_6_AB)] = (int)V_1_0_6_AB.SavingBonusLevels,
     };
 
-    /// <summary>Texts whose glyphs the host's font must hold (the screens of later issues add theirs).</summary>
+    /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
     public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(PowerUpTemplates.Texts).ToArray();
 
     private readonly bool _ownsStore;

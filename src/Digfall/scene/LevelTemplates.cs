@@ -11,7 +11,7 @@ namespace Digfall.Scene;
 /// </summary>
 public static class LevelTemplates
 {
-    private static readonly object _gate = new();
+    private static readonly object Gate = new();
     private static (string root, LevelCatalogue catalogue, LevelCopyBuilder builder)? _loaded;
 
     /// <summary>
@@ -40,7 +40,7 @@ public static class LevelTemplates
 
     private static (LevelCatalogue, LevelCopyBuilder) Load(string root)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (_loaded is { } l && l.root == root) return (l.catalogue, l.builder);
             var catalogue = LevelContent.LoadCatalogue(root);

@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Digging;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
@@ -15,6 +16,7 @@ public static partial class PowerUpTemplates
         var go = new GameObject("PowerUpDiggerManager", scene.ManagersRoot!.transform);
         go.SetActive(false);
         var manager = go.AddComponent<PowerUpDiggerManager>();
+        manager.level = scene.ManagersRoot.GetComponentInChildren<PowerUpLevelLink>(true);
         manager.powerUpDiggers = DiggingTemplates.PowerUpDiggerTemplates();
         manager.powerUpDiggerHealthMultipliers = (float[])DiggingTemplates.PowerUpDiggerHealth.Clone();
         manager.tntPrefab = DiggingTemplates.TntStick;

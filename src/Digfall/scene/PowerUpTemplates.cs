@@ -28,6 +28,7 @@ public static partial class PowerUpTemplates
     {
         var root = new GameObject("PowerUpManager", scene.ManagersRoot!.transform);
         var manager = root.AddComponent<PowerUpManager>();
+        manager.level = root.AddComponent<PowerUpLevelLink>();
         var gameScreen = scene.Screens[(int)GamePhase.Game].transform;
         BuildRow(manager, gameScreen);
 

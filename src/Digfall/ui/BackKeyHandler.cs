@@ -26,7 +26,7 @@ public sealed class BackKeyHandler : Component
                 Application.Quit();
                 break;
             case GamePhase.Merge when Merge_Manager.I is not { isSomethingSelected: true }:
-                SoundController.I?.PlayUISound(UISoundTypes.Close);
+                SoundController.I!.PlayUISound(UISoundTypes.Close);
                 GameManager.I.ChangeGameState(GamePhase.MainMenu);
                 break;
         }
@@ -35,7 +35,7 @@ public sealed class BackKeyHandler : Component
     protected override void LateUpdate() => _popUpOpenLastFrame = IsPopUpOpen();
 
     private bool IsPopUpOpen() =>
-        (Ui_Settings.I?.isSettingsOpen ?? false)
+        Ui_Settings.I!.isSettingsOpen
         || (_gallery?.isOpen ?? false)
-        || (UiManager.I?.isOverlayScreenActive ?? false);
+        || UiManager.I!.isOverlayScreenActive;
 }

@@ -23,7 +23,7 @@ public sealed class ButtonFeedback : Component
 
     private void OnClick()
     {
-        if (sound is { } s) SoundController.I?.PlayUISound(s);
+        if (sound is { } s) SoundController.I!.PlayUISound(s);
         // Punch from the resting size, so quick presses never let the button grow.
         if (!Tweens.IsTweening(transform)) _baseScale = transform.localScale;
         transform.KillTweens();

@@ -25,7 +25,12 @@ public sealed class GoldClaimAnimationController : Component
     public Color glowTargetColor = new(1f, 1f, 1f, 0f);
     public string gemHaptic = "gem";
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while its screen is hidden.
+        ListenWhileAlive(CurrencyManager.OnGoldChanged, StartGoldAnim);
+    }
 
     protected override void Start() => SetGoldAndGemValues();
 
@@ -56,7 +61,7 @@ public sealed class GoldClaimAnimationController : Component
         int count = Math.Min(particleAmount, UIGems.Count);
         for (int i = 0; i < count; i++) UIGems[i].SpawnThis(start);
         StartCoroutine(CreditLater(gold));
-        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         Haptics.PlayClip(gemHaptic);
     }
 
@@ -64,7 +69,7 @@ public sealed class GoldClaimAnimationController : Component
     {
         yield return new WaitForSeconds(UiCreditDelay);
         CurrencyManager.GainGold(gold);
-        Merge_Manager.I?.CheckDiggerPurchaseAvailability();
+        Merge_Manager.I!.CheckDiggerPurchaseAvailability();
     }
 
     /// <summary>Shows a gold change: the signed label again, and the new total.</summary>

@@ -47,7 +47,7 @@ public sealed class ImageGalleryManager : Component
         transform.localScale = new Vector3(OpenScale);
         backdrop?.SetActive(true);
         closeButton?.gameObject.SetActive(true);
-        int painting = SaveLoad.I?.playerProgress.currentPaintingIndex ?? 0;
+        int painting = SaveLoad.I!.playerProgress.currentPaintingIndex;
         int c = CurrentIndex(painting, images.Length);
         for (int i = 0; i < images.Length; i++)
         {
@@ -60,7 +60,7 @@ public sealed class ImageGalleryManager : Component
             Tweens.Kill(content);
             content.TweenLocalMoveY(c / Columns * RowHeight, ScrollSeconds).SetEase(Ease.InOutSine);
         }
-        SoundController.I?.PlayUISound(UISoundTypes.Open);
+        SoundController.I!.PlayUISound(UISoundTypes.Open);
     }
 
     public void CloseGallery()
@@ -73,7 +73,7 @@ public sealed class ImageGalleryManager : Component
             backdrop?.SetActive(false);
             onClosed?.Invoke();
         });
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 
     protected override void Update()
@@ -87,7 +87,7 @@ public sealed class ImageGalleryManager : Component
     private void FollowCurrent()
     {
         if (currentImageMarker == null || images.Length == 0) return;
-        int c = CurrentIndex(SaveLoad.I?.playerProgress.currentPaintingIndex ?? 0, images.Length);
+        int c = CurrentIndex(SaveLoad.I!.playerProgress.currentPaintingIndex, images.Length);
         currentImageMarker.position = images[c].transform.position;
     }
 }

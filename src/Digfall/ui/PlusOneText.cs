@@ -41,6 +41,6 @@ public sealed class PlusOneText : Component
     public void DisableThis()
     {
         gameObject.SetActive(false);
-        PlusOneEffectManager.I?.Return(this);
+        PlusOneEffectManager.I!.Return(this);
     }
 }

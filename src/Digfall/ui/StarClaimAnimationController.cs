@@ -7,7 +7,6 @@ namespace Digfall.UI;
 /// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
 public sealed class StarClaimAnimationController : Component
 {
-
     public static StarClaimAnimationController? I;
 
     public ParticleSystem? starParticle;
@@ -16,7 +15,12 @@ public sealed class StarClaimAnimationController : Component
     public UIText? starAmountText;
     public GameObject? holder;
 
-    protected override void Awake() => I = this;
+    protected override void Awake()
+    {
+        I = this;
+        // The counter keeps count while it is hidden.
+        ListenWhileAlive(CurrencyManager.OnStarGained, _ => UpdateStarAmountText());
+    }
 
     protected override void Start()
     {
@@ -30,7 +34,7 @@ public sealed class StarClaimAnimationController : Component
         if (I == this) I = null;
     }
 
-    private static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
+    private static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
 
     public void GetStar(Vector3 worldPos, int starAmount, int particleAmount)
     {
@@ -51,7 +55,7 @@ public sealed class StarClaimAnimationController : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (!IsLeagueOn) return;
-        bool endless = LevelManager.I?.currentLevel?.isEndlessBonus ?? false;
+        bool endless = LevelManager.I!.currentLevel?.isEndlessBonus ?? false;
         holder?.SetActive((phase is GamePhase.Game or GamePhase.End) && endless);
     }
 }

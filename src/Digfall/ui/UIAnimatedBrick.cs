@@ -16,7 +16,7 @@ public sealed class UIAnimatedBrick : UIAnimatedIcon
 
     protected override void OnArrived()
     {
-        SoundController.I?.PlayMetaSound(MetaSoundTypes.LogPlace);
-        BrickClaimAnimationController.I?.ReturnToPool(this);
+        SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
+        BrickClaimAnimationController.I!.ReturnToPool(this);
     }
 }

@@ -15,7 +15,7 @@ public sealed class UIAnimatedDiamond : UIAnimatedIcon
 
     protected override void OnArrived()
     {
-        GoldClaimAnimationController.I?.FlashGlow();
-        SoundController.I?.IncreaseDiamondDamageGivenINT(5f);
+        GoldClaimAnimationController.I!.FlashGlow();
+        SoundController.I!.IncreaseDiamondDamageGivenINT(5f);
     }
 }

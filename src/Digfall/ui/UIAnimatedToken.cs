@@ -13,5 +13,5 @@ public sealed class UIAnimatedToken : UIAnimatedIcon
 
     public void SpawnThis(Vector2 pos) => Launch(pos, false);
 
-    protected override void OnArrived() => SoundController.I?.PlayGameSound(GameSoundTypes.MultiplierPop);
+    protected override void OnArrived() => SoundController.I!.PlayGameSound(GameSoundTypes.MultiplierPop);
 }

@@ -54,13 +54,13 @@ public sealed class UiManager : Component
         }
     }
 
-    public void OnClickPlayButton() => GameManager.I?.StartLevel(true);
+    public void OnClickPlayButton() => GameManager.I!.StartLevel(true);
 
-    public void OnClickNextLevel() => GameManager.I?.OnClickNextLevel();
+    public void OnClickNextLevel() => GameManager.I!.OnClickNextLevel();
 
-    public void OnClickSkipLevel() => GameManager.I?.OnClickSkipLevel();
+    public void OnClickSkipLevel() => GameManager.I!.OnClickSkipLevel();
 
-    public void OnClickContinueLevel() => GameManager.I?.OnClickContinueLevel();
+    public void OnClickContinueLevel() => GameManager.I!.OnClickContinueLevel();
 
     /// <summary>The restart button: tells the SDK a rewarded chance was passed up, waits for it, then restarts from the board.</summary>
     public Task OnClickRestart() => RunOnMainThread(async () =>

@@ -36,10 +36,10 @@ public sealed class Ui_Game : UiBase
     public override void ShowUi()
     {
         transform.localScale = Vector3.One;
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
         handInputAnimation?.SetActive(!isBossLevel && !Input.GetMouseButton(0));
-        var progress = SaveLoad.I?.playerProgress;
+        var progress = SaveLoad.I!.playerProgress;
         if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
             hardLevelIndicator?.SetActive(true);
     }
@@ -54,7 +54,7 @@ public sealed class Ui_Game : UiBase
 
     protected override void Update()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
         if (Input.GetMouseButton(0) && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
     }
 

@@ -39,7 +39,7 @@ public sealed class Ui_GameProgressionVisuals : Component
         newBonusIcon?.SetActive(false);
         oldBonusIcon?.SetActive(false);
         endlessBonusIcon?.SetActive(false);
-        bool newBonuses = GlobalGameManager.I?.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
+        bool newBonuses = GlobalGameManager.I!.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
         (newBonuses ? newBonusIcon : endlessBonusIcon)?.SetActive(true);
     }
 
@@ -56,8 +56,8 @@ public sealed class Ui_GameProgressionVisuals : Component
     /// <summary>Fills the header for the current level.</summary>
     public void ConfigHeader()
     {
-        hardLevelHeader?.SetActive(GameManager.I?.isHardLevel ?? false);
-        var level = LevelManager.I?.currentLevel;
+        hardLevelHeader?.SetActive(GameManager.I!.isHardLevel);
+        var level = LevelManager.I!.currentLevel;
         if (level != null && (level.isBonus || level.isEndlessBonus || level.isNewBonus))
         {
             progressHolder?.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class Ui_GameProgressionVisuals : Component
         }
         progressHolder?.SetActive(true);
         bonusHeader?.SetActive(false);
-        int current = SaveLoad.I?.playerProgress.curentLevel ?? 1;
+        int current = SaveLoad.I!.playerProgress.curentLevel;
         int blockStart = current / LevelsPerBlock * LevelsPerBlock;
         for (int i = 0; i < LevelsPerBlock; i++)
         {

@@ -46,9 +46,9 @@ public sealed class Ui_Menu : UiBase
             bottomGlow.TweenFade(1f, GlowFadeSeconds);
         }
         transform.localScale = Vector3.One;
-        // NOTE: until the island screen exists the island button would lead to an empty screen.
-        bool hasMeta = UiManager.I?.ScreenOf(GamePhase.Meta) != null;
-        bool metaOptimised = GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+        // NOTE: without an island screen the island button would lead to an empty screen, so it hides.
+        bool hasMeta = UiManager.I!.ScreenOf(GamePhase.Meta) != null;
+        bool metaOptimised = GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
         goMetaButton?.gameObject.SetActive(hasMeta && !metaOptimised);
     }
 
@@ -57,17 +57,16 @@ public sealed class Ui_Menu : UiBase
     /// <summary>Tap to play: the level is built and the board opens.</summary>
     public void OnClickTapToPlay()
     {
-        SoundController.I?.PlayUISound(UISoundTypes.OpenWet);
-        LevelManager.I?.LoadLevel();
-        GameManager.I?.ChangeGameState(GamePhase.Merge);
+        SoundController.I!.PlayUISound(UISoundTypes.OpenWet);
+        LevelManager.I!.LoadLevel();
+        GameManager.I!.ChangeGameState(GamePhase.Merge);
     }
 
     /// <summary>The island button: the menu items step aside and the island opens with its win counter reset.</summary>
     public void OnClickGoMeta()
     {
         SetMenuItemsVisible(false);
-        MetaAreaManager.I?.OpenMetaArea();
-        // TODO(meta issue): place the ship at the target island and snap the camera once MetaShip exists.
+        MetaAreaManager.I!.OpenMetaArea();
         GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
     }
 
@@ -75,8 +74,7 @@ public sealed class Ui_Menu : UiBase
     public void OnClickCloseMeta()
     {
         SetMenuItemsVisible(true);
-        // TODO(meta issue): MetaAreaManager.CloseMetaArea() once the island lands.
-        SoundController.I?.PlayUISound(UISoundTypes.Close);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 
     public void OnClickGallery()

@@ -58,8 +58,7 @@ public sealed class Ui_Settings : Component
             t.localScale = isSettingsOpen ? Vector3.One : Vector3.Zero;
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
-        SoundController.I?.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
-        // TODO(big gate token issue): force-close the token panel while open, restore it when closed.
+        SoundController.I!.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
     }
 
     public void OnClickSoundButton()
@@ -71,7 +70,7 @@ public sealed class Ui_Settings : Component
 
     public void OnClickHapticButton()
     {
-        var progress = SaveLoad.I?.playerProgress;
+        var progress = SaveLoad.I!.playerProgress;
         if (progress == null) return;
         // Written with the next save of the record.
         progress.isHapticOn = !progress.isHapticOn;
@@ -94,12 +93,12 @@ public sealed class Ui_Settings : Component
     {
         soundOnImage?.SetActive(isSoundOn);
         soundOffImage?.SetActive(!isSoundOn);
-        if (SoundController.I != null) SoundController.I.isSoundOn = isSoundOn;
+        SoundController.I!.isSoundOn = isSoundOn;
     }
 
     private void ApplyHaptics()
     {
-        bool on = SaveLoad.I?.playerProgress.isHapticOn ?? true;
+        bool on = SaveLoad.I!.playerProgress.isHapticOn;
         Haptics.enabled = on;
         hapticOnImage?.SetActive(on);
         hapticOffImage?.SetActive(!on);

@@ -5,7 +5,7 @@ namespace Digfall.Tests.Content;
 /// <summary>The checked-in content/ of the source tree (not the copy next to the test binaries).</summary>
 internal static class RepoContent
 {
-    private static readonly Lazy<string> _root = new(() =>
+    private static readonly Lazy<string> LazyRoot = new(() =>
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Digfall.sln")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
@@ -13,11 +13,11 @@ internal static class RepoContent
         throw new DirectoryNotFoundException("No content/ beside Digfall.sln above " + AppContext.BaseDirectory);
     });
 
-    private static readonly Lazy<LevelCatalogue> _catalogue = new(() => LevelContent.LoadCatalogue(Root));
+    private static readonly Lazy<LevelCatalogue> LazyCatalogue = new(() => LevelContent.LoadCatalogue(Root));
 
-    public static string Root => _root.Value;
+    public static string Root => LazyRoot.Value;
 
-    public static LevelCatalogue Catalogue => _catalogue.Value;
+    public static LevelCatalogue Catalogue => LazyCatalogue.Value;
 
     public static IEnumerable<LevelTemplateRecord> AllLevels =>
         Catalogue.levels.Concat(Catalogue.newBonusLevels).Concat(Catalogue.endlessBonuses);

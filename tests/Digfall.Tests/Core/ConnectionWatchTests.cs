@@ -8,7 +8,7 @@ namespace Digfall.Tests.Core;
 public class ConnectionWatchTests
 {
     [Fact]
-    public void TenSecondsOfflineFreezesTheGameAndTheNetworkThawsIt()
+    public void Ten_seconds_offline_freezes_the_game_and_the_network_thaws_it()
     {
         using var d = new GameSceneDriver();
         var watch = d.World.FindObjectOfType<InternetConnectionChecker>()!;
@@ -31,7 +31,7 @@ public class ConnectionWatchTests
     }
 
     [Fact]
-    public void ShortOutagesDoNotFreeze()
+    public void Short_outages_do_not_freeze()
     {
         using var d = new GameSceneDriver();
         for (int i = 0; i < 3; i++)
@@ -45,7 +45,7 @@ public class ConnectionWatchTests
     }
 
     [Fact]
-    public void TheNetworkSettingSimulatesAnOutage()
+    public void The_network_setting_simulates_an_outage()
     {
         using var d = new GameSceneDriver(settings: new Dictionary<string, string> { ["network"] = "off" });
         Assert.False(Network.isReachable);

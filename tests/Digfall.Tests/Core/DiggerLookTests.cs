@@ -5,7 +5,7 @@ namespace Digfall.Tests.Core;
 
 public class DiggerLookTests
 {
-    private static readonly List<SkinItemData> _catalogue = DiggerLooks.BuildCatalogue();
+    private static readonly List<SkinItemData> Catalogue = DiggerLooks.BuildCatalogue();
 
     public static TheoryData<int> Looks()
     {
@@ -18,7 +18,7 @@ public class DiggerLookTests
     [MemberData(nameof(Looks))]
     public void Each_model_is_a_small_well_formed_coloured_mesh(int look)
     {
-        var mesh = _catalogue[look].mesh!;
+        var mesh = Catalogue[look].mesh!;
         Assert.Equal(MeshKind.Custom, mesh.kind);
         Assert.InRange(mesh.vertices.Length, 40, 399);
         Assert.InRange(mesh.triangles.Length / 3, 40, 220);
@@ -36,7 +36,7 @@ public class DiggerLookTests
     {
         // The renderer culls back faces, so a flipped triangle would be a hole. Each part (band, tooth, nose) is
         // convex, so its triangles must face away from the part's own centre.
-        var mesh = _catalogue[look].mesh!;
+        var mesh = Catalogue[look].mesh!;
         var part = Parts(mesh);
         var centre = new Dictionary<int, (Vector3 sum, int n)>();
         for (var v = 0; v < mesh.vertices.Length; v++)
@@ -72,7 +72,7 @@ public class DiggerLookTests
     [MemberData(nameof(Looks))]
     public void Each_icon_is_the_digger_on_a_transparent_background(int look)
     {
-        var icon = _catalogue[look].itemIcon!;
+        var icon = Catalogue[look].itemIcon!;
         var tex = icon.texture;
         Assert.Equal((DiggerLooks.IconSize, DiggerLooks.IconSize), (tex.width, tex.height));
         Assert.Equal(0, tex.GetPixel(0, 0).a);
@@ -87,10 +87,10 @@ public class DiggerLookTests
     [Fact]
     public void The_looks_differ_in_colour_and_in_shape()
     {
-        var masters = _catalogue.Select(s => s.skinMasterColor.ToColor32()).ToList();
+        var masters = Catalogue.Select(s => s.skinMasterColor.ToColor32()).ToList();
         Assert.Equal(masters.Count, masters.Distinct().Count());
-        Assert.All(_catalogue, s => Assert.True(Saturation(s.skinMasterColor) > 0.6f, "master colours are saturated"));
-        var shapes = _catalogue.Select(s => (s.mesh!.vertices.Length, s.mesh.triangles.Length)).Distinct().Count();
+        Assert.All(Catalogue, s => Assert.True(Saturation(s.skinMasterColor) > 0.6f, "master colours are saturated"));
+        var shapes = Catalogue.Select(s => (s.mesh!.vertices.Length, s.mesh.triangles.Length)).Distinct().Count();
         Assert.True(shapes >= 10, $"only {shapes} distinct model shapes");
     }
 

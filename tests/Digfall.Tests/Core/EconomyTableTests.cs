@@ -90,7 +90,7 @@ public class EconomyTableTests : IDisposable
     }
 
     [Fact]
-    public void ApplySkin_swaps_the_worn_model_and_keeps_other_children()
+    public void Applying_a_skin_swaps_the_worn_model_and_keeps_other_children()
     {
         CoreTemplates.EconomyTable();
         var table = InGameEconomyTable.I!;

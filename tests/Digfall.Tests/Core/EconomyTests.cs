@@ -10,7 +10,7 @@ namespace Digfall.Tests.Core;
 public class EconomyTests
 {
     [Fact]
-    public void GainingNoGoldChangesNothing()
+    public void Gaining_no_gold_changes_nothing()
     {
         using var d = new GameSceneDriver();
         var label = GoldClaimAnimationController.I!.plusGold!;
@@ -28,7 +28,7 @@ public class EconomyTests
     }
 
     [Fact]
-    public void SpendingGoldNeedsTheWholeAmountAndSaves()
+    public void Spending_gold_needs_the_whole_amount_and_saves()
     {
         using var d = new GameSceneDriver();
         CurrencyManager.gold = 100;
@@ -44,7 +44,7 @@ public class EconomyTests
     }
 
     [Fact]
-    public void BricksAndStarsFollowTheirWallets()
+    public void Bricks_and_stars_follow_their_wallets()
     {
         using var d = new GameSceneDriver();
         CurrencyManager.GainBrick(9);
@@ -67,7 +67,7 @@ public class EconomyTests
     [InlineData(21, 0, 1)]
     [InlineData(41, 0, 3)]
     [InlineData(51, 0, 0)]
-    public void SkinAndTrailOfADiggerLevelWithTenSkins(int level, int skin, int trail)
+    public void Skin_and_trail_of_a_digger_level_with_ten_skins(int level, int skin, int trail)
     {
         using var d = new GameSceneDriver();
         var table = InGameEconomyTable.I!;

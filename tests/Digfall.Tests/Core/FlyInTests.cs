@@ -10,7 +10,7 @@ namespace Digfall.Tests.Core;
 public class FlyInTests
 {
     [Fact]
-    public void GoldIconsAreLimitedByThePoolAndTheGoldIsCreditedOnceASecondLater()
+    public void Gold_icons_are_limited_by_the_pool_and_the_gold_is_credited_once_a_second_later()
     {
         using var d = new GameSceneDriver();
         var gold = GoldClaimAnimationController.I!;
@@ -28,7 +28,7 @@ public class FlyInTests
     private const int GameScene_GemIcons = Digfall.Scene.GameScene.GemIcons;
 
     [Fact]
-    public void AGemIconFliesToTheCounterAndFlashesTheGlow()
+    public void A_gem_icon_flies_to_the_counter_and_flashes_the_glow()
     {
         using var d = new GameSceneDriver();
         var gold = GoldClaimAnimationController.I!;
@@ -44,7 +44,7 @@ public class FlyInTests
     }
 
     [Fact]
-    public void ALevelBurstCreditsTheGoldAtOnce()
+    public void A_level_burst_credits_the_gold_at_once()
     {
         using var d = new GameSceneDriver();
         GoldClaimAnimationController.I!.GetGold(new Vector3(10, 20, 0), 7, 50);
@@ -57,7 +57,7 @@ public class FlyInTests
     [InlineData(7, "+7")]
     [InlineData(-7, "-7")]
     [InlineData(0, "-0")]
-    public void TheBrickLabelShowsTheSignedChange(int change, string label)
+    public void The_brick_label_shows_the_signed_change(int change, string label)
     {
         using var d = new GameSceneDriver();
         d.Progress.brick = 20;
@@ -66,7 +66,7 @@ public class FlyInTests
     }
 
     [Fact]
-    public void TheChangeLabelsFlashAndFadeSoTheyNeverCoverTheCounterBelow()
+    public void The_change_labels_flash_and_fade_so_they_never_cover_the_counter_below()
     {
         using var d = new GameSceneDriver();
         var plus = GoldClaimAnimationController.I!.plusGold!;
@@ -83,7 +83,7 @@ public class FlyInTests
     }
 
     [Fact]
-    public void TheBrickCountEasesAndIsExactOneSecondAfterTheLastChange()
+    public void The_brick_count_eases_and_is_exact_one_second_after_the_last_change()
     {
         using var d = new GameSceneDriver();
         var bricks = BrickClaimAnimationController.I!;
@@ -103,7 +103,7 @@ public class FlyInTests
     }
 
     [Fact]
-    public void MoreBrickIconsThanIdleLaunchesTheIdleOnesAndAddsEveryBrick()
+    public void More_brick_icons_than_idle_launches_the_idle_ones_and_adds_every_brick()
     {
         using var d = new GameSceneDriver();
         var bricks = BrickClaimAnimationController.I!;
@@ -120,7 +120,7 @@ public class FlyInTests
     }
 
     [Fact]
-    public void PlusTextsComeFromThePoolAndGoBack()
+    public void Plus_texts_come_from_the_pool_and_go_back()
     {
         using var d = new GameSceneDriver();
         var plus = PlusOneEffectManager.I!;

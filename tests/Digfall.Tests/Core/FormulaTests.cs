@@ -12,10 +12,10 @@ public class FormulaTests
     [InlineData(23, true)]
     [InlineData(33, true)]
     [InlineData(14, false)]
-    public void HardLevels(int level, bool hard) => Assert.Equal(hard, GameManager.IsHardLevel(level));
+    public void Hard_levels(int level, bool hard) => Assert.Equal(hard, GameManager.IsHardLevel(level));
 
     [Fact]
-    public void LevelMultiplierExponentsSkipOneLevelInFive()
+    public void Level_multiplier_exponents_skip_one_level_in_five()
     {
         int[] expected = { 0, 1, 2, 3, 4, 4, 5, 6, 7, 8, 8, 9, 10, 11, 12, 12 };
         for (int level = 5; level <= 20; level++)
@@ -32,11 +32,11 @@ public class FormulaTests
     [InlineData(10, 11, 7)]
     [InlineData(4, 50, 0)]
     [InlineData(5, 0, 0)]
-    public void CurrentMultiplierCountsEachVideoAsPartOfALevel(int level, int videos, int exponent) =>
+    public void Current_multiplier_counts_each_video_as_part_of_a_level(int level, int videos, int exponent) =>
         Assert.Equal(new BigNumber(1.16f).Pow(exponent), GameManager.CurrentStatMultiplier(level, videos));
 
     [Fact]
-    public void PowersOfTheBaseAreExact() => Assert.Equal(BigNumber.FromParts(13456, -4), new BigNumber(1.16f).Pow(2));
+    public void Powers_of_the_base_are_exact() => Assert.Equal(BigNumber.FromParts(13456, -4), new BigNumber(1.16f).Pow(2));
 
     [Theory]
     [InlineData(1000, "1000")]
@@ -44,11 +44,11 @@ public class FormulaTests
     [InlineData(999, "999")]
     [InlineData(0, "0")]
     [InlineData(-5, "-5")]
-    public void FormatNumberWritesSmallAmountsAsPlainDigits(int value, string text) =>
+    public void Format_number_writes_small_amounts_as_plain_digits(int value, string text) =>
         Assert.Equal(text, NumberFormatter.FormatNumber(value));
 
     [Fact]
-    public void FormatNumberUsesTheShortFormFrom1001()
+    public void Format_number_uses_the_short_form_from_1001()
     {
         Assert.Equal(new BigNumber(1001).ToString(), NumberFormatter.FormatNumber(1001));
         Assert.Equal(new BigNumber(2_500_000).ToString(), NumberFormatter.FormatNumber(2_500_000));

@@ -10,7 +10,7 @@ namespace Digfall.Tests.Core;
 public class GameFlowTests
 {
     [Fact]
-    public void FreshInstallStartsOnTheBoardWithLevelOne()
+    public void Fresh_install_starts_on_the_board_with_level_one()
     {
         using var d = new GameSceneDriver();
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
@@ -23,7 +23,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void ALaterLaunchStartsInTheMenu()
+    public void A_later_launch_starts_in_the_menu()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 2;
@@ -34,7 +34,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void ChangingToTheCurrentPhaseStillRaisesTheEvent()
+    public void Changing_to_the_current_phase_still_raises_the_event()
     {
         using var d = new GameSceneDriver();
         var seen = new List<GamePhase>();
@@ -45,7 +45,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void StartingALevelWaitsPausedForTheSdkThenEntersTheGame()
+    public void Starting_a_level_waits_paused_for_the_sdk_then_enters_the_game()
     {
         using var d = new GameSceneDriver();
         d.Sdk.AutoCompleteReports = false;
@@ -82,7 +82,7 @@ public class GameFlowTests
     [InlineData(4, GamePhase.Merge)]
     [InlineData(6, GamePhase.End)]
     [InlineData(12, GamePhase.End)]
-    public void ALossReturnsToTheBoardOnTheFirstLevelsAndShowsTheEndLater(int level, GamePhase after)
+    public void A_loss_returns_to_the_board_on_the_first_levels_and_shows_the_end_later(int level, GamePhase after)
     {
         using var d = new GameSceneDriver();
         StartLevel(d, level);
@@ -96,7 +96,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void ALossDuringPicCrushingReturnsToTheBoardAfterTwoSeconds()
+    public void A_loss_during_pic_crushing_returns_to_the_board_after_two_seconds()
     {
         using var d = new GameSceneDriver();
         StartLevel(d, 7);
@@ -109,7 +109,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void AWinOnAnEndlessLevelGoesToTheEndAtOnceAndOnlyTheFirstEndCounts()
+    public void A_win_on_an_endless_level_goes_to_the_end_at_once_and_only_the_first_end_counts()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 5;
@@ -125,7 +125,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void AWinOnANormalLevelWaitsItsDelay()
+    public void A_win_on_a_normal_level_waits_its_delay()
     {
         using var d = new GameSceneDriver();
         StartLevel(d, 3);
@@ -137,7 +137,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void TriesCountRepeatedStartsOfOneLevelUpToFiveAndResetOnAnother()
+    public void Tries_count_repeated_starts_of_one_level_up_to_five_and_reset_on_another()
     {
         using var d = new GameSceneDriver();
         var tries = new List<int>();
@@ -152,7 +152,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void StartingALevelMarksHardLevels()
+    public void Starting_a_level_marks_hard_levels()
     {
         using var d = new GameSceneDriver();
         StartLevel(d, 13);
@@ -165,7 +165,7 @@ public class GameFlowTests
     [InlineData(9, 0)]
     [InlineData(10, 1)]
     [InlineData(11, 1)]
-    public void FinishingALevelPastTenSpawnsARewardDigger(int level, int rewards)
+    public void Finishing_a_level_past_ten_spawns_a_reward_digger(int level, int rewards)
     {
         using var d = new GameSceneDriver();
         StartLevel(d, level);
@@ -179,7 +179,7 @@ public class GameFlowTests
     [InlineData(true, 10, 10, GamePhase.Meta)]
     [InlineData(true, 9, 10, GamePhase.MainMenu)]
     [InlineData(false, 50, 10, GamePhase.MainMenu)]
-    public void NextLevelOpensTheIslandOnlyAfterAWinWithEnoughBricks(bool win, int bricks, int need, GamePhase after)
+    public void Next_level_opens_the_island_only_after_a_win_with_enough_bricks(bool win, int bricks, int need, GamePhase after)
     {
         using var d = new GameSceneDriver();
         StartLevel(d, 6);
@@ -192,7 +192,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void AfterAnEndlessWinNextLevelGoesToTheMenu()
+    public void After_an_endless_win_next_level_goes_to_the_menu()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 5;
@@ -206,7 +206,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void SkipContinueAndRestartFollowTheEndScreen()
+    public void Skip_continue_and_restart_follow_the_end_screen()
     {
         using var d = new GameSceneDriver();
         StartLevel(d, 8);
@@ -238,7 +238,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void EveryGrantedVideoIsCountedAndFlushed()
+    public void Every_granted_video_is_counted_and_flushed()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 10;
@@ -257,7 +257,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void AnAdvertPausesTheGameUntilItCloses()
+    public void An_advert_pauses_the_game_until_it_closes()
     {
         using var d = new GameSceneDriver();
         d.Sdk.AutoGrantVideos = false;

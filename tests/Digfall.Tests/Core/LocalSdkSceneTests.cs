@@ -8,7 +8,7 @@ namespace Digfall.Tests.Core;
 public class LocalSdkSceneTests
 {
     [Fact]
-    public void TheRealGameRunsHeadlessOnTheLocalSdk()
+    public void The_real_game_runs_headless_on_the_local_sdk()
     {
         World.Current?.Dispose();
         Log.ClearErrors();

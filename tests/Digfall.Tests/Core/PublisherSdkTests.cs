@@ -16,7 +16,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void BecomesReadyHalfASecondAfterInitialiseEvenWhilePaused()
+    public void Becomes_ready_half_a_second_after_initialise_even_while_paused()
     {
         var (d, sdk, _) = Local();
         using var _d = d;
@@ -32,7 +32,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void ARewardedVideoIsAnOverlayThatGrantsItsPlacementAfterThreeRealSeconds()
+    public void A_rewarded_video_is_an_overlay_that_grants_its_placement_after_three_real_seconds()
     {
         var (d, sdk, _) = Local();
         using var _d = d;
@@ -60,7 +60,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void AdsOffMeansNoVideoAndRemoteIntsComeFromTheSettings()
+    public void Ads_off_means_no_video_and_remote_ints_come_from_the_settings()
     {
         var (d, sdk, _) = Local(new Dictionary<string, string> { ["ads"] = "off", ["OutOfGemsReTest"] = "3" });
         using var _d = d;
@@ -75,7 +75,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void LevelReportsGoToTheAnalyticsTableAndCompleteOnALaterFrame()
+    public void Level_reports_go_to_the_analytics_table_and_complete_on_a_later_frame()
     {
         var (d, sdk, store) = Local();
         using var _d = d;
@@ -92,7 +92,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void ThePrivacyScreenCompletesWhenClosedOrAfterAWhile()
+    public void The_privacy_screen_completes_when_closed_or_after_a_while()
     {
         var (d, sdk, _) = Local();
         using var _d = d;
@@ -108,7 +108,7 @@ public class PublisherSdkTests
     }
 
     [Fact]
-    public void TheTestSdkHoldsAndReleasesOnCommand()
+    public void The_test_sdk_holds_and_releases_on_command()
     {
         var sdk = new TestPublisherSdk { AutoCompleteReports = false, AutoGrantVideos = false };
         var granted = new List<string>();

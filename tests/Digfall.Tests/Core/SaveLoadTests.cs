@@ -8,7 +8,7 @@ namespace Digfall.Tests.Core;
 public class SaveLoadTests
 {
     [Fact]
-    public void AnEmptyStoreGivesTheFirstRunRecords()
+    public void An_empty_store_gives_the_first_run_records()
     {
         using var d = new GameSceneDriver();
         var p = d.Progress;
@@ -34,7 +34,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void SingleValueKeysHaveTheirDefaults()
+    public void Single_value_keys_have_their_defaults()
     {
         var store = new MemoryKeyValueStore();
         Assert.Equal(1, SaveKeys.Get(store, SaveKeys.Sound));
@@ -44,7 +44,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void FieldsAreStoredInTheirOrderWithGoldAsDigitsAndExponent()
+    public void Fields_are_stored_in_their_order_with_gold_as_digits_and_exponent()
     {
         var json = JsonRecord.Serialize(new PlayerProgress());
         string[] order = { "curentLevel", "gold", "currentPaintingIndex", "canvasDetails1D", "didShowPaintTutorial", "lastPaintedX", "lastPaintedY",
@@ -62,7 +62,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void OldGoldMovesIntoTheGoldRecordWithTheNextSave()
+    public void Old_gold_moves_into_the_gold_record_with_the_next_save()
     {
         var store = new MemoryKeyValueStore();
         store.SetString("PlayerSave6", "{\"curentLevel\":7,\"gold\":350}");
@@ -74,7 +74,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void ANewPlayerGetsNoOldGold()
+    public void A_new_player_gets_no_old_gold()
     {
         using var d = new GameSceneDriver();
         Assert.True(d.Save.isNewPlayer);
@@ -82,7 +82,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void MissingNewerFieldsKeepTheirDefaults()
+    public void Missing_newer_fields_keep_their_defaults()
     {
         var store = new MemoryKeyValueStore();
         store.SetString("PlayerSave6", "{\"curentLevel\":12,\"brick\":40}");
@@ -100,7 +100,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void ACutOffRecordKeepsItsReadableFieldsAndABackupOfTheText()
+    public void A_cut_off_record_keeps_its_readable_fields_and_a_backup_of_the_text()
     {
         var store = new MemoryKeyValueStore();
         var full = JsonRecord.Serialize(new PlayerProgress { curentLevel = 23, brick = 77, totalDiggerBought = 5 });
@@ -127,7 +127,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void ArraysOfTheWrongLengthArePaddedOrCutAndBadFieldsKeepDefaults()
+    public void Arrays_of_the_wrong_length_are_padded_or_cut_and_bad_fields_keep_defaults()
     {
         var store = new MemoryKeyValueStore();
         store.SetString("PlayerSave6", "{\"curentLevel\":8,\"mergeCellData\":[2,2,3],\"skinPurchaseData\":null,\"brick\":\"lots\"}");
@@ -155,7 +155,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void ASaveWritesTheThreeRecordsInOneCommit()
+    public void A_save_writes_the_three_records_in_one_commit()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 4;
@@ -171,7 +171,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void ProgressSurvivesARestartAndACrashLosesOnlyWhatWasNotSaved()
+    public void Progress_survives_a_restart_and_a_crash_loses_only_what_was_not_saved()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 6;
@@ -190,7 +190,7 @@ public class SaveLoadTests
     }
 
     [Fact]
-    public void TheRecordsSurviveAReopenOfTheDatabaseFile()
+    public void The_records_survive_a_reopen_of_the_database_file()
     {
         var dir = Path.Combine(Path.GetTempPath(), "digfall-save-" + Guid.NewGuid().ToString("N"));
         try

@@ -8,7 +8,7 @@ namespace Digfall.Tests.Core;
 public class StartUpTests
 {
     [Fact]
-    public void TheGameSceneWaitsForTheSdk()
+    public void The_game_scene_waits_for_the_sdk()
     {
         var sdk = new TestPublisherSdk { ReadyOnInitialize = false };
         using var d = new GameSceneDriver(sdk: sdk, waitForGame: false);
@@ -25,7 +25,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void ExperimentsComeFromTheSceneThenTheSettingsAndThePlatformAndRemote()
+    public void Experiments_come_from_the_scene_then_the_settings_and_the_platform_and_remote()
     {
         using (var d = new GameSceneDriver())
         {
@@ -50,7 +50,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void AnUnknownRemoteVariantFallsBackToControl()
+    public void An_unknown_remote_variant_falls_back_to_control()
     {
         var sdk = new TestPublisherSdk();
         sdk.RemoteInts["OutOfGemsReTest"] = 42;
@@ -59,7 +59,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void DateTimeRunsFromTheStartTimeWithRealTime()
+    public void Date_time_runs_from_the_start_time_with_real_time()
     {
         using var d = new GameSceneDriver();
         Time.timeScale = 0f;
@@ -69,7 +69,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void ASecondStartUpObjectRemovesItself()
+    public void A_second_start_up_object_removes_itself()
     {
         using var d = new GameSceneDriver();
         var first = DontDestroyOnLoad.I!;
@@ -81,7 +81,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void TheSceneHasItsScreensCountersAndCamera()
+    public void The_scene_has_its_screens_counters_and_camera()
     {
         using var d = new GameSceneDriver();
         foreach (var name in Digfall.Scene.GameScene.ScreenNames) Assert.NotNull(d.World.Find(name));
@@ -102,6 +102,6 @@ public class StartUpTests
     [InlineData("OutOfGemsReTest", "2", true)]
     [InlineData("OutOfGemsReTest", "two", false)]
     [InlineData("colour", "red", false)]
-    public void SettingsAreValidatedByName(string name, string value, bool ok) =>
+    public void Settings_are_validated_by_name(string name, string value, bool ok) =>
         Assert.Equal(ok, GameSettings.Validate(name, value) == null);
 }

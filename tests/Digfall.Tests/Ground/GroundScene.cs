@@ -39,6 +39,8 @@ public sealed class GroundScene : GameDriver
         Diggers = managers.AddComponent<DiggerMachineManager>();
         Sound = managers.AddComponent<SoundController>();
         managers.AddComponent<CircleColliderPlacer>();
+        managers.AddComponent<JoystickManager>();
+        managers.AddComponent<LevelManager>();
         managers.AddComponent<GoldClaimAnimationController>();
         var debris = new GameObject("Debris").AddComponent<ParticleSystem>();
         debris.maxParticles = 4096;

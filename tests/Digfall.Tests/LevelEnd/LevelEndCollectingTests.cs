@@ -11,7 +11,7 @@ public class LevelEndCollectingTests
     private static LevelEndCollecting C => LevelEndCollecting.I!;
 
     [Fact]
-    public void TheCollectorGrowsAndSinksForTwentyCountsThenStops()
+    public void The_collector_grows_and_sinks_for_twenty_counts_then_stops()
     {
         using var d = StartGame();
         Assert.Equal(3, C.levelEndDiggerCount);
@@ -33,7 +33,7 @@ public class LevelEndCollectingTests
     }
 
     [Fact]
-    public void DiggersLandingOnThePipeAreCollectedOnce()
+    public void Diggers_landing_on_the_pipe_are_collected_once()
     {
         using var d = StartGame();
         var pipeY = C.transform.position.Y;
@@ -48,7 +48,7 @@ public class LevelEndCollectingTests
     }
 
     [Fact]
-    public void TheLargeDiggerSpinsWhileCrushingAndFallsOnlyOnTheEndScreen()
+    public void The_large_digger_spins_while_crushing_and_falls_only_on_the_end_screen()
     {
         using var d = StartGame();
         d.GM.ChangeGameState(GamePhase.PicCrushing);

@@ -13,7 +13,7 @@ namespace Digfall.Tests.LevelEnd;
 public class LevelEndFlowTests
 {
     [Fact]
-    public void TwoDiggersEnteringInOneStepRaiseTheEndStageOnce()
+    public void Two_diggers_entering_in_one_step_raise_the_end_stage_once()
     {
         using var d = StartGame();
         int raised = 0;
@@ -28,7 +28,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void EntriesOutsideALevelAndMarkedDiggersAreIgnored()
+    public void Entries_outside_a_level_and_marked_diggers_are_ignored()
     {
         using var d = StartGame();
         var marked = Digger(25f, TriggerY, new BigNumber(10), falling: false);
@@ -42,7 +42,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void AllDyingJustAboveTheAreaIsALoss()
+    public void All_dying_just_above_the_area_is_a_loss()
     {
         using var d = StartGame();
         var a = Digger(20f, TriggerY + 4f, new BigNumber(50), falling: false);
@@ -59,7 +59,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void OneDiggerInsideTheAreaIsAWinOnceAllDie()
+    public void One_digger_inside_the_area_is_a_win_once_all_die()
     {
         using var d = StartGame();
         var inside = Digger(25f, TriggerY, new BigNumber(50), falling: false);
@@ -77,7 +77,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void TheLastPlateWinsWhileDiggersLiveAndALaterWipeOutChangesNothing()
+    public void The_last_plate_wins_while_diggers_live_and_a_later_wipe_out_changes_nothing()
     {
         using var d = StartGame();
         var brickStart = d.Progress.brick;
@@ -108,7 +108,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void TheNextBoardShowsTheNextBandAndTheCountSurvivesARestart()
+    public void The_next_board_shows_the_next_band_and_the_count_survives_a_restart()
     {
         var store = new MemoryKeyValueStore();
         using var d = StartGame(store);
@@ -131,7 +131,7 @@ public class LevelEndFlowTests
     }
 
     [Fact]
-    public void AnEndlessShaftHasNoLevelEndAndTheNextLevelBringsItBack()
+    public void An_endless_shaft_has_no_level_end_and_the_next_level_brings_it_back()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 5;

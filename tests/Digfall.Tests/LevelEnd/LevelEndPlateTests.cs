@@ -15,14 +15,14 @@ public class LevelEndPlateTests
     [InlineData(10, 931.323, 4)]
     [InlineData(20, 8673.617, 12)]
     [InlineData(60, 65_253_000.0, 608)]
-    public void HealthAndBricksFollowTheLevel(int level, double health, int bricks)
+    public void Health_and_bricks_follow_the_level(int level, double health, int bricks)
     {
         Assert.Equal(health, LevelEndPlate.HealthAt(level).ToDouble(), health * 1e-5);
         Assert.Equal(bricks, LevelEndPlate.BricksAt(level));
     }
 
     [Fact]
-    public void EverySixBandsThePlatesJumpSixtyLevelsAndHugeLevelsStayFinite()
+    public void Every_six_bands_the_plates_jump_sixty_levels_and_huge_levels_stay_finite()
     {
         Assert.Equal(3, LevelEndPlate.LevelFor(3, 5));
         Assert.Equal(63, LevelEndPlate.LevelFor(3, 6));
@@ -40,7 +40,7 @@ public class LevelEndPlateTests
     [InlineData(10f, -0.2f, 0.8f)]
     [InlineData(50f, -1f, 0f)]
     [InlineData(70f, -1f, 0f)]
-    public void TheHalvesSplitAtTheHitPoint(float x, float left, float right)
+    public void The_halves_split_at_the_hit_point(float x, float left, float right)
     {
         var (l, r) = LevelEndPlate.SplitScales(x);
         Assert.Equal(left, l, 4);
@@ -51,7 +51,7 @@ public class LevelEndPlateTests
     [InlineData(100, true, true, 0)]   // equal: breaks and kills
     [InlineData(101, true, false, 1)]  // stronger: breaks, pays the plate's health
     [InlineData(60, false, true, 0)]   // weaker: spends itself, plate keeps 40
-    public void AHitComparesHealths(int diggerHealth, bool plateBreaks, bool diggerDies, int diggerLeft)
+    public void A_hit_compares_healths(int diggerHealth, bool plateBreaks, bool diggerDies, int diggerLeft)
     {
         using var d = StartGame();
         var plate = Band.plates[0];
@@ -65,7 +65,7 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void AHitDipsThePlateWhichBouncesBack()
+    public void A_hit_dips_the_plate_which_bounces_back()
     {
         using var d = StartGame();
         var plate = Band.plates[1];
@@ -79,7 +79,7 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void BreakingShowsFallingHalvesPaysBricksAndIgnoresLaterHits()
+    public void Breaking_shows_falling_halves_pays_bricks_and_ignores_later_hits()
     {
         using var d = StartGame();
         var plate = Band.plates[0];
@@ -109,7 +109,7 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void BandsRiseInsideAndTheSixthCountBringsTheFirstBackHarder()
+    public void Bands_rise_inside_and_the_sixth_count_brings_the_first_back_harder()
     {
         using var d = new GameSceneDriver();
         for (int band = 0; band < 6; band++)
@@ -131,7 +131,7 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void DiggersFallingOutsideALevelPassThePlates()
+    public void Diggers_falling_outside_a_level_pass_the_plates()
     {
         using var d = StartGame();
         d.GM.ChangeGameState(GamePhase.End);

@@ -13,7 +13,7 @@ namespace Digfall.Tests.Merge;
 public class MergeBoardTests
 {
     [Fact]
-    public void AFreshSaveShowsOneLevelOnePieceInTheThirdCell()
+    public void A_fresh_save_shows_one_level_one_piece_in_the_third_cell()
     {
         using var d = new GameSceneDriver();
         Frame(d);
@@ -34,7 +34,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void DraggingMovesAPieceToAnEmptyCellAndTheBoardIsSaved()
+    public void Dragging_moves_a_piece_to_an_empty_cell_and_the_board_is_saved()
     {
         using var d = Open();
         DragCell(d, 2, 12);
@@ -45,7 +45,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void DroppingAPieceBackOnItsOwnCellPlacesItThereWithTheReleaseSound()
+    public void Dropping_a_piece_back_on_its_own_cell_places_it_there_with_the_release_sound()
     {
         using var d = Open();
         var piece = Piece(2)!;
@@ -59,7 +59,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void AFrozenGameIgnoresTheBoard()
+    public void A_frozen_game_ignores_the_board()
     {
         using var d = Open();
         d.GM.isGameFrozen = true;
@@ -75,7 +75,7 @@ public class MergeBoardTests
 
     [Theory]
     [MemberData(nameof(ReleaseCases))]
-    public void ARefusedReleaseSendsThePieceBackToItsCell(string target)
+    public void A_refused_release_sends_the_piece_back_to_its_cell(string target)
     {
         using var d = Open();
         Lay((0, 2), (1, 3), (6, 2));
@@ -111,7 +111,7 @@ public class MergeBoardTests
     [InlineData(2, 3, 3, 0)]
     [InlineData(3, 3, 4, 1)]
     [InlineData(1, 1, 1, 0)]
-    public void MergingTwoPiecesMakesTheNextLevelAndOpensTheOverlayOnANewBest(int level, int unlocked, int unlockedAfter, int overlays)
+    public void Merging_two_pieces_makes_the_next_level_and_opens_the_overlay_on_a_new_best(int level, int unlocked, int unlockedAfter, int overlays)
     {
         using var d = Open();
         d.Progress.lastUnlockedDiggerIndex = unlocked;
@@ -135,7 +135,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void AnOrdinaryPieceMergesWithAClosedChestOfItsLevel()
+    public void An_ordinary_piece_merges_with_a_closed_chest_of_its_level()
     {
         using var d = Open();
         Lay((5, 2));
@@ -146,7 +146,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void TappingAChestOpensItIntoAnOrdinaryPiece()
+    public void Tapping_a_chest_opens_it_into_an_ordinary_piece()
     {
         using var d = Open();
         Lay(true, (7, 2));
@@ -164,7 +164,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void AfterARestartEveryChestIsAnOrdinaryPieceOfTheSameLevel()
+    public void After_a_restart_every_chest_is_an_ordinary_piece_of_the_same_level()
     {
         using var d = Open();
         Lay(true, (0, 4), (24, 1));
@@ -175,7 +175,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void DroppingTheBoardSpawnsOneDiggerPerOrdinaryPieceAtItsCellAndLeavesTheChests()
+    public void Dropping_the_board_spawns_one_digger_per_ordinary_piece_at_its_cell_and_leaves_the_chests()
     {
         using var d = Open();
         Lay((0, 1), (12, 3), (24, 2));
@@ -195,7 +195,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void TheDropButtonStartsTheLevelWithTheBoardsDiggers()
+    public void The_drop_button_starts_the_level_with_the_boards_diggers()
     {
         using var d = Open();
         Lay((7, 2), (8, 2), (9, 6));
@@ -205,7 +205,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void AnEmptyBoardDropsNothingAndItsHighestLevelIsZero()
+    public void An_empty_board_drops_nothing_and_its_highest_level_is_zero()
     {
         using var d = Open();
         Lay();
@@ -218,7 +218,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void TheContinueSpawnerBringsTheBoardsDiggersBackOneCellATenthOfASecond()
+    public void The_continue_spawner_brings_the_boards_diggers_back_one_cell_a_tenth_of_a_second()
     {
         using var d = Open();
         Lay((1, 2), (20, 4));
@@ -234,7 +234,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void TheEndlessReviveDropsFiftyDiggersOfTheBestUnlockedLevel()
+    public void The_endless_revive_drops_fifty_diggers_of_the_best_unlocked_level()
     {
         using var d = Open();
         d.Progress.lastUnlockedDiggerIndex = 6;
@@ -247,7 +247,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void ANewBonusLevelHidesTheBoardAndDropsOneDiggerOfTheBestLevel()
+    public void A_new_bonus_level_hides_the_board_and_drops_one_digger_of_the_best_level()
     {
         using var d = Open(level: 5, settings: new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses" });
         Assert.Equal(Vector3.Zero, Board.transform.localScale);
@@ -262,7 +262,7 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void EveryEntryToTheBoardIsCountedAndStored()
+    public void Every_entry_to_the_board_is_counted_and_stored()
     {
         using var d = Open(level: 3);
         Assert.Equal(2, Board.mergeEnterCount);

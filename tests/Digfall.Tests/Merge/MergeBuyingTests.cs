@@ -16,7 +16,7 @@ public class MergeBuyingTests
     [InlineData(48, "156.25")]
     [InlineData(72, "195.3125")]
     [InlineData(96, "244.140625")]
-    public void ThePriceStepsEveryTwentyFourPurchases(int bought, string price)
+    public void The_price_steps_every_twenty_four_purchases(int bought, string price)
     {
         // Exact: price × 10^6 is a whole number equal to the decimal written out.
         var scaled = Merge_Manager.PriceFor(bought) * new BigNumber(1_000_000);
@@ -24,7 +24,7 @@ public class MergeBuyingTests
     }
 
     [Fact]
-    public void BuyingSpendsTheGoldAndPutsAPieceOfThePurchaseLevelOnAFreeCell()
+    public void Buying_spends_the_gold_and_puts_a_piece_of_the_purchase_level_on_a_free_cell()
     {
         using var d = Open(gold: 250);
         Lay((0, 3));
@@ -49,7 +49,7 @@ public class MergeBuyingTests
     }
 
     [Fact]
-    public void AFullBoardChargesNothing()
+    public void A_full_board_charges_nothing()
     {
         using var d = Open(gold: 1000);
         Lay(Enumerable.Range(0, 25).Select(i => (i, i + 1)).ToArray());
@@ -62,7 +62,7 @@ public class MergeBuyingTests
     [Theory]
     [InlineData(3, 0)]
     [InlineData(5, 1)]
-    public void TheTwentyFourthPurchaseUpgradesAndAddsAChest(int unlocked, int closedChests)
+    public void The_twenty_fourth_purchase_upgrades_and_adds_a_chest(int unlocked, int closedChests)
     {
         using var d = Open(gold: 1000);
         d.Progress.lastUnlockedDiggerIndex = unlocked;
@@ -94,7 +94,7 @@ public class MergeBuyingTests
     }
 
     [Fact]
-    public void StoredChestsComeOutOneByOneWhenCellsFreeUp()
+    public void Stored_chests_come_out_one_by_one_when_cells_free_up()
     {
         using var d = Open(gold: 1000);
         Lay(Enumerable.Range(0, 25).Select(i => (i, 30 + i)).ToArray());
@@ -121,7 +121,7 @@ public class MergeBuyingTests
     }
 
     [Fact]
-    public void TheVideoModeBuysOnTheOutOfGemsVideoAndRechecksAvailability()
+    public void The_video_mode_buys_on_the_out_of_gems_video_and_rechecks_availability()
     {
         using var d = Open(level: 6, gold: 0);
         GlobalGameManager.I!.currentV_1_0_2_AB = V_1_0_2_AB.OOGButtonReplacemet;
@@ -160,7 +160,7 @@ public class MergeBuyingTests
     [InlineData(1, 0, 100, false, true)]
     [InlineData(1, 1, 0, true, true)]
     [InlineData(2, 0, 0, true, true)]
-    public void TheFirstTryOfLevelOneShowsOneOfDropAndBuy(int level, int tries, int gold, bool drop, bool buy)
+    public void The_first_try_of_level_one_shows_one_of_drop_and_buy(int level, int tries, int gold, bool drop, bool buy)
     {
         using var d = Open(level: level, gold: gold);
         d.Progress.tryAmountForLastLevel = tries;
@@ -180,7 +180,7 @@ public class MergeBuyingTests
     [InlineData(4, 100, true)]
     [InlineData(4, 99, false)]
     [InlineData(3, 500, false)]
-    public void LevelFourPointsAtTheBuyButtonWhenThePlayerCanBuy(int level, int gold, bool hand)
+    public void Level_four_points_at_the_buy_button_when_the_player_can_buy(int level, int gold, bool hand)
     {
         using var d = Open(level: level, gold: gold);
         var ui = Board.World().FindObjectsOfType<UI_Merge>(true).Single();
@@ -191,7 +191,7 @@ public class MergeBuyingTests
     }
 
     [Fact]
-    public void TheMergeScreenShowsOnlyOnTheBoardAndItsButtonsLeadOn()
+    public void The_merge_screen_shows_only_on_the_board_and_its_buttons_lead_on()
     {
         using var d = Open(level: 2);
         var ui = Board.World().FindObjectsOfType<UI_Merge>(true).Single();

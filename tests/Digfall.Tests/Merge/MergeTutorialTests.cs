@@ -10,7 +10,7 @@ public class MergeTutorialTests
     private static MergeTutorialManager Tutorial => Board.tutorialManager!;
 
     [Fact]
-    public void TheFingerGoesBetweenThePairWhoseFirstPieceSitsInTheHighestCell()
+    public void The_finger_goes_between_the_pair_whose_first_piece_sits_in_the_highest_cell()
     {
         using var d = Open();
         Lay((0, 1), (8, 3), (15, 1), (20, 3));
@@ -35,7 +35,7 @@ public class MergeTutorialTests
     }
 
     [Fact]
-    public void ChestsAndLevelsPastTwentyFourMakeNoPair()
+    public void Chests_and_levels_past_twenty_four_make_no_pair()
     {
         using var d = Open();
         Lay((0, 25), (1, 25));
@@ -47,7 +47,7 @@ public class MergeTutorialTests
     }
 
     [Fact]
-    public void ANewPieceMakingAPairShowsTheHintAndTheMergeHidesIt()
+    public void A_new_piece_making_a_pair_shows_the_hint_and_the_merge_hides_it()
     {
         using var d = Open(gold: 500);
         Lay((12, 1));
@@ -60,7 +60,7 @@ public class MergeTutorialTests
     }
 
     [Fact]
-    public void TheHintIsShownAtMostThreeTimesEvenAcrossARestart()
+    public void The_hint_is_shown_at_most_three_times_even_across_a_restart()
     {
         using var d = Open();
         for (var i = 0; i < 2; i++)
@@ -85,7 +85,7 @@ public class MergeTutorialTests
     }
 
     [Fact]
-    public void StartingTheLevelHidesTheHint()
+    public void Starting_the_level_hides_the_hint()
     {
         using var d = Open();
         Lay((3, 2), (4, 2));

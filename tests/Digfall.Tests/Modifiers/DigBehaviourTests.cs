@@ -14,7 +14,7 @@ public class DigBehaviourTests
     private static DiggerController Special(GameSceneDriver d, int kind)
     {
         d.Save.LBProgress.powerUpDiggerAmounts[kind] = 1;
-        var digger = Specials.SpawnPowerUpDigger(kind)!;
+        var digger = Specials.SpawnPowerUpDigger(kind)!.GetComponent<DiggerController>()!;
         d.Frame();
         digger.currentHealth = digger.maxHealth = new BigNumber(1_000_000_000);
         digger.rb!.bodyType = RigidbodyType2D.Kinematic;

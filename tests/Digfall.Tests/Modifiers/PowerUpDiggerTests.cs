@@ -43,7 +43,7 @@ public class PowerUpDiggerTests
 
         d.Tap(GameDriver.ScreenCenterOf((RectTransform)Row.buttonHolders[3]!.transform));
 
-        var special = Assert.Single(Specials.spawnedPowerUpDiggers);
+        var special = Assert.Single(Specials.spawnedPowerUpDiggers).GetComponent<DiggerController>()!;
         Assert.Equal(0, d.Save.LBProgress.powerUpDiggerAmounts[3]);
         Assert.False(Row.buttonHolders[3]!.activeSelf);
         Assert.Equal(dropped + 1, PlayStats.Get("power-up diggers dropped"));
@@ -51,6 +51,7 @@ public class PowerUpDiggerTests
         Assert.True(special.isPowerUpDigger);
         Assert.Equal(DiggerController.PowerUpScale, special.transform.localScale.X);
         var level = Merge_Manager.I!.GetHighestLevelDiggerLevel();
+        Assert.Equal(level, PowerUpDiggerManager.HighestBoardLevel());
         Assert.Equal(level, special.value);
         var expected = DiggerController.HealthForLevel(level) * new BigNumber(Specials.powerUpDiggerHealthMultipliers[3]);
         Assert.Equal(expected.ToDouble(), special.maxHealth.ToDouble(), 6);

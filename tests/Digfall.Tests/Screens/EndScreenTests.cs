@@ -13,7 +13,7 @@ public class EndScreenTests
     private static int Missed(GameSceneDriver d) => d.Sdk.Reports.Count(r => r.kind == "rewarded_opportunity_missed");
 
     [Fact]
-    public void AWinOnLevelThreeShowsNoBarAndContinuesWithoutNotice()
+    public void A_win_on_level_three_shows_no_bar_and_continues_without_notice()
     {
         using var d = new GameSceneDriver(settings: Variant(false));
         var ui = EndLevel(d, 3, won: true, gold: 400, bricks: 5);
@@ -32,7 +32,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void AWinWithNothingCollectedHidesTheOfferAndShowsTheSmallContinue()
+    public void A_win_with_nothing_collected_hides_the_offer_and_shows_the_small_continue()
     {
         using var d = new GameSceneDriver(settings: Variant(false));
         var ui = EndLevel(d, 6, won: true);
@@ -46,7 +46,7 @@ public class EndScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void MultiplyingByThreeShowsTwiceTheGoldExtraThenPaysIt(bool treeD)
+    public void Multiplying_by_three_shows_twice_the_gold_extra_then_pays_it(bool treeD)
     {
         using var d = new GameSceneDriver(settings: Variant(treeD));
         const int g = 5000;
@@ -100,7 +100,7 @@ public class EndScreenTests
         new() { [nameof(V_1_0_4_AB)] = treeD ? nameof(V_1_0_4_AB.NewEndLevelGame) : nameof(V_1_0_4_AB.Control) };
 
     [Fact]
-    public void PassingUpTheOfferFromLevelFiveOnIsReportedOnce()
+    public void Passing_up_the_offer_from_level_five_on_is_reported_once()
     {
         using var d = new GameSceneDriver();
         EndLevel(d, 6, won: true, gold: 300);
@@ -121,7 +121,7 @@ public class EndScreenTests
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     [InlineData(0.4f, 0)]
-    public void ExtraBricksRoundHalfToEven(float extra, int paid)
+    public void Extra_bricks_round_half_to_even(float extra, int paid)
     {
         using var d = new GameSceneDriver();
         var ui = EndLevel(d, 6, won: true, bricks: 1);
@@ -136,7 +136,7 @@ public class EndScreenTests
     [InlineData(40, 40, "船准备启航了！", true)]
     [InlineData(40, 55, "船准备启航了！", true)]
     [InlineData(40, 33, "船需要 <sprite=2>7<br>才能启航！", false)]
-    public void TheShipTextTellsTheBricksStillNeeded(int need, int have, string text, bool ready)
+    public void The_ship_text_tells_the_bricks_still_needed(int need, int have, string text, bool ready)
     {
         using var d = new GameSceneDriver();
         var ui = EndLevel(d, 6, won: true);
@@ -152,7 +152,7 @@ public class EndScreenTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void ABonusLevelOffersNoSkipAndNoOr(bool bonus, bool skipShown)
+    public void A_bonus_level_offers_no_skip_and_no_or(bool bonus, bool skipShown)
     {
         using var d = new GameSceneDriver();
         var ui = EndLevel(d, 7, won: false, setUpLevel: l => l.isBonus = bonus);
@@ -167,7 +167,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void SkippingByVideoPassesTheLevel()
+    public void Skipping_by_video_passes_the_level()
     {
         using var d = new GameSceneDriver();
         EndLevel(d, 8, won: false);
@@ -179,7 +179,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void ReviveByVideoGoesOnInTheSameLevel()
+    public void Revive_by_video_goes_on_in_the_same_level()
     {
         using var d = new GameSceneDriver();
         var ui = EndLevel(d, 8, won: false);
@@ -191,7 +191,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void RestartWaitsForTheMissedNoticeThenOpensTheBoard()
+    public void Restart_waits_for_the_missed_notice_then_opens_the_board()
     {
         using var d = new GameSceneDriver();
         EndLevel(d, 8, won: false);
@@ -210,7 +210,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void WithoutAVideoTheRewardedButtonsAreOffAndDoNothing()
+    public void Without_a_video_the_rewarded_buttons_are_off_and_do_nothing()
     {
         using var d = new GameSceneDriver();
         d.Sdk.VideoAvailable = false;
@@ -224,7 +224,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void AGrantForAnotherScreenIsIgnored()
+    public void A_grant_for_another_screen_is_ignored()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 8);

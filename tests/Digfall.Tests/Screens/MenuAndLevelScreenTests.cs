@@ -15,7 +15,7 @@ public class MenuAndLevelScreenTests
     [InlineData(6, new[] { "6", "7", "8", "9", "10" }, 1, 0f)]
     [InlineData(7, new[] { "6", "7", "8", "9", "10" }, 2, 0.25f)]
     [InlineData(4, new[] { "1", "2", "3", "4", "5" }, 4, 0.75f)]
-    public void TheHeaderShowsTheBlockOfFive(int level, string[] texts, int open, float slider)
+    public void The_header_shows_the_block_of_five(int level, string[] texts, int open, float slider)
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, level);
@@ -31,7 +31,7 @@ public class MenuAndLevelScreenTests
     [InlineData(false, true, "EndlessBonusHeader")]
     [InlineData(true, false, "NewBonusHeader")]
     [InlineData(false, false, "OldBonusHeader")]
-    public void BonusAndBossLevelsShowOneBonusHeader(bool newBonus, bool endless, string shown)
+    public void Bonus_and_boss_levels_show_one_bonus_header(bool newBonus, bool endless, string shown)
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 10;
@@ -51,7 +51,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void TheHardLevelMarkerShowsOnlyOnTheFirstTry()
+    public void The_hard_level_marker_shows_only_on_the_first_try()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 13);
@@ -73,7 +73,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void TheSteeringHintGoesAwayAtTheFirstTouchAndIsNotShownOnBossLevels()
+    public void The_steering_hint_goes_away_at_the_first_touch_and_is_not_shown_on_boss_levels()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 6);
@@ -94,7 +94,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void TheBossBarReadsPercentFirst()
+    public void The_boss_bar_reads_percent_first()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 6);
@@ -112,7 +112,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void TheRecordPopUpHidesOnAnyPhaseChange()
+    public void The_record_pop_up_hides_on_any_phase_change()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 6);
@@ -123,7 +123,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void TheCrushOverlayReadsTwoDecimals()
+    public void The_crush_overlay_reads_two_decimals()
     {
         using var d = new GameSceneDriver();
         d.GM.ChangeGameState(GamePhase.PicCrushing);
@@ -150,7 +150,7 @@ public class MenuAndLevelScreenTests
     [InlineData(null, true)]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void TheSoundSwitchStartsFromTheStore(int? stored, bool on)
+    public void The_sound_switch_starts_from_the_store(int? stored, bool on)
     {
         var store = new MemoryKeyValueStore();
         if (stored is int v) store.SetInt(Ui_Settings.SoundKey, v);
@@ -161,7 +161,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void SettingsToggleSoundAndHapticsAndCloseOnAPhaseChange()
+    public void Settings_toggle_sound_and_haptics_and_close_on_a_phase_change()
     {
         using var d = MenuDriver();
         var s = Ui_Settings.I!;
@@ -185,7 +185,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void EveryPressAnswersWithASoundAndAPunchAndEscClosesThePopUp()
+    public void Every_press_answers_with_a_sound_and_a_punch_and_esc_closes_the_pop_up()
     {
         using var d = MenuDriver();
         d.Click("SettingsButton");
@@ -208,7 +208,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void ThePrivacyScreenTakesThePopUpsPlaceUntilItCloses()
+    public void The_privacy_screen_takes_the_pop_ups_place_until_it_closes()
     {
         using var d = MenuDriver();
         var s = Ui_Settings.I!;
@@ -225,7 +225,7 @@ public class MenuAndLevelScreenTests
     [InlineData(5, 4, 1)]
     [InlineData(9, 8, 2)]
     [InlineData(14, 11, 0)]
-    public void TheGalleryLightsThePicturesPaintedSoFar(int painting, int lastLit, int row)
+    public void The_gallery_lights_the_pictures_painted_so_far(int painting, int lastLit, int row)
     {
         using var d = MenuDriver();
         d.Progress.currentPaintingIndex = painting;
@@ -248,7 +248,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void ThePromotionSlotIsShownOnlyInTheMenu()
+    public void The_promotion_slot_is_shown_only_in_the_menu()
     {
         using var d = MenuDriver();
         var promo = d.World.FindObjectsOfType<CrossPromoController>().Single();
@@ -258,7 +258,7 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void ThePromotionSlotStillFollowsThePhaseAfterBeingSwitchedOffAndOn()
+    public void The_promotion_slot_still_follows_the_phase_after_being_switched_off_and_on()
     {
         using var d = MenuDriver();
         var promo = d.World.FindObjectsOfType<CrossPromoController>().Single();

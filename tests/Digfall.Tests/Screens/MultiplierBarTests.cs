@@ -24,7 +24,7 @@ public class MultiplierBarTests
     [InlineData(40f, 5)]
     [InlineData(60f, 6)]
     [InlineData(80f, 6)]
-    public void FlatFieldsByArrowX(float x, int field) => Assert.Equal(field, CurrencyMultiplierBar.FieldAt(x));
+    public void Flat_fields_by_arrow_x(float x, int field) => Assert.Equal(field, CurrencyMultiplierBar.FieldAt(x));
 
     [Theory]
     [InlineData(0f, 4)]
@@ -35,10 +35,10 @@ public class MultiplierBarTests
     [InlineData(0.7999f, 1)]
     [InlineData(0.8f, 0)]
     [InlineData(1f, 0)]
-    public void RaisedFieldsByPathFraction(float f, int field) => Assert.Equal(field, TreeDCurrencyMultiplierBar.FieldAt(f));
+    public void Raised_fields_by_path_fraction(float f, int field) => Assert.Equal(field, TreeDCurrencyMultiplierBar.FieldAt(f));
 
     [Fact]
-    public void TheFlatArrowSweepsAndReportsEveryStep()
+    public void The_flat_arrow_sweeps_and_reports_every_step()
     {
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var bar = EndLevel(d, 6, won: true, gold: 100).multiplierBar!;
@@ -72,7 +72,7 @@ public class MultiplierBarTests
     }
 
     [Fact]
-    public void TheRaisedArrowTurnsAtTheEndAndMovesTheCubes()
+    public void The_raised_arrow_turns_at_the_end_and_moves_the_cubes()
     {
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(true));
         var bar = EndLevel(d, 6, won: true, gold: 100).treeDCurrencyMultiplierBar!;
@@ -106,7 +106,7 @@ public class MultiplierBarTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EndlessLevelsUseTheBonusAmounts(bool endless)
+    public void Endless_levels_use_the_bonus_amounts(bool endless)
     {
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var bar = EndLevel(d, endless ? 10 : 11, won: true, gold: 100).multiplierBar!;

@@ -20,7 +20,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void EndShowsTheEndScreenAndHidesTheOthersInArrayOrder()
+    public void End_shows_the_end_screen_and_hides_the_others_in_array_order()
     {
         using var d = new GameSceneDriver();
         var log = new List<string>();
@@ -37,7 +37,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TheRealScreensFollowThePhase()
+    public void The_real_screens_follow_the_phase()
     {
         using var d = new GameSceneDriver();
         var board = Assert.IsType<Digfall.Merge.UI_Merge>(UiManager.I!.Uis[(int)GamePhase.Merge]);
@@ -55,7 +55,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TappingPlayInTheMenuOpensTheBoard()
+    public void Tapping_play_in_the_menu_opens_the_board()
     {
         using var d = new GameSceneDriver();
         d.Progress.curentLevel = 4;
@@ -71,7 +71,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TheBgDimmerFadesInAndOut()
+    public void The_bg_dimmer_fades_in_and_out()
     {
         using var d = new GameSceneDriver();
         var bg = UiManager.I!.bg!;
@@ -84,7 +84,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void AnUnknownPhaseFailsAloneNamingObj()
+    public void An_unknown_phase_fails_alone_naming_obj()
     {
         using var d = new GameSceneDriver();
         d.AllowErrors();
@@ -93,9 +93,11 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TheAdvertOverlayShowsThePlacementCountdownAndProgress()
+    public void The_advert_overlay_shows_the_placement_countdown_and_progress()
     {
         using var d = new GameDriver();
+        // The overlay's buttons click with the game's sound.
+        new GameObject("Sound").AddComponent<SoundController>();
         var sdk = new LocalPublisherSdk();
         sdk.Initialize();
         sdk.Tick(1f);
@@ -116,7 +118,7 @@ public class ScreenManagerTests
     }
 
     [Fact]
-    public void TheHostFontListHoldsEveryGlyphTheScreensShow()
+    public void The_host_font_list_holds_every_glyph_the_screens_show()
     {
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var known = new HashSet<char>(string.Concat(Digfall.Scene.GameScene.Texts));

@@ -11,7 +11,7 @@ namespace Digfall.Tests.Screens;
 public class SmallUiPartsTests
 {
     [Fact]
-    public void AHoldButtonReportsPressAndReleaseOnce()
+    public void A_hold_button_reports_press_and_release_once()
     {
         using var d = new GameDriver();
         var canvas = Canvas.Create("Canvas");
@@ -39,7 +39,7 @@ public class SmallUiPartsTests
     }
 
     [Fact]
-    public void LabelsStayUprightAndTimedObjectsHideThemselves()
+    public void Labels_stay_upright_and_timed_objects_hide_themselves()
     {
         using var d = new GameDriver();
         var parent = new GameObject("Spinner");
@@ -59,7 +59,7 @@ public class SmallUiPartsTests
     [InlineData(true, 2, true)]
     [InlineData(true, 3, false)]
     [InlineData(false, 0, false)]
-    public void TheShipRewardOfTheNextEndlessCompletionShowsOnTheBoard(bool endless, int completed, bool holderShown)
+    public void The_ship_reward_of_the_next_endless_completion_shows_on_the_board(bool endless, int completed, bool holderShown)
     {
         using var d = new GameSceneDriver();
         d.Save.LBProgress.endlessLevelCompleteAmount = completed;

@@ -12,7 +12,7 @@ public class AutoplaySoakTests
     public AutoplaySoakTests(ITestOutputHelper output) => _out = output;
 
     [Fact]
-    public void TheBotPlaysTwentyLevelsWithoutErrorsAndTheSaveAndPoolsHold()
+    public void The_bot_plays_twenty_levels_without_errors_and_the_save_and_pools_hold()
     {
         var store = new MemoryKeyValueStore();
         var result = AutoplaySoak.Run(new SoakOptions
@@ -42,7 +42,7 @@ public class AutoplaySoakTests
     }
 
     [Fact]
-    public void TheSameSeedPlaysTheSameGame()
+    public void The_same_seed_plays_the_same_game()
     {
         SoakResult Play() => AutoplaySoak.Run(new SoakOptions { levels = 4, startLevel = 5, seed = 11, restartEvery = 0 });
         var a = Play();

@@ -7,7 +7,7 @@ public class SoakCommandLineTests
     private static HostOptions Parse(params string[] args) => CommandLine.Parse(args, _ => "/tmp");
 
     [Fact]
-    public void LevelsNeedTheBot()
+    public void Levels_need_the_bot()
     {
         Assert.Equal(200, Parse("--headless", "--autoplay", "--levels", "200").levels);
         var e = Assert.Throws<CommandLineError>(() => Parse("--headless", "--levels", "3"));

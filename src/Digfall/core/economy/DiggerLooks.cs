@@ -11,8 +11,8 @@ public static class DiggerLooks
     public static readonly Quaternion IconView =
         Quaternion.CreateFromYawPitchRoll(-0.5f, 0.42f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
 
-    private static readonly Lazy<(Mesh mesh, Sprite icon)[]> _built = new(BuildMeshesAndIcons);
-    private static readonly Lazy<Sprite[]> _impostors = new(BuildImpostors);
+    private static readonly Lazy<(Mesh mesh, Sprite icon)[]> Built = new(BuildMeshesAndIcons);
+    private static readonly Lazy<Sprite[]> Impostors = new(BuildImpostors);
 
     /// <summary>
     /// Replaces whatever skin model sits under <paramref name="modelRoot"/> with the digger model of
@@ -51,8 +51,8 @@ public static class DiggerLooks
     /// </summary>
     public static List<SkinItemData> BuildCatalogue()
     {
-        var built = _built.Value;
-        var impostors = _impostors.Value;
+        var built = Built.Value;
+        var impostors = Impostors.Value;
         var list = new List<SkinItemData>(built.Length);
         for (var i = 0; i < built.Length; i++)
         {
@@ -116,7 +116,7 @@ public static class DiggerLooks
             light = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
             ambient = 0.55f;
         }
-        return DiggerImpostors.Build(Array.ConvertAll(_built.Value, b => b.mesh), light, ambient);
+        return DiggerImpostors.Build(Array.ConvertAll(Built.Value, b => b.mesh), light, ambient);
     }
 
     private static GameObject BuildModel(int index, Mesh mesh, bool worn)

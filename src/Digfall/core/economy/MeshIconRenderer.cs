@@ -9,7 +9,7 @@ namespace Digfall.Core;
 public static class MeshIconRenderer
 {
     internal const int Supersample = 3;
-    private static readonly Vector3 _towardLight = Vector3.Normalize(new Vector3(-0.45f, 0.7f, -0.6f));
+    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 0.7f, -0.6f));
 
     /// <summary>Renders <paramref name="mesh"/> turned by <paramref name="view"/> into a square texture.</summary>
     public static CpuTexture Render(Mesh mesh, int size, Quaternion view, Color outline, float outlineWidth = 3f)
@@ -48,7 +48,7 @@ public static class MeshIconRenderer
             var n = Vector3.Cross(points[i1] - points[i0], points[i2] - points[i0]);
             if (n.Z >= 0f) continue; // facing away from the viewer
             n = Vector3.Normalize(n);
-            var light = 0.45f + 0.6f * MathF.Max(0f, Vector3.Dot(n, _towardLight));
+            var light = 0.45f + 0.6f * MathF.Max(0f, Vector3.Dot(n, TowardLight));
             Fill(screen[i0], screen[i1], screen[i2], Vec(colours, i0) * light, Vec(colours, i1) * light,
                 Vec(colours, i2) * light, ss, depth, colour);
         }

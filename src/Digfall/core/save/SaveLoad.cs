@@ -87,5 +87,5 @@ public sealed partial class SaveLoad : Component
         set => LBProgress.startOfLastLeague = value.ToString(CultureInfo.CurrentCulture);
     }
 
-    private static DateTime Today() => (GlobalGameManager.I?.dateTime ?? DeviceClock.Now()).Date;
+    private static DateTime Today() => GlobalGameManager.I!.dateTime.Date;
 }

@@ -11,10 +11,10 @@ public sealed partial class SoundClips
     public const int SampleRate = 44100;
     public const int LogPlaceVariants = 3;
 
-    private static readonly Lazy<SoundClips> _shared = new(() => new SoundClips());
+    private static readonly Lazy<SoundClips> SharedClips = new(() => new SoundClips());
 
     /// <summary>The clips of this process, built on first use (they never change, so every world shares them).</summary>
-    public static SoundClips Shared => _shared.Value;
+    public static SoundClips Shared => SharedClips.Value;
 
     private readonly AudioClip[] _ui;
     private readonly AudioClip[] _game;

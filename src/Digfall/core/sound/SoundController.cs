@@ -10,11 +10,9 @@ public sealed class SoundController : Component
 {
     public static SoundController? I;
 
-    // The settings screen (Ui_Settings) owns the switch; until it exists the switch lives here.
-    // TODO(menus issue): the settings screen sets this when the player toggles sound.
     /// <summary>
     /// The sound switch. While false no one-shot plays, the merge climb does not advance and the digging
-    /// loops are not fed, so they fade out. The settings screen sets it; true by default.
+    /// loops are not fed, so they fade out. The settings screen (Ui_Settings) sets it; true by default.
     /// </summary>
     public bool isSoundOn { get; set; } = true;
 

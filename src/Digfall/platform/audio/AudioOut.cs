@@ -6,7 +6,7 @@ public static class AudioOut
     public readonly record struct Shot(AudioClip clip, float volume, float pitch);
 
     private const int MaxQueued = 64;
-    private static readonly Queue<Shot> _shots = new();
+    private static readonly Queue<Shot> Shots = new();
 
     /// <summary>Every one-shot ever requested, for tests.</summary>
     public static int TotalShots { get; private set; }
@@ -20,15 +20,15 @@ public static class AudioOut
         var shot = new Shot(clip, volume, pitch);
         LastShot = shot;
         if (muted) return;
-        if (_shots.Count >= MaxQueued) _shots.Dequeue();
-        _shots.Enqueue(shot);
+        if (Shots.Count >= MaxQueued) Shots.Dequeue();
+        Shots.Enqueue(shot);
     }
 
-    public static bool TryDequeue(out Shot shot) => _shots.TryDequeue(out shot);
+    public static bool TryDequeue(out Shot shot) => Shots.TryDequeue(out shot);
 
     public static void Reset()
     {
-        _shots.Clear();
+        Shots.Clear();
         TotalShots = 0;
         LastShot = null;
         muted = false;

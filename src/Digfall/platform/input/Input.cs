@@ -9,12 +9,12 @@ public static class Input
     private static bool _pointerHeld, _pointerWasHeld;
     private static bool _pressedThisFrame, _releasedThisFrame;
     private static bool _pendingPress, _pendingRelease;
-    private static readonly HashSet<KeyCode> _keysHeld = new();
-    private static readonly HashSet<KeyCode> _keysDown = new();
-    private static readonly HashSet<KeyCode> _keysUp = new();
-    private static readonly HashSet<KeyCode> _pendingKeysDown = new();
-    private static readonly HashSet<KeyCode> _pendingKeysUp = new();
-    private static readonly System.Text.StringBuilder _typed = new();
+    private static readonly HashSet<KeyCode> KeysHeld = new();
+    private static readonly HashSet<KeyCode> KeysDown = new();
+    private static readonly HashSet<KeyCode> KeysUp = new();
+    private static readonly HashSet<KeyCode> PendingKeysDown = new();
+    private static readonly HashSet<KeyCode> PendingKeysUp = new();
+    private static readonly System.Text.StringBuilder Typed = new();
     private static string _inputString = "";
 
     public static Vector3 mousePosition { get; private set; }
@@ -28,9 +28,9 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && _pressedThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && _releasedThisFrame;
 
-    public static bool GetKey(KeyCode key) => _keysHeld.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
+    public static bool GetKey(KeyCode key) => KeysHeld.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => KeysDown.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => KeysUp.Contains(key);
 
     // ---- Feeding (host and tests) ----
 
@@ -46,11 +46,11 @@ public static class Input
 
     public static void SetKey(KeyCode key, bool down)
     {
-        if (down && _keysHeld.Add(key)) _pendingKeysDown.Add(key);
-        else if (!down && _keysHeld.Remove(key)) _pendingKeysUp.Add(key);
+        if (down && KeysHeld.Add(key)) PendingKeysDown.Add(key);
+        else if (!down && KeysHeld.Remove(key)) PendingKeysUp.Add(key);
     }
 
-    public static void TypeText(string text) => _typed.Append(text);
+    public static void TypeText(string text) => Typed.Append(text);
 
     internal static void BeginFrame()
     {
@@ -59,10 +59,10 @@ public static class Input
         // A tap shorter than a frame still reads as held for this frame.
         if (_pendingPress && _pendingRelease && !_pointerHeld) _pointerWasHeld = true;
         _pendingPress = _pendingRelease = false;
-        _keysDown.Clear(); _keysDown.UnionWith(_pendingKeysDown); _pendingKeysDown.Clear();
-        _keysUp.Clear(); _keysUp.UnionWith(_pendingKeysUp); _pendingKeysUp.Clear();
-        _inputString = _typed.Length == 0 ? "" : _typed.ToString();
-        _typed.Clear();
+        KeysDown.Clear(); KeysDown.UnionWith(PendingKeysDown); PendingKeysDown.Clear();
+        KeysUp.Clear(); KeysUp.UnionWith(PendingKeysUp); PendingKeysUp.Clear();
+        _inputString = Typed.Length == 0 ? "" : Typed.ToString();
+        Typed.Clear();
     }
 
     internal static void EndFrame()
@@ -77,9 +77,9 @@ public static class Input
     {
         _pointerHeld = _pointerWasHeld = _pressedThisFrame = _releasedThisFrame = false;
         _pendingPress = _pendingRelease = false;
-        _keysHeld.Clear(); _keysDown.Clear(); _keysUp.Clear();
-        _pendingKeysDown.Clear(); _pendingKeysUp.Clear();
-        _typed.Clear();
+        KeysHeld.Clear(); KeysDown.Clear(); KeysUp.Clear();
+        PendingKeysDown.Clear(); PendingKeysUp.Clear();
+        Typed.Clear();
         _inputString = "";
         mousePosition = Vector3.Zero;
         pointerOverUI = false;

@@ -4,7 +4,7 @@ namespace Digfall.Platform;
 public static class Noise
 {
     // A fixed shuffle of 0…255, doubled so lookups never wrap. Built once from a fixed seed.
-    private static readonly byte[] _perm = BuildPermutation();
+    private static readonly byte[] Perm = BuildPermutation();
 
     private static byte[] BuildPermutation()
     {
@@ -34,10 +34,10 @@ public static class Noise
         var dy = y - fy;
         var u = Fade(dx);
         var v = Fade(dy);
-        var aa = _perm[_perm[xi] + yi];
-        var ab = _perm[_perm[xi] + yi + 1];
-        var ba = _perm[_perm[xi + 1] + yi];
-        var bb = _perm[_perm[xi + 1] + yi + 1];
+        var aa = Perm[Perm[xi] + yi];
+        var ab = Perm[Perm[xi] + yi + 1];
+        var ba = Perm[Perm[xi + 1] + yi];
+        var bb = Perm[Perm[xi + 1] + yi + 1];
         var x1 = Lerp(Grad(aa, dx, dy), Grad(ba, dx - 1f, dy), u);
         var x2 = Lerp(Grad(ab, dx, dy - 1f), Grad(bb, dx - 1f, dy - 1f), u);
         // With these gradients the raw value stays within ±1; map it onto 0…1.

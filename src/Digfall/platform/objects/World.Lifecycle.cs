@@ -5,7 +5,7 @@ namespace Digfall.Platform;
 
 public sealed partial class World
 {
-    private static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate, ContactCallbacks contacts)> _overrides = new();
+    private static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate, ContactCallbacks contacts)> Overrides = new();
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
@@ -52,9 +52,9 @@ public sealed partial class World
 
     private static (bool, bool, bool, ContactCallbacks) OverridesOf(Type t)
     {
-        lock (_overrides)
+        lock (Overrides)
         {
-            if (_overrides.TryGetValue(t, out var r)) return r;
+            if (Overrides.TryGetValue(t, out var r)) return r;
             var contacts = ContactCallbacks.None;
             if (Declares(t, "OnTriggerEnter2D", typeof(Collider2D))) contacts |= ContactCallbacks.TriggerEnter;
             if (Declares(t, "OnTriggerStay2D", typeof(Collider2D))) contacts |= ContactCallbacks.TriggerStay;
@@ -63,7 +63,7 @@ public sealed partial class World
             if (Declares(t, "OnCollisionStay2D", typeof(Collision2D))) contacts |= ContactCallbacks.CollisionStay;
             if (Declares(t, "OnCollisionExit2D", typeof(Collision2D))) contacts |= ContactCallbacks.CollisionExit;
             r = (Declares(t, "Update"), Declares(t, "FixedUpdate"), Declares(t, "LateUpdate"), contacts);
-            _overrides[t] = r;
+            Overrides[t] = r;
             return r;
         }
     }

@@ -3,7 +3,7 @@ namespace Digfall.Platform;
 /// <summary>A set of <see cref="GameObject.layer"/> bits for queries, with an optional table of layer names.</summary>
 public struct LayerMask
 {
-    private static readonly string[] _names = CreateNames();
+    private static readonly string[] Names = CreateNames();
 
     public int value;
 
@@ -40,15 +40,15 @@ public struct LayerMask
     }
 
     /// <summary>Index of a named layer, or −1.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(_names, name);
+    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? _names[layer] : "";
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
 
     /// <summary>Names a layer (the game sets its few layers up once at start).</summary>
     public static void SetLayerName(int layer, string name)
     {
         if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer));
-        _names[layer] = name;
+        Names[layer] = name;
     }
 
     private static string[] CreateNames()

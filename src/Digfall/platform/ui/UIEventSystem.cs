@@ -8,8 +8,8 @@ public static class UIEventSystem
 {
     private static GameObject? _pressedObject;
     private static Vector2 _lastPos;
-    private static readonly PointerEventData _data = new();
-    private static readonly List<Canvas> _canvases = new();
+    private static readonly PointerEventData Data = new();
+    private static readonly List<Canvas> Canvases = new();
 
     /// <summary>The element the pointer went down on, while held.</summary>
     public static GameObject? PressedObject => _pressedObject;
@@ -23,33 +23,33 @@ public static class UIEventSystem
             BlurInputFields(world, hit);
             _pressedObject = hit;
             _lastPos = pos;
-            _data.position = _data.pressPosition = pos;
-            _data.delta = Vector2.Zero;
-            _data.dragging = false;
+            Data.position = Data.pressPosition = pos;
+            Data.delta = Vector2.Zero;
+            Data.dragging = false;
             Input.pointerOverUI = hit != null;
             if (hit != null)
-                foreach (var h in hit.GetComponents<IPointerDownHandler>()) Send(h, () => h.OnPointerDown(_data));
+                foreach (var h in hit.GetComponents<IPointerDownHandler>()) Send(h, () => h.OnPointerDown(Data));
         }
         else if (_pressedObject != null && Input.GetMouseButton(0) && pos != _lastPos)
         {
-            _data.delta = pos - _lastPos;
-            _data.position = pos;
-            _data.dragging = true;
+            Data.delta = pos - _lastPos;
+            Data.position = pos;
+            Data.dragging = true;
             _lastPos = pos;
             if (_pressedObject.IsAlive)
-                foreach (var h in _pressedObject.GetComponents<IDragHandler>()) Send(h, () => h.OnDrag(_data));
+                foreach (var h in _pressedObject.GetComponents<IDragHandler>()) Send(h, () => h.OnDrag(Data));
         }
 
         if (Input.GetMouseButtonUp(0) && _pressedObject != null)
         {
             var target = _pressedObject;
             _pressedObject = null;
-            _data.position = pos;
+            Data.position = pos;
             if (target.IsAlive)
             {
-                foreach (var h in target.GetComponents<IPointerUpHandler>()) Send(h, () => h.OnPointerUp(_data));
+                foreach (var h in target.GetComponents<IPointerUpHandler>()) Send(h, () => h.OnPointerUp(Data));
                 if (target.activeInHierarchy && HitTest(world, pos) == target)
-                    foreach (var h in target.GetComponents<IPointerClickHandler>()) Send(h, () => h.OnPointerClick(_data));
+                    foreach (var h in target.GetComponents<IPointerClickHandler>()) Send(h, () => h.OnPointerClick(Data));
             }
         }
     }
@@ -63,15 +63,15 @@ public static class UIEventSystem
     /// <summary>The object that would take a press at a screen point, or null when the world gets it.</summary>
     public static GameObject? HitTest(World world, Vector2 screen)
     {
-        _canvases.Clear();
+        Canvases.Clear();
         foreach (var go in world.Objects)
         {
             if (!go.IsAlive || go.transform.parent != null || !go.activeInHierarchy) continue;
             var c = go.GetComponent<Canvas>();
-            if (c != null && c.enabled) _canvases.Add(c);
+            if (c != null && c.enabled) Canvases.Add(c);
         }
         // Stable: equal orders keep creation order, and later ones are on top.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i);
+        var ordered = Canvases.Select((c, i) => (c, i)).OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i);
         var point = Canvas.ScreenToCanvas(screen);
         foreach (var (c, _) in ordered)
         {
@@ -126,6 +126,6 @@ public static class UIEventSystem
     internal static void Reset()
     {
         _pressedObject = null;
-        _canvases.Clear();
+        Canvases.Clear();
     }
 }
