@@ -28,7 +28,17 @@ public static class InputFeeder
             Input.SetPointerDown(Raylib.IsMouseButtonDown(MouseButton.Left));
         }
 
-        foreach (var (rk, ek) in Keys) Input.SetKey(ek, Raylib.IsKeyDown(rk));
+        foreach (var (rk, ek) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(rk);
+            if (!down && Raylib.IsKeyPressed(rk))
+            {
+                // A key tapped within one frame: the press still reaches the game.
+                Input.SetKey(ek, true);
+                Input.SetKey(ek, false);
+            }
+            else Input.SetKey(ek, down);
+        }
 
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch >= 32) Input.TypeText(char.ConvertFromUtf32(ch));

@@ -30,7 +30,7 @@ public static class ContentGenerator
             catalogue.levels.Add(rec.name + ".json");
         }
 
-        // Bonus slot b is level 5 × (b + 1): bosses at levels 5 and 20, pictures at 10, 15 and 25.
+        // Bonus slot b is level 5 × (b + 1): pictures at levels 5, 15 and 25, bosses at 10 and 20.
         var bossBonus = new[] { (name: "bonus_boss_0", t: 4, d: 0.12f, theme: 0), (name: "bonus_boss_1", t: 14, d: 0.45f, theme: 3) };
         var pictures = new[]
         {
@@ -52,8 +52,8 @@ public static class ContentGenerator
             WriteJson(levelsDir, rec.name + ".json", rec, written);
             return rec.name + ".json";
         }
-        catalogue.newBonusLevels.Add(BossBonus(0));
         catalogue.newBonusLevels.Add(Picture(0));
+        catalogue.newBonusLevels.Add(BossBonus(0));
         catalogue.newBonusLevels.Add(Picture(1));
         catalogue.newBonusLevels.Add(BossBonus(1));
         catalogue.newBonusLevels.Add(Picture(2));

@@ -84,7 +84,7 @@ internal static class EndlessLevelBuilder
         {
             // Just under the last row: reached by the first digger that digs out of the bottom.
             completeTrigger = new TriggerAreaRecord { center = new Vec2(25, -1), size = new Vec2(50, 2) },
-            rewardsOrigin = new Vec2(44, 1250),
+            rewardsOrigin = new Vec2(40, 1250),
             rewardCount = 25,
             distanceMarkersOrigin = new Vec2(3, 1250),
             distanceMarkerCount = 25,

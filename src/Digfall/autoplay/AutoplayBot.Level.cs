@@ -70,6 +70,8 @@ public sealed partial class AutoplayBot
         var machines = DiggerMachineManager.I;
         var ground = LevelManager.I!.currentLevel?.levelSprite;
         if (machines == null || ground == null || machines.activeDiggerMachines.Count == 0) return new Vector2(0f, -0.6f);
+        if (BonusSteer() is { } picture) return picture;
+        if (EndlessSteer(machines, ground) is { } shaft) return shaft;
         if (LevelEndManagerPlates.I is { isEnteredPlatesPhase: true }) return new Vector2(0f, -1f);
         var mid = machines.midPos;
 

@@ -37,7 +37,7 @@ public sealed partial class BackgroundController
         AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), GroundTop - 40f, 370f, 80f, 14, seed * 7 + 1), new Vector3(0, 0, 20f));
         var near = Color.Lerp(ToColor(theme.nearHillsColor), fog, 0.2f);
         AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), GroundTop - 20f, 310f, 50f, 10, seed * 7 + 3), Vector3.Zero);
-        AddRocks(go, theme, seed, fog);
+        AddClouds(go, seed);
         return go;
     }
 
@@ -51,23 +51,39 @@ public sealed partial class BackgroundController
         r.receiveFog = false;
     }
 
-    private static void AddRocks(GameObject parent, BackgroundThemeRecord theme, int seed, Color fog)
+    /// <summary>
+    /// A few soft clouds high over the hills, each a cluster of flattened puffs that drifts slowly sideways.
+    /// White tinted toward the sky, so they sit in every theme's light.
+    /// </summary>
+    private static void AddClouds(GameObject parent, int seed)
     {
         var rng = new Hash(seed * 31 + 17);
-        var layers = theme.groundLayers.Count > 0 ? theme.groundLayers : new List<ContentColor> { theme.nearHillsColor };
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < CloudCount; i++)
         {
-            var go = new GameObject($"Rock {i}", parent.transform);
-            var side = i % 2 == 0 ? -1f : 1f;
-            go.transform.localPosition = new Vector3(side * rng.Range(40f, 200f), rng.Range(GroundTop - 5f, GroundTop + 25f), -10f);
-            var s = rng.Range(8f, 22f);
-            go.transform.localScale = new Vector3(s, s * rng.Range(0.6f, 1.2f), s);
-            go.transform.localEulerAngles = new Vector3(rng.Range(0f, 40f), rng.Range(0f, 90f), rng.Range(0f, 45f));
-            var r = go.AddComponent<MeshRenderer>();
-            r.mesh = Mesh.Cube;
-            r.color = Color.Lerp(ToColor(layers[i % layers.Count]), fog, 0.3f);
+            var cloud = new GameObject($"Cloud {i}", parent.transform);
+            float x = -HalfWidth + (i + 0.5f) * (2f * HalfWidth / CloudCount) + rng.Range(-15f, 15f);
+            cloud.transform.localPosition = new Vector3(x, GroundTop + rng.Range(45f, 125f), 10f);
+            float size = rng.Range(14f, 24f);
+            int puffs = 3 + (int)rng.Range(0f, 2.99f);
+            for (var p = 0; p < puffs; p++)
+            {
+                var puff = new GameObject($"Puff {p}", cloud.transform);
+                float px = (p - (puffs - 1) * 0.5f) * size * 0.9f;
+                float middle = 1f - MathF.Abs(p - (puffs - 1) * 0.5f) / puffs;
+                float ps = size * (0.8f + 0.5f * middle) * rng.Range(0.85f, 1.1f);
+                puff.transform.localPosition = new Vector3(px, ps * 0.25f * middle, 0f);
+                puff.transform.localScale = new Vector3(ps * 1.3f, ps * 0.75f, ps * 0.5f);
+                var r = puff.AddComponent<MeshRenderer>();
+                r.mesh = Mesh.Sphere;
+                r.color = p % 2 == 0 ? Color.white : Color.FromHex("#F4F8FF");
+                r.unlit = true;
+                r.receiveFog = false;
+            }
+            cloud.AddComponent(new CloudDrift { speed = rng.Range(0.6f, 1.6f), halfWidth = HalfWidth });
         }
     }
+
+    private const int CloudCount = 5;
 
     /// <summary>
     /// The sky above the ground's top, shading from the horizon colour up to the sky colour. Below it the

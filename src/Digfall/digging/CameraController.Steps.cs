@@ -151,9 +151,12 @@ public sealed partial class CameraController
                     targetPos = LevelEndMiddle();
                     return true;
                 }
-                // Above the deepest row the run dug.
-                var lowest = level.levelSprite?.endlessBonusManager?.lowestPixel ?? 0;
-                targetPos = new Vector3(LevelCenterX, gm.levelEndSpaceLength + lowest * 0.5f + EndlessEndAboveRow, 0f);
+                // The end view rests on the record row, or on the new deepest row when the run beat it.
+                var shaft = level.levelSprite?.endlessBonusManager;
+                var y = shaft == null ? 0f
+                    : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
+                    : shaft.recordLow / 2;
+                targetPos = new Vector3(LevelCenterX, gm.levelEndSpaceLength + y + EndlessEndAboveRow, 0f);
                 LerpCameraPivotPosition(targetPos, EndlessEndLerp);
                 return true;
             }

@@ -31,7 +31,7 @@ public sealed class ControlableUnit : Component
     protected override void Update()
     {
         if (Phase != GamePhase.Game) return;
-        isMoving = Input.GetMouseButton(0) && GameManager.I!.isGameFrozen != true && UiManager.I!.isOverlayScreenActive != true;
+        isMoving = Input.isHoldingToPlay && GameManager.I!.isGameFrozen != true && UiManager.I!.isOverlayScreenActive != true;
     }
 
     protected override void FixedUpdate()

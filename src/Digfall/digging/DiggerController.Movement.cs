@@ -16,7 +16,7 @@ public partial class DiggerController
         var level = CurrentLevel;
         if (level != null && level.isNewBonus && level.NewBonusIslandChecker?.isInteractionPaused == true) return;
         if (!isCollected) return;
-        if (Input.GetMouseButton(0) && GameManager.I!.isGameFrozen != true)
+        if (Input.isHoldingToPlay && GameManager.I!.isGameFrozen != true)
         {
             if (rb != null && rb.bodyType != RigidbodyType2D.Dynamic) rb.bodyType = RigidbodyType2D.Dynamic;
             isMoving = true;
@@ -77,8 +77,9 @@ public partial class DiggerController
         if (level == null) return;
         var f = moveForceAmount * Time.fixedDeltaTime;
         Vector2 force;
-        if (!level.isBonus) force = direction * f;
-        else if (level.isNewBonus) force = direction * (f * NewBonusSteerFactor);
+        // A picture level is not a boss level, so it is asked about first.
+        if (level.isNewBonus) force = direction * (f * NewBonusSteerFactor);
+        else if (!level.isBonus) force = direction * f;
         else force = new Vector2(direction.X * f, 0f);
         AddForce(force);
     }

@@ -176,7 +176,8 @@ public partial class DiggerController : Component
                 break;
             case GamePhase.Game:
                 if (rb == null) return;
-                rb.gravityScale = GameGravity;
+                // The picture level's digger floats; it was dropped before the phase changed.
+                rb.gravityScale = CurrentLevel?.isNewBonus == true ? 0f : GameGravity;
                 if (isCollected && rb.bodyType != RigidbodyType2D.Dynamic) rb.bodyType = RigidbodyType2D.Dynamic;
                 break;
         }

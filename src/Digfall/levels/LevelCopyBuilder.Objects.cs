@@ -25,6 +25,11 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        if (record.endless is { } shaft)
+        {
+            var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
+            Marker(go.transform, "EndlessCompleteTrigger", shaft.completeTrigger.center, shaft.completeTrigger, worldSpace: true);
+        }
         BuildRegistered(holder, data);
 
         if (record.bossArea is { } boss)
@@ -38,11 +43,6 @@ public sealed partial class LevelCopyBuilder
             var go = Marker(holder, "LevelEndArea", new Vec2(end.levelEndMidPosition.x, end.levelEndMidPosition.y), end);
             Marker(go.transform, "NormalLevelEndTrigger", end.normalLevelEndTrigger.center, end.normalLevelEndTrigger, worldSpace: true);
             Marker(go.transform, "PlatesLevelEndTrigger", end.platesLevelEndTrigger.center, end.platesLevelEndTrigger, worldSpace: true);
-        }
-        if (record.endless is { } shaft)
-        {
-            var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
-            Marker(go.transform, "EndlessCompleteTrigger", shaft.completeTrigger.center, shaft.completeTrigger, worldSpace: true);
         }
     }
 

@@ -78,6 +78,7 @@ public sealed partial class LevelCopyBuilder
         }
 
         data.levelSprite = BuildGround(root, data, record, islands, endless);
+        if (islands != null) NewBonusTemplates.Dress(islands, data.levelSprite, root.transform, data.startDigger!.localPosition);
         PlaceObjects(root, data, record);
     }
 

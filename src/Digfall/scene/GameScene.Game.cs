@@ -33,6 +33,7 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
+        BonusTemplates.RegisterLevelObjects();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);

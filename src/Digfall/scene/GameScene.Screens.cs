@@ -36,7 +36,11 @@ public sealed partial class GameScene
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        ScreenTemplates.BuildPause(PopupCanvas.transform);
+        ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };

@@ -28,7 +28,7 @@ public sealed partial class GameScene : IDisposable
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(PowerUpTemplates.Texts).ToArray();
+    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts).Concat(PowerUpTemplates.Texts).ToArray();
 
     private readonly bool _ownsStore;
     private bool _disposed;

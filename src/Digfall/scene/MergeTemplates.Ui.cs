@@ -71,6 +71,14 @@ public static partial class MergeTemplates
         drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
         ScreenTemplates.Label(drop.transform, "DropText", "开始", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
+        var dropHand = GameObject.CreateUI("FirstDropHand", drop.transform);
+        dropHand.rectTransform.Place(new Vector2(0.8f, 0.55f), new Vector2(180f, 180f), Vector2.Zero, new Vector2(0.45f, 0.95f));
+        var dropHandImage = dropHand.AddComponent<UIImage>();
+        dropHandImage.icon = "hand";
+        dropHandImage.raycastTarget = false;
+        dropHand.transform.TweenScale(0.86f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        dropHand.SetActive(false);
+        screen.AddComponent(new FirstDropHint { hand = dropHand });
 
         var (back, backButton) = Button(screen.transform, ReturnButtonName, Color.white, Vector2.Zero);
         back.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, 110f), new Vector2(125f, -90f));

@@ -1,3 +1,4 @@
+using Digfall.Merge;
 using Digfall.UI;
 
 namespace Digfall.Scene;
@@ -14,5 +15,8 @@ public static class SceneTexts
     {
         Close, ConnectionLost, VideoPlaying, Privacy,
         SaveFailureNotice.Header + "：" + SaveFailureNotice.KeepsTrying, "磁盘空间已满", "存档文件不能写入", "无法写入磁盘",
+        PauseMenu.Title, PauseMenu.Resume, PauseMenu.SoundOn, PauseMenu.SoundOff, PauseMenu.BackToBoard,
+        QuitConfirm.Question, QuitConfirm.Quit, QuitConfirm.Cancel, SdkOverlay.VideoTitle,
+        LossFeedback.Tip, LossFeedback.DepthFormat,
     };
 }

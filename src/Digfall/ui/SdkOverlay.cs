@@ -10,6 +10,9 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class SdkOverlay : Component
 {
+    /// <summary>What the player reads while a video plays, whatever its placement (ids are for the SDK only).</summary>
+    public const string VideoTitle = "看完视频即可获得奖励";
+
     public LocalPublisherSdk? sdk;
     public GameObject? videoPanel;
     public UIText? videoCountdown;
@@ -22,6 +25,9 @@ public sealed class SdkOverlay : Component
     private string? _shownPlacement;
     private float _videoSeconds = 1f;
 
+    /// <summary>True while a video or the privacy screen covers the game.</summary>
+    public bool isShowing => sdk != null && (sdk.PendingVideo != null || sdk.IsPrivacyScreenOpen);
+
     protected override void Start()
     {
         videoCloseButton?.onClick.AddListener(OnClickCloseVideo);
@@ -29,7 +35,16 @@ public sealed class SdkOverlay : Component
         Refresh();
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        // Esc is the back button here too: it closes the privacy screen, or gives up the video.
+        if (Input.GetKeyDown(KeyCode.Escape) && sdk != null)
+        {
+            if (sdk.IsPrivacyScreenOpen) sdk.ClosePrivacyScreen();
+            else if (sdk.PendingVideo != null) sdk.CancelPendingVideo();
+        }
+        Refresh();
+    }
 
     private void Refresh()
     {
@@ -44,7 +59,7 @@ public sealed class SdkOverlay : Component
                 _videoSeconds = MathF.Max(video.SecondsLeft, 0.01f);
             }
             if (videoCountdown != null) videoCountdown.text = MathF.Ceiling(video.SecondsLeft).ToString("0", CultureInfo.InvariantCulture);
-            if (placementText != null) placementText.text = video.Placement;
+            if (placementText != null) placementText.text = VideoTitle;
             if (progressFill != null) progressFill.fillAmount = 1f - video.SecondsLeft / _videoSeconds;
         }
         else _shownPlacement = null;

@@ -38,7 +38,7 @@ public sealed class Ui_Game : UiBase
         transform.localScale = Vector3.One;
         var level = LevelManager.I!.currentLevel;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
-        handInputAnimation?.SetActive(!isBossLevel && !Input.GetMouseButton(0));
+        handInputAnimation?.SetActive(!isBossLevel && !Input.isHoldingToPlay);
         var progress = SaveLoad.I!.playerProgress;
         if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
             hardLevelIndicator?.SetActive(true);
@@ -55,7 +55,7 @@ public sealed class Ui_Game : UiBase
     protected override void Update()
     {
         if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
-        if (Input.GetMouseButton(0) && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (Input.isHoldingToPlay && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
     }
 
     /// <summary>The endless level beat its record.</summary>

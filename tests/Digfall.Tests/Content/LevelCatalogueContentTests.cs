@@ -24,16 +24,16 @@ public class LevelCatalogueContentTests
     }
 
     [Fact]
-    public void New_bonus_list_makes_level_5_a_boss_and_level_10_a_picture()
+    public void New_bonus_list_makes_level_5_a_picture_and_level_10_a_boss()
     {
         var list = Cat.newBonusLevels;
         Assert.Equal(2, list.Count(l => l.kind == LevelKind.Boss && l.isBonus && !l.isNewBonus));
         Assert.True(list.Count(l => l.kind == LevelKind.NewBonus && l.isNewBonus && l.newBonus != null) >= 3);
         // Bonus slot b = level / 5 − 1 picks newBonusLevels[b mod count].
         LevelTemplateRecord ForLevel(int levelNumber) => list[(levelNumber / 5 - 1) % list.Count];
-        Assert.True(ForLevel(5).isBonus && !ForLevel(5).isNewBonus);
-        Assert.NotNull(ForLevel(5).bossArea);
-        Assert.True(ForLevel(10).isNewBonus);
+        Assert.True(ForLevel(5).isNewBonus);
+        Assert.True(ForLevel(10).isBonus && !ForLevel(10).isNewBonus);
+        Assert.NotNull(ForLevel(10).bossArea);
     }
 
     [Fact]

@@ -125,14 +125,15 @@ public class DiggerMachineManagerTests
     }
 
     [Fact]
-    public void Last_digger_lost_on_the_endless_level_asks_the_endless_manager_and_does_not_end()
+    public void Last_digger_lost_on_the_endless_level_offers_the_revive_and_does_not_end()
     {
         using var s = new DiggingDriver(bonus: true, endless: true);
         s.Phase(GamePhase.Game);
         var reports = s.D.Sdk.Reports.Count;
         s.Spawn().TakeDamage(new BigNumber(1_000_000));
         s.D.Frames(3);
-        Assert.Equal(1, s.Ground.endlessBonusManager!.allDiggersDiedCalls);
+        Assert.True(s.Ground.endlessBonusManager!.didShowReviveOverlay);
+        Assert.True(Digfall.Bonus.EndlessBonusReviveOverlay.I!.isOverlayOpen);
         Assert.Equal(reports, s.D.Sdk.Reports.Count);
         Assert.False(s.GM.didStartLevelEndSequence);
     }

@@ -14,7 +14,7 @@ public class NewBonusCameraTests
     public void A_picture_level_pulls_the_camera_back_as_the_digger_grows(int scaleLevel, float z)
     {
         using var d = new GameSceneDriver(settings: new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses" });
-        d.Progress.curentLevel = 10;
+        d.Progress.curentLevel = 5;
         d.GM.ChangeGameState(GamePhase.Merge);
         var level = LevelManager.I!.currentLevel!;
         Assert.True(level.isNewBonus);

@@ -45,6 +45,27 @@ public class BodyMotionTests
         Assert.True(damped.position.X < free.position.X);
     }
 
+    [Theory]
+    [InlineData(70f)]
+    [InlineData(200f)]
+    public void Heavy_drag_divides_the_speed_each_step_and_never_stops_a_pushed_body(float drag)
+    {
+        using var d = new GameDriver();
+        Physics2D.gravity = Vector2.Zero;
+        var rb = Ball("heavy", Vector2.Zero);
+        rb.drag = drag;
+        rb.velocity = new Vector2(10f, 0f);
+        d.RunFixedSteps(1);
+        Assert.Equal(10f / (1f + 0.02f * drag), rb.velocity.X, 3);
+        for (var i = 0; i < 20; i++)
+        {
+            rb.AddForce(new Vector2(500f, 0f));
+            d.RunFixedSteps(1);
+        }
+        // The steady speed where the push and the drag balance: F·h ÷ m ÷ (h·d).
+        Assert.Equal(500f / drag, rb.velocity.X, 1);
+    }
+
     [Fact]
     public void Impulse_changes_velocity_at_once_and_force_over_one_step()
     {

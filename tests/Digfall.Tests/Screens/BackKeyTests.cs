@@ -25,7 +25,11 @@ public class BackKeyTests
         PressEsc(d);
         Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
         Assert.False(Application.isQuitRequested);
+        // The menu asks first.
         PressEsc(d);
+        Assert.False(Application.isQuitRequested);
+        Assert.True(QuitConfirm.I!.isOpen);
+        d.Click("QuitButton");
         Assert.True(Application.isQuitRequested);
         Application.Reset();
     }

@@ -107,7 +107,8 @@ public class ScreenManagerTests
         sdk.ShowRewardedVideo("Revive_RV");
         d.Frame();
         Assert.True(overlay.videoPanel.activeSelf);
-        Assert.Equal("Revive_RV", overlay.placementText!.text);
+        // A title for the player, never the placement's id.
+        Assert.Equal(SdkOverlay.VideoTitle, overlay.placementText!.text);
         Assert.Equal("3", overlay.videoCountdown!.text);
         sdk.Tick(1.8f);
         d.Frame();

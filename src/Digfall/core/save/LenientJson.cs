@@ -46,6 +46,30 @@ internal static class LenientJson
         return fields;
     }
 
+    /// <summary>
+    /// A cut-off array closed after its last complete element ("[1,2,3" → "[1,2]": the last may be cut too),
+    /// or null when the text is no array.
+    /// </summary>
+    public static string? SoundArrayPrefix(string raw)
+    {
+        if (raw.Length == 0 || raw[0] != '[') return null;
+        int depth = 0, lastComma = -1;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            char c = raw[i];
+            if (c == '"')
+            {
+                int end = StringEnd(raw, i);
+                if (end < 0) break;
+                i = end;
+            }
+            else if (c is '{' or '[') depth++;
+            else if (c is '}' or ']') depth--;
+            else if (c == ',' && depth == 1) lastComma = i;
+        }
+        return lastComma < 0 ? "[]" : raw[..lastComma] + "]";
+    }
+
     private static int SkipSpace(string s, int i)
     {
         while (i < s.Length && char.IsWhiteSpace(s[i])) i++;

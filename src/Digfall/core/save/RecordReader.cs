@@ -57,6 +57,13 @@ public static class RecordReader
                     field.SetValue(record, ints);
                     problems.Add($"field {name} had entries that are not whole numbers (read as 0)");
                 }
+                // A cut-off array (the endless shaft's 250,000 flags) keeps the elements before the cut.
+                else if (field.FieldType.IsArray && LenientJson.SoundArrayPrefix(raw) is { } prefix
+                    && TryRead(prefix, field.FieldType) is { } partial)
+                {
+                    field.SetValue(record, partial);
+                    problems.Add($"field {name} cut off");
+                }
                 else problems.Add($"field {name} unreadable");
             }
         }
@@ -75,6 +82,19 @@ public static class RecordReader
         catch (JsonException)
         {
             // The strict read succeeded, so the text parses; nothing to add.
+        }
+    }
+
+    private static object? TryRead(string raw, Type type)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(raw, type, JsonRecord.Options);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
+                                       or ArgumentException or FormatException or OverflowException)
+        {
+            return null;
         }
     }
 

@@ -51,6 +51,8 @@ public sealed class FloatingJoystick : Component
         {
             Release();
         }
+        // Keys steer like a full deflection; the pointer wins while it is down.
+        if (!_active) Direction = Input.steerKeysDirection;
         UpdateLook();
     }
 

@@ -28,6 +28,28 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && _pressedThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && _releasedThisFrame;
 
+    /// <summary>
+    /// True while the player holds the screen, or holds a steering key (arrows, WASD) or Space: on a desktop a
+    /// held key plays like a held finger.
+    /// </summary>
+    public static bool isHoldingToPlay => _pointerHeld || steerKeysHeld || GetKey(KeyCode.Space);
+
+    /// <summary>The direction the arrow keys and WASD point, each axis −1…1 (zero when none is held).</summary>
+    public static Vector2 steerKeysDirection
+    {
+        get
+        {
+            float x = (Held(KeyCode.RightArrow, KeyCode.D) ? 1f : 0f) - (Held(KeyCode.LeftArrow, KeyCode.A) ? 1f : 0f);
+            float y = (Held(KeyCode.UpArrow, KeyCode.W) ? 1f : 0f) - (Held(KeyCode.DownArrow, KeyCode.S) ? 1f : 0f);
+            var d = new Vector2(x, y);
+            return d == Vector2.Zero ? d : Vector2.Normalize(d);
+        }
+    }
+
+    private static bool steerKeysHeld => steerKeysDirection != Vector2.Zero;
+
+    private static bool Held(KeyCode a, KeyCode b) => KeysHeld.Contains(a) || KeysHeld.Contains(b);
+
     public static bool GetKey(KeyCode key) => KeysHeld.Contains(key);
     public static bool GetKeyDown(KeyCode key) => KeysDown.Contains(key);
     public static bool GetKeyUp(KeyCode key) => KeysUp.Contains(key);

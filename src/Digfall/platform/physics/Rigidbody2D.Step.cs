@@ -26,7 +26,7 @@ public sealed partial class Rigidbody2D
         var b = _system.CreateBody(new Vector2(pos.X, pos.Y), angle, ToAether(_bodyType));
         _body = b;
         b.Tag = this;
-        b.LinearDamping = _drag;
+        b.LinearDamping = AetherDamping(_drag);
         b.AngularDamping = _angularDrag;
         b.IgnoreGravity = _gravityScale != 1f;
         b.FixedRotation = freezeRotation;

@@ -62,8 +62,14 @@ public sealed partial class Rigidbody2D : Component
     public float drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, value); Body.LinearDamping = _drag; }
+        set { _drag = MathF.Max(0f, value); Body.LinearDamping = AetherDamping(_drag); }
     }
+
+    /// <summary>
+    /// NOTE: Aether damps by v × clamp(1 − h·d, 0, 1), which stops a body dead once d ≥ 50 at 50 Hz; drag here
+    /// means v × 1 ÷ (1 + h·d). This is the Aether value that gives the same step.
+    /// </summary>
+    internal static float AetherDamping(float drag) => drag / (1f + Time.fixedDeltaTime * drag);
 
     public float angularDrag
     {

@@ -1,0 +1,50 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>Esc on the menu asks before the game closes; a second Esc or "取消" keeps playing.</summary>
+public sealed class QuitConfirm : Component
+{
+    public static QuitConfirm? I;
+
+    public const string Question = "要退出游戏吗？";
+    public const string Quit = "退出";
+    public const string Cancel = "取消";
+
+    public GameObject? panel;
+    public bool isOpen;
+
+    protected override void Awake() => I = this;
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    protected override void Start() => panel?.SetActive(false);
+
+    public void Open()
+    {
+        if (isOpen) return;
+        isOpen = true;
+        panel?.SetActive(true);
+        panel?.transform.TweenPunchScale(new Vector3(0.06f), 0.25f, 5, 0.5f);
+        SoundController.I!.PlayUISound(UISoundTypes.Open);
+    }
+
+    public void OnClickQuit()
+    {
+        isOpen = false;
+        // The host saves on the way out.
+        Application.Quit();
+    }
+
+    public void OnClickCancel()
+    {
+        if (!isOpen) return;
+        isOpen = false;
+        panel?.SetActive(false);
+        SoundController.I!.PlayUISound(UISoundTypes.Close);
+    }
+}
