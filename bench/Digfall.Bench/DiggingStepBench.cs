@@ -10,8 +10,9 @@ namespace Digfall.Bench;
 
 /// <summary>
 /// One fixed step of a normal level in the real game scene with 50 or 300 diggers digging: the finger held,
-/// the joystick swinging the group left and right. Against it, the bare Aether step of the same bodies, so
-/// the share of our own code is full minus bare. Aether's own allocation is printed apart at the end.
+/// the joystick swinging the group left and right. The time Aether spent inside those same steps is timed
+/// apart, so the line printed at the end sets the full step beside the Aether step it contains, and counts
+/// the warm steps on which our own code (everything but Aether) allocated.
 /// With <see cref="PowerUps"/> the rocket rain runs all the time and a TNT cannon digs with the group.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,6 +32,7 @@ public class DiggingStepBench
     private HeadlessHost? _host;
     private int _step;
     private long _steps, _aetherBytesAtStart, _aetherTicksAtStart;
+    private long _fullTicks, _allocatingSteps, _mostAllocated;
     private int _resets;
 
     [GlobalSetup]
@@ -133,21 +135,32 @@ public class DiggingStepBench
     [Benchmark(Description = "Full fixed step (frame of one step)")]
     public void FullStep()
     {
+        var aetherBytes = _physics!.AetherAllocatedBytes;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Step();
+        _fullTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        var ours = GC.GetAllocatedBytesForCurrentThread() - bytes - (_physics.AetherAllocatedBytes - aetherBytes);
+        if (ours > 0)
+        {
+            _allocatingSteps++;
+            _mostAllocated = Math.Max(_mostAllocated, ours);
+        }
         _steps++;
     }
-
-    [Benchmark(Baseline = true, Description = "Bare Aether step, same bodies")]
-    public void BareAetherStep() => _physics!.Aether.Step(Time.fixedDeltaTime);
 
     [GlobalCleanup]
     public void Cleanup()
     {
         if (_steps > 0 && _physics != null)
         {
-            var aetherUs = (_physics.AetherStepTicks - _aetherTicksAtStart) * 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps;
-            Console.WriteLine($"// Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per full step, "
-                + $"its step took {aetherUs:F1} us of each full step ({Diggers} diggers, {_steps} steps)");
+            var us = 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps;
+            var aetherUs = (_physics.AetherStepTicks - _aetherTicksAtStart) * us;
+            var fullUs = _fullTicks * us;
+            Console.WriteLine($"// {Diggers} diggers, {_steps} steps: full step {fullUs:F1} us, Aether inside it {aetherUs:F1} us, "
+                + $"full / Aether {fullUs / aetherUs:F2}");
+            Console.WriteLine($"// our code allocated on {_allocatingSteps} of {_steps} steps ({100.0 * _allocatingSteps / _steps:F1} %), "
+                + $"at most {_mostAllocated} B; Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per step");
         }
         var dm = DiggerMachineManager.I;
         if (dm != null)

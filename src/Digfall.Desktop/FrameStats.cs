@@ -12,6 +12,9 @@ public sealed class FrameStats
     /// <summary>Start-up to the first presented frame, in milliseconds (0 until known).</summary>
     public double FirstFrameMs { get; set; }
 
+    /// <summary>Start-up to the first presented frame of the game scene (the menu), in milliseconds (0 until known).</summary>
+    public double FirstMenuFrameMs { get; set; }
+
     /// <summary>Adds one frame: its whole interval and the part spent updating and drawing.</summary>
     public void Add(double frameMs, double busyMs)
     {
@@ -41,9 +44,9 @@ public sealed class FrameStats
         var busy = _busyMs.Skip(Math.Min(10, Count / 10)).ToList();
         return string.Format(c,
             "frames: {0} in {1:F1} s, {2:F1} fps; frame ms p50 {3:F2} p95 {4:F2} p99 {5:F2}; " +
-            "update+draw ms p50 {6:F2} p95 {7:F2} p99 {8:F2}; first frame after {9:F0} ms",
+            "update+draw ms p50 {6:F2} p95 {7:F2} p99 {8:F2}; first frame after {9:F0} ms, first menu frame after {10:F0} ms",
             Count, _totalSeconds, fps,
             Percentile(frame, 50), Percentile(frame, 95), Percentile(frame, 99),
-            Percentile(busy, 50), Percentile(busy, 95), Percentile(busy, 99), FirstFrameMs);
+            Percentile(busy, 50), Percentile(busy, 95), Percentile(busy, 99), FirstFrameMs, FirstMenuFrameMs);
     }
 }

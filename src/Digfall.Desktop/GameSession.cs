@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Digfall.Core;
 using Digfall.Platform;
 using Digfall.Scene;
@@ -36,9 +37,12 @@ public sealed class GameSession : IDisposable
             store.Save();
         }
         World.Current?.Dispose();
+        // With a window the SDK stand-in gets ready in real time while the window opens; headless runs keep game time.
+        var clock = Stopwatch.StartNew();
         var scene = GameScene.Build(new GameOptions
         {
             store = store,
+            sdk = options.headless ? null : new LocalPublisherSdk(options.settings, store, () => clock.Elapsed.TotalSeconds),
             settings = options.settings,
             seed = options.seed,
             reset = options.reset,

@@ -88,6 +88,7 @@ public static class WindowHost
                 || (o.frames is int f && frames >= f)
                 || (o.seconds is double s && frameStart - startedAt >= s);
 
+            bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
@@ -106,10 +107,8 @@ public static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             double end = clock.Elapsed.TotalSeconds;
-            if (stats.FirstFrameMs == 0)
-            {
-                stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            }
+            if (stats.FirstFrameMs == 0) stats.FirstFrameMs = SinceProcessStart();
+            if (menuDrawn && stats.FirstMenuFrameMs == 0) stats.FirstMenuFrameMs = SinceProcessStart();
             if (last)
             {
                 stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
@@ -119,6 +118,8 @@ public static class WindowHost
             stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
         }
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
     private static double Pace(Stopwatch clock, double due, double period)

@@ -30,11 +30,14 @@ public sealed class InternetConnectionChecker : Component
         if (!isThereConnection) timeSinceConnectionLost += Time.deltaTime;
     }
 
+    // One wait for every round: a new one each second would be garbage in the middle of play.
+    private static readonly WaitForSeconds Interval = new(CheckInterval);
+
     private IEnumerator CheckLoop()
     {
         while (true)
         {
-            yield return new WaitForSeconds(CheckInterval);
+            yield return Interval;
             Check();
         }
     }

@@ -31,6 +31,7 @@ public sealed partial class GameScene : IDisposable
     public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts).Concat(PowerUpTemplates.Texts).ToArray();
 
     private readonly bool _ownsStore;
+    private readonly Task _preload;
     private bool _disposed;
 
     public World World { get; }
@@ -65,6 +66,7 @@ public sealed partial class GameScene : IDisposable
         DeviceClock.Now = options.clock ?? DeviceClock.System;
         if (options.reset) Store.DeleteAll();
 
+        _preload = StartUpPreload.Start();
         StartUp = BuildStartUp();
     }
 
@@ -97,7 +99,10 @@ public sealed partial class GameScene : IDisposable
     {
         if (index != 1 || ActiveSceneIndex == 1) return;
         ActiveSceneIndex = 1;
+        StartUpPreload.WaitFor(_preload);
         BuildGameScene();
+        // Panels that their start step hides (the gallery, pop-ups) must not show in the scene's first frame.
+        World.StartPendingNow();
     }
 
     /// <summary>Flushes the store (a clean quit) and ends the world; the store is closed when this scene opened it.</summary>

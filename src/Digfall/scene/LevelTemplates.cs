@@ -38,6 +38,13 @@ public static class LevelTemplates
         return manager;
     }
 
+    /// <summary>Reads the level catalogue now (thread-safe, once per process), so the level manager finds it ready.</summary>
+    public static void Preload(string? contentRoot = null)
+    {
+        var root = contentRoot ?? LevelContent.FindContentRoot();
+        if (root != null) Load(root);
+    }
+
     private static (LevelCatalogue, LevelCopyBuilder) Load(string root)
     {
         lock (Gate)

@@ -78,11 +78,25 @@ public sealed class GoldClaimAnimationController : Component
         if (plusGold != null)
         {
             plusGold.gameObject.SetActive(false);
-            plusGold.text = (changeAmount.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(changeAmount);
+            plusGold.text = PlusText(changeAmount);
             plusGold.gameObject.SetActive(true);
             PlusLabelFlash.Play(plusGold);
         }
         SetGoldAndGemValues();
+    }
+
+    private BigNumber _lastChange;
+    private string? _lastChangeText;
+
+    /// <summary>The signed change label; every gem pays the same, so the last text is kept.</summary>
+    private string PlusText(BigNumber change)
+    {
+        if (_lastChangeText == null || change != _lastChange)
+        {
+            _lastChange = change;
+            _lastChangeText = (change.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(change);
+        }
+        return _lastChangeText;
     }
 
     public void SetGoldAndGemValues()

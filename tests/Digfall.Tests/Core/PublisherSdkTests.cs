@@ -32,6 +32,23 @@ public class PublisherSdkTests
     }
 
     [Fact]
+    public void With_a_wall_clock_it_gets_ready_half_a_real_second_after_initialise_however_few_frames_ran()
+    {
+        var now = 10.0;
+        var sdk = new LocalPublisherSdk(realSeconds: () => now);
+        using var d = new GameDriver(w => w.AddSystem(new PublisherSdkSystem(sdk)));
+        PublisherSdk.Use(sdk);
+        sdk.Initialize();
+        // The window opens: real time passes, no frame runs.
+        now += 0.45;
+        d.Frame();
+        Assert.False(sdk.IsReady);
+        now += 0.1;
+        d.Frame();
+        Assert.True(sdk.IsReady);
+    }
+
+    [Fact]
     public void A_rewarded_video_is_an_overlay_that_grants_its_placement_after_three_real_seconds()
     {
         var (d, sdk, _) = Local();

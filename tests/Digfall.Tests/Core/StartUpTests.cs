@@ -25,6 +25,22 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_game_scene_is_set_up_before_its_first_frame_is_drawn_so_no_hidden_panel_flashes()
+    {
+        // The SDK gets ready inside a tick, after the components' updates, as the desktop one does.
+        using var d = new GameSceneDriver(waitForGame: false);
+        for (var i = 0; i < 10 && d.Scene.ActiveSceneIndex == 0; i++) d.Frame();
+        // The tick that built the scene is the one drawn next.
+        Assert.Equal(1, d.Scene.ActiveSceneIndex);
+        var notStarted = d.World.Objects.Where(o => o.activeInHierarchy)
+            .SelectMany(o => o.components).Where(c => c is not Transform && c.enabled && !c._started).Select(c => c.GetType().Name).Distinct().ToList();
+        Assert.True(notStarted.Count == 0, "not started: " + string.Join(", ", notStarted));
+        var gallery = d.World.FindObjectOfType<Digfall.UI.ImageGalleryManager>()!;
+        Assert.Equal(Vector3.Zero, gallery.transform.localScale);
+        Assert.False(gallery.backdrop!.activeInHierarchy);
+    }
+
+    [Fact]
     public void Experiments_come_from_the_scene_then_the_settings_and_the_platform_and_remote()
     {
         using (var d = new GameSceneDriver())

@@ -251,4 +251,37 @@ public class ContactTests
         Assert.Equal(1.5f, rb.position.Y, 1);          // wheel bottom rests on y = 0
         Assert.Equal(0.5f, child.transform.position.Y, 1);
     }
+
+    [Theory]
+    [InlineData("on the ball")]
+    [InlineData("on the body above a child collider")]
+    [InlineData("added while touching")]
+    public void Contacts_reach_a_listener_on_either_object_and_one_that_comes_mid_contact_hears_it_begin(string where)
+    {
+        using var d = new GameDriver();
+        Physics2D.gravity = Vector2.Zero;
+        Trigger("zone", new Vector2(0, 0), new Vector2(2, 2));
+        var body = new GameObject("machine");
+        var wheel = new GameObject("wheel", body.transform);
+        body.AddComponent<Rigidbody2D>();
+        wheel.AddComponent<CircleCollider2D>().radius = 0.5f;
+        ContactLog? log = where switch
+        {
+            "on the ball" => wheel.AddComponent<ContactLog>(),
+            "on the body above a child collider" => body.AddComponent<ContactLog>(),
+            _ => null,
+        };
+        d.RunFixedSteps(3);
+        if (log == null)
+        {
+            // Nobody listened so far; a listener that comes now hears the contact from its start.
+            log = body.AddComponent<ContactLog>();
+            d.RunFixedSteps(2);
+            Assert.Equal("TriggerEnter:Zone", log.events[0]);
+            Assert.Equal(1, log.Count("TriggerStay:Zone"));
+            return;
+        }
+        Assert.Equal("TriggerEnter:Zone", log.events[0]);
+        Assert.Equal(2, log.Count("TriggerStay:Zone"));
+    }
 }

@@ -27,6 +27,59 @@ public class TransformAndUITests
         Near(new Vector3(2, 2, 2), c.transform.localScale);
     }
 
+    /// <summary>The world pose from the local values up the chain, the slow way.</summary>
+    private static (Vector3 position, Quaternion rotation) ByHand(Transform t)
+    {
+        if (t.parent == null) return (t.localPosition, t.localRotation);
+        var (pp, pr) = ByHand(t.parent);
+        var scale = Vector3.One;
+        for (var p = t.parent; p != null; p = p.parent) scale *= p.localScale;
+        return (pp + Vector3.Transform(t.localPosition * scale, pr), pr * t.localRotation);
+    }
+
+    [Fact]
+    public void A_kept_world_pose_follows_every_change_above_it_and_moves_with_a_new_parent()
+    {
+        using var d = new GameDriver();
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.transform);
+        var c = new GameObject("c", b.transform);
+        var other = new GameObject("other");
+        c.transform.localPosition = new Vector3(1, 2, 0);
+        var changes = new Action[]
+        {
+            () => a.transform.position = new Vector3(5, 0, 0),
+            () => a.transform.localEulerAngles = new Vector3(0, 0, 30),
+            () => b.transform.localScale = new Vector3(2, 3, 1),
+            () => b.transform.Rotate(new Vector3(0, 0, 45)),
+            () => c.transform.SetParent(other.transform),
+            () => other.transform.localPosition = new Vector3(0, -7, 0),
+            () => c.transform.SetParent(b.transform, worldPositionStays: true),
+            () => a.transform.localRotation = Quaternion.Identity,
+        };
+        foreach (var change in changes)
+        {
+            _ = c.transform.position;
+            change();
+            var (pos, rot) = ByHand(c.transform);
+            Near(pos, c.transform.position);
+            Assert.True(MathF.Abs(Quaternion.Dot(rot, c.transform.rotation)) > 0.9999f);
+        }
+    }
+
+    [Fact]
+    public void Objects_under_a_ui_rectangle_follow_its_layout_fields()
+    {
+        using var d = new GameDriver();
+        var panel = (RectTransform)new GameObject("panel", ui: true).transform;
+        var child = new GameObject("child", panel.transform);
+        child.transform.localPosition = new Vector3(1, 0, 0);
+        var before = child.transform.position;
+        // Layout fields change without any setter of the transform.
+        panel.anchoredPosition += new Vector2(10, 0);
+        Near(before + new Vector3(10, 0, 0), child.transform.position);
+    }
+
     [Theory]
     [InlineData(30, 0, 0)]
     [InlineData(0, 45, 0)]

@@ -49,6 +49,9 @@ public static class DiggerLooks
     /// The catalogue of looks in level order. Meshes and icons are built once per process and shared:
     /// every digger of a look draws the same mesh.
     /// </summary>
+    /// <summary>Builds the models and icons of every look now (thread-safe, once per process), so a scene built later finds them ready.</summary>
+    public static void PrepareModelsAndIcons() => _ = Built.Value;
+
     public static List<SkinItemData> BuildCatalogue()
     {
         var built = Built.Value;

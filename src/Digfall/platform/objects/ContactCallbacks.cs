@@ -14,4 +14,6 @@ internal enum ContactCallbacks : byte
     CollisionEnter = 8,
     CollisionStay = 16,
     CollisionExit = 32,
+    AnyTrigger = TriggerEnter | TriggerStay | TriggerExit,
+    AnyCollision = CollisionEnter | CollisionStay | CollisionExit,
 }

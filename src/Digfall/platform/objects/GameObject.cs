@@ -7,6 +7,8 @@ namespace Digfall.Platform;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
+    /// <summary>Contact callbacks some component of this object ever overrode; never narrowed, so a pair is only skipped when nobody can listen.</summary>
+    internal ContactCallbacks _contactListeners;
     private bool _activeSelf = true;
     private bool _destroyed;
 

@@ -2,7 +2,9 @@ namespace Digfall.Platform;
 
 /// <summary>
 /// Position, rotation and scale of a game object, relative to its parent.
-/// World values are derived from the parent chain on every read.
+/// World values are worked out from the parent chain when first read after a change and kept until the
+/// next change here or above. A UI rectangle's local position follows layout fields that change without
+/// notice, so UI rectangles and everything under them work it out on every read.
 /// </summary>
 public class Transform : Component
 {
@@ -12,28 +14,107 @@ public class Transform : Component
     private Transform? _parent;
     internal readonly List<Transform> _children = new();
 
+    // The world pose, valid while _poseKnown; only kept when _keepsPose (no UI rectangle here or above).
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private bool _poseKnown;
+    private readonly bool _plain;
+    private bool _keepsPose;
+
+    public Transform()
+    {
+        _plain = GetType() == typeof(Transform);
+        _keepsPose = _plain;
+    }
+
     public virtual Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            PoseChanged();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            PoseChanged();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            PoseChanged();
+        }
     }
 
     public Vector3 localEulerAngles
     {
         get => VectorMath.ToEuler(_localRotation);
-        set => _localRotation = VectorMath.Euler(value);
+        set
+        {
+            _localRotation = VectorMath.Euler(value);
+            PoseChanged();
+        }
+    }
+
+    /// <summary>Forgets the kept world pose here and below. A forgotten pose's subtree is forgotten already.</summary>
+    private protected void PoseChanged()
+    {
+        if (!_poseKnown) return;
+        _poseKnown = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].PoseChanged();
+    }
+
+    private void EnsurePose()
+    {
+        if (_poseKnown) return;
+        if (_parent == null)
+        {
+            _worldPosition = localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            // The same arithmetic as reading the parent chain every time, so a kept pose is bit for bit the same.
+            _worldPosition = _parent.TransformPoint(localPosition);
+            _worldRotation = _parent.rotation * _localRotation;
+            _worldScale = _parent.lossyScale * _localScale;
+        }
+        _poseKnown = _keepsPose;
+    }
+
+    /// <summary>A destroyed object is out of its parent's list and hears no more changes, so it stops keeping.</summary>
+    internal void StopKeepingPose()
+    {
+        _keepsPose = false;
+        _poseKnown = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].StopKeepingPose();
+    }
+
+    /// <summary>Whether this subtree may keep world poses: no UI rectangle on the way up.</summary>
+    private void UpdateKeepsPose()
+    {
+        var keeps = _plain && (_parent == null || _parent._keepsPose);
+        _poseKnown = false;
+        if (keeps == _keepsPose)
+        {
+            for (var i = 0; i < _children.Count; i++) _children[i].PoseChanged();
+            return;
+        }
+        _keepsPose = keeps;
+        for (var i = 0; i < _children.Count; i++) _children[i].UpdateKeepsPose();
     }
 
     public Transform? parent
@@ -42,20 +123,36 @@ public class Transform : Component
         set => SetParent(value, true);
     }
 
-    public Transform root => _parent == null ? this : _parent.root;
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent != null) t = t._parent;
+            return t;
+        }
+    }
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> children => _children;
 
     public Vector3 position
     {
-        get => _parent == null ? localPosition : _parent.TransformPoint(localPosition);
+        get
+        {
+            EnsurePose();
+            return _worldPosition;
+        }
         set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent == null ? _localRotation : _parent.rotation * _localRotation;
+        get
+        {
+            EnsurePose();
+            return _worldRotation;
+        }
         set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -66,7 +163,14 @@ public class Transform : Component
     }
 
     /// <summary>Product of the scales up the chain (ignores skew from rotated parents).</summary>
-    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            EnsurePose();
+            return _worldScale;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
@@ -110,6 +214,7 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        UpdateKeepsPose();
         if (worldPositionStays)
         {
             var ps = newParent?.lossyScale ?? Vector3.One;

@@ -43,6 +43,7 @@ public sealed partial class World
     {
         var (u, f, l, contacts) = OverridesOf(c.GetType());
         c._contactCallbacks = contacts;
+        c.gameObject._contactListeners |= contacts;
         if (u) _updates.Add(c);
         if (f) _fixedUpdates.Add(c);
         if (l) _lateUpdates.Add(c);
@@ -160,6 +161,7 @@ public sealed partial class World
         if (go.activeInHierarchy) PropagateActive(go, false);
         DestroyTree(go);
         go.transform.parent?._children.Remove(go.transform);
+        go.transform.StopKeepingPose();
         _needsCompaction = true;
     }
 

@@ -140,6 +140,12 @@ public sealed partial class World : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the start steps of everything made so far now, not at the next tick: a scene built in the middle of
+    /// a tick is then set up before it is first drawn, as a loaded scene is.
+    /// </summary>
+    internal void StartPendingNow() => RunPendingStarts();
+
     private void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;

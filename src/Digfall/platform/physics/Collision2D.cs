@@ -15,7 +15,7 @@ public sealed partial class Collision2D
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
     public string tag => collider.gameObject.tag;
     /// <summary>Contact points in world space (empty on exit).</summary>
-    public readonly List<Vector2> contacts = new();
+    public readonly List<Vector2> contacts = new(4);
     public int contactCount => contacts.Count;
     /// <summary>Unit normal pointing from the other collider towards the receiver.</summary>
     public Vector2 normal { get; internal set; }

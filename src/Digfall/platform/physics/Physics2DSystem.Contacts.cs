@@ -22,9 +22,20 @@ public sealed partial class Physics2DSystem
 
     private readonly record struct ContactEvent(Pair Pair, Phase Phase);
 
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly Stack<Pair> _pairPool = new();
-    private readonly List<ContactEvent> _events = new();
+    // Room for a busy level from the start, so a step that meets more pairs than ever before still allocates
+    // nothing: pairs come from the pool, and the tables do not grow.
+    private const int PairsAhead = 64;
+
+    private readonly Dictionary<long, Pair> _pairs = new(4 * PairsAhead);
+    private readonly Stack<Pair> _pairPool = NewPairPool();
+    private readonly List<ContactEvent> _events = new(8 * PairsAhead);
+
+    private static Stack<Pair> NewPairPool()
+    {
+        var pool = new Stack<Pair>(4 * PairsAhead);
+        for (var i = 0; i < PairsAhead; i++) pool.Push(new Pair());
+        return pool;
+    }
 
     private void CollectContacts()
     {
@@ -33,6 +44,9 @@ public sealed partial class Physics2DSystem
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b || a == b) continue;
+            // Most touching pairs in a digging crowd have no one to tell: no pair, no points, no events.
+            var wanted = a.isTrigger || b.isTrigger ? ContactCallbacks.AnyTrigger : ContactCallbacks.AnyCollision;
+            if (((ListenersOf(a) | ListenersOf(b)) & wanted) == 0) continue;
             var flipped = a._id > b._id;
             if (flipped) (a, b) = (b, a);
             var key = ((long)a._id << 32) | (uint)b._id;
@@ -70,6 +84,14 @@ public sealed partial class Physics2DSystem
             p.ForB.relativeVelocity = va - vb;
             p.New = false;
         }
+    }
+
+    /// <summary>What the collider's object and its body's object may listen for; contacts go to both.</summary>
+    private static ContactCallbacks ListenersOf(Collider2D c)
+    {
+        var own = c.gameObject._contactListeners;
+        var rb = c._rigidbody;
+        return rb == null ? own : own | rb.gameObject._contactListeners;
     }
 
     private static void AddPoints(Pair p, Contact c, bool flipped)

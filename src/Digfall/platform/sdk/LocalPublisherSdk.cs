@@ -31,10 +31,20 @@ public sealed class LocalPublisherSdk : PublisherSdkBase
     private float _privacyLeft;
     private bool _wasAvailable;
 
-    public LocalPublisherSdk(IReadOnlyDictionary<string, string>? settings = null, IKeyValueStore? store = null)
+    private readonly Func<double>? _realSeconds;
+    private double _readyAt = double.NaN;
+
+    /// <param name="realSeconds">
+    /// A wall clock in seconds for a windowed run: readiness then counts real time from <see cref="Initialize"/>,
+    /// as a real SDK's would, so opening the window overlaps the wait. Without it (headless runs, tests) the
+    /// delay counts the world's unscaled frame time.
+    /// </param>
+    public LocalPublisherSdk(IReadOnlyDictionary<string, string>? settings = null, IKeyValueStore? store = null,
+        Func<double>? realSeconds = null)
     {
         _settings = settings ?? new Dictionary<string, string>();
         _store = store;
+        _realSeconds = realSeconds;
         AdsEnabled = !(_settings.TryGetValue("ads", out var ads) && ads.Equals("off", StringComparison.OrdinalIgnoreCase));
     }
 
@@ -57,6 +67,7 @@ public sealed class LocalPublisherSdk : PublisherSdkBase
             return;
         }
         if (_readyIn < 0f) _readyIn = ReadyDelay;
+        if (_realSeconds != null && double.IsNaN(_readyAt)) _readyAt = _realSeconds() + ReadyDelay;
     }
 
     public override int GetRemoteInt(string name, int defaultValue)
@@ -123,7 +134,7 @@ public sealed class LocalPublisherSdk : PublisherSdkBase
         if (_readyIn >= 0f && !IsReady)
         {
             _readyIn -= unscaledSeconds;
-            if (_readyIn <= 0f)
+            if (_readyIn <= 0f || (_realSeconds != null && _realSeconds() >= _readyAt))
             {
                 _readyIn = -1f;
                 BecomeReady();
