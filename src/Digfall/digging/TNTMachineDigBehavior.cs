@@ -20,13 +20,16 @@ public sealed class TNTMachineDigBehavior : Component
     /// <summary>Largest throw distance, world units.</summary>
     public float tntThrowRadius = 14f;
     public Transform? throwPositionPivot;
-    public Tween? throwTween;
     public DiggerController? diggerController;
     public GameObject? spawnedTnt;
     public ParticleSystem? spawnedEffect;
 
     /// <summary>Throws that landed (for tests and the soak).</summary>
     public int throwsLanded;
+
+    // Made once: a cannon throwing all level long allocates nothing.
+    private readonly WaitForSeconds _aim = new(AimSeconds), _rest = new(RestSeconds);
+    private readonly WaitForFixedUpdate _step = new();
 
     protected override void Awake() => diggerController = GetComponent<DiggerController>();
 
@@ -80,37 +83,45 @@ public sealed class TNTMachineDigBehavior : Component
         spawnedEffect.Emit(30);
     }
 
+    /// <summary>
+    /// Throws one stick after another, 1.4 s each: aim at a point around where the digger is, fly there in 0.5 s
+    /// (eased, stepped with the physics), blow the ground, rest. The next throw follows only while the level runs.
+    /// </summary>
     public IEnumerator ThrowTnt()
     {
-        var offset = GetRandomTntThrowPosition();
-        var d = transform.position;
-        var s = throwPositionPivot?.position ?? d;
-        yield return new WaitForSeconds(AimSeconds);
-
-        var landed = false;
-        throwTween?.Kill();
-        if (spawnedTnt != null && spawnedTnt.IsAlive)
+        while (true)
         {
-            spawnedTnt.SetActive(true);
-            spawnedTnt.transform.position = s;
-            throwTween = spawnedTnt.transform.TweenMove(d + offset + new Vector3(0f, 0f, -3f), FlightSeconds)
-                .SetUpdate(TweenUpdate.Fixed).OnComplete(() => landed = true);
-            while (!landed && throwTween.IsActive) yield return new WaitForFixedUpdate();
-        }
-        else
-        {
-            yield return new WaitForSeconds(FlightSeconds);
-        }
+            var offset = GetRandomTntThrowPosition();
+            var d = transform.position;
+            var s = throwPositionPivot?.position ?? d;
+            yield return _aim;
 
-        var target = d + offset;
-        EmitExplosionEffect(target);
-        if (spawnedTnt != null && spawnedTnt.IsAlive) spawnedTnt.SetActive(false);
-        if (diggerController != null && groundSprite is { } ground && ground.IsAlive)
-            ground.KillCellsAroundThisAreaWithDigger(target, BlastRange, diggerController);
-        SoundController.I?.PlayGameSound(GameSoundTypes.TNT);
-        throwsLanded++;
-        yield return new WaitForSeconds(RestSeconds);
+            var target = d + offset;
+            if (spawnedTnt != null && spawnedTnt.IsAlive)
+            {
+                spawnedTnt.SetActive(true);
+                var end = target + new Vector3(0f, 0f, -3f);
+                for (var t = 0f; t < FlightSeconds;)
+                {
+                    t += Time.fixedDeltaTime;
+                    spawnedTnt.transform.position = Vector3.Lerp(s, end, Easing.Evaluate(Tweens.DefaultEase, MathF.Min(1f, t / FlightSeconds)));
+                    yield return _step;
+                }
+            }
+            else
+            {
+                yield return new WaitForSeconds(FlightSeconds);
+            }
 
-        if (GameManager.I?.currentGamePhase == GamePhase.Game) StartCoroutine(ThrowTnt());
+            EmitExplosionEffect(target);
+            if (spawnedTnt != null && spawnedTnt.IsAlive) spawnedTnt.SetActive(false);
+            if (diggerController != null && groundSprite is { } ground && ground.IsAlive)
+                ground.KillCellsAroundThisAreaWithDigger(target, BlastRange, diggerController);
+            SoundController.I?.PlayGameSound(GameSoundTypes.TNT);
+            throwsLanded++;
+            yield return _rest;
+
+            if (GameManager.I?.currentGamePhase != GamePhase.Game) yield break;
+        }
     }
 }
