@@ -50,11 +50,23 @@ public abstract class PowerUpBase : Component
         if (isActive)
         {
             timeSincePowerUpActivated += Time.deltaTime;
-            if (timerText != null)
-                timerText.text = MathF.Max(0f, duration - timeSincePowerUpActivated).ToString("F", CultureInfo.InvariantCulture);
+            if (timerText != null) timerText.text = TimerText(MathF.Max(0f, duration - timeSincePowerUpActivated));
             if (timeSincePowerUpActivated > duration) Deactivate();
         }
         ChildUpdate();
+    }
+
+    // The timer shows hundredths and changes every frame: its texts up to 10 s are made once, not every frame.
+    private static readonly string[] TimerTexts = Enumerable.Range(0, 1001)
+        .Select(i => (i / 100f).ToString("F", CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Seconds left as the timer shows them ("9.53").</summary>
+    public static string TimerText(float secondsLeft)
+    {
+        var hundredths = (int)MathF.Round(secondsLeft * 100f);
+        return hundredths >= 0 && hundredths < TimerTexts.Length
+            ? TimerTexts[hundredths]
+            : secondsLeft.ToString("F", CultureInfo.InvariantCulture);
     }
 
     public virtual void OnPowerUpStart() { }
