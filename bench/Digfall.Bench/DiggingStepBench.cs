@@ -38,18 +38,7 @@ public class DiggingStepBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ClearErrors();
-        _scene = GameScene.Build(new GameOptions { store = new MemoryKeyValueStore(), sdk = new TestPublisherSdk(), seed = 7 });
-        _host = new HeadlessHost(_scene.World);
-        for (var i = 0; i < 120 && _scene.ActiveSceneIndex != 1; i++) _host.RunFrame();
-        _host.RunFrame();
-        var gm = GameManager.I!;
-        SaveLoad.I!.playerProgress.curentLevel = 6;
-        gm.ChangeGameState(GamePhase.Merge);
-        _host.RunFrame();
-        _ = gm.StartLevel(true);
-        for (var i = 0; i < 60 && gm.currentGamePhase != GamePhase.Game; i++) _host.RunFrame();
-        if (gm.currentGamePhase != GamePhase.Game) throw new InvalidOperationException("The level did not start.");
+        (_scene, _host) = BenchLevel.Start(6);
         _physics = Physics2DSystem.Of(_scene.World);
 
         var dm = DiggerMachineManager.I!;

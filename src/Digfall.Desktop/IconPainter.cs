@@ -109,10 +109,11 @@ public static partial class IconPainter
         var mr = p + new Vector2(0.62f, 0.40f) * s;
         var tip = p + new Vector2(0.50f, 0.92f) * s;
         var top = p + new Vector2(0.50f, 0.16f) * s;
-        var dark = Fade(new Color(196, 120, 0, 255), a);
-        var mid = Fade(new Color(255, 184, 28, 255), a);
-        var light = Fade(new Color(255, 226, 92, 255), a);
-        var shine = Fade(new Color(255, 250, 210, 255), a);
+        // Emerald, like the gem cells in the ground: what the diggers dig up is what the counter counts.
+        var dark = Fade(new Color(12, 138, 72, 255), a);
+        var mid = Fade(new Color(38, 212, 112, 255), a);
+        var light = Fade(new Color(122, 242, 166, 255), a);
+        var shine = Fade(new Color(228, 255, 238, 255), a);
         // Crown.
         Raylib.DrawTriangle(tl, l, ml, mid);
         Raylib.DrawTriangle(tl, ml, top, light);
@@ -124,7 +125,7 @@ public static partial class IconPainter
         Raylib.DrawTriangle(ml, tip, mr, mid);
         Raylib.DrawTriangle(mr, tip, r, dark);
         float w = MathF.Max(1, s * 0.05f);
-        var edge = Fade(new Color(120, 70, 0, 255), a * 0.8f);
+        var edge = Fade(new Color(6, 84, 44, 255), a * 0.8f);
         Raylib.DrawLineEx(tl, tr, w, edge);
         Raylib.DrawLineEx(tr, r, w, edge);
         Raylib.DrawLineEx(r, tip, w, edge);

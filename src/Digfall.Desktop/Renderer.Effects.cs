@@ -12,13 +12,17 @@ public sealed partial class Renderer
     private void DrawParticles()
     {
         bool instanced = _shader.InstancingOk;
-        if (instanced) DrawCubeParticlesInstanced();
+        if (instanced)
+        {
+            DrawCubeParticlesInstanced(fogged: true);
+            DrawCubeParticlesInstanced(fogged: false);
+        }
         foreach (var ps in _particleSystems)
         {
             bool cube = ps.look == ParticleLook.Cube;
             if (cube && instanced) continue;
             _shader.SetLit(cube);
-            _shader.SetFogEnabled(RenderSettings.fog);
+            _shader.SetFogEnabled(RenderSettings.fog && ps.receiveFog);
             var tex = ps.look == ParticleLook.Star ? _particleArt.Star : _particleArt.Disc;
             _shader.ResetTint();
             // Rlgl keeps the last texture for a batch of the same mode: name the plain one for cubes.
@@ -52,12 +56,12 @@ public sealed partial class Renderer
     /// Every cube particle of every system in one instanced draw: digging throws hundreds of them, and one
     /// immediate-mode cube each cost several milliseconds a frame.
     /// </summary>
-    private void DrawCubeParticlesInstanced()
+    private void DrawCubeParticlesInstanced(bool fogged)
     {
         _cubeParticles.count = 0;
         foreach (var ps in _particleSystems)
         {
-            if (ps.look != ParticleLook.Cube) continue;
+            if (ps.look != ParticleLook.Cube || ps.receiveFog != fogged) continue;
             foreach (ref readonly var p in ps.particles)
             {
                 float fade = p.lifetime > 0 ? Math.Clamp(p.remaining / p.lifetime * 3f, 0f, 1f) : 1f;
@@ -78,7 +82,7 @@ public sealed partial class Renderer
         if (_cubeParticles.count == 0) return;
         if (_meshes.Get(Digfall.Platform.Mesh.Cube) is not { } md) return;
         _shader.SetLit(true);
-        _shader.SetFogEnabled(RenderSettings.fog);
+        _shader.SetFogEnabled(RenderSettings.fog && fogged);
         unsafe
         {
             var material = md.Materials[0];
@@ -155,10 +159,11 @@ public sealed partial class Renderer
             var p = Mirror.Point(Drawn(tm.transform).position);
             float depth = Vector3.Dot(p - eye, forward);
             if (!cam.orthographic && depth <= cam.nearClipPlane) continue;
-            var at = Raylib.GetWorldToScreen(p, _camera3D);
+            var at = WorldToViewPixel(p);
+            float viewH = Camera.viewRect.height;
             float pixelsPerUnit = cam.orthographic
-                ? _screenH / (2 * cam.orthographicSize)
-                : _screenH / (2 * depth * tan);
+                ? viewH / (2 * cam.orthographicSize)
+                : viewH / (2 * depth * tan);
             float size = tm.characterSize * tm.transform.lossyScale.Y * pixelsPerUnit;
             if (size < 2 || size > _screenH * 2) continue;
             var (ax, ay) = Align(tm.anchor);
@@ -166,6 +171,16 @@ public sealed partial class Renderer
             _text.Draw(tm.text, box, size, Colors.ToRaylib(tm.color), ax, ay,
                 outline: Colors.ToRaylib(tm.outlineColor), outlineWidth: size * 0.06f);
         }
+    }
+
+    /// <summary>Where a mirrored world point lands in the window (top-left pixels), through the letterboxed game view.</summary>
+    private Vector2 WorldToViewPixel(Vector3 p)
+    {
+        var view = Camera.viewRect;
+        var full = Raylib.GetWorldToScreenEx(p, _camera3D, (int)MathF.Round(view.width), (int)MathF.Round(view.height));
+        // GetWorldToScreenEx answers in a view of that size from its top left; the view's top edge in window pixels:
+        float top = _screenH - (view.y + view.height);
+        return new Vector2(view.x + full.X, top + full.Y);
     }
 
     /// <summary>Horizontal and vertical placement (0 left/top … 1 right/bottom) of an anchor.</summary>

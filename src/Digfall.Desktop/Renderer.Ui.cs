@@ -86,6 +86,7 @@ public sealed partial class Renderer
         var color = Colors.ToRaylib(img.color.WithAlpha(alpha));
         bool pressed = button is { enabled: true, isPressed: true };
         bool disabled = button is { enabled: true, interactable: false };
+        if (button is { enabled: true, isHovered: true }) color = UiPainter.Hover(color);
 
         if (img.sprite != null)
         {

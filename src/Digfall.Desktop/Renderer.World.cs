@@ -15,7 +15,7 @@ public sealed partial class Renderer
             history.Track(t);
             pose = history.Drawn(t, world.FixedStepAlpha);
         }
-        var pos = Mirror.Point(pose.position);
+        var pos = Mirror.Point(pose.position + Vector3.Transform(_camera.shakeOffset, pose.rotation));
         _camera3D = new Camera3D
         {
             Position = pos,
@@ -35,7 +35,7 @@ public sealed partial class Renderer
         _shader.SetFog(RenderSettings.fog, Colors.ToRaylib(RenderSettings.fogColor),
             RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
 
-        Raylib.BeginMode3D(_camera3D);
+        BeginWorldView();
         _shader.SetLit(true);
         _shader.Begin();
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
@@ -58,6 +58,41 @@ public sealed partial class Renderer
         _shader.SetFogEnabled(true);
         _shader.End();
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// What BeginMode3D does, drawn into the game view only (letterboxed to 9:16 like the UI) with that view's
+    /// own aspect, so no window shape stretches the world or shows a column of ground floating in the sky.
+    /// </summary>
+    private void BeginWorldView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var view = Camera.viewRect;
+        // The engine's screen space starts at the bottom left, as GL's viewport does; HiDPI scales both ways.
+        float k = _screenW > 0 ? Raylib.GetRenderWidth() / (float)_screenW : 1f;
+        Rlgl.Viewport((int)MathF.Round(view.x * k), (int)MathF.Round(view.y * k), (int)MathF.Round(view.width * k), (int)MathF.Round(view.height * k));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double aspect = view.width / Math.Max(1f, view.height);
+        double near = Rlgl.GetCullDistanceNear(), far = Rlgl.GetCullDistanceFar();
+        if (_camera3D.Projection == CameraProjection.Perspective)
+        {
+            double top = near * Math.Tan(_camera3D.FovY * 0.5 * Math.PI / 180.0);
+            double right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            double top = _camera3D.FovY / 2.0;
+            double right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(_camera3D.Position, _camera3D.Target, _camera3D.Up));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>

@@ -74,6 +74,10 @@ public static class UiPainter
         Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(2 * radius / min, 0, 1), Segments, MathF.Max(2, r.Height * 0.04f), border);
     }
 
+    /// <summary>The hover look: a step toward white, so the button answers before the click.</summary>
+    public static Color Hover(Color c) =>
+        new((byte)(c.R + (255 - c.R) * 0.18f), (byte)(c.G + (255 - c.G) * 0.18f), (byte)(c.B + (255 - c.B) * 0.18f), c.A);
+
     public static Color Shade(Color c, float f) =>
         new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 

@@ -2,7 +2,7 @@ using Digfall.Core;
 
 namespace Digfall.ContentGen;
 
-/// <summary>Writes content/levels/: every level record, picture and gem texture, and the catalogue.</summary>
+/// <summary>Writes content/levels/ (every level record, picture and gem texture, and the catalogue) and content/island/.</summary>
 public static class ContentGenerator
 {
     public const int NormalTemplateCount = 30;
@@ -71,6 +71,7 @@ public static class ContentGenerator
         WritePng(levelsDir, "gems_400x500.png", 400, 500, GroundPainter.PaintGemTexture(400, 500, 8), written);
         WritePng(levelsDir, "gems_100x2500.png", 100, 2500, GroundPainter.PaintGemTexture(100, 2500, 9), written);
         WriteJson(levelsDir, LevelContent.CatalogueFile, catalogue, written);
+        IslandBuilder.Write(outDir, written);
         return written;
     }
 

@@ -21,6 +21,6 @@ internal static class LevelEndLayout
         entranceTrigger = new TriggerAreaRecord { center = new Vec2(25, -10), size = new Vec2(50, 6) },
         bossPos = new Vec3(25, -45, 0),
         bossAreaMedian = new Vec3(25, -38, 0),
-        cameraPos = new Vec3(25, -32, -60),
+        cameraPos = new Vec3(25, -46, 14),
     };
 }

@@ -166,5 +166,6 @@ internal sealed partial class NormalLevelBuilder
             + _rec.enemies.Count + _rec.forceAreas.Count + _rec.portals.Count;
         _rec.levelEnd = LevelEndLayout.Normal();
         if (_boss) _rec.bossArea = LevelEndLayout.Boss();
+        PlacePlinko();
     }
 }

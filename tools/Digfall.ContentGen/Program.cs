@@ -11,7 +11,7 @@ public static class Program
             return 2;
         }
         string outDir = args.Length == 1 ? args[0] : "content";
-        var written = ContentGenerator.Generate(outDir);
+        var written = ContentGenerator.Generate(outDir).Concat(LeagueContentBuilder.Generate(outDir)).ToList();
         long bytes = written.Sum(f => new FileInfo(Path.Combine(outDir, f)).Length);
         Console.WriteLine($"Wrote {written.Count} files, {bytes / 1024} KiB, to {Path.GetFullPath(outDir)}");
         return 0;

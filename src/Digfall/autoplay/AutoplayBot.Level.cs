@@ -27,9 +27,7 @@ public sealed partial class AutoplayBot
     /// <summary>In a level: tap the boss once the group reached it, otherwise hold and steer.</summary>
     private IEnumerator? LevelStep()
     {
-        var boss = LevelManager.I!.currentLevel?.bossAreaManager;
-        if (boss != null && boss.isDiggerEnteredBossArea) return Tap(new Vector2(Screen.width * 0.5f, Screen.height * 0.6f));
-        return PowerUpStep() ?? HoldAndSteer(1.5f);
+        return BossStep() ?? PowerUpStep() ?? HoldAndSteer(1.5f);
     }
 
     /// <summary>Keeps the finger down and moves it from the press point in the direction the group should go.</summary>
@@ -54,7 +52,7 @@ public sealed partial class AutoplayBot
                 _steerAge = 0f;
                 _steer = ChooseSteer();
             }
-            float range = JoystickManager.I!.joystick?.handleRange ?? 150f;
+            float range = JoystickManager.I?.joystick?.handleRange ?? 150f;
             Input.SetPointerPosition(anchor + _steer * range * Canvas.ScaleFactor);
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -68,7 +66,7 @@ public sealed partial class AutoplayBot
     private Vector2 ChooseSteer()
     {
         var machines = DiggerMachineManager.I;
-        var ground = LevelManager.I!.currentLevel?.levelSprite;
+        var ground = LevelManager.I?.currentLevel?.levelSprite;
         if (machines == null || ground == null || machines.activeDiggerMachines.Count == 0) return new Vector2(0f, -0.6f);
         if (BonusSteer() is { } picture) return picture;
         if (EndlessSteer(machines, ground) is { } shaft) return shaft;
@@ -84,7 +82,7 @@ public sealed partial class AutoplayBot
         const int bands = 10;
         Span<float> score = stackalloc float[bands];
         float bandWidth = ground.groundGridWidth * GroundSprite.CellWorldSize / bands;
-        float lift = GameManager.I!.levelEndSpaceLength;
+        float lift = GameManager.I?.levelEndSpaceLength ?? 0f;
         int cy0 = (int)((mid.Y - lookAhead - lift) / GroundSprite.CellWorldSize);
         int cy1 = (int)((mid.Y - lift) / GroundSprite.CellWorldSize);
         cy0 = Math.Clamp(cy0, 0, ground.groundGridHeight - 1);
@@ -109,7 +107,8 @@ public sealed partial class AutoplayBot
         {
             float centre = (i + 0.5f) * bandWidth;
             // Staying close to the group is worth a little, so it does not zigzag for nothing.
-            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f + PickupPull(centre, bandWidth, mid);
+            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f + HazardScore(centre, bandWidth, mid)
+                + PickupPull(centre, bandWidth, mid);
             if (s > bestScore) { bestScore = s; best = i; }
         }
         float target = (best + 0.5f) * bandWidth;

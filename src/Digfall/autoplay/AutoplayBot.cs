@@ -34,6 +34,8 @@ public sealed partial class AutoplayBot : Component
     private int _levelTries;
     private int _trackedLevel = -1;
     private bool _sawEnd;
+    // Read on the end screen: the level map behind the menu takes the win flag as the menu opens.
+    private bool _endWon;
     private bool _holding;
 
     protected override void Awake() => I = this;
@@ -73,16 +75,18 @@ public sealed partial class AutoplayBot : Component
             _trackedLevel = level;
             _levelTries = 0;
         }
+        if (now == GamePhase.End) _endWon = gm.didPlayerWon;
         if (now == _phase) return;
         var was = _phase;
         _phase = now;
         _phaseSeconds = 0f;
+        if (now == GamePhase.MainMenu) _menusSeen++;
         _nextEndPress = 0f;
         ReleaseHold();
         if (now == GamePhase.Game && was != GamePhase.End) _levelTries++;
         if (now == GamePhase.End) _sawEnd = true;
         // A level is done when its end screen is left, or when an early loss goes straight back to the board.
-        if (was == GamePhase.End && now != GamePhase.Game) FinishLevel(gm.didPlayerWon);
+        if (was == GamePhase.End && now != GamePhase.Game) FinishLevel(_endWon);
         else if (was is GamePhase.Game or GamePhase.PicCrushing && now == GamePhase.Merge && !_sawEnd) FinishLevel(false);
         if (now == GamePhase.Game) _sawEnd = false;
     }
@@ -103,6 +107,10 @@ public sealed partial class AutoplayBot : Component
             _phaseSeconds = 0f;
             return null;
         }
+        var league = LeagueStep();
+        if (league != null || _leagueWindow != null) return league;
+        var offer = OfferStep(gm);
+        if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
         {
             var popup = PressPopup();
@@ -121,13 +129,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => TapButton("TapToPlayButton") ?? TapButton("PlayButton");
-
-    private IEnumerator? MetaStep()
-    {
-        // The island's own close button when it exists; Escape is the back button otherwise.
-        var close = TapButtonMatching("Close", "Back", "Return");
-        if (close != null) return close;
-        return _phaseSeconds > 3f ? PressKey(KeyCode.Escape) : null;
-    }
+    private IEnumerator? MenuStep() => LeagueMenuStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }

@@ -12,6 +12,8 @@ public static class GameSettings
     public const string Ads = "ads";
     /// <summary>Tester's setting: diggers dropped by themselves until the merge board drops them.</summary>
     public const string DebugDiggers = "debugDiggers";
+    /// <summary>Tester's setting: the device clock runs this many hours ahead (a soak can pass a league end).</summary>
+    public const string ClockHours = "clockHours";
 
     /// <summary>Experiment name → its enumeration.</summary>
     public static readonly IReadOnlyDictionary<string, Type> Experiments = new Dictionary<string, Type>(StringComparer.Ordinal)
@@ -40,9 +42,11 @@ public static class GameSettings
         }
         if (name is Network or Ads)
             return IsOnOff(value, out _) ? null : "use on or off";
+        if (name == ClockHours)
+            return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= 24 * 3650 ? null : "needs a number of hours";
         if (RemoteInts.Contains(name) || name == DebugDiggers)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, ClockHours }).Concat(RemoteInts))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>
@@ -53,6 +57,14 @@ public static class GameSettings
         foreach (var (name, value) in settings)
             if (Experiments.TryGetValue(name, out var type) && ParseVariant(type, value, out var v)) result[name] = v;
         return result;
+    }
+
+    /// <summary>The device clock moved by the <see cref="ClockHours"/> setting (unchanged without it).</summary>
+    public static Func<DateTime> ShiftedClock(Func<DateTime> clock, IReadOnlyDictionary<string, string>? settings)
+    {
+        if (settings == null || !settings.TryGetValue(ClockHours, out var v)
+            || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || hours == 0) return clock;
+        return () => clock().AddHours(hours);
     }
 
     /// <summary>True unless the settings say <paramref name="name"/>=off.</summary>

@@ -166,7 +166,7 @@ public sealed partial class CameraController
             return true;
         }
 
-        // Every other case takes the ordinary step.
+        if (phase == GamePhase.Meta) return StepMeta();
         return false;
     }
 }

@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Digging;
 
@@ -46,6 +47,7 @@ public sealed partial class CameraController : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
+        Listen(() => island?.BuildingCompleted, ONBuildingCompleted);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
@@ -93,7 +95,12 @@ public sealed partial class CameraController : Component
         isBuildButtonDown = true;
     }
 
-    public void OnBuildButtonPointerUp() => isBuildButtonDown = false;
+    /// <summary>Letting go of the build button aims the view again along the island track.</summary>
+    public void OnBuildButtonPointerUp()
+    {
+        if (isBuildButtonInteractable) ReAimOnTrack();
+        isBuildButtonDown = false;
+    }
 
     /// <summary>Entering or leaving the island view.</summary>
     public void OnMetaAreaActivityChanged(bool isActive)
@@ -114,8 +121,8 @@ public sealed partial class CameraController : Component
         isMetaCameraAnimationCompleted = false;
     }
 
-    // The level map has no scroll position: the camera looks at its origin.
-    private static float GetCurrentLevelY() => 0f;
+    // The current level's sphere on the map; a scene without the map looks at its origin.
+    private static float GetCurrentLevelY() => LevelMapManager.I is { } map ? map.GetCurrentLevelY() : 0f;
 
     private static Vector3 LevelEndMiddle() =>
         LevelEndManager.I!.levelEndMidPositionTransform?.position ?? Vector3.Zero;

@@ -29,17 +29,25 @@ public sealed class CubeParticleHandler : Component
         if (phase == GamePhase.PicCrushing) secondCubeParticle?.Clear();
     }
 
-    /// <summary>Throws one debris cube of the cell's colour from a world point.</summary>
+    /// <summary>Cubes thrown per dug cell, and the extra pop speed that scatters them.</summary>
+    public const int DebrisPerCell = 2;
+    public const float DebrisPopSpeed = 2.5f;
+    /// <summary>Cubes vary between this much darker and lighter than their cell, like the ground's own speckle.</summary>
+    public const float DebrisShade = 0.18f;
+
+    /// <summary>Throws a small burst of debris cubes in the cell's colours from a world point.</summary>
     public void EmitCubeParticle(Vector3 worldPos, Color pixelColor, float startSpeed, float startSize)
     {
         var ps = cubeParticle;
         if (ps == null) return;
-        ps.startColor = pixelColor;
-        ps.startColor2 = null;
-        ps.startSpeed = startSpeed;
-        ps.startSize = startSize;
+        ps.startColor = Color.Lerp(pixelColor, Color.black, DebrisShade).WithAlpha(pixelColor.a);
+        ps.startColor2 = Color.Lerp(pixelColor, Color.white, DebrisShade * 0.6f).WithAlpha(pixelColor.a);
+        ps.startSpeedMin = startSpeed;
+        ps.startSpeedMax = startSpeed + DebrisPopSpeed;
+        ps.startSizeMin = startSize * 0.6f;
+        ps.startSizeMax = startSize;
         ps.transform.position = worldPos;
-        ps.Emit(1);
+        ps.Emit(DebrisPerCell);
     }
 
     protected override void FixedUpdate()

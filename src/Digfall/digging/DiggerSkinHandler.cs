@@ -48,7 +48,8 @@ public sealed class DiggerSkinHandler : Component
         {
             var parent = diggerController?.diggerRotationParent ?? transform;
             var model = Instantiate(template, parent);
-            model.transform.localScale = Vector3.One;
+            var look = DiggerLooks.ModelScale(skin.itemIndex);
+            model.transform.localScale = new Vector3(look, look, look);
             model.transform.localPosition = Vector3.Zero;
             model.SetActive(true);
             // A digger only spins about the view axis: its front-view picture draws much cheaper than the mesh.

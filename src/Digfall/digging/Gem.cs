@@ -10,6 +10,8 @@ public sealed class Gem : Component
 {
     public const int BlastRange = 10;
     public const int GoldPerMultiplier = 50;
+    /// <summary>The light camera rattle of a blast: world units, seconds.</summary>
+    public const float BlastShakeStrength = 0.7f, BlastShakeSeconds = 0.3f;
 
     public Collider2D? col;
     public GameObject? gemHolder;
@@ -44,6 +46,7 @@ public sealed class Gem : Component
         SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         explodeParticle?.Play();
         explodeParticle?.Emit(20);
+        Camera.ShakeMain(BlastShakeStrength, BlastShakeSeconds);
         Disable();
         var multiplier = GameManager.I!.currentMultiplier;
         GoldClaimAnimationController.I!.GetGold(transform.position, multiplier * GoldPerMultiplier, 50);

@@ -56,7 +56,11 @@ public sealed class LevelEndManager : Component
         var level = LevelManager.I!.currentLevel;
         var end = level?.record?.levelEnd;
         transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength, 0f);
-        platesLevelEndTrigger?.SetActive(level == null || end != null);
+        // A boss fight replaces the plates; a boss level without its boss area still ends at them.
+        bool bossFight = BossAreaManager.HasBossFight(level);
+        if (level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && !bossFight && end != null)
+            Log.Line($"level {level.record?.name ?? level.name}: a boss level without a boss area ends at the plates");
+        platesLevelEndTrigger?.SetActive((level == null || end != null) && !bossFight);
         if (end == null) return;
         if (levelEndMidPositionTransform != null) levelEndMidPositionTransform.localPosition = end.levelEndMidPosition.ToVector3();
         Place(normalLevelEndTrigger, end.normalLevelEndTrigger);

@@ -92,9 +92,18 @@ public sealed class LevelEndManagerPlates : Component
             }
             return;
         }
+        if (BossAreaManager.HasBossFight(level))
+        {
+            // The boss stands where the band would: the walls stay, the band and its reward go.
+            SetActiveRewardArea(false);
+            SetActiveLevelEndEnvironment(true);
+            currentLevelEndPlateLevel?.gameObject.SetActive(false);
+            return;
+        }
         SetActiveRewardArea(true);
         SetActiveLevelEndEnvironment(true);
         SetPlates();
+        currentLevelEndPlateLevel?.gameObject.SetActive(true);
     }
 
     /// <summary>Makes sure the band of the saved count is in place and fresh, and shows its reward as locked.</summary>

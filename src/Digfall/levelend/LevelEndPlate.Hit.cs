@@ -9,6 +9,8 @@ public sealed partial class LevelEndPlate
 {
     /// <summary>Where the bricks of a broken plate start their flight, as a fraction of the screen.</summary>
     public static readonly Vector2 BrickScreenPoint = new(0.5f, 0.37f);
+    /// <summary>Each break lands with a thump: camera rattle in world units and seconds.</summary>
+    public const float BreakShakeStrength = 1.1f, BreakShakeSeconds = 0.35f;
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
@@ -58,6 +60,7 @@ public sealed partial class LevelEndPlate
         Break(rightPiece, rightRb, right, BreakImpulse);
         mainRenderer?.SetActive(false);
         if (collider != null) collider.enabled = false;
+        Camera.ShakeMain(BreakShakeStrength, BreakShakeSeconds);
 
         GameManager.I!.brickCollectedThisLevel += brickReward;
         var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);

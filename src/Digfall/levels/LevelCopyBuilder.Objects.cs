@@ -25,6 +25,7 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        if (record.plinko is { } plinko) Marker(holder, "PlinkoArea", plinko.pos, plinko);
         if (record.endless is { } shaft)
         {
             var go = Marker(holder, "EndlessShaft", shaft.rewardsOrigin, shaft);
@@ -37,6 +38,8 @@ public sealed partial class LevelCopyBuilder
             var go = Marker(holder, "BossArea", new Vec2(boss.bossAreaMedian.x, boss.bossAreaMedian.y), boss);
             data.bossAreaManager = go.AddComponent(new BossAreaManager { record = boss });
             Marker(go.transform, "BossAreaEntranceTrigger", boss.entranceTrigger.center, boss.entranceTrigger, worldSpace: true);
+            // The boss, its entrance and its arena come from the level end's builder, once the entrance exists.
+            LevelObjectBuilders.Build(go, "BossArea", boss, data);
         }
         if (record.levelEnd is { } end)
         {

@@ -18,6 +18,8 @@ public static partial class DiggingTemplates
     public const int LittleColliderPoolSize = 3600;
     /// <summary>World radius of a little collider; colliders sit at least two cells (1 unit) apart.</summary>
     public const float LittleColliderRadius = 0.35f;
+    /// <summary>Joystick look in canvas units: a small ring, the knob kept inside it.</summary>
+    public const float JoystickRingSize = 190f, JoystickKnobSize = 76f;
     /// <summary>Diggers made in advance so the first drop creates nothing.</summary>
     public const int StartDiggerPoolSize = 30;
 
@@ -114,25 +116,26 @@ public static partial class DiggingTemplates
     {
         var area = GameObject.CreateUI("FloatingJoystick", canvas);
         area.rectTransform.Stretch();
+        // Small and see-through: the diggers' path under the thumb stays visible.
         var ring = GameObject.CreateUI("Background", area.transform);
-        ring.rectTransform.sizeDelta = new Vector2(300f, 300f);
+        ring.rectTransform.sizeDelta = new Vector2(JoystickRingSize, JoystickRingSize);
         var ringImage = ring.AddComponent<UIImage>();
-        ringImage.color = new Color(1f, 1f, 1f, 0.28f);
-        ringImage.cornerRadius = 150f;
-        ringImage.outlineColor = new Color(1f, 1f, 1f, 0.6f);
-        ringImage.outlineWidth = 6f;
+        ringImage.color = new Color(1f, 1f, 1f, 0.1f);
+        ringImage.cornerRadius = JoystickRingSize / 2f;
+        ringImage.outlineColor = new Color(1f, 1f, 1f, 0.4f);
+        ringImage.outlineWidth = 4f;
         ringImage.raycastTarget = false;
         var knob = GameObject.CreateUI("Handle", area.transform);
-        knob.rectTransform.sizeDelta = new Vector2(130f, 130f);
+        knob.rectTransform.sizeDelta = new Vector2(JoystickKnobSize, JoystickKnobSize);
         var knobImage = knob.AddComponent<UIImage>();
-        knobImage.color = new Color(1f, 1f, 1f, 0.85f);
-        knobImage.cornerRadius = 65f;
-        knobImage.shadow = true;
+        knobImage.color = new Color(1f, 1f, 1f, 0.5f);
+        knobImage.cornerRadius = JoystickKnobSize / 2f;
         knobImage.raycastTarget = false;
         var j = area.AddComponent<FloatingJoystick>();
         j.background = ring.rectTransform;
         j.handle = knob.rectTransform;
         j.handleRange = 150f;
+        j.handleTravel = (JoystickRingSize - JoystickKnobSize) / 2f;
         return j;
     }
 

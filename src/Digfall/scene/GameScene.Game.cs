@@ -26,6 +26,7 @@ public sealed partial class GameScene
         if (Options.startLevel is { } level && save.isNewPlayer && level >= 1)
         {
             save.playerProgress.curentLevel = level;
+            StartLevelBoard.Fill(save.playerProgress, level);
             save.SaveToJson();
         }
 
@@ -40,15 +41,18 @@ public sealed partial class GameScene
         Manager<Merge_Manager>("Merge_Manager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
-        Manager<MetaAreaManager>("MetaAreaManager").AddComponent<MetaAreaFlow>();
-        Manager<SteveBackPack>("SteveBackPack");
 
         BuildCameraRig();
+        BossTemplates.AddTo(ManagersRoot.transform, MainCamera);
+        HazardTemplates.Register();
+        PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
         PowerUpTemplates.BuildPowerUps(this);
+        IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
+        LevelMapTemplates.Build(this);
         BuildLevelEnd();
         if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
     }

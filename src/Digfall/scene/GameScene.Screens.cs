@@ -34,8 +34,9 @@ public sealed partial class GameScene
         var table = InGameEconomyTable.I;
         Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
-        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery, Skin(2));
+        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         ScreenTemplates.BuildPause(PopupCanvas.transform);
         ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
         ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
@@ -45,5 +46,6 @@ public sealed partial class GameScene
         ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }

@@ -13,8 +13,11 @@ public sealed partial class GameScene
     public const int GemIcons = 15;
     public const int BrickIcons = 15;
     public const int PlusTexts = 20;
+    public const float CounterWidth = 330f, PlusLabelWidth = 110f;
 
     private static readonly Color Gold = Color.FromHex("#FFC83D");
+    /// <summary>The gem cells' emerald: gold is found as green gems and counted under a green gem.</summary>
+    private static readonly Color GemGreen = Color.FromHex("#2BE07A");
     private static readonly Color Panel = new(0f, 0f, 0f, 0.35f);
 
     public Canvas? UiCanvas { get; private set; }
@@ -39,7 +42,7 @@ public sealed partial class GameScene
         var (goldText, plusGold, glow, goldTarget) = Counter(hud.transform, "GoldCounter", "gem", new Vector2(0.5f, 1f), new Vector2(0f, -90f));
         var (brickText, plusBrick, _, brickTarget) = Counter(hud.transform, "BrickCounter", "brick", new Vector2(0.5f, 1f), new Vector2(0f, -220f));
         var starHolder = GameObject.CreateUI("StarCounter", hud.transform);
-        starHolder.rectTransform.Place(new Vector2(1f, 1f), new Vector2(240f, 100f), new Vector2(-150f, -90f));
+        starHolder.rectTransform.Place(new Vector2(1f, 1f), new Vector2(240f, 100f), new Vector2(-135f, -90f));
         Image(starHolder, Panel, null).raycastTarget = false;
         var starIcon = GameObject.CreateUI("StarIcon", starHolder.transform);
         starIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));
@@ -55,7 +58,7 @@ public sealed partial class GameScene
         gold.plusGold = plusGold;
         gold.gemGlow = glow;
         gold.cam = MainCamera;
-        gold.goldParticle = Burst("GoldParticle", Gold);
+        gold.goldParticle = Burst("GoldParticle", GemGreen);
         for (int i = 0; i < GemIcons; i++)
         {
             var d = Icon(flyIns.transform, "Gem " + i, "gem").AddComponent<UIAnimatedDiamond>();
@@ -88,7 +91,7 @@ public sealed partial class GameScene
     private static (UIText text, UIText plus, UIImage glow, Transform target) Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 offset)
     {
         var go = GameObject.CreateUI(name, parent);
-        go.rectTransform.Place(anchor, new Vector2(360f, 110f), offset);
+        go.rectTransform.Place(anchor, new Vector2(CounterWidth, 110f), offset);
         var glow = GameObject.CreateUI(name + "Glow", go.transform);
         glow.rectTransform.Stretch(-20f, -20f, -20f, -20f);
         var glowImage = Image(glow, new Color(1f, 1f, 1f, 0f), null);
@@ -99,8 +102,10 @@ public sealed partial class GameScene
         Image(iconGo, Color.white, icon).raycastTarget = false;
         var text = ScreenTemplates.Label(go.transform, name + "Text", "0", 60f);
         text.rectTransform.Stretch(110f, 0f, 10f, 0f);
-        var plus = ScreenTemplates.Label(go.transform, name + "Plus", "", 44f);
-        plus.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(0f, -45f));
+        // Beside its own counter's right end, so a change never reads as the other counter's.
+        var plus = ScreenTemplates.Label(go.transform, name + "Plus", "", 42f);
+        plus.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(PlusLabelWidth, 70f), new Vector2(PlusLabelWidth / 2f + 10f, 0f));
+        plus.alignment = TextAnchor.MiddleLeft;
         plus.color = Gold;
         plus.gameObject.SetActive(false);
         return (text, plus, glowImage, iconGo.transform);

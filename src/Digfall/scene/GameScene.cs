@@ -28,7 +28,10 @@ public sealed partial class GameScene : IDisposable
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts).Concat(PowerUpTemplates.Texts).ToArray();
+    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
+        .Concat(ScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
+        .Concat(PowerUpTemplates.Texts)
+        .ToArray();
 
     private readonly bool _ownsStore;
     private readonly Task _preload;
@@ -63,7 +66,7 @@ public sealed partial class GameScene : IDisposable
         PublisherSdk.Use(Sdk);
         World.AddSystem(new PublisherSdkSystem(Sdk));
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
-        DeviceClock.Now = options.clock ?? DeviceClock.System;
+        DeviceClock.Now = GameSettings.ShiftedClock(options.clock ?? DeviceClock.System, options.settings);
         if (options.reset) Store.DeleteAll();
 
         _preload = StartUpPreload.Start();

@@ -61,8 +61,10 @@ public static class LevelTemplates
     private static ParticleSystem Debris(GameObject parent, string name)
     {
         var ps = new GameObject(name, parent.transform).AddComponent<ParticleSystem>();
-        ps.maxParticles = 1024;
+        ps.maxParticles = 2048;
         ps.look = ParticleLook.Cube;
+        // The ground is drawn without fog: so is what flies off it.
+        ps.receiveFog = false;
         ps.shapeRadius = 0.1f;
         ps.startLifetimeMin = 0.5f;
         ps.startLifetimeMax = 0.9f;

@@ -57,12 +57,13 @@ public static partial class MergeTemplates
         board.mergeParticle = Burst(root, "MergeParticle", Color.white, ChestGold, 1.4f * K);
 
         var managers = scene.ManagersRoot!.transform;
-        new GameObject("OverlayScreenManager", managers).AddComponent<OverlayScreenManager>();
         board.oogController = new GameObject("Merge_OutOfGemsController", managers).AddComponent<Merge_OutOfGemsController>();
 
         var screen = scene.Screens[(int)GamePhase.Merge];
         BuildScreen(screen, board);
         board.tutorialManager = Tutorial(root, screen, board, scene.MainCamera);
+        BuildOffers(scene, board);
+        BuildRewards(scene, board, screen);
     }
 
     /// <summary>Local position of cell <paramref name="index"/> on the board.</summary>

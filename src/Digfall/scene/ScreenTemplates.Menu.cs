@@ -6,20 +6,11 @@ namespace Digfall.Scene;
 
 public static partial class ScreenTemplates
 {
-    private static readonly Color SkyTop = Color.FromHex("#6EC6F5");
-    private static readonly Color SkyLow = Color.FromHex("#BDE8FF");
-    private static readonly Color Grass = Color.FromHex("#6BD15A");
-    private static readonly Color[] Strata =
-    {
-        Color.FromHex("#D9A066"), Color.FromHex("#C0834D"), Color.FromHex("#A0673A"), Color.FromHex("#7C4C2B"),
-    };
-
-    /// <summary>The main menu on its phase root: a sunny dig-site backdrop, the title, play, and the corner buttons.</summary>
-    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery, Sprite? diggerIcon = null)
+    /// <summary>The main menu on its phase root, over the level map: the title, play, and the corner buttons.</summary>
+    public static Ui_Menu BuildMenu(GameObject root, ImageGalleryManager? gallery)
     {
         var t = root.transform;
-        Backdrop(t, diggerIcon);
-
+        // The level map shows behind the menu (the camera looks at it in MainMenu).
         var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
         var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
         titleText.outlineColor = Color.FromHex("#7A3E12");
@@ -88,54 +79,5 @@ public static partial class ScreenTemplates
         Icon(tile.transform, "CrossPromoStar", "star", Middle, 110f, Vector2.Zero);
         Label(holder.transform, "CrossPromoText", "新游戏<br>敬请期待", 40f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink).outlineWidth = 0f;
         controller.holder = holder;
-    }
-
-    /// <summary>A bright sky over the dig site: sun, clouds, a grassy rim and ground layers with gems and bricks in them.</summary>
-    private static void Backdrop(Transform t, Sprite? diggerIcon)
-    {
-        var sky = Fill(t, "Sky");
-        Panel(sky, SkyTop, 0f, shadow: false).raycastTarget = false;
-        var low = Node(t, "SkyLow", Middle, new Vector2(1080f, 900f), new Vector2(0f, -100f));
-        Panel(low, SkyLow, 0f, shadow: false).raycastTarget = false;
-        Icon(t, "SunGlow", "circle", new Vector2(1f, 1f), 420f, new Vector2(-170f, -560f), new Color(1f, 0.95f, 0.6f, 0.45f));
-        Icon(t, "Sun", "circle", new Vector2(1f, 1f), 240f, new Vector2(-170f, -560f), Color.FromHex("#FFE066"));
-        Cloud(t, "CloudA", new Vector2(-300f, 560f), 1f);
-        Cloud(t, "CloudB", new Vector2(280f, 360f), 0.8f);
-        Cloud(t, "CloudC", new Vector2(-120f, 170f), 0.6f);
-
-        Icon(t, "HillA", "circle", Bottom, 900f, new Vector2(-380f, 820f), Color.FromHex("#8EDB6E"));
-        Icon(t, "HillB", "circle", Bottom, 1000f, new Vector2(420f, 760f), Color.FromHex("#7FD162"));
-        float top = 880f;
-        var grass = Node(t, "Grass", Bottom, new Vector2(1200f, 120f), new Vector2(0f, top));
-        Panel(grass, Grass, 50f, shadow: true).raycastTarget = false;
-        for (int i = 0; i < Strata.Length; i++)
-        {
-            float h = top / Strata.Length;
-            var layer = Node(t, "Stratum" + i, Bottom, new Vector2(1200f, h + 40f), new Vector2(0f, top - (i + 0.5f) * h - 10f));
-            Panel(layer, Strata[i], 40f, shadow: i == 0).raycastTarget = false;
-        }
-        (string icon, float x, float y, float s)[] finds =
-        {
-            ("gem", -380f, 700f, 80f), ("gem", 330f, 560f, 70f), ("brick", -120f, 470f, 70f), ("gem", 120f, 260f, 90f),
-            ("brick", 400f, 160f, 80f), ("gem", -420f, 140f, 70f),
-        };
-        foreach (var (icon, x, y, s) in finds) Icon(t, "Find " + icon, icon, Bottom, s, new Vector2(x, y));
-
-        // A digger at the end of its tunnel, busy.
-        var tunnel = Node(t, "Tunnel", Bottom, new Vector2(140f, 260f), new Vector2(330f, 810f));
-        Panel(tunnel, Color.FromHex("#5A3620"), 75f, shadow: false).raycastTarget = false;
-        if (diggerIcon != null)
-        {
-            var digger = SpriteImage(t, "MenuDigger", diggerIcon, Bottom, new Vector2(170f, 170f), new Vector2(330f, 705f));
-            Loop(digger.gameObject, UiLoopAnimation.Kind.Bob, 10f, 0.25f);
-        }
-    }
-
-    private static void Cloud(Transform t, string name, Vector2 offset, float s)
-    {
-        var cloud = Node(t, name, Middle, new Vector2(380f * s, 130f * s), offset);
-        Panel(cloud, new Color(1f, 1f, 1f, 0.92f), 65f * s, shadow: false).raycastTarget = false;
-        Icon(cloud.transform, name + "Puff", "circle", Middle, 190f * s, new Vector2(-40f * s, 50f * s), new Color(1f, 1f, 1f, 0.92f));
-        Icon(cloud.transform, name + "Puff2", "circle", Middle, 140f * s, new Vector2(80f * s, 35f * s), new Color(1f, 1f, 1f, 0.92f));
     }
 }

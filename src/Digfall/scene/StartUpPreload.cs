@@ -5,7 +5,7 @@ namespace Digfall.Scene;
 
 /// <summary>
 /// While the SDK gets ready, a worker thread prepares what the game scene needs and can be made without the
-/// world: the level catalogue, the digger models and icons, the synthesized sounds and the JSON readers of the saved records. The scene
+/// world: the level catalogue, the league's rivals, the digger models and icons, the synthesized sounds and the JSON readers of the saved records. The scene
 /// waits for it before it is built, so the two never run at once; the work is only the per-process caches the
 /// build would fill itself. Nothing here draws from the game's random stream, so a seeded run stays the same.
 /// </summary>
@@ -18,6 +18,7 @@ internal static class StartUpPreload
         try
         {
             LevelTemplates.Preload();
+            LeagueTemplates.Preload();
             DiggerLooks.PrepareModelsAndIcons();
             _ = SoundClips.Shared;
             Warm<PlayerProgress>();

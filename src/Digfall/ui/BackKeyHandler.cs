@@ -49,6 +49,9 @@ public sealed class BackKeyHandler : Component
                 SoundController.I!.PlayUISound(UISoundTypes.Close);
                 GameManager.I.ChangeGameState(GamePhase.MainMenu);
                 break;
+            case GamePhase.Meta:
+                Ui_Menu.I?.OnClickCloseMeta();
+                break;
         }
     }
 

@@ -39,15 +39,36 @@ public sealed class GoldClaimAnimationController : Component
         if (I == this) I = null;
     }
 
-    /// <summary>A burst where the gold was found in the level; the gold is credited at once.</summary>
+    /// <summary>Gem icons that fly from a find in the level to the counter, at most, for one find.</summary>
+    public const int MaxFlyingFromLevel = 6;
+
+    /// <summary>
+    /// A burst where the gold was found in the level and a gem or a few flying from there to the counter
+    /// (as many as are free: a digging crowd finds gems faster than they fly); the gold is credited at once.
+    /// </summary>
     public void GetGold(Vector3 worldPos, BigNumber goldAmount, int particleAmount)
     {
+        var view = cam ?? Camera.main;
         if (goldParticle != null)
         {
-            goldParticle.transform.position = ScreenPlane.PointOf(worldPos, cam ?? Camera.main, screenMask);
+            goldParticle.transform.position = ScreenPlane.PointOf(worldPos, view, screenMask);
             goldParticle.Emit(Math.Max(0, particleAmount));
         }
+        if (view != null && particleAmount > 0) FlyFromLevel(view.WorldToScreenPoint(worldPos), Math.Min(particleAmount, MaxFlyingFromLevel));
         CurrencyManager.GainGold(goldAmount);
+    }
+
+    private void FlyFromLevel(Vector3 screen, int count)
+    {
+        if (screen.Z <= 0f) return;
+        var start = Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        foreach (var gem in UIGems)
+        {
+            if (count <= 0) return;
+            if (gem.isFlying) continue;
+            gem.SpawnThis(start);
+            count--;
+        }
     }
 
     /// <summary>

@@ -26,7 +26,8 @@ public sealed class StarClaimAnimationController : Component
     {
         this.ListenToPhase(OnOnGamePhaseChange);
         if (IsLeagueOn) UpdateStarAmountText();
-        else holder?.SetActive(false);
+        // The counter belongs to the endless shaft's run and end only; the first phase change may still be ahead.
+        holder?.SetActive(IsLeagueOn && ShowsOn(GameManager.I!.currentGamePhase));
     }
 
     protected override void OnDestroy()
@@ -55,7 +56,9 @@ public sealed class StarClaimAnimationController : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (!IsLeagueOn) return;
-        bool endless = LevelManager.I!.currentLevel?.isEndlessBonus ?? false;
-        holder?.SetActive((phase is GamePhase.Game or GamePhase.End) && endless);
+        holder?.SetActive(ShowsOn(phase));
     }
+
+    private static bool ShowsOn(GamePhase phase) =>
+        phase is GamePhase.Game or GamePhase.End && (LevelManager.I!.currentLevel?.isEndlessBonus ?? false);
 }

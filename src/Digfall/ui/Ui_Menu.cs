@@ -74,6 +74,7 @@ public sealed class Ui_Menu : UiBase
     public void OnClickCloseMeta()
     {
         SetMenuItemsVisible(true);
+        MetaAreaManager.I!.CloseMetaArea();
         SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 

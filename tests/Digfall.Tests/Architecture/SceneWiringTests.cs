@@ -15,6 +15,7 @@ public class SceneWiringTests
     private static readonly Dictionary<Type, string> Optional = new()
     {
         [typeof(Digfall.Autoplay.AutoplayBot)] = "only when the bot plays",
+        [typeof(Digfall.LevelEnd.Boss)] = "only while a boss level is loaded",
     };
 
     internal static IEnumerable<Type> SingletonTypes() =>

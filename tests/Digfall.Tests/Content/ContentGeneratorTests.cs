@@ -5,14 +5,15 @@ namespace Digfall.Tests.Content;
 public class ContentGeneratorTests
 {
     [Fact]
-    public void Generator_reproduces_the_checked_in_levels_byte_for_byte()
+    public void Generator_reproduces_the_checked_in_levels_and_island_byte_for_byte()
     {
         string temp = Path.Combine(Path.GetTempPath(), "digfall-content-" + Guid.NewGuid().ToString("N"));
         try
         {
             var written = ContentGenerator.Generate(temp);
-            var expected = Directory.GetFiles(Path.Combine(RepoContent.Root, "levels"))
-                .Select(f => "levels/" + Path.GetFileName(f)).OrderBy(f => f, StringComparer.Ordinal).ToList();
+            var expected = new[] { "levels", Digfall.Meta.IslandContent.Folder }
+                .SelectMany(folder => Directory.GetFiles(Path.Combine(RepoContent.Root, folder)).Select(f => folder + "/" + Path.GetFileName(f)))
+                .OrderBy(f => f, StringComparer.Ordinal).ToList();
             Assert.Equal(expected, written.OrderBy(f => f, StringComparer.Ordinal).ToList());
             foreach (string file in written)
             {

@@ -231,7 +231,9 @@ public class GameFlowTests
         d.GM.LevelFail();
         _ = d.GM.OnClickSkipLevel();
         d.RunUntilPhase(GamePhase.MainMenu);
-        Assert.True(d.GM.didPlayerWon);
+        // A skip counts as a win: the map behind the menu plays it (and takes the flag).
+        Assert.True(Digfall.UI.LevelMapManager.I!.isLevelPassAnimationLive);
+        Assert.False(d.GM.didPlayerWon);
         Assert.Equal(9, d.Progress.curentLevel);
         Assert.Contains(("skipped", 8), d.Sdk.Reports);
         Assert.Equal(0, d.Store.GetInt(SaveKeys.WinAmountForMeta));

@@ -111,12 +111,13 @@ public class CompanionTests
         s.Debris.EmitCubeParticle(new Vector3(1, 2, 0), Color.red, 0f, 0.5f);
         var debris = s.Debris.cubeParticle!;
         Assert.True(Vector3.Distance(new Vector3(1, 2, 0), debris.particles[0].position) <= debris.shapeRadius + 1e-4f);
-        Assert.Equal(Color.red, debris.particles[0].color);
-        Assert.Equal(0.5f, debris.particles[0].size);
+        Assert.Equal(CubeParticleHandler.DebrisPerCell, debris.particleCount);
+        GroundScene.AssertDebrisShadeOf(Color.red, debris.particles[0].color);
+        Assert.InRange(debris.particles[0].size, 0.3f, 0.5f);
 
-        var y = debris.particles[0].position.Y;
+        var vy = debris.particles[0].velocity.Y;
         s.RunFixedSteps(5);
-        Assert.True(debris.particles[0].position.Y < y);   // falling under gravity, stepped by the handler
+        Assert.True(debris.particles[0].velocity.Y < vy - 0.5f);   // pulled down by gravity, stepped by the handler
 
         s.Game.ChangeGameState(GamePhase.PicCrushing);
         Assert.Equal(0, second.particleCount);

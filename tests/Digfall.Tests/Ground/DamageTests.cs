@@ -29,7 +29,7 @@ public class DamageTests
         Assert.Equal(new Color32(0, 0, 0, 0), g.textureToChange.GetPixel(1, 1));
         Assert.Equal(1, d.hits);
         Assert.Equal(BigNumber.FromParts(45, -2), d.damageTaken);
-        Assert.Equal(1, s.Debris.cubeParticle!.particleCount);
+        Assert.Equal(CubeParticleHandler.DebrisPerCell, s.Debris.cubeParticle!.particleCount);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class DamageTests
 
         g.DamagePixel(new Vector2Int(0, 0), null, true, true, Color.blue, false);
         Assert.True(g.cells[0, 0].isDestroyed);
-        Assert.Equal(Color.blue, s.Debris.cubeParticle!.particles[0].color);
+        GroundScene.AssertDebrisShadeOf(Color.blue, s.Debris.cubeParticle!.particles[0].color);
 
         // On behalf of a digger the instant kill still makes the digger pay.
         g.DamagePixel(new Vector2Int(1, 0), d, false, false, default, true);
@@ -156,7 +156,7 @@ public class DamageTests
 
         g.DamagePixel(new Vector2Int(0, 0), d, false, false, default, true);
 
-        Assert.Equal(new Color(0, 1, 1, 1), s.Debris.cubeParticle!.particles[0].color);
+        GroundScene.AssertDebrisShadeOf(new Color(0, 1, 1, 1), s.Debris.cubeParticle!.particles[0].color);
         var pulse = Assert.Single(Haptics.Recent);
         Assert.Equal(0.3f, pulse.amplitude);   // 0.05 × 10 diggers, clamped
         Assert.Equal(0f, pulse.frequency);

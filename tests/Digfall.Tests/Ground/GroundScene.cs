@@ -105,5 +105,16 @@ public sealed class GroundScene : GameDriver
         GameStore.HasKey("EndlessSave") ? JsonRecord.Deserialize<EndlessSave>(GameStore.GetString("EndlessSave")) : null;
 
     /// <summary>Gold payments show as the gem haptic (0.4, 0.2) on desktop.</summary>
+    /// <summary>Debris is speckled: each cube is a little darker or lighter than the cell it came from.</summary>
+    public static void AssertDebrisShadeOf(Color cell, Color actual)
+    {
+        var dark = Color.Lerp(cell, Color.black, CubeParticleHandler.DebrisShade);
+        var light = Color.Lerp(cell, Color.white, CubeParticleHandler.DebrisShade);
+        Assert.InRange(actual.r, dark.r - 1e-4f, light.r + 1e-4f);
+        Assert.InRange(actual.g, dark.g - 1e-4f, light.g + 1e-4f);
+        Assert.InRange(actual.b, dark.b - 1e-4f, light.b + 1e-4f);
+        Assert.Equal(cell.a, actual.a, 4);
+    }
+
     public static int GemPays() => Haptics.Recent.Count(p => p.kind == "emphasis" && p.amplitude == 0.4f && p.frequency == 0.2f);
 }

@@ -57,9 +57,23 @@ public class DiggerImpostorTests
         Assert.Equal(255, PixelAt(sprite, new Vector2(0.5f, 0f)).a);
         Assert.Equal(0, PixelAt(sprite, new Vector2(0.1f, 0f)).a);
         Assert.Equal(0, PixelAt(sprite, new Vector2(-0.5f, 0f)).a);
-        // The cell spans the farthest vertex from the spin axis, plus a small margin.
+        // The cell spans the farthest vertex from the spin axis, plus a margin for the outline.
         var reach = new Vector2(0.75f, 0.25f).Length();
-        Assert.InRange(sprite.worldSize.X, 2 * reach, 2 * reach * 1.1f);
+        Assert.InRange(sprite.worldSize.X, 2 * reach, 2 * reach * 1.2f);
+    }
+
+    [Fact]
+    public void Pictures_have_a_dark_outline_outside_and_a_light_rim_inside_the_edge()
+    {
+        var sprite = DiggerImpostors.Build([Square(false)], Vector3.UnitZ, Ambient)[0];
+        var px = 1f / sprite.pixelsPerUnit;
+        var middle = PixelAt(sprite, new Vector2(0f, 0.2f));
+        var rim = PixelAt(sprite, new Vector2(0f, 0.5f - px));
+        var outline = PixelAt(sprite, new Vector2(0f, 0.5f + 2f * px));
+        Assert.True(rim.r + rim.g + rim.b > middle.r + middle.g + middle.b + 40, $"rim {rim} vs middle {middle}");
+        Assert.Equal(255, outline.a);
+        Assert.True(outline.r < 60 && outline.g < 60 && outline.b < 60, $"outline {outline}");
+        Assert.Equal(0, PixelAt(sprite, new Vector2(0f, 0.5f + (DiggerImpostors.OutlineWidth + 2f) * px)).a);
     }
 
     [Fact]

@@ -21,14 +21,19 @@ internal static class LevelEndKit
         if (d.GM.currentGamePhase != GamePhase.Merge) d.GM.ChangeGameState(GamePhase.Merge);
         _ = d.GM.StartLevel(true);
         d.RunUntilPhase(GamePhase.Game);
-        // The board's dropped diggers leave quietly: each test places its own.
+        ClearDroppedDiggers();
+        return d;
+    }
+
+    /// <summary>The board's dropped diggers leave quietly: each test places its own.</summary>
+    public static void ClearDroppedDiggers()
+    {
         var machines = DiggerMachineManager.I!;
         foreach (var digger in machines.activeDiggerMachines.ToList())
         {
             machines.activeDiggerMachines.Remove(digger);
             digger.gameObject.SetActive(false);
         }
-        return d;
     }
 
     /// <summary>A digger in play at a world point with the given health; held still unless <paramref name="falling"/>.</summary>

@@ -45,4 +45,6 @@ public sealed class LevelTemplateRecord
     public NewBonusRecord? newBonus;
     /// <summary>Endless bonus shafts only.</summary>
     public EndlessShaftRecord? endless;
+    /// <summary>A plinko field in the level end, on some normal levels.</summary>
+    public PlinkoAreaRecord? plinko;
 }

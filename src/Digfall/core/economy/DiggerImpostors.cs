@@ -12,7 +12,13 @@ public static class DiggerImpostors
     /// <summary>Side of one look's square in the atlas, in pixels.</summary>
     public const int CellSize = 96;
     private const int Supersample = MeshIconRenderer.Supersample;
-    private const int Padding = 2;
+    // Room around the model for its outline.
+    private const int Padding = 6;
+    /// <summary>Width of the dark outline around each picture, in atlas pixels.</summary>
+    public const float OutlineWidth = 3.5f;
+    /// <summary>Depth of the light rim just inside the outline, in atlas pixels.</summary>
+    public const float RimWidth = 2.5f;
+    private static readonly Vector3 OutlineColour = new(0.11f, 0.08f, 0.14f);
 
     /// <summary>
     /// Renders every mesh into one atlas and returns a sprite per mesh: its pivot is the mesh origin (the
@@ -85,6 +91,7 @@ public static class DiggerImpostors
     {
         // Same supersampling as the menu icons, so one filter serves both.
         var (rgb, alpha) = MeshIconRenderer.Downsample(CellSize, CellSize * Supersample, depth, colour);
+        Stylise(rgb, alpha);
         Bleed(rgb, alpha);
         for (var y = 0; y < CellSize; y++)
         for (var x = 0; x < CellSize; x++)
@@ -93,6 +100,51 @@ public static class DiggerImpostors
             var c = rgb[o];
             atlas.SetPixel(cx + x, cy + y, new Color(Math.Clamp(c.X, 0f, 1f), Math.Clamp(c.Y, 0f, 1f), Math.Clamp(c.Z, 0f, 1f), alpha[o]));
         }
+    }
+
+    /// <summary>
+    /// The cartoon finish that keeps a digger readable over any ground at any crowd size: a light rim just
+    /// inside the silhouette and a dark outline around it.
+    /// </summary>
+    internal static void Stylise(Vector3[] rgb, float[] alpha)
+    {
+        var n = CellSize;
+        var reach = (int)MathF.Ceiling(OutlineWidth) + 1;
+        var inside = new bool[alpha.Length];
+        for (var i = 0; i < alpha.Length; i++) inside[i] = alpha[i] >= 0.5f;
+        var outA = new float[alpha.Length];
+        var outRgb = new Vector3[alpha.Length];
+        for (var y = 0; y < n; y++)
+        for (var x = 0; x < n; x++)
+        {
+            var o = y * n + x;
+            // Distance to the nearest pixel on the other side of the silhouette.
+            var best = float.MaxValue;
+            for (var dy = -reach; dy <= reach; dy++)
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                int qx = x + dx, qy = y + dy;
+                var other = (uint)qx >= n || (uint)qy >= n ? false : inside[qy * n + qx];
+                if (other == inside[o]) continue;
+                var d = dx * dx + dy * dy;
+                if (d < best) best = d;
+            }
+            var dist = MathF.Sqrt(best);
+            var a = alpha[o];
+            var c = rgb[o];
+            if (a > 0f)
+            {
+                if (inside[o] && dist <= RimWidth) c = Vector3.Lerp(c, Vector3.One, 0.32f * (1f - (dist - 1f) / RimWidth));
+                c = Vector3.Clamp(c, Vector3.Zero, Vector3.One);
+            }
+            // The outline sits under the shape: anti-aliased edge pixels blend into it, never into the ground.
+            var ring = inside[o] ? 1f : Math.Clamp(OutlineWidth + 0.5f - dist, 0f, 1f);
+            var total = a + ring * (1f - a);
+            outA[o] = total;
+            outRgb[o] = total > 0f ? (c * a + OutlineColour * ring * (1f - a)) / total : c;
+        }
+        Array.Copy(outA, alpha, alpha.Length);
+        Array.Copy(outRgb, rgb, rgb.Length);
     }
 
     /// <summary>

@@ -6,6 +6,13 @@ namespace Digfall.Core;
 public static class DiggerLooks
 {
     public const int IconSize = 128;
+    /// <summary>
+    /// A digger's model is drawn larger than its ball so it reads on a crowded screen, and each look a little
+    /// larger than the one before, so a merge shows at a glance. The physics ball keeps its size.
+    /// </summary>
+    public const float ModelScaleFirst = 1.25f, ModelScaleStep = 0.04f;
+
+    public static float ModelScale(int lookIndex) => ModelScaleFirst + ModelScaleStep * Math.Max(0, lookIndex);
 
     // Three-quarter view for icons: the nose toward the viewer, a little from above and the side.
     public static readonly Quaternion IconView =
@@ -131,6 +138,8 @@ public static class DiggerLooks
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.color = Color.white;
+        // Fog would wash the look out against the unfogged ground it digs through.
+        r.receiveFog = false;
         return go;
     }
 

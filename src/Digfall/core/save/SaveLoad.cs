@@ -76,15 +76,17 @@ public sealed partial class SaveLoad : Component
     /// <summary>The start of the running league, kept as local date-time text in the current culture.</summary>
     public DateTime startOfLastLeague
     {
-        get
-        {
-            var text = LBProgress.startOfLastLeague;
-            if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var when)) return when;
-            // A text from another culture (or a damaged one) must not stop the league: try the neutral form, then today.
-            if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out when)) return when;
-            return Today();
-        }
+        get => TryGetStartOfLastLeague(out var when) ? when : Today();
         set => LBProgress.startOfLastLeague = value.ToString(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>The saved league start as a date, false when the text does not read as one.</summary>
+    public bool TryGetStartOfLastLeague(out DateTime when)
+    {
+        var text = LBProgress.startOfLastLeague;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out when)) return true;
+        // A text from another culture must not stop the league: try the neutral form too.
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out when);
     }
 
     private static DateTime Today() => GlobalGameManager.I!.dateTime.Date;

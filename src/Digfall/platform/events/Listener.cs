@@ -11,18 +11,19 @@ internal abstract class Listener
     public abstract void Detach();
 }
 
-internal sealed class Listener<T> : Listener
+/// <summary>A listener on one kind of event; how to join and leave it is given once, at creation.</summary>
+internal sealed class Listener<TEvent> : Listener where TEvent : class
 {
-    private readonly Func<GameEvent<T>?> _source;
-    private readonly Action<T> _handler;
-    private readonly bool _replay;
-    private GameEvent<T>? _attachedTo;
+    private readonly Func<TEvent?> _source;
+    private readonly Action<TEvent> _join;
+    private readonly Action<TEvent> _leave;
+    private TEvent? _attachedTo;
 
-    public Listener(Func<GameEvent<T>?> source, Action<T> handler, bool replay)
+    public Listener(Func<TEvent?> source, Action<TEvent> join, Action<TEvent> leave)
     {
         _source = source;
-        _handler = handler;
-        _replay = replay;
+        _join = join;
+        _leave = leave;
     }
 
     public override void Attach()
@@ -31,42 +32,13 @@ internal sealed class Listener<T> : Listener
         var evt = _source();
         if (evt == null) return;
         _attachedTo = evt;
-        evt.Subscribe(_handler);
-        if (_replay && evt.HasLast) _handler(evt.Last!);
+        _join(evt);
     }
 
     public override void Detach()
     {
         // The event it joined, not whatever the source gives now: a replaced owner must not keep a stale handler.
-        _attachedTo?.Unsubscribe(_handler);
-        _attachedTo = null;
-    }
-}
-
-internal sealed class PlainListener : Listener
-{
-    private readonly Func<GameEvent?> _source;
-    private readonly Action _handler;
-    private GameEvent? _attachedTo;
-
-    public PlainListener(Func<GameEvent?> source, Action handler)
-    {
-        _source = source;
-        _handler = handler;
-    }
-
-    public override void Attach()
-    {
-        if (_attachedTo != null) return;
-        var evt = _source();
-        if (evt == null) return;
-        _attachedTo = evt;
-        evt.Subscribe(_handler);
-    }
-
-    public override void Detach()
-    {
-        _attachedTo?.Unsubscribe(_handler);
+        if (_attachedTo != null) _leave(_attachedTo);
         _attachedTo = null;
     }
 }

@@ -9,6 +9,8 @@ public sealed class FloatingJoystick : Component
     /// <summary>Drag distance, in canvas units, that gives a full deflection.</summary>
     public float handleRange = 150f;
     public float deadZone = 0.05f;
+    /// <summary>How far the knob is drawn from the centre at full deflection, in canvas units; 0 = <see cref="handleRange"/>.</summary>
+    public float handleTravel;
     public RectTransform? background;
     public RectTransform? handle;
 
@@ -74,7 +76,8 @@ public sealed class FloatingJoystick : Component
         if (handle != null)
         {
             handle.gameObject.SetActive(visible);
-            if (visible) handle.position = new Vector3(_center + Direction * handleRange, 0f);
+            var travel = handleTravel > 0f ? handleTravel : handleRange;
+            if (visible) handle.position = new Vector3(_center + Direction * travel, 0f);
         }
     }
 }

@@ -122,34 +122,40 @@ public abstract class Component
     /// for events of a manager that may not exist yet (the lookup may return null; then nothing attaches).
     /// </summary>
     public void Listen<T>(Func<GameEvent<T>?> source, Action<T> handler, bool replay = false) =>
-        AddListener(new Listener<T>(source, handler, replay));
+        AddListener(PayloadListener(source, handler, replay));
 
     /// <summary>Follows an event without a payload; see <see cref="Listen{T}(GameEvent{T}, Action{T}, bool)"/>.</summary>
     public void Listen(GameEvent evt, Action handler) => Listen(() => evt, handler);
 
     /// <summary>Follows an event without a payload, looked up at every attach.</summary>
-    public void Listen(Func<GameEvent?> source, Action handler) => AddListener(new PlainListener(source, handler));
+    public void Listen(Func<GameEvent?> source, Action handler) => AddListener(PlainListener(source, handler));
 
     /// <summary>
     /// Follows an event of this component's own object from now until it is destroyed, also while it is
     /// switched off: for siblings that must hear what happens as the object goes inactive (a digger's death).
     /// </summary>
-    public void ListenWhileAlive<T>(GameEvent<T> evt, Action<T> handler)
+    public void ListenWhileAlive<T>(GameEvent<T> evt, Action<T> handler) =>
+        AddAliveListener(PayloadListener(() => evt, handler, replay: false));
+
+    /// <summary>As <see cref="ListenWhileAlive{T}(GameEvent{T}, Action{T})"/>, for an event without a payload.</summary>
+    public void ListenWhileAlive(GameEvent evt, Action handler) => AddAliveListener(PlainListener(() => evt, handler));
+
+    private void AddAliveListener(Listener listener)
     {
         if (_destroyed) return;
-        var listener = new Listener<T>(() => evt, handler, replay: false);
         (_aliveListeners ??= []).Add(listener);
         listener.Attach();
     }
 
-    /// <summary>As <see cref="ListenWhileAlive{T}(GameEvent{T}, Action{T})"/>, for an event without a payload.</summary>
-    public void ListenWhileAlive(GameEvent evt, Action handler)
-    {
-        if (_destroyed) return;
-        var listener = new PlainListener(() => evt, handler);
-        (_aliveListeners ??= []).Add(listener);
-        listener.Attach();
-    }
+    private static Listener PayloadListener<T>(Func<GameEvent<T>?> source, Action<T> handler, bool replay) =>
+        new Listener<GameEvent<T>>(source, evt =>
+        {
+            evt.Subscribe(handler);
+            if (replay && evt.HasLast) handler(evt.Last!);
+        }, evt => evt.Unsubscribe(handler));
+
+    private static Listener PlainListener(Func<GameEvent?> source, Action handler) =>
+        new Listener<GameEvent>(source, evt => evt.Subscribe(handler), evt => evt.Unsubscribe(handler));
 
     private void AddListener(Listener listener)
     {

@@ -16,7 +16,66 @@ public sealed class Camera : Component
     public Color backgroundColor = Color.FromHex("#8FD3F4");
     public bool useSkyColor = true;
 
-    public float aspect => Screen.width / (float)Screen.height;
+    /// <summary>
+    /// The part of the screen the world is drawn in, in screen pixels from the bottom left: the game is composed
+    /// for 9:16, so on any other window shape the world is letterboxed exactly like the UI canvas and the HUD
+    /// stays anchored to the game view.
+    /// </summary>
+    public static Rect viewRect
+    {
+        get
+        {
+            var o = Canvas.Offset;
+            var size = Canvas.ReferenceResolution * Canvas.ScaleFactor;
+            return new Rect(o.X, o.Y, size.X, size.Y);
+        }
+    }
+
+    public float aspect => viewRect.width / viewRect.height;
+
+    /// <summary>Shake rattles per second.</summary>
+    public const float ShakeFrequency = 22f;
+    private float _shakeStrength, _shakeLeft, _shakeLength, _shakeClock;
+
+    /// <summary>
+    /// Where the shake puts the drawn camera this frame, in its own x/y plane (world units). Only drawing reads it:
+    /// taps, rays and gameplay keep the steady camera.
+    /// </summary>
+    public Vector3 shakeOffset { get; private set; }
+
+    /// <summary>Rattles the drawn view by up to <paramref name="strength"/> world units, fading out over <paramref name="seconds"/>; a stronger or longer shake wins over a running one.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        if (strength <= 0f || seconds <= 0f) return;
+        var running = _shakeLength > 0f ? _shakeStrength * _shakeLeft / _shakeLength : 0f;
+        if (strength < running && seconds < _shakeLeft) return;
+        _shakeStrength = Math.Max(strength, running);
+        _shakeLeft = _shakeLength = seconds;
+    }
+
+    /// <summary>Shakes the camera the host draws with, if any.</summary>
+    public static void ShakeMain(float strength, float seconds)
+    {
+        if (main is { IsAlive: true } c) c.Shake(strength, seconds);
+    }
+
+    protected override void Update()
+    {
+        if (_shakeLeft <= 0f)
+        {
+            shakeOffset = Vector3.Zero;
+            return;
+        }
+        _shakeLeft = Math.Max(0f, _shakeLeft - Time.deltaTime);
+        _shakeClock += Time.deltaTime;
+        var fade = _shakeLength > 0f ? _shakeLeft / _shakeLength : 0f;
+        var amount = _shakeStrength * fade * fade;
+        // Two unrelated waves per axis: a rattle without the global random stream, so play stays repeatable.
+        var t = _shakeClock * ShakeFrequency;
+        var x = MathF.Sin(t * 1.0f) * 0.6f + MathF.Sin(t * 2.3f + 1.7f) * 0.4f;
+        var y = MathF.Sin(t * 1.3f + 0.5f) * 0.6f + MathF.Sin(t * 2.9f + 2.9f) * 0.4f;
+        shakeOffset = new Vector3(x * amount, y * amount, 0f);
+    }
 
     protected override void Awake()
     {
@@ -35,8 +94,9 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        var ndcX = screen.X / Screen.width * 2f - 1f;
-        var ndcY = screen.Y / Screen.height * 2f - 1f;
+        var view = viewRect;
+        var ndcX = (screen.X - view.x) / view.width * 2f - 1f;
+        var ndcY = (screen.Y - view.y) / view.height * 2f - 1f;
         var rot = transform.rotation;
         if (orthographic)
         {
@@ -66,7 +126,8 @@ public sealed class Camera : Component
             ndcX = local.X / (z * t * aspect);
             ndcY = local.Y / (z * t);
         }
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.width, (ndcY + 1f) * 0.5f * Screen.height, local.Z);
+        var view = viewRect;
+        return new Vector3(view.x + (ndcX + 1f) * 0.5f * view.width, view.y + (ndcY + 1f) * 0.5f * view.height, local.Z);
     }
 
     /// <summary>The world point at depth <c>screen.z</c> along the view under a screen point.</summary>

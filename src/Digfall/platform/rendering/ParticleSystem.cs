@@ -30,7 +30,11 @@ public sealed class ParticleSystem : Component, IDrawable
     public float coneAngle = 25f;
     public ParticleLook look = ParticleLook.Cube;
     public bool manualStepping;
+    /// <summary>Off for particles that must keep the colours of the unfogged things they come from.</summary>
+    public bool receiveFog = true;
     public bool playOnAwake;
+    /// <summary>When set, pulls every particle toward it (flying bricks into a building).</summary>
+    public ParticleForceField? forceField;
 
     public bool isPlaying { get; private set; }
     public bool isEmitting { get; private set; }
@@ -165,6 +169,8 @@ public sealed class ParticleSystem : Component, IDrawable
             if (n > 0) Emit(n);
         }
         var g = new Vector3(0f, -9.81f * gravityModifier, 0f);
+        var field = forceField is { isActiveAndEnabled: true } f ? f : null;
+        var fieldAt = field?.transform.position ?? Vector3.Zero;
         var keep = 0;
         for (var i = 0; i < _count; i++)
         {
@@ -172,6 +178,13 @@ public sealed class ParticleSystem : Component, IDrawable
             p.remaining -= dt;
             if (p.remaining <= 0f) continue;
             p.velocity += g * dt;
+            if (field != null)
+            {
+                var toField = fieldAt - p.position;
+                float d = toField.Length();
+                if (d < field.catchRadius) continue;
+                p.velocity = p.velocity * MathF.Max(0f, 1f - (1f - field.damping) * dt * 4f) + toField / d * field.strength * dt;
+            }
             if (drag > 0f) p.velocity *= MathF.Max(0f, 1f - drag * dt);
             p.position += p.velocity * dt;
             p.rotation += p.angularVelocity * dt;

@@ -4,6 +4,8 @@ namespace Digfall.Platform;
 /// Builds a low-poly tube of <see cref="radius"/> around a <see cref="SplinePath"/> between two percents, with
 /// closed ends, into a custom <see cref="Mesh"/> (in this object's local space; outward faces wound
 /// counter-clockwise). Changing the clip range or the path rebuilds it; the same mesh object is reused.
+/// With <see cref="clipInPlace"/> the whole path is built once per path change and a new clip range only moves
+/// the rings outside it onto the clip ends, in the same arrays: a tube that grows every frame allocates nothing.
 /// </summary>
 public sealed class SplineTubeMesh : Component
 {
@@ -18,6 +20,14 @@ public sealed class SplineTubeMesh : Component
     public float ringSpacing = 0.5f;
 
     public Mesh mesh { get; } = new() { name = "Tube" };
+
+    /// <summary>Build the whole path once and clip by folding rings onto the clip ends (set before the path).</summary>
+    public bool clipInPlace;
+
+    // The whole tube's vertices and ring centres, kept for clipping in place.
+    private Vector3[] _full = Array.Empty<Vector3>();
+    private Vector3[] _centres = Array.Empty<Vector3>();
+    private int _rings;
 
     public SplinePath? spline
     {
@@ -44,7 +54,8 @@ public sealed class SplineTubeMesh : Component
         if (from == _clipFrom && to == _clipTo && _builtVersion >= 0) return;
         _clipFrom = from;
         _clipTo = to;
-        Rebuild();
+        if (clipInPlace && _rings >= 2 && _spline != null && _builtVersion == _spline.Version) ApplyClip();
+        else Rebuild();
     }
 
     protected override void Awake()
@@ -62,8 +73,9 @@ public sealed class SplineTubeMesh : Component
     public void Rebuild()
     {
         _builtVersion = _spline?.Version ?? -1;
-        var from = Math.Min(_clipFrom, _clipTo);
-        var to = Math.Max(_clipFrom, _clipTo);
+        _rings = 0;
+        var from = clipInPlace ? 0.0 : Math.Min(_clipFrom, _clipTo);
+        var to = clipInPlace ? 1.0 : Math.Max(_clipFrom, _clipTo);
         var length = _spline == null ? 0.0 : _spline.CalculateLength() * (to - from);
         if (_spline == null || _spline.PointCount < 2 || length <= 1e-6 || sides < 3)
         {
@@ -114,7 +126,60 @@ public sealed class SplineTubeMesh : Component
         }
         mesh.vertices = verts;
         mesh.triangles = tris;
+        if (clipInPlace)
+        {
+            _rings = rings;
+            _full = (Vector3[])verts.Clone();
+            _centres = new Vector3[rings];
+            for (var r = 0; r < rings; r++) _centres[r] = transform.InverseTransformPoint(_spline.Evaluate((double)r / (rings - 1)));
+            ApplyClip();
+            return;
+        }
         mesh.MarkChanged();
+    }
+
+    // Rings inside the clip range keep their place; the others sit on the ring at the nearer clip end, so
+    // their triangles vanish and the end caps close the tube there.
+    private void ApplyClip()
+    {
+        var from = Math.Min(_clipFrom, _clipTo);
+        var to = Math.Max(_clipFrom, _clipTo);
+        var verts = mesh.vertices;
+        var last = _rings - 1;
+        int firstIn = (int)Math.Ceiling(from * last), lastIn = (int)Math.Floor(to * last);
+        for (var r = 0; r < _rings; r++)
+        {
+            if (r >= firstIn && r <= lastIn)
+            {
+                Array.Copy(_full, r * sides, verts, r * sides, sides);
+                continue;
+            }
+            var at = r < firstIn ? from : to;
+            RingAt(at, verts, r * sides);
+        }
+        verts[_rings * sides] = CentreAt(from);
+        verts[_rings * sides + 1] = CentreAt(to);
+        mesh.MarkChanged();
+    }
+
+    private void RingAt(double percent, Vector3[] into, int start)
+    {
+        var (k, f) = Span(percent);
+        for (var s = 0; s < sides; s++)
+            into[start + s] = Vector3.Lerp(_full[k * sides + s], _full[(k + 1) * sides + s], f);
+    }
+
+    private Vector3 CentreAt(double percent)
+    {
+        var (k, f) = Span(percent);
+        return Vector3.Lerp(_centres[k], _centres[k + 1], f);
+    }
+
+    private (int ring, float t) Span(double percent)
+    {
+        var x = Math.Clamp(percent, 0.0, 1.0) * (_rings - 1);
+        var k = Math.Min((int)Math.Floor(x), _rings - 2);
+        return (k, (float)(x - k));
     }
 
     private static Vector3 Perpendicular(Vector3 fwd)

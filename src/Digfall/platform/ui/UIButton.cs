@@ -15,6 +15,9 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     public bool isPressed { get; private set; }
 
+    /// <summary>A mouse rests on the button (nothing held): the host draws it a little lighter.</summary>
+    public bool isHovered => interactable && !isPressed && UIEventSystem.HoveredObject == gameObject;
+
     public void OnPointerDown(PointerEventData e)
     {
         if (!interactable) return;

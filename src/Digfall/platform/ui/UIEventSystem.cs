@@ -14,6 +14,10 @@ public static class UIEventSystem
     /// <summary>The element the pointer went down on, while held.</summary>
     public static GameObject? PressedObject => _pressedObject;
 
+    /// <summary>The element under the pointer while no button is held (a mouse hovering), else null.</summary>
+    public static GameObject? HoveredObject { get; private set; }
+    private static Vector2 _hoverPos = new(float.NaN);
+
     internal static void Process(World world)
     {
         var pos = Input.mousePosition.XY();
@@ -39,6 +43,8 @@ public static class UIEventSystem
             if (_pressedObject.IsAlive)
                 foreach (var h in _pressedObject.GetComponents<IDragHandler>()) Send(h, () => h.OnDrag(Data));
         }
+
+        UpdateHover(world, pos);
 
         if (Input.GetMouseButtonUp(0) && _pressedObject != null)
         {
@@ -123,8 +129,24 @@ public static class UIEventSystem
             if (f.gameObject != hit) f.Blur();
     }
 
+    private static void UpdateHover(World world, Vector2 pos)
+    {
+        if (Input.GetMouseButton(0))
+        {
+            HoveredObject = null;
+            _hoverPos = new Vector2(float.NaN);
+            return;
+        }
+        // Tested again only when the pointer moves or what it pointed at went away.
+        if (pos == _hoverPos && (HoveredObject == null || HoveredObject.activeInHierarchy)) return;
+        _hoverPos = pos;
+        HoveredObject = HitTest(world, pos);
+    }
+
     internal static void Reset()
     {
+        HoveredObject = null;
+        _hoverPos = new Vector2(float.NaN);
         _pressedObject = null;
         Canvases.Clear();
     }

@@ -1,0 +1,25 @@
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>What the camera reads of the island (the island sits above digging and hands itself in).</summary>
+public interface IIslandView
+{
+    /// <summary>The build button is held: the camera frames the building under construction.</summary>
+    bool isNowBuilding { get; }
+
+    /// <summary>The building under construction (its origin, and the point to look at), or null.</summary>
+    Transform? TargetBuilding { get; }
+    Transform? TargetBuildingMedian { get; }
+
+    /// <summary>The island's buildings in order: their origins and whether each is the one under construction.</summary>
+    int BuildingCount { get; }
+    Transform BuildingAt(int index);
+    bool IsBuildingActive(int index);
+
+    /// <summary>Raised after a building is finished.</summary>
+    GameEvent BuildingCompleted { get; }
+
+    Vector3 GetProjectedPosition(Vector3 point);
+    Quaternion GetRotationOnSpline(Vector3 point);
+}

@@ -1,0 +1,46 @@
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+/// <summary>The enemy's "IsTakingDamage" state, played with tweens: a squash and a red flash that end on their own.</summary>
+public sealed class EnemyAnimator : Component
+{
+    public const float HurtSeconds = 0.18f;
+
+    public Transform? model;
+    public List<MeshRenderer> renderers = new();
+    public Color hurtColor = Color.FromHex("#FF3B3B");
+    public Enemy? enemy;
+
+    public bool IsTakingDamage { get; private set; }
+
+    private Color[] _base = Array.Empty<Color>();
+    private Vector3 _modelScale = Vector3.One;
+
+    protected override void Start()
+    {
+        _base = renderers.Select(r => r.color).ToArray();
+        if (model != null) _modelScale = model.localScale;
+    }
+
+    public void SetTakingDamage(bool value)
+    {
+        if (IsTakingDamage == value) return;
+        IsTakingDamage = value;
+        if (!value) return;
+        if (model != null)
+        {
+            Tweens.Kill(model, complete: true);
+            model.localScale = _modelScale;
+            model.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), HurtSeconds, 6, 0.5f).SetUpdate(TweenUpdate.Fixed);
+        }
+        for (int i = 0; i < renderers.Count && i < _base.Length; i++)
+        {
+            Tweens.Kill(renderers[i]);
+            renderers[i].color = hurtColor;
+            renderers[i].TweenColor(_base[i], HurtSeconds);
+        }
+        // The clip's closing event.
+        Invoke(() => enemy?.DamageTaken(), HurtSeconds);
+    }
+}

@@ -1,0 +1,111 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.Meta;
+
+/// <summary>Turns the island's shape lists into single low-poly meshes with one colour per face.</summary>
+public static class IslandMeshes
+{
+    /// <summary>One mesh of all <paramref name="shapes"/>, coloured from <paramref name="palette"/>.</summary>
+    public static Mesh Build(string name, IReadOnlyList<ShapeRecord> shapes, IReadOnlyList<Color> palette)
+    {
+        var b = new Builder();
+        foreach (var s in shapes)
+        {
+            var c = palette[Math.Clamp(s.c, 0, palette.Count - 1)].ToColor32();
+            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.yaw * MathF.PI / 180f);
+            var p = s.p.ToVector3();
+            var size = s.s.ToVector3();
+            switch (s.shape)
+            {
+                case "roof": b.Roof(p, size, rot, c); break;
+                case "cyl": b.Prism(p, size, rot, c, 8, 1f); break;
+                case "disc": b.Prism(p, size, rot, c, 12, 1f); break;
+                case "cone": b.Prism(p, size, rot, c, 8, 0f); break;
+                case "pyramid": b.Prism(p, size * new Vector3(MathF.Sqrt(2f), 1f, MathF.Sqrt(2f)), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), c, 4, 0f); break;
+                default: b.Box(p, size, rot, c); break;
+            }
+        }
+        var mesh = new Mesh { name = name, vertices = b.v.ToArray(), triangles = b.t.ToArray(), colors = b.c.ToArray() };
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    public static List<Color> Palette(IslandRecord island) =>
+        island.palette.Select(c => Color.FromBytes(c.r, c.g, c.b, c.a)).ToList();
+
+    private sealed class Builder
+    {
+        public readonly List<Vector3> v = new();
+        public readonly List<int> t = new();
+        public readonly List<Color32> c = new();
+
+        private int Add(Vector3 p, Color32 color)
+        {
+            v.Add(p);
+            c.Add(color);
+            return v.Count - 1;
+        }
+
+        private void Quad(int a, int b, int cc, int d)
+        {
+            t.Add(a); t.Add(b); t.Add(cc);
+            t.Add(a); t.Add(cc); t.Add(d);
+        }
+
+        public void Box(Vector3 p, Vector3 s, Quaternion r, Color32 col)
+        {
+            var h = s / 2f;
+            int i0 = v.Count;
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? -h.X : h.X, (k & 2) == 0 ? -h.Y : h.Y, (k & 4) == 0 ? -h.Z : h.Z);
+                Add(p + Vector3.Transform(corner, r), col);
+            }
+            Quad(i0 + 0, i0 + 2, i0 + 3, i0 + 1); // front (−z)
+            Quad(i0 + 4, i0 + 5, i0 + 7, i0 + 6); // back
+            Quad(i0 + 0, i0 + 4, i0 + 6, i0 + 2); // left
+            Quad(i0 + 1, i0 + 3, i0 + 7, i0 + 5); // right
+            Quad(i0 + 2, i0 + 6, i0 + 7, i0 + 3); // top
+            Quad(i0 + 0, i0 + 1, i0 + 5, i0 + 4); // bottom
+        }
+
+        /// <summary>A gable prism centred on p: the base spans s.x by s.z, the ridge runs along x at the top.</summary>
+        public void Roof(Vector3 p, Vector3 s, Quaternion r, Color32 col)
+        {
+            var h = s / 2f;
+            Vector3 P(float x, float y, float z) => p + Vector3.Transform(new Vector3(x, y, z), r);
+            int a = Add(P(-h.X, -h.Y, -h.Z), col), b = Add(P(h.X, -h.Y, -h.Z), col);
+            int cc = Add(P(h.X, -h.Y, h.Z), col), d = Add(P(-h.X, -h.Y, h.Z), col);
+            int e = Add(P(-h.X, h.Y, 0), col), f = Add(P(h.X, h.Y, 0), col);
+            Quad(a, e, f, b);
+            Quad(d, cc, f, e);
+            t.Add(a); t.Add(d); t.Add(e);
+            t.Add(b); t.Add(f); t.Add(cc);
+            Quad(a, b, cc, d);
+        }
+
+        /// <summary>An n-sided prism (top 1) or pyramid (top 0) standing on p, radii s.x/2 and s.z/2, height s.y.</summary>
+        public void Prism(Vector3 p, Vector3 s, Quaternion r, Color32 col, int n, float top)
+        {
+            int i0 = v.Count;
+            for (int k = 0; k < n; k++)
+            {
+                float a = k * 2f * MathF.PI / n;
+                var rim = new Vector3(MathF.Sin(a) * s.X / 2f, 0f, MathF.Cos(a) * s.Z / 2f);
+                Add(p + Vector3.Transform(rim, r), col);
+                Add(p + Vector3.Transform(rim * top + new Vector3(0f, s.Y, 0f), r), col);
+            }
+            for (int k = 0; k < n; k++)
+            {
+                int j = (k + 1) % n;
+                Quad(i0 + 2 * k, i0 + 2 * k + 1, i0 + 2 * j + 1, i0 + 2 * j);
+            }
+            for (int k = 1; k < n - 1; k++)
+            {
+                t.Add(i0); t.Add(i0 + 2 * k); t.Add(i0 + 2 * (k + 1));
+                if (top > 0f) { t.Add(i0 + 1); t.Add(i0 + 2 * (k + 1) + 1); t.Add(i0 + 2 * k + 1); }
+            }
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Digfall.Core;
+using Digfall.Levels;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Meta;
+
+public sealed partial class MetaAreaManager
+{
+    private static bool MetaOptimised => GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+
+    /// <summary>After each level: every finished building fills one more third.</summary>
+    public void StackBricksOnBuildings()
+    {
+        if (MetaOptimised) ConfigBuildingGemAmounts();
+        foreach (var b in newMetaBuildings) b.StackGem();
+    }
+
+    /// <summary>The newest finished building is worth half a level's gold, the one before it a quarter, and so on.</summary>
+    public void ConfigBuildingGemAmounts()
+    {
+        var list = GetPossibleCompletedBuildings();
+        var level = Progress?.curentLevel ?? 1;
+        var possible = LevelManager.I?.GetPossibleGemAmountOnLevel(level) ?? BigNumber.Zero;
+        var share = BigNumber.One;
+        var half = BigNumber.FromParts(5, -1);
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            share *= half;
+            if (list[i].isBuildingCompleted) list[i].SetMaxStackValue(possible * share);
+        }
+    }
+
+    /// <summary>Finished buildings, and the unbuilt ones the held bricks could pay for (which take their share unpaid).</summary>
+    public List<Building> GetPossibleCompletedBuildings()
+    {
+        var list = new List<Building>();
+        int budget = CurrencyManager.brick;
+        int level = Progress?.curentLevel ?? 1;
+        foreach (var b in newMetaBuildings)
+        {
+            if (b.isBuildingCompleted) list.Add(b);
+            else if (level > b.unlockLevel && budget >= b.buildingCost)
+            {
+                list.Add(b);
+                budget -= b.buildingCost;
+            }
+        }
+        return list;
+    }
+
+    public void UpdateStackedGemAmount(BigNumber value)
+    {
+        currentStackedGemAmount += value;
+        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+    }
+
+    public void MultiplyStackedGemAmount(int multiplyValue)
+    {
+        currentStackedGemAmount *= new BigNumber(multiplyValue);
+        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+    }
+
+    public bool IsAnyGemStackedOnBuilding() => newMetaBuildings.Any(b => b.currentStackIndex > 0);
+
+    public void StartCollectingGems() => StartCoroutine(CollectAllGems());
+
+    public void StartCanBuildingStack() => StartCoroutine(BuildingStackStartDelay());
+
+    private IEnumerator BuildingStackStartDelay()
+    {
+        yield return new WaitForSeconds(StackStartDelay);
+        canBuildingsStack = true;
+    }
+
+    /// <summary>Pays the whole stacked total once, through the gold fly-in, and empties every building.</summary>
+    private IEnumerator CollectAllGems()
+    {
+        var total = currentStackedGemAmount;
+        if (total > BigNumber.Zero)
+        {
+            var from = UI_Meta.I?.CollectButtonScreenPoint() ?? new Vector2(Screen.width / 2f, Screen.height / 2f);
+            GoldClaimAnimationController.I!.GetGoldUI(from - new Vector2(10f, 0f), total, 3, false);
+            PlayStats.Count("island gold collections");
+        }
+        currentStackedGemAmount = BigNumber.Zero;
+        Haptics.PlayEmphasis(0.5f, 0.3f);
+        foreach (var b in newMetaBuildings) b.CollectBrick();
+        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+        yield break;
+    }
+}

@@ -1,0 +1,179 @@
+using Digfall.Core;
+using Digfall.Platform;
+
+namespace Digfall.UI;
+
+/// <summary>
+/// The 3D level map behind the main menu: 25 spheres per world along a path, the tube up to the current level,
+/// the pointer above it and the world's name. After a win the tube grows to the new sphere in 2 s and the
+/// pointer travels with it; the sky and fog follow the camera's height.
+/// </summary>
+public sealed class LevelMapManager : Component
+{
+    public static LevelMapManager? I;
+
+    public const int SpheresPerWorld = 25;
+    /// <summary>Path fraction between two spheres.</summary>
+    public const double SphereStep = 0.0416;
+    public const float PointerHeight = 9f;
+    public const float BonusPointerHeight = 12f;
+    public const float PassPointerHeight = 8f;
+    /// <summary>The pass animation's progress per second (it takes 2 s).</summary>
+    public const float PassSpeed = 0.5f;
+    public const float ColorEase = 0.1f;
+
+    public SplinePath? SplineComputer;
+    public LevelMapLevelSphere[] levelSpheres = Array.Empty<LevelMapLevelSphere>();
+    public SplineTubeMesh? tubeGenerator;
+    public float currentYPos;
+    public Gradient bgColor = Gradient.Of(Color.FromHex("#BDE8FF"), Color.FromHex("#7CC4F5"));
+    public Gradient fogColor = Gradient.Of(Color.FromHex("#D9F1FF"), Color.FromHex("#A6D8F7"));
+    public Color currentBgColor, targetBgColor, targetFogColor, currentFogColor;
+    public Transform? pointer;
+    /// <summary>The point the camera looks at; its height picks the sky colour.</summary>
+    public Transform? camPos;
+    public ParticleSystem? glowParticle;
+    public UIImage? headerBg;
+    public UIText? headerText;
+    public Color[] headerSprites = { Color.FromHex("#3DCC5C") };
+    public string[] WorldNames = { "阳光草原" };
+    public bool isLevelPassAnimationLive;
+    public float animationTime;
+    public double startSplinePercent, endSplinePercent, currentSplinePercent;
+
+    private int _currentSphere;
+    private bool _colorsStarted;
+
+    protected override void Awake() => I = this;
+
+    protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange, replay: true);
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    private void OnOnGamePhaseChange(GamePhase phase)
+    {
+        if (phase != GamePhase.MainMenu) return;
+        animationTime = 0f;
+        ConfigLevelMap();
+    }
+
+    /// <summary>Where the camera looks on the map: the current sphere's height.</summary>
+    public float GetCurrentLevelY() => currentYPos;
+
+    public static double SpherePercent(int index) => index * SphereStep;
+
+    public static int World(int level) => (Math.Max(1, level) - 1) / SpheresPerWorld;
+
+    public static int SphereIndex(int level) => (Math.Max(1, level) - 1) % SpheresPerWorld;
+
+    public void ConfigLevelMap()
+    {
+        var gm = GameManager.I!;
+        var level = SaveLoad.I!.playerProgress.curentLevel;
+        var w = World(level);
+        var c = SphereIndex(level);
+        _currentSphere = c;
+        for (var i = 0; i < levelSpheres.Length; i++)
+        {
+            levelSpheres[i].ConfigThis(w * SpheresPerWorld + i + 1, SpherePercent(i));
+            levelSpheres[i].SetFinished(i < c);
+        }
+        currentYPos = c < levelSpheres.Length ? levelSpheres[c].transform.position.Y : 0f;
+
+        isLevelPassAnimationLive = false;
+        if (gm.didPlayerWon && level % SpheresPerWorld != 1)
+        {
+            gm.didPlayerWon = false;
+            var previous = (level - 2) % SpheresPerWorld;
+            startSplinePercent = SpherePercent(previous);
+            endSplinePercent = SpherePercent(c);
+            currentSplinePercent = startSplinePercent;
+            PlacePointer(PointOnPath(startSplinePercent) + Vector3.UnitY * PassPointerHeight);
+            tubeGenerator?.SetClipRange(0.0, startSplinePercent);
+            isLevelPassAnimationLive = true;
+            if (glowParticle != null)
+            {
+                glowParticle.transform.position = PointOnPath(startSplinePercent);
+                glowParticle.Play();
+            }
+            SoundController.I!.PlayUISound(UISoundTypes.SagaMove);
+        }
+        else
+        {
+            tubeGenerator?.SetClipRange(0.0, SpherePercent(c));
+            PlacePointerAtCurrent(level);
+        }
+
+        var names = WorldNames.Length;
+        if (headerText != null && names > 0) headerText.text = WorldNames[w % names];
+        if (headerBg != null && headerSprites.Length > 0) headerBg.color = headerSprites[w % headerSprites.Length];
+    }
+
+    private Vector3 PointOnPath(double percent) => SplineComputer?.Evaluate(percent) ?? transform.position;
+
+    private void PlacePointer(Vector3 at)
+    {
+        if (pointer != null) pointer.position = at;
+    }
+
+    private void PlacePointerAtCurrent(int level)
+    {
+        if (_currentSphere >= levelSpheres.Length) return;
+        var height = level % 5 == 0 ? BonusPointerHeight : PointerHeight;
+        PlacePointer(levelSpheres[_currentSphere].transform.position + Vector3.UnitY * height);
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        FollowCameraHeight();
+        if (isLevelPassAnimationLive) StepPassAnimation(Time.deltaTime);
+    }
+
+    private void FollowCameraHeight()
+    {
+        var y = camPos != null ? camPos.position.Y : currentYPos;
+        var t = Math.Clamp((y + 400f) / -800f + 1f, 0f, 1f);
+        targetBgColor = bgColor.Evaluate(t);
+        targetFogColor = fogColor.Evaluate(t);
+        if (!_colorsStarted)
+        {
+            currentBgColor = targetBgColor;
+            currentFogColor = targetFogColor;
+            _colorsStarted = true;
+        }
+        currentBgColor = Color.Lerp(currentBgColor, targetBgColor, ColorEase);
+        currentFogColor = Color.Lerp(currentFogColor, targetFogColor, ColorEase);
+        RenderSettings.skyColor = currentBgColor;
+        RenderSettings.fogColor = currentFogColor;
+    }
+
+    /// <summary>One frame of the tube growing to the new sphere with the pointer riding its tip. Allocates nothing.</summary>
+    public void StepPassAnimation(float dt)
+    {
+        var k = Math.Clamp(animationTime, 0f, 1f);
+        currentSplinePercent = startSplinePercent + (endSplinePercent - startSplinePercent) * k;
+        tubeGenerator?.SetClipRange(0.0, currentSplinePercent);
+        var tip = PointOnPath(currentSplinePercent);
+        PlacePointer(tip + Vector3.UnitY * PassPointerHeight);
+        if (glowParticle != null) glowParticle.transform.position = PointOnPath(currentSplinePercent + 0.001);
+        animationTime += dt * PassSpeed;
+        if (animationTime < 1f) return;
+
+        isLevelPassAnimationLive = false;
+        SoundController.I!.PlayUISound(UISoundTypes.SagaHit);
+        tubeGenerator?.SetClipRange(0.0, endSplinePercent);
+        if (_currentSphere < levelSpheres.Length)
+        {
+            var sphere = levelSpheres[_currentSphere].transform;
+            sphere.KillTweens();
+            sphere.localScale = Vector3.One;
+            sphere.TweenPunchScale(Vector3.One, 0.8f, 5, 1f).SetEase(Ease.InOutSine);
+        }
+        glowParticle?.Stop();
+        PlacePointerAtCurrent(SaveLoad.I!.playerProgress.curentLevel);
+    }
+}
