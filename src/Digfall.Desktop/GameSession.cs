@@ -27,7 +27,23 @@ public sealed class GameSession : IDisposable
         Scene = scene;
     }
 
-    public static GameSession Start(HostOptions options)
+    /// <summary>
+    /// A windowed run's SDK stand-in, already getting ready: like a platform SDK it starts with the process, so
+    /// its wait runs in real time while the content is checked and the window opens. Headless runs have none
+    /// (their scene makes one that counts game time).
+    /// </summary>
+    public static LocalPublisherSdk? StartSdk(HostOptions options)
+    {
+        if (options.headless) return null;
+        var clock = Stopwatch.StartNew();
+        var sdk = new LocalPublisherSdk(options.settings, realSeconds: () => clock.Elapsed.TotalSeconds);
+        sdk.Initialize();
+        return sdk;
+    }
+
+    /// <param name="options">The validated command line.</param>
+    /// <param name="sdk">The SDK from <see cref="StartSdk"/>; null for a headless run.</param>
+    public static GameSession Start(HostOptions options, LocalPublisherSdk? sdk)
     {
         Application.Reset();
         var store = new KeyValueStore(Path.Combine(options.dataDir, StoreFile));
@@ -37,12 +53,11 @@ public sealed class GameSession : IDisposable
             store.Save();
         }
         World.Current?.Dispose();
-        // With a window the SDK stand-in gets ready in real time while the window opens; headless runs keep game time.
-        var clock = Stopwatch.StartNew();
+        sdk?.UseStore(store);
         var scene = GameScene.Build(new GameOptions
         {
             store = store,
-            sdk = options.headless ? null : new LocalPublisherSdk(options.settings, store, () => clock.Elapsed.TotalSeconds),
+            sdk = sdk,
             settings = options.settings,
             seed = options.seed,
             reset = options.reset,

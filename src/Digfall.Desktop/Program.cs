@@ -6,6 +6,8 @@ using Digfall.Scene;
 // The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
 // the session with a window or headless, and always flush the store on the way out.
 HostOptions options;
+Task<FontAtlas>? fonts = null;
+LocalPublisherSdk? sdk;
 try
 {
     options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
@@ -15,6 +17,10 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    sdk = GameSession.StartSdk(options);
+    GameScene.StartPreparing();
+    // The glyphs are rasterized while the content is checked and the window opens.
+    if (!options.headless) fonts = FontAtlas.Rasterize(() => GameScene.Texts);
     if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
         throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
@@ -33,7 +39,7 @@ try
 {
     try
     {
-        session = GameSession.Start(options);
+        session = GameSession.Start(options, sdk);
     }
     catch (StoreUnavailableException e)
     {
@@ -42,7 +48,7 @@ try
     }
     return options.headless
         ? HeadlessRun.Run(session, quit)
-        : WindowHost.Run(session, quit, GameScene.Texts);
+        : WindowHost.Run(session, quit, GameScene.Texts, fonts);
 }
 catch (Exception ex)
 {

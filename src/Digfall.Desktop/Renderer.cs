@@ -35,18 +35,34 @@ public sealed partial class Renderer : IDisposable
     private Camera? _camera;
     private int _screenW, _screenH;
 
-    public Renderer(IEnumerable<string> texts)
+    /// <param name="texts">Texts whose glyphs the bold atlas holds from the start.</param>
+    /// <param name="rasterized">That atlas, rasterized on a worker from the same texts; null builds it here.</param>
+    public Renderer(IEnumerable<string> texts, Task<FontAtlas>? rasterized = null)
     {
         _shader = new WorldShader();
         _meshes = new MeshCache(_shader.Shader);
         _textures = new TextureCache();
         _particleArt = new ParticleArt();
         _preparedTexts.AddRange(texts);
-        _fonts = new FontAtlas(_preparedTexts);
+        _fonts = Finished(rasterized) ?? new FontAtlas(_preparedTexts);
         _text = new TextDrawer(_fonts);
     }
 
     public TextDrawer Text => _text;
+
+    private static FontAtlas? Finished(Task<FontAtlas>? rasterized)
+    {
+        if (rasterized == null) return null;
+        try
+        {
+            return rasterized.Result.Finish();
+        }
+        catch (AggregateException e)
+        {
+            Log.Line($"font: rasterizing ahead failed ({e.InnerException?.Message}), building the atlas now");
+            return null;
+        }
+    }
 
     /// <summary>The regular-weight drawer, built the first time a text that is not bold is drawn.</summary>
     private TextDrawer RegularText

@@ -15,7 +15,9 @@ public static class WindowHost
     public const int StartHeight = 960;
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(GameSession session, QuitSignal quit, IEnumerable<string> texts)
+    /// <param name="texts">Texts whose glyphs the font holds from the start.</param>
+    /// <param name="fonts">The font atlas of those texts, rasterized ahead on a worker (null: built here).</param>
+    public static int Run(GameSession session, QuitSignal quit, IEnumerable<string> texts, Task<FontAtlas>? fonts = null)
     {
         var o = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,7 +34,7 @@ public static class WindowHost
 
         var stats = new FrameStats();
         var audio = new AudioPlayer();
-        var renderer = new Renderer(texts);
+        var renderer = new Renderer(texts, fonts);
         renderer.PrepareTexts(session.World);
         try
         {

@@ -78,6 +78,7 @@ public sealed partial class AutoplayBot
             if (GameRandom.Chance(0.1f)) _wanderX = GameRandom.Range(-1f, 1f);
             return new Vector2(_wanderX, -0.5f);
         }
+        if (GateSteer(machines) is { } toGate) return toGate;
 
         const int bands = 10;
         Span<float> score = stackalloc float[bands];

@@ -12,6 +12,8 @@ public sealed partial class AutoplayBot
 {
     /// <summary>Seconds between two looks at the skill and digger buttons.</summary>
     public float powerUpLookSeconds = 1.5f;
+    /// <summary>Whether the bot uses skills, power-up diggers and pickups at all.</summary>
+    public bool usePowerUps = true;
     /// <summary>Damager cells under the group that make the shield worth firing.</summary>
     public int shieldDamagers = 12;
 
@@ -27,12 +29,18 @@ public sealed partial class AutoplayBot
     /// </summary>
     private IEnumerator? PowerUpStep()
     {
-        if (Time.unscaledTime < _nextPowerUpLook) return null;
+        if (!usePowerUps || Time.unscaledTime < _nextPowerUpLook) return null;
         _nextPowerUpLook = Time.unscaledTime + powerUpLookSeconds;
         if (GM?.currentGamePhase != GamePhase.Game || LevelEndManagerPlates.I is { isEnteredPlatesPhase: true }) return null;
+        // A level played to lose gets no help.
+        if (Sabotage) return null;
         if (DiggerMachineManager.I is not { activeDiggerMachines.Count: > 0 }) return null;
 
-        for (var i = 0; i < 4; i++)
+        // A special digger joins a crowd early in an ordinary level, never a boss fight or a lone survivor.
+        var level = LevelManager.I?.currentLevel;
+        var dropNow = level is { isBonus: false, isEndlessBonus: false, isNewBonus: false }
+            && DiggerMachineManager.I.activeDiggerMachines.Count >= 3 && _phaseSeconds < 30f;
+        for (var i = 0; i < 4 && dropNow; i++)
         {
             var b = FindButton("PowerUpDiggerButton " + i);
             if (b == null) continue;
@@ -73,7 +81,7 @@ public sealed partial class AutoplayBot
     private float PickupPull(float bandCentre, float bandWidth, Vector3 mid)
     {
         var level = LevelManager.I?.currentLevel;
-        if (level == null) return 0f;
+        if (level == null || Sabotage || !usePowerUps) return 0f;
         if (level != _pickupLevel)
         {
             _pickupLevel = level;

@@ -19,7 +19,8 @@ public sealed partial class AutoplaySoak
     {
         var save = SaveLoad.I;
         if (save == null) return;
-        bool justSaved = GameManager.I!.currentGamePhase is GamePhase.MainMenu or GamePhase.Meta;
+        // Not on the island: it starts spending the bricks the moment it opens, before its next save.
+        bool justSaved = GameManager.I!.currentGamePhase is GamePhase.MainMenu;
         Check(save.playerSaveName, save.playerProgress, justSaved);
         Check(save.goldProgressName, save.goldProgress, justSaved);
         Check(save.leaderBoardSave, save.LBProgress, justSaved);

@@ -135,11 +135,22 @@ public sealed partial class AutoplaySoak
     {
         int objects = _scene!.World.Objects.Count;
         // Measured also while only the start-up scene exists.
-        int pooled = DiggerMachineManager.I?.spawnedDiggers.Count ?? 0;
-        _r.perLevel.Add((objects, pooled));
+        var diggers = DiggerMachineManager.I?.spawnedDiggers;
+        int pooled = diggers?.Count ?? 0;
+        // The pool grows with the biggest crowd so far (gates make crowds): count the rest for leaks.
+        int inPool = 0;
+        if (diggers != null) foreach (var d in diggers) inPool += HierarchySize(d.transform);
+        _r.perLevel.Add((objects - inPool, pooled));
         _r.peakObjects = Math.Max(_r.peakObjects, objects);
         _r.peakPooledDiggers = Math.Max(_r.peakPooledDiggers, pooled);
         _r.peakManagedBytes = Math.Max(_r.peakManagedBytes, GC.GetTotalMemory(false));
         _r.peakWorkingSetBytes = Math.Max(_r.peakWorkingSetBytes, Environment.WorkingSet);
+    }
+
+    private static int HierarchySize(Transform t)
+    {
+        int n = 1;
+        foreach (var child in t.children) n += HierarchySize(child);
+        return n;
     }
 }

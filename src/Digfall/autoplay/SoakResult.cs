@@ -13,7 +13,7 @@ public sealed class SoakResult
     public readonly List<string> problems = new();
     public int gameRestarts;
     public int peakObjects, peakPooledDiggers;
-    /// <summary>Live objects and pooled diggers at the end of each level.</summary>
+    /// <summary>Live objects outside the digger pool, and pooled diggers, at the end of each level.</summary>
     public readonly List<(int objects, int pooled)> perLevel = new();
     public long peakManagedBytes, peakWorkingSetBytes;
     public double gameSeconds, wallSeconds;

@@ -27,6 +27,12 @@ public partial class DiggerController
 
         if (currentHealth > BigNumber.Zero) return;
         currentHealth = BigNumber.Zero;
+        Die();
+    }
+
+    /// <summary>The digger dies at once, whatever its health or shield: it leaves the group and is deactivated.</summary>
+    public void Die()
+    {
         // A dead digger hit again (a hazard in the same step) must not die twice.
         if (isDead) return;
         isCollected = true;

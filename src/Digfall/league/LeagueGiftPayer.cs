@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Meta;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
@@ -9,8 +10,10 @@ public static class LeagueGiftPayer
 {
     public static void Pay(GiftContainer gift)
     {
-        // Straight into the stored counts the token and power-up features read.
-        Add(SaveKeys.BigGateTokens, gift.ticketsAmount);
+        // Tokens through their controller, which flies them in and keeps its count and the store together;
+        // the power-ups straight into the stored counts their feature reads.
+        if (BigGateTokenController.I is { } tokens) tokens.GainToken(gift.ticketsAmount);
+        else Add(SaveKeys.BigGateTokens, gift.ticketsAmount);
         Add(SaveKeys.ExplosivesPowerUp, gift.powerUp0Amount);
         Add(SaveKeys.FasterDiggersPowerUp, gift.powerUp1Amount);
         Add(SaveKeys.NoDamagePowerUp, gift.powerUp2Amount);

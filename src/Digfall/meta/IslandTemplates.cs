@@ -73,6 +73,13 @@ public static partial class IslandTemplates
     private static readonly object Gate = new();
     private static (string root, IslandRecord island, List<BuildingRecord> buildings)? _loaded;
 
+    /// <summary>Reads the island's records now (thread-safe, once per process), so the island's build finds them ready.</summary>
+    public static void Preload(string? contentRoot = null)
+    {
+        var root = contentRoot ?? LevelContent.FindContentRoot();
+        if (root != null && File.Exists(Path.Combine(root, IslandContent.Folder, IslandContent.IslandFile))) LoadCached(root);
+    }
+
     // The records are never written, so one read serves every scene of the process.
     private static (IslandRecord, List<BuildingRecord>) LoadCached(string root)
     {

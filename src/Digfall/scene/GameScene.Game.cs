@@ -3,6 +3,7 @@ using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Merge;
 using Digfall.Meta;
+using Digfall.Gates;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
@@ -35,6 +36,7 @@ public sealed partial class GameScene
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
         BonusTemplates.RegisterLevelObjects();
+        GateTemplates.Register();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);
         Instantiate(CoreTemplates.EconomyTable);

@@ -84,6 +84,8 @@ public sealed partial class GameScene
         stars.starParticle = Burst("StarParticle", Color.yellow);
 
         BuildPlusOnePool();
+        ScreenTemplates.BuildBigGateTokens(hud.transform, flyIns.transform);
+        ScreenTemplates.BuildBigGateOverlay(PopupCanvas!.transform);
         BuildCovers(root);
         if (Sdk is LocalPublisherSdk local) BuildSdkOverlay(local);
     }

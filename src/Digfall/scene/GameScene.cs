@@ -30,8 +30,7 @@ public sealed partial class GameScene : IDisposable
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
     public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
         .Concat(ScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
-        .Concat(PowerUpTemplates.Texts)
-        .ToArray();
+        .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).ToArray();
 
     private readonly bool _ownsStore;
     private readonly Task _preload;
@@ -72,6 +71,12 @@ public sealed partial class GameScene : IDisposable
         _preload = StartUpPreload.Start();
         StartUp = BuildStartUp();
     }
+
+    /// <summary>
+    /// Starts preparing the per-process caches the game scene reads (models, sounds, levels) on a worker, so a
+    /// host can overlap them with its own start-up; <see cref="Build"/> starts it too when no one did.
+    /// </summary>
+    public static void StartPreparing() => StartUpPreload.Start();
 
     /// <summary>Builds the world with its start-up object; the game scene follows when the SDK is ready.</summary>
     public static GameScene Build(GameOptions options)

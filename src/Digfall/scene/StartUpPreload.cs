@@ -1,26 +1,37 @@
 using Digfall.Core;
+using Digfall.Meta;
 using Digfall.Platform;
 
 namespace Digfall.Scene;
 
 /// <summary>
 /// While the SDK gets ready, a worker thread prepares what the game scene needs and can be made without the
-/// world: the level catalogue, the league's rivals, the digger models and icons, the synthesized sounds and the JSON readers of the saved records. The scene
-/// waits for it before it is built, so the two never run at once; the work is only the per-process caches the
-/// build would fill itself. Nothing here draws from the game's random stream, so a seeded run stays the same.
+/// world: the digger models, icons and impostors, the synthesized sounds, the level catalogue, the league's
+/// rivals, the island's records and the JSON readers of the saved records. The scene waits for it before it is
+/// built, so the two never run at once; the work is only the per-process caches the build would fill itself.
+/// Nothing here draws from the game's random stream, so a seeded run stays the same.
 /// </summary>
 internal static class StartUpPreload
 {
-    public static Task Start() => Task.Run(Run);
+    private static readonly object Gate = new();
+    private static Task? _started;
+
+    /// <summary>Starts the preparation once per process (a host may start it before any scene); later calls share it.</summary>
+    public static Task Start()
+    {
+        lock (Gate) return _started ??= Task.Run(Run);
+    }
 
     private static void Run()
     {
         try
         {
-            LevelTemplates.Preload();
-            LeagueTemplates.Preload();
+            // The looks first: a host that starts this early reads the same level files while checking them.
             DiggerLooks.PrepareModelsAndIcons();
             _ = SoundClips.Shared;
+            LevelTemplates.Preload();
+            LeagueTemplates.Preload();
+            IslandTemplates.Preload();
             Warm<PlayerProgress>();
             Warm<GoldProgress>();
             Warm<LeaderBoardData>();

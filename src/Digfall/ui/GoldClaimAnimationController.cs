@@ -106,18 +106,23 @@ public sealed class GoldClaimAnimationController : Component
         SetGoldAndGemValues();
     }
 
-    private BigNumber _lastChange;
-    private string? _lastChangeText;
+    // A level's gems pay one of a few amounts (ground gems and gem pickups alternate while digging): the texts
+    // of the last few are kept, so a gem makes a new text only the first time its amount shows.
+    private const int KeptChangeTexts = 4;
+    private readonly BigNumber[] _changes = new BigNumber[KeptChangeTexts];
+    private readonly string?[] _changeTexts = new string?[KeptChangeTexts];
+    private int _nextChangeSlot;
 
-    /// <summary>The signed change label; every gem pays the same, so the last text is kept.</summary>
+    /// <summary>The signed change label.</summary>
     private string PlusText(BigNumber change)
     {
-        if (_lastChangeText == null || change != _lastChange)
-        {
-            _lastChange = change;
-            _lastChangeText = (change.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(change);
-        }
-        return _lastChangeText;
+        for (var i = 0; i < KeptChangeTexts; i++)
+            if (_changeTexts[i] is { } kept && _changes[i] == change) return kept;
+        var text = (change.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(change);
+        _changes[_nextChangeSlot] = change;
+        _changeTexts[_nextChangeSlot] = text;
+        _nextChangeSlot = (_nextChangeSlot + 1) % KeptChangeTexts;
+        return text;
     }
 
     public void SetGoldAndGemValues()

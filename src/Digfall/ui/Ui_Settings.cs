@@ -9,6 +9,9 @@ public sealed class Ui_Settings : Component
 
     public static Ui_Settings? I;
 
+    /// <summary>Raised with whether the pop-up is now open, after every open and close.</summary>
+    public readonly GameEvent<bool> OnSettingsToggled = new();
+
     /// <summary>Store key of the sound switch: 1 on, 0 off.</summary>
     public const string SoundKey = "Sound";
 
@@ -59,6 +62,7 @@ public sealed class Ui_Settings : Component
             if (isSettingsOpen) t.TweenPunchScale(new Vector3(0.08f), 0.3f, 5, 0.5f);
         }
         SoundController.I!.PlayUISound(isSettingsOpen ? UISoundTypes.Open : UISoundTypes.Close);
+        OnSettingsToggled.Raise(isSettingsOpen);
     }
 
     public void OnClickSoundButton()

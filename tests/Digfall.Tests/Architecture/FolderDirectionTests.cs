@@ -14,13 +14,14 @@ public class FolderDirectionTests
     /// Lowest first. The engine layer knows nothing of the game; the core (phases, flow, save, currencies)
     /// knows only the engine and raises events for the rest. Above it: the power-ups, the UI framework with
     /// its screens and fly-ins, the level end, digging and the bonus levels; then the level classes that put
-    /// them together, the board, the island and the league; the scene wires everything and the autoplay bot
-    /// drives the built scene.
+    /// them together, the board, the island, the gates, tools and chests placed in levels (they spawn diggers,
+    /// open offers and spend the island's big-gate tokens) and the league; the scene wires everything and the
+    /// autoplay bot drives the built scene.
     /// </summary>
     private static readonly string[] Order =
     [
         "Platform", "Core", "Modifiers", "UI", "LevelEnd", "Digging", "Bonus", "Levels", "Merge", "Meta",
-        "League", "Scene", "Autoplay",
+        "Gates", "League", "Scene", "Autoplay",
     ];
 
     /// <summary>

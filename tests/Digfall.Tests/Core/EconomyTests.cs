@@ -28,6 +28,23 @@ public class EconomyTests
     }
 
     [Fact]
+    public void The_change_label_follows_alternating_and_many_amounts()
+    {
+        using var d = new GameSceneDriver();
+        var label = GoldClaimAnimationController.I!.plusGold!;
+        // Ground gems and gem pickups alternate, then more amounts than the label keeps texts for.
+        foreach (var amount in new[] { 40, 7, 40, 7, 1, 2, 3, 4, 5, 40, 1000, 1001 })
+        {
+            CurrencyManager.GainGold(amount);
+            Assert.Equal("+" + NumberFormatter.FormatNumber(amount), label.text);
+        }
+        Assert.True(CurrencyManager.SpendGold(7));
+        Assert.Equal("-7", label.text);
+        CurrencyManager.GainGold(7);
+        Assert.Equal("+7", label.text);
+    }
+
+    [Fact]
     public void Spending_gold_needs_the_whole_amount_and_saves()
     {
         using var d = new GameSceneDriver();

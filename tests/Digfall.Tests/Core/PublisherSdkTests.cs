@@ -49,6 +49,29 @@ public class PublisherSdkTests
     }
 
     [Fact]
+    public void Started_before_the_game_it_keeps_its_first_deadline_and_reports_to_the_store_it_is_given_later()
+    {
+        var now = 10.0;
+        var sdk = new LocalPublisherSdk(realSeconds: () => now);
+        sdk.Initialize();
+        // The content is checked and the store opened; then the game's start-up object initialises it again.
+        now += 0.3;
+        var store = new MemoryKeyValueStore();
+        sdk.UseStore(store);
+        using var d = new GameDriver(w => w.AddSystem(new PublisherSdkSystem(sdk)));
+        PublisherSdk.Use(sdk);
+        sdk.Initialize();
+        d.Frame();
+        Assert.False(sdk.IsReady);
+        now += 0.25;
+        d.Frame();
+        Assert.True(sdk.IsReady);
+        sdk.NotifyLevelStarted(4, () => { });
+        store.Save();
+        Assert.Equal([("started", 4)], store.ReadLevelReports().Select(r => (r.Kind, r.Level)));
+    }
+
+    [Fact]
     public void A_rewarded_video_is_an_overlay_that_grants_its_placement_after_three_real_seconds()
     {
         var (d, sdk, _) = Local();

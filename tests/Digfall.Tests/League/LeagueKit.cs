@@ -38,7 +38,12 @@ internal static class LeagueKit
         d.RunSeconds(0.5f);
     }
 
-    public static int Tokens(GameSceneDriver d) => d.Store.GetInt(SaveKeys.BigGateTokens, 0);
+    /// <summary>The stored big-gate tokens once any that are flying in have landed (a second after the gift).</summary>
+    public static int Tokens(GameSceneDriver d)
+    {
+        d.RunSeconds(Digfall.Meta.BigGateTokenController.CreditDelay + 0.1f);
+        return d.Store.GetInt(SaveKeys.BigGateTokens, 0);
+    }
 
     /// <summary>Lines written to the log while <paramref name="act"/> runs.</summary>
     public static List<string> LogLines(Action act)

@@ -21,6 +21,8 @@ public class AutoplaySoakTests
             startLevel = 3,
             seed = 7,
             restartEvery = 4,
+            // The gates make a winning crowd: one level is played to lose, so the revive is seen too.
+            loseOnLevel = 9,
             store = store,
             maxGameSeconds = 4 * 3600,
             log = _out.WriteLine,

@@ -56,8 +56,15 @@ public static class DiggerLooks
     /// The catalogue of looks in level order. Meshes and icons are built once per process and shared:
     /// every digger of a look draws the same mesh.
     /// </summary>
-    /// <summary>Builds the models and icons of every look now (thread-safe, once per process), so a scene built later finds them ready.</summary>
-    public static void PrepareModelsAndIcons() => _ = Built.Value;
+    /// <summary>
+    /// Builds the models, icons and impostor pictures of every look now (thread-safe, once per process), so a
+    /// scene built later finds them ready. It needs no world: the impostors take the scene's default light.
+    /// </summary>
+    public static void PrepareModelsAndIcons()
+    {
+        _ = Built.Value;
+        _ = Impostors.Value;
+    }
 
     public static List<SkinItemData> BuildCatalogue()
     {

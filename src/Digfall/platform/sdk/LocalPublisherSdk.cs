@@ -23,7 +23,7 @@ public sealed class LocalPublisherSdk : PublisherSdkBase
     };
 
     private readonly IReadOnlyDictionary<string, string> _settings;
-    private readonly IKeyValueStore? _store;
+    private IKeyValueStore? _store;
     private float _readyIn = -1f;
     private string? _videoPlacement;
     private float _videoLeft;
@@ -47,6 +47,12 @@ public sealed class LocalPublisherSdk : PublisherSdkBase
         _realSeconds = realSeconds;
         AdsEnabled = !(_settings.TryGetValue("ads", out var ads) && ads.Equals("off", StringComparison.OrdinalIgnoreCase));
     }
+
+    /// <summary>
+    /// Gives the level reports their store when the SDK was started before the store was opened (a windowed
+    /// run starts getting it ready first thing, so the wait overlaps the rest of start-up).
+    /// </summary>
+    public void UseStore(IKeyValueStore store) => _store = store;
 
     /// <summary>False when the settings switched adverts off: no video is ever available.</summary>
     public bool AdsEnabled { get; set; }

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Gates;
+
+/// <summary>
+/// The big gate's offer: watch a video for "+N" diggers of the level that touched it, or say no. The game goes
+/// on underneath (it is not paused), but touches are the overlay's while it is open.
+/// </summary>
+public sealed class RewardedMultiplierOverlay : Component
+{
+    public const string Placement = "Big_Gate_RV";
+    public const float OpenSeconds = 0.4f, CloseSeconds = 0.2f;
+    public const float FadeAlpha = 0.75f;
+    public const float NoThanksDelay = 1.4f;
+
+    public static RewardedMultiplierOverlay? I;
+
+    public GameObject? holder;
+    public UIText? rewardAmountText;
+    public UIImage[] diggerImages = Array.Empty<UIImage>();
+    public UIImage? bgFade;
+    public UIButton? noThanksButton;
+    public UIButton? rewardedMultiplyButton;
+    public Tween? scaleTw;
+    public RewardedMultiplier? currentMultiplier;
+
+    private Tween? _fadeTw, _noThanksTw;
+
+    /// <summary>True from Show until Close.</summary>
+    public bool isOpen { get; private set; }
+
+    protected override void Awake() => I = this;
+
+    protected override void OnDestroy()
+    {
+        if (I == this) I = null;
+    }
+
+    protected override void Start()
+    {
+        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        noThanksButton?.onClick.AddListener(OnClickNoThanks);
+        rewardedMultiplyButton?.onClick.AddListener(OnClickRewardedMultiply);
+        bgFade?.gameObject.SetActive(false);
+        if (holder != null) holder.transform.localScale = Vector3.Zero;
+        noThanksButton?.gameObject.SetActive(false);
+    }
+
+    public void Show(int diggerLevel, int amount)
+    {
+        isOpen = true;
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
+        if (rewardAmountText != null) rewardAmountText.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        var icon = InGameEconomyTable.I!.GetSkin(diggerLevel - 1).itemIcon;
+        foreach (var image in diggerImages) image.sprite = icon;
+        JoystickManager.I!.joystick?.SetBackground(false);
+        if (bgFade != null)
+        {
+            bgFade.gameObject.SetActive(true);
+            bgFade.raycastTarget = true;
+            bgFade.color = bgFade.color.WithAlpha(0f);
+            _fadeTw?.Kill();
+            _fadeTw = bgFade.TweenFade(FadeAlpha, OpenSeconds);
+        }
+        if (holder != null)
+        {
+            holder.SetActive(true);
+            scaleTw?.Kill();
+            holder.transform.localScale = Vector3.Zero;
+            scaleTw = holder.transform.TweenScale(1f, OpenSeconds).SetEase(Ease.OutBack);
+        }
+        noThanksButton?.gameObject.SetActive(false);
+        _noThanksTw?.Kill();
+        _noThanksTw = Tweens.DelayedCall(NoThanksDelay, () => { if (isOpen) noThanksButton?.gameObject.SetActive(true); }).SetTarget(this);
+        UiManager.I!.isOverlayScreenActive = true;
+        if (rewardedMultiplyButton != null) rewardedMultiplyButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
+    }
+
+    public void OnClickRewardedMultiply()
+    {
+        if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(Placement);
+        Close();
+    }
+
+    /// <summary>Declining wastes the gate.</summary>
+    public void OnClickNoThanks()
+    {
+        currentMultiplier = null;
+        Close();
+    }
+
+    private void OnRewardedVideoGranted(string placement)
+    {
+        if (placement != Placement || currentMultiplier == null) return;
+        var gate = currentMultiplier;
+        currentMultiplier = null;
+        gate.StartMultiplication();
+    }
+
+    public void Close()
+    {
+        isOpen = false;
+        UiManager.I!.isOverlayScreenActive = false;
+        _noThanksTw?.Kill();
+        noThanksButton?.gameObject.SetActive(false);
+        if (holder != null)
+        {
+            scaleTw?.Kill();
+            scaleTw = holder.transform.TweenScale(0f, CloseSeconds);
+        }
+        if (bgFade != null)
+        {
+            bgFade.raycastTarget = false;
+            _fadeTw?.Kill();
+            var fade = bgFade;
+            _fadeTw = fade.TweenFade(0f, CloseSeconds).OnComplete(() => fade.gameObject.SetActive(false));
+        }
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
+    }
+}
