@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Levels;
+using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.Scene;
 
@@ -12,6 +13,7 @@ namespace Digfall.Bench;
 /// the joystick swinging the group left and right. The time Aether spent inside those same steps is timed
 /// apart, so the line printed at the end sets the full step beside the Aether step it contains, and counts
 /// the warm steps on which our own code (everything but Aether) allocated.
+/// With <see cref="PowerUps"/> the rocket rain runs all the time and a TNT cannon digs with the group.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
@@ -19,6 +21,11 @@ public class DiggingStepBench
 {
     [Params(50, 300)]
     public int Diggers;
+
+    [Params(false, true)]
+    public bool PowerUps;
+
+    private DiggerController? _cannon;
 
     private GameScene? _scene;
     private Physics2DSystem? _physics;
@@ -38,6 +45,7 @@ public class DiggingStepBench
         var start = LevelManager.I!.currentLevel!.startDigger!.position;
         for (var i = 0; i < Diggers; i++)
             dm.SpawnDigger(1, start + new Vector3((i % 15 - 7) * 3.1f, i / 15 * 3.1f, 0f));
+        if (PowerUps) StartPowerUps(start);
         MakeTough();
         // Land, then dig for a while so colliders, debris and bars are in their working state.
         Input.SetPointerPosition(new Vector2(270f, 480f));
@@ -59,12 +67,15 @@ public class DiggingStepBench
     {
         var dm = DiggerMachineManager.I!;
         var level = LevelManager.I!.currentLevel!;
-        if (dm.activeDiggerMachines.Count == Diggers && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
+        if (PowerUps) KeepPowerUps();
+        var group = Diggers + (PowerUps ? 1 : 0);
+        if (dm.activeDiggerMachines.Count == group && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
         var aetherBefore = _physics!.AetherAllocatedBytes;
         var ticksBefore = _physics.AetherStepTicks;
         level.levelSprite!.Load();
         var start = level.startDigger!.position;
-        while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
+        while (dm.activeDiggerMachines.Count(d => !d.isPowerUpDigger) < Diggers) dm.SpawnDigger(1, start);
+        if (PowerUps && (_cannon == null || !_cannon.IsAlive || _cannon.isDead)) StartPowerUps(start);
         for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
         {
             var d = dm.activeDiggerMachines[i];
@@ -77,6 +88,22 @@ public class DiggingStepBench
         // These steps are not measured, nor is what Aether allocated in them.
         _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
         _aetherTicksAtStart += _physics.AetherStepTicks - ticksBefore;
+    }
+
+    /// <summary>A TNT cannon joins the group and the rocket rain starts.</summary>
+    private void StartPowerUps(Vector3 start)
+    {
+        SaveLoad.I!.LBProgress.powerUpDiggerAmounts[3] = 1;
+        DiggerMachineManager.I!.midPos = start;
+        _cannon = PowerUpDiggerManager.I!.SpawnPowerUpDigger(3)?.GetComponent<DiggerController>();
+        KeepPowerUps();
+    }
+
+    // The rain lasts 10 s of game time: start it again whenever it has ended.
+    private static void KeepPowerUps()
+    {
+        var manager = PowerUpManager.I!;
+        if (!manager.ActivePowerUps.Contains(PowerUpType.Explosives)) manager.Activate(PowerUpType.Explosives);
     }
 
     private static void MakeTough()
@@ -126,7 +153,7 @@ public class DiggingStepBench
         }
         var dm = DiggerMachineManager.I;
         if (dm != null)
-            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
+            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, {((PowerUp_Explosives?)PowerUpManager.I?.PowerUpOf(PowerUpType.Explosives))?.rocketsBlasted ?? 0} rocket blasts, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
         Input.Reset();
         _scene?.Dispose();
     }

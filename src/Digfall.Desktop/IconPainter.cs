@@ -7,7 +7,7 @@ namespace Digfall.Desktop;
 /// The inline icons of rich texts, drawn from shapes so they stay sharp at any size:
 /// 1 is the gold gem, 2 the brick.
 /// </summary>
-public static class IconPainter
+public static partial class IconPainter
 {
     public const int Gem = 1;
     public const int Brick = 2;
@@ -53,6 +53,9 @@ public static class IconPainter
                 break;
             case "circle" or "dot":
                 Raylib.DrawCircleV(p + new Vector2(s / 2), s / 2, color);
+                break;
+            case "rocket" or "sizeup" or "shield" or "laser" or "flame" or "drill" or "tnt":
+                DrawPowerUp(name, p, s, alpha);
                 break;
             default:
                 Raylib.DrawRectangleRounded(new Rectangle(p.X, p.Y, s, s), 0.3f, 6, color);

@@ -27,7 +27,7 @@ public sealed partial class AutoplayBot
     /// <summary>In a level: tap the boss once the group reached it, otherwise hold and steer.</summary>
     private IEnumerator? LevelStep()
     {
-        return BossStep() ?? HoldAndSteer(1.5f);
+        return BossStep() ?? PowerUpStep() ?? HoldAndSteer(1.5f);
     }
 
     /// <summary>Keeps the finger down and moves it from the press point in the direction the group should go.</summary>
@@ -108,7 +108,8 @@ public sealed partial class AutoplayBot
         {
             float centre = (i + 0.5f) * bandWidth;
             // Staying close to the group is worth a little, so it does not zigzag for nothing.
-            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f + HazardScore(centre, bandWidth, mid);
+            float s = score[i] - MathF.Abs(centre - mid.X) * 0.3f + HazardScore(centre, bandWidth, mid)
+                + PickupPull(centre, bandWidth, mid);
             if (s > bestScore) { bestScore = s; best = i; }
         }
         float target = (best + 0.5f) * bandWidth;

@@ -8,7 +8,7 @@ public sealed partial class AutoplayBot
     /// <summary>Names (or parts of names) of buttons that belong to the phase screens, never to a pop-up.</summary>
     private static readonly string[] ScreenButtons =
     {
-        "BuyDiggerButton", "DropButton", "ReturnMainMenuButton", "SettingsButton", "GalleryButton", "GoMetaButton",
+        "BuyDiggerButton", "DropButton", "CollectGemsButton", "ReturnMainMenuButton", "SettingsButton", "GalleryButton", "GoMetaButton",
         "PlayButton", "TapToPlayButton", "HapticButton", "SoundButton", "PrivacyButton", "TapToContinueButton",
         "MultiplyButton", "ReviveButton", "SkipLevelButton", "RestartButton", "PowerUp", "RewardedVideo", "Privacy",
     };

@@ -129,5 +129,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => LeagueMenuStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => LeagueMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }

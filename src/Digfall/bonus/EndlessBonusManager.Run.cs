@@ -7,7 +7,6 @@ namespace Digfall.Bonus;
 public sealed partial class EndlessBonusManager
 {
     /// <summary>Raised when the shaft's bottom was reached (before the win).</summary>
-    // The ship's skin handler would start its granted-skin sequence here; the island has no ship skins yet.
     public readonly GameEvent OnShaftCompleted = new();
 
     /// <summary>The revive was granted: fifty diggers should drop around this point (the group's last middle).</summary>

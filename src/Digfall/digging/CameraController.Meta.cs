@@ -103,8 +103,12 @@ public sealed partial class CameraController
             LerpCameraLocalPosition(metaCameraInteractionLocalPos * 3f, SlowLerp);
             return true;
         }
-        LerpCameraPivotPosition(targetPos, BuildingFollow);
-        LerpCameraPivotRotation(targetRotation, SlowLerp);
+        if (island?.SailingShip is { } ship) LerpCameraPivotPosition(ship.position, ShipFollow);
+        else
+        {
+            LerpCameraPivotPosition(targetPos, BuildingFollow);
+            LerpCameraPivotRotation(targetRotation, SlowLerp);
+        }
         LerpCameraLocalPosition(metaCameraLocalPosition * 3f, SlowLerp);
         return true;
     }

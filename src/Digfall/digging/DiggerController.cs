@@ -45,6 +45,8 @@ public partial class DiggerController : Component
     public bool isShieldActive;
     public ParticleSystem? fasterDiggerEffect;
     public ParticleSystem? shieldParticle;
+    /// <summary>The see-through bubble shown with the shield.</summary>
+    public GameObject? shieldBubble;
     public FloatingJoystick? joystick;
     public bool isScaling;
     public Vector3 scaleTarget;
@@ -94,6 +96,8 @@ public partial class DiggerController : Component
         gameObject.layer = 0;
 
         maxHealth = HealthForLevel(diggerLevel);
+        if (isPowerUpDigger && PowerUpDiggerManager.I is { } special)
+            maxHealth *= new BigNumber(special.HealthMultiplier(powerUpDiggerIndex));
         isCollectedForLevelEnd = false;
         isFasterDiggingActive = false;
         isShieldActive = false;
@@ -133,6 +137,7 @@ public partial class DiggerController : Component
         var live = PowerUpManager.I!.ActivePowerUps;
         if (live != null && live.Contains(PowerUpType.DiggerScaleUp))
         {
+            if (!isFasterDiggingActive) fasterDiggerEffect?.Play();
             isFasterDiggingActive = true;
             StartScale(ScaledUpScale, ScaledUpScale + 1f);
         }
@@ -146,11 +151,13 @@ public partial class DiggerController : Component
         if (live != null && live.Contains(PowerUpType.Shield))
         {
             shieldParticle?.Play();
+            shieldBubble?.SetActive(true);
             isShieldActive = true;
         }
         else
         {
             shieldParticle?.Stop();
+            shieldBubble?.SetActive(false);
             isShieldActive = false;
         }
     }

@@ -20,6 +20,9 @@ public interface IIslandView
     /// <summary>Raised after a building is finished.</summary>
     GameEvent BuildingCompleted { get; }
 
+    /// <summary>The ship while it sails to the island (the camera follows it), else null.</summary>
+    Transform? SailingShip { get; }
+
     Vector3 GetProjectedPosition(Vector3 point);
     Quaternion GetRotationOnSpline(Vector3 point);
 }

@@ -22,7 +22,6 @@ public static partial class IslandTemplates
     {
         var manager = new GameObject("MetaAreaManager", parent).AddComponent<MetaAreaManager>();
         manager.gameObject.AddComponent<MetaAreaFlow>();
-        new GameObject("MetaArrival", parent).AddComponent<MetaArrivalStandIn>();
         var poolRoot = new GameObject("BlockPool", parent);
         var pool = poolRoot.AddComponent(new BlockPoolManager { defaultBlock = Block, poolParent = poolRoot.transform });
         _ = pool;
@@ -52,6 +51,7 @@ public static partial class IslandTemplates
         var buildings = records.Select(r => BuildBuilding(buildingsRoot.transform, r, palette)).ToArray();
         buildingManager.buildings = buildings;
 
+        IslandLife(env, records, palette);
         var effect = BrickEffect(env.transform, palette);
         manager.currentIsland = metaIsland;
         manager.newMetaBuildings = buildings;
@@ -62,6 +62,7 @@ public static partial class IslandTemplates
         env.SetActive(false);
 
         var player = Character(parent, origin + island.dock.ToVector3());
+        Ship(parent, origin + island.dock.ToVector3());
         if (camera != null)
         {
             ConfigCamera(camera, island, records, player.transform);

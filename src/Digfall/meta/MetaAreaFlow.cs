@@ -5,7 +5,8 @@ namespace Digfall.Meta;
 
 /// <summary>
 /// The island's part of the level flow, beside <see cref="MetaAreaManager"/> on its object: a level passed from
-/// the end screen counts a win for the island, and the flow's request to open the island opens it.
+/// the end screen counts a win for the island, and the flow's request to open the island opens it and sails
+/// the ship in.
 /// </summary>
 public sealed class MetaAreaFlow : Component
 {
@@ -16,6 +17,15 @@ public sealed class MetaAreaFlow : Component
         _meta = GetComponent<MetaAreaManager>()
             ?? throw new InvalidOperationException("MetaAreaFlow sits beside a MetaAreaManager.");
         Listen(() => GameManager.I?.OnNextLevelChosen, _meta.IncreaseAndSaveWinAmountForMeta);
-        Listen(() => GameManager.I?.OnOpenMetaRequested, _meta.OpenMetaArea);
+        Listen(() => GameManager.I?.OnOpenMetaRequested, OnOpenMetaRequested);
+    }
+
+    private void OnOpenMetaRequested()
+    {
+        // NOTE: decided before opening: the open island gives up bricks it cannot use, after which the won
+        // level would no longer count as enough and the ship would never come.
+        bool canGo = GameManager.I!.CanGoMeta();
+        _meta!.OpenMetaArea();
+        if (canGo) MetaShip.I?.MoveShipToIsland(MetaAreaManager.GetCurrentTargetIslandIndex(), true, 0f);
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         if (I == this) I = null;
         onBuildingCompleted.Clear();
         onAnyBuildingCompleted.Clear();
+        onOpenedWithoutSailing.Clear();
     }
 
     bool IIslandView.isNowBuilding => isNowBuilding;

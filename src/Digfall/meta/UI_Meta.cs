@@ -9,7 +9,7 @@ namespace Digfall.Meta;
 /// The island screen: the build button builds while it is held, the collect button pays the gold stacked on
 /// finished buildings, the exit button leads back to the menu. The buttons appear a moment after arriving.
 /// </summary>
-public sealed class UI_Meta : UiBase
+public sealed partial class UI_Meta : UiBase
 {
     public const float ButtonsAppearSeconds = 1.5f;
     public const float BuildStepSeconds = 0.036f;
@@ -38,6 +38,10 @@ public sealed class UI_Meta : UiBase
         collectGemsButton?.onClick.AddListener(OnClickCollectGemsButton);
         exitButton?.GetComponent<UIButton>()?.onClick.AddListener(OnClickExitButton);
         Listen(() => MetaAreaManager.I?.onBuildingCompleted, ONBuildingCompleted);
+        Listen(() => MetaShip.I?.OnShipMovedToIsland, OnShipMovedToIsland);
+        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        rewardedMultiplierButton?.onClick.AddListener(OnClickMultiplyGemsRewardedButton);
+        noThanksButton?.onClick.AddListener(OnClickNoThanksButton);
         buildButtonCurrentTargetScale = Vector3.One;
     }
 
@@ -64,21 +68,22 @@ public sealed class UI_Meta : UiBase
         buildButton?.gameObject.SetActive(false);
         isPointerDownOnBuildButton = false;
         if (MetaAreaManager.I != null) MetaAreaManager.I.isNowBuilding = false;
+        CloseMetaMultiplyGemsUI();
     }
 
-    /// <summary>The ship docked: the buttons come 1.5 s later and timed gold stacking starts.</summary>
-    public void OnShipMovedToIsland() => StartCoroutine(OpenButtons());
+    /// <summary>The ship docked: the buttons come 1.5 s later, then the doubling offer or timed gold stacking.</summary>
+    public void OnShipMovedToIsland(int islandIndex) => StartOpeningMetaButtons(true);
 
-    public void StartOpeningMetaButtons(bool openMultiplyUI) => StartCoroutine(OpenButtons());
+    public void StartOpeningMetaButtons(bool openMultiplyUI) => StartCoroutine(OpenButtons(openMultiplyUI));
 
-    private IEnumerator OpenButtons()
+    private IEnumerator OpenButtons(bool openMultiplyUI)
     {
         yield return new WaitForSeconds(ButtonsAppearSeconds);
         if (GameManager.I?.currentGamePhase != GamePhase.Meta) yield break;
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
-        // There is no doubling offer on this screen: timed stacking starts as soon as the buttons are up.
-        if (MetaAreaManager.I != null) MetaAreaManager.I.canBuildingsStack = true;
+        if (openMultiplyUI && ShouldOfferDoubling()) OpenMetaMultiplyGemsUI();
+        else if (MetaAreaManager.I != null) MetaAreaManager.I.canBuildingsStack = true;
     }
 
     public void SetActiveDefaultMetaUI(bool on)
@@ -160,8 +165,14 @@ public sealed class UI_Meta : UiBase
     public Vector2 CollectButtonScreenPoint() =>
         collectGemsButton?.transform is RectTransform rt ? Canvas.CanvasToScreen(rt.GetCanvasRect().center) : new Vector2(Screen.width / 2f, Screen.height / 2f);
 
-    /// <summary>The exit hint: this plain screen has no hand to show, so a refused step only stops the building.</summary>
-    public void StartExitButtonAnim() { }
+    /// <summary>The hand toward the exit, the first time ever a build step was refused for want of bricks.</summary>
+    public void StartExitButtonAnim()
+    {
+        var progress = SaveLoad.I?.playerProgress;
+        if (progress == null || progress.didShowHandTutorialOnMeta) return;
+        progress.didShowHandTutorialOnMeta = true;
+        handIcon?.SetActive(true);
+    }
 
     public void StopExitButtonAnim() => handIcon?.SetActive(false);
 

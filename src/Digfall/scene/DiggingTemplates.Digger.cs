@@ -16,9 +16,24 @@ public static partial class DiggingTemplates
     /// </summary>
     public static GameObject Digger()
     {
-        var go = new GameObject("DiggerMachine") { tag = DiggerController.DiggerTag, layer = 0 };
-        var s = DiggerController.OrdinaryScale;
-        go.transform.localScale = new Vector3(s, s, s);
+        var go = DiggerBody("DiggerMachine", DiggerController.OrdinaryScale, out var controller);
+        controller.fasterDiggerEffect = FasterDiggingEffect(go.transform);
+        controller.shieldParticle = ShieldEffect(go.transform);
+        controller.shieldBubble = ShieldBubble(go.transform);
+        go.AddComponent<DiggerSkinHandler>();
+        go.AddComponent(new DiggerColliderGenerator { _diggerController = controller });
+        return go;
+    }
+
+    /// <summary>
+    /// The parts every digger shares: the tagged object at <paramref name="scale"/>, a ball body that does not
+    /// roll, its collider, the spinning model parent, the health bar (kept at one size whatever the scale) and the
+    /// controller wired to them.
+    /// </summary>
+    private static GameObject DiggerBody(string name, float scale, out DiggerController controller)
+    {
+        var go = new GameObject(name) { tag = DiggerController.DiggerTag, layer = 0 };
+        go.transform.localScale = new Vector3(scale, scale, scale);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.gravityScale = DiggerController.GameGravity;
         rb.freezeRotation = true;
@@ -28,9 +43,9 @@ public static partial class DiggingTemplates
         col.friction = DiggerFriction;
 
         var spin = new GameObject("DiggerRotationParent", go.transform);
-        var bar = HealthBar(go.transform, out var fill);
+        var bar = HealthBar(go.transform, scale, out var fill);
 
-        var controller = go.AddComponent(new DiggerController
+        controller = go.AddComponent(new DiggerController
         {
             rb = rb,
             circleCollider2D = col,
@@ -38,19 +53,15 @@ public static partial class DiggingTemplates
             healthBarGO = bar,
             healthBarFill = fill,
             moveForceAmount = MoveForceAmount,
-            fasterDiggerEffect = FasterDiggingEffect(go.transform),
-            shieldParticle = ShieldEffect(go.transform),
         });
-        go.AddComponent<DiggerSkinHandler>();
-        go.AddComponent(new DiggerColliderGenerator { _diggerController = controller });
         return go;
     }
 
-    private static Transform HealthBar(Transform digger, out Transform fill)
+    private static Transform HealthBar(Transform digger, float diggerScale, out Transform fill)
     {
         // The bar is a child of the digger (hidden with it) with the digger's scale undone.
         var root = new GameObject("HealthBar", digger);
-        var inv = 1f / DiggerController.OrdinaryScale;
+        var inv = 1f / diggerScale;
         root.transform.localScale = new Vector3(inv, inv, inv);
         var back = new GameObject("Back", root.transform).AddComponent<MeshRenderer>();
         back.mesh = Mesh.Quad;
@@ -87,6 +98,18 @@ public static partial class DiggingTemplates
         ps.startSizeMax = 0.5f;
         ps.gravityModifier = 0f;
         return ps;
+    }
+
+    private static GameObject ShieldBubble(Transform digger)
+    {
+        var bubble = new GameObject("ShieldBubble", digger);
+        bubble.transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
+        var r = bubble.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Sphere;
+        r.color = new Color(0.45f, 0.9f, 1f, 0.42f);
+        r.unlit = true;
+        bubble.SetActive(false);
+        return bubble;
     }
 
     private static ParticleSystem ShieldEffect(Transform digger)

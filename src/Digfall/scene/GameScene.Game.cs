@@ -42,7 +42,6 @@ public sealed partial class GameScene
         Instantiate(CoreTemplates.EconomyTable);
         Manager<Merge_Manager>("Merge_Manager");
         Manager<BossHealthCalculator>("BossHealthCalculator");
-        Manager<PowerUpManager>("PowerUpManager");
         Manager<LevelStartGatesManager>("LevelStartGatesManager");
 
         BuildCameraRig();
@@ -51,6 +50,7 @@ public sealed partial class GameScene
         PlinkoTemplates.Register();
         BuildUi();
         DiggingTemplates.AddTo(this);
+        PowerUpTemplates.BuildPowerUps(this);
         IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
 
         MergeTemplates.Build(this);
@@ -64,7 +64,7 @@ public sealed partial class GameScene
     // The level end: the power-up digger counts its reward feeds, then the area under the ground.
     private void BuildLevelEnd()
     {
-        Manager<PowerUpDiggerManager>("PowerUpDiggerManager");
+        PowerUpTemplates.BuildPowerUpDiggers(this);
         LevelEndRoot = GameObject.Instantiate(LevelEndTemplates.LevelEnd);
     }
 

@@ -43,7 +43,9 @@ public sealed partial class GameScene
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
-        ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
+        var shipRewards = ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
+        // The board's ship rewards tick when the ship's skin handler grants a look.
+        shipRewards.Listen(() => Digfall.Meta.MetaShipSkinHandler.I?.OnShipSkinGranted, shipRewards.OnShipSkinGranted);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
         ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);

@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.Meta;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -9,8 +10,9 @@ public static partial class ScreenTemplates
     public const string IslandBuild = "建造";
     public const string IslandExit = "返回";
     public const string IslandLevel = "等级0123456789";
+    public const string IslandDouble = "双倍金币";
 
-    public static readonly string[] IslandTexts = { IslandBuild, IslandExit, IslandLevel };
+    public static readonly string[] IslandTexts = { IslandBuild, IslandExit, IslandLevel, IslandDouble };
 
     /// <summary>
     /// The island screen: a big build button to hold at the bottom, the collect button above it and the exit
@@ -51,7 +53,53 @@ public static partial class ScreenTemplates
 
         var hand = Icon(t, "HandIcon", "hand", new Vector2(0f, 1f), 120f, new Vector2(250f, -400f));
         hand.gameObject.SetActive(false);
+        Loop(hand.gameObject, UiLoopAnimation.Kind.Bob, 24f, 0.6f);
         ui.handIcon = hand.gameObject;
+
+        BuildBrickOffer(screen);
+        BuildDoublingOffer(ui, t);
         return ui;
+    }
+
+    /// <summary>The video button for a third of the building's bricks, on the right above the build button.</summary>
+    private static RewardedBrickHandler BuildBrickOffer(GameObject screen)
+    {
+        var holder = Node(screen.transform, "RewardedBrickHolder", new Vector2(1f, 0f), new Vector2(250f, 250f), new Vector2(-170f, 560f));
+        var button = Button(holder.transform, "RewardedBrickVideoButton", "", Orange, Middle, new Vector2(230f, 230f), Vector2.Zero, sound: null);
+        Icon(button.transform, "RewardedBrickIcon", "brick", Top, 90f, new Vector2(0f, -60f));
+        var ad = Node(button.transform, "RewardedBrickAdTag", new Vector2(1f, 1f), new Vector2(96f, 56f), new Vector2(-10f, 10f));
+        Panel(ad, Red, 28f).raycastTarget = false;
+        Label(ad.transform, "RewardedBrickAdLabel", "广告", 36f);
+        var amount = Label(button.transform, "RewardedBrickAmount", "<sprite=2>0", 58f, Bottom, new Vector2(220f, 90f), new Vector2(0f, 55f));
+        amount.outlineColor = new Color(0f, 0f, 0f, 0.3f);
+        Loop(button.gameObject, UiLoopAnimation.Kind.Pulse, 0.06f, 0.8f);
+        holder.SetActive(false);
+        return screen.AddComponent(new RewardedBrickHandler { buttonHolder = holder, rewardedButton = button, rewardAmountText = amount });
+    }
+
+    /// <summary>The doubling offer: a dimmed backdrop and a card with the stacked gold, doubled.</summary>
+    private static void BuildDoublingOffer(UI_Meta ui, Transform t)
+    {
+        var bg = Fill(t, "MultiplyOverlayBg");
+        var shade = Panel(bg, new Color(0.08f, 0.1f, 0.18f, 1f), 0f, shadow: false);
+        shade.color = shade.color.WithAlpha(0f);
+        bg.SetActive(false);
+        ui.multiplyOverlayBg = shade;
+
+        var window = Node(t, "MultiplyGemsRewardedUI", Middle, new Vector2(860f, 760f), new Vector2(0f, 80f));
+        Panel(window, Card, 60f);
+        Ribbon(window.transform, "MultiplyGemsTitle", IslandDouble, Gold, new Vector2(0f, 370f), 700f);
+        Icon(window.transform, "MultiplyGemsIcon", "gem", Middle, 190f, new Vector2(0f, 140f));
+        ui.multiplyGemsValueText = Label(window.transform, "MultiplyGemsValue", "", 84f, Middle, new Vector2(800f, 120f), new Vector2(0f, -40f), Ink);
+        var video = Button(window.transform, "MultiplyGemsVideoButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
+        Label(video.transform, "MultiplyGemsRewardedLabel", "看广告 多倍领取", 64f).outlineColor = new Color(0f, 0f, 0f, 0.3f);
+        Loop(video.gameObject, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
+        ui.rewardedMultiplierButton = video;
+        var no = Button(t, "MultiplyGemsNoThanksButton", "不需要", Slate, Middle, new Vector2(360f, 120f), new Vector2(0f, -420f), 52f, sound: null);
+        no.gameObject.SetActive(false);
+        ui.noThanksButton = no;
+        window.transform.localScale = Vector3.Zero;
+        window.SetActive(false);
+        ui.multiplyGemsRewardedUI = window;
     }
 }

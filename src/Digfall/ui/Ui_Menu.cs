@@ -62,11 +62,11 @@ public sealed class Ui_Menu : UiBase
         GameManager.I!.ChangeGameState(GamePhase.Merge);
     }
 
-    /// <summary>The island button: the menu items step aside and the island opens with its win counter reset.</summary>
+    /// <summary>The island button: the menu items step aside, the island opens with the ship docked and its win counter reset.</summary>
     public void OnClickGoMeta()
     {
         SetMenuItemsVisible(false);
-        MetaAreaManager.I!.OpenMetaArea();
+        MetaAreaManager.I!.OpenMetaAreaFromMenu();
         GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
     }
 

@@ -9,16 +9,6 @@ namespace Digfall.Tests.Meta;
 [Collection("Scene")]
 public class IslandPlayTests
 {
-    private static void WinALevel(GameSceneDriver d)
-    {
-        d.GM.ChangeGameState(GamePhase.Merge);
-        _ = d.GM.StartLevel(true);
-        d.RunUntilPhase(GamePhase.Game);
-        _ = d.GM.EndLevel(true, 0f, false);
-        d.RunUntilPhase(GamePhase.End);
-        d.GM.OnClickNextLevel();
-    }
-
     [Fact]
     public void A_win_with_enough_bricks_opens_the_island_where_holding_build_raises_the_well_and_a_restart_shows_the_same_blocks()
     {

@@ -24,11 +24,40 @@ internal static class IslandScene
 
     public static Building Building(int index) => Area.newMetaBuildings[index - 1];
 
-    /// <summary>Opens the island and waits for its buttons.</summary>
+    /// <summary>Plays a level from the board, wins it and goes on from the end screen.</summary>
+    public static void WinALevel(GameSceneDriver d)
+    {
+        d.GM.ChangeGameState(GamePhase.Merge);
+        _ = d.GM.StartLevel(true);
+        d.RunUntilPhase(GamePhase.Game);
+        _ = d.GM.EndLevel(true, 0f, false);
+        d.RunUntilPhase(GamePhase.End);
+        d.GM.OnClickNextLevel();
+    }
+
+    /// <summary>Opens the island as the menu's island button does (the ship docks at once) and waits for its buttons.</summary>
     public static void Open(GameSceneDriver d)
     {
-        Area.OpenMetaArea();
+        // A level end on every fifth level shows the league board (and its first-time info) over everything.
+        if (Digfall.League.LeaderBoardManager.I is { isAnyWindowOpen: true } league)
+        {
+            league.infoPopUp?.ClosePopUp();
+            league.CloseLeaderBoard();
+            d.Frames(2);
+        }
+        Area.OpenMetaAreaFromMenu();
         d.RunUntil(() => UI_Meta.I!.buildButton!.gameObject.activeInHierarchy, 5f, "the island buttons");
+        DeclineDoubling(d);
+    }
+
+    /// <summary>With finished buildings the doubling offer comes with the buttons: say no thanks as soon as one can.</summary>
+    public static void DeclineDoubling(GameSceneDriver d)
+    {
+        d.Frames(2);
+        if (!UI_Meta.I!.isMultiplyOfferOpen) return;
+        d.RunUntil(() => UI_Meta.I!.noThanksButton!.gameObject.activeInHierarchy, 3f, "the no-thanks button");
+        d.Click("MultiplyGemsNoThanksButton");
+        d.Frames(2);
     }
 
     /// <summary>Holds the build button for a while, as a player does, and lets go.</summary>

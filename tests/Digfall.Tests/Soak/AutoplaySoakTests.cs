@@ -21,8 +21,9 @@ public class AutoplaySoakTests
             startLevel = 3,
             seed = 7,
             restartEvery = 4,
-            // The gates make a winning crowd: one level is played to lose, so the revive is seen too.
-            loseOnLevel = 9,
+            // The gates make a winning crowd: one level is played to lose, so the revive is seen too. An early
+            // one: the island's doubled gold makes the later boards strong enough to win even when played badly.
+            loseOnLevel = 4,
             store = store,
             maxGameSeconds = 4 * 3600,
             log = _out.WriteLine,

@@ -1,7 +1,7 @@
 namespace Digfall.Core;
 
 /// <summary>League progress, stored as JSON under "LBSave". Field order is the stored order.</summary>
-public sealed class LeaderBoardData
+public sealed partial class LeaderBoardData
 {
     public const int PowerUpDiggerKinds = 4;
 

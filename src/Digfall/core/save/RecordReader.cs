@@ -51,8 +51,14 @@ public static class RecordReader
             catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException
                                            or ArgumentException or FormatException or OverflowException)
             {
+                // A count list with one bad entry keeps its good ones: only that entry reads as 0.
+                if (field.FieldType == typeof(int[]) && ReadIntsLeniently(raw) is { } ints)
+                {
+                    field.SetValue(record, ints);
+                    problems.Add($"field {name} had entries that are not whole numbers (read as 0)");
+                }
                 // A cut-off array (the endless shaft's 250,000 flags) keeps the elements before the cut.
-                if (field.FieldType.IsArray && LenientJson.SoundArrayPrefix(raw) is { } prefix
+                else if (field.FieldType.IsArray && LenientJson.SoundArrayPrefix(raw) is { } prefix
                     && TryRead(prefix, field.FieldType) is { } partial)
                 {
                     field.SetValue(record, partial);
@@ -114,6 +120,25 @@ public static class RecordReader
             problems.Add(have == null ? $"{field.Name} missing" : $"{field.Name} had {have.Length} entries, not {want.Length}");
             if (have != null) Array.Copy(have, want, Math.Min(have.Length, want.Length));
             field.SetValue(record, want);
+        }
+    }
+
+    /// <summary>The entries of a JSON array, each one that is not a whole number as 0; null when it is no array.</summary>
+    private static int[]? ReadIntsLeniently(string raw)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(raw);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) return null;
+            var result = new int[doc.RootElement.GetArrayLength()];
+            var i = 0;
+            foreach (var item in doc.RootElement.EnumerateArray())
+                result[i++] = item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var n) ? n : 0;
+            return result;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

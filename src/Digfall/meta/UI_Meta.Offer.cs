@@ -1,0 +1,114 @@
+using Digfall.Core;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Meta;
+
+/// <summary>The offer to double the gold stacked on the island's buildings by watching a video.</summary>
+public sealed partial class UI_Meta
+{
+    public const string DoublePlacement = "DoubleMetaGems_RV";
+    public const float OfferOpenSeconds = 0.5f, NoThanksDelay = 2f, BackdropAlpha = 0.75f;
+
+    public GameObject? multiplyGemsRewardedUI;
+    public UIText? multiplyGemsValueText;
+    public UIButton? noThanksButton;
+    public UIImage? multiplyOverlayBg;
+    public UIButton? rewardedMultiplierButton;
+
+    /// <summary>True while the doubling offer is up.</summary>
+    public bool isMultiplyOfferOpen { get; private set; }
+
+    private Tween? _offerTween, _backdropTween;
+
+    private static bool ShouldOfferDoubling()
+    {
+        if ((SaveLoad.I?.playerProgress.completedHouseCount ?? 0) <= 0) return false;
+        bool optimised = GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+        return !optimised || MetaAreaManager.I?.IsAnyGemStackedOnBuilding() == true;
+    }
+
+    public void OpenMetaMultiplyGemsUI()
+    {
+        if (multiplyGemsRewardedUI == null) return;
+        isMultiplyOfferOpen = true;
+        PlayStats.Count("doubling offers");
+        multiplyGemsRewardedUI.SetActive(true);
+        var window = multiplyGemsRewardedUI.transform;
+        _offerTween?.Kill();
+        window.localScale = Vector3.Zero;
+        _offerTween = window.TweenScale(1f, OfferOpenSeconds).SetEase(Ease.OutBack).SetUpdate(TweenUpdate.Fixed);
+        var total = MetaAreaManager.I?.currentStackedGemAmount ?? BigNumber.Zero;
+        if (multiplyGemsValueText != null)
+            multiplyGemsValueText.text = "<sprite=1>" + NumberFormatter.FormatNumber(total) + "   >>   <sprite=1>" + NumberFormatter.FormatNumber(total * new BigNumber(2));
+        if (noThanksButton != null)
+        {
+            noThanksButton.gameObject.SetActive(false);
+            StartCoroutine(ShowNoThanksLater());
+        }
+        if (multiplyOverlayBg != null)
+        {
+            _backdropTween?.Kill();
+            multiplyOverlayBg.gameObject.SetActive(true);
+            multiplyOverlayBg.raycastTarget = true;
+            multiplyOverlayBg.color = multiplyOverlayBg.color.WithAlpha(0f);
+            _backdropTween = multiplyOverlayBg.TweenFade(BackdropAlpha, 0.4f);
+        }
+        if (rewardedMultiplierButton != null) rewardedMultiplierButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
+    }
+
+    private IEnumerator ShowNoThanksLater()
+    {
+        yield return new WaitForSeconds(NoThanksDelay);
+        if (isMultiplyOfferOpen) noThanksButton?.gameObject.SetActive(true);
+    }
+
+    public void CloseMetaMultiplyGemsUI()
+    {
+        bool wasOpen = isMultiplyOfferOpen;
+        isMultiplyOfferOpen = false;
+        _offerTween?.Kill();
+        if (multiplyGemsRewardedUI != null)
+        {
+            multiplyGemsRewardedUI.transform.localScale = Vector3.Zero;
+            multiplyGemsRewardedUI.SetActive(false);
+        }
+        noThanksButton?.gameObject.SetActive(false);
+        if (multiplyOverlayBg == null || !wasOpen) return;
+        _backdropTween?.Kill();
+        var bg = multiplyOverlayBg;
+        // The fading backdrop no longer holds the island's buttons back.
+        bg.raycastTarget = false;
+        _backdropTween = bg.TweenFade(0f, 0.2f).OnComplete(() => bg.gameObject.SetActive(false));
+    }
+
+    /// <summary>The video button: the offer closes whether or not a video could be shown.</summary>
+    public void OnClickMultiplyGemsRewardedButton()
+    {
+        if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(DoublePlacement);
+        CloseMetaMultiplyGemsUI();
+    }
+
+    public void OnClickNoThanksButton()
+    {
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
+        CloseMetaMultiplyGemsUI();
+        MetaAreaManager.I?.StartCanBuildingStack();
+    }
+
+    private void OnRewardedVideoGranted(string placement)
+    {
+        if (placement != DoublePlacement) return;
+        PlayStats.Count("stacked gold doubled");
+        MetaAreaManager.I?.MultiplyStackedGemAmount(2);
+        CloseMetaMultiplyGemsUI();
+        MetaAreaManager.I?.StartCanBuildingStack();
+    }
+
+    /// <summary>The video button can be pressed only while a video is there.</summary>
+    public void ConfigRewardedButton()
+    {
+        if (rewardedMultiplierButton != null) rewardedMultiplierButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
+    }
+}
