@@ -40,6 +40,9 @@ public static class InputFeeder
             else Input.SetKey(ek, down);
         }
 
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddMouseWheel(wheel);
+
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch >= 32) Input.TypeText(char.ConvertFromUtf32(ch));
 

@@ -91,6 +91,8 @@ public sealed partial class NewBonusIslandChecker
     {
         island.isDead = true;
         PlayStats.Count("islands eaten");
+        // Every shape eaten unlocks the next picture of the menu's gallery; the level end saves it.
+        SaveLoad.I!.playerProgress.currentPaintingIndex++;
         SoundController.I?.PlayGameSound(GameSoundTypes.MultiplierPop);
         var ground = gs;
         if (ground != null)

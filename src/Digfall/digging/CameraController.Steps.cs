@@ -100,6 +100,7 @@ public sealed partial class CameraController
                 break;
             case GamePhase.Game:
                 targetPos = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
+                targetPos = PlatesStageTarget(targetPos);
                 targetRotation = gameRotation;
                 break;
             case GamePhase.PicCrushing:
@@ -107,6 +108,23 @@ public sealed partial class CameraController
                 targetPos = LevelEndMiddle();
                 break;
         }
+    }
+
+    /// <summary>Share of the way from the diggers down to the top whole plate the view aims at in the plates stage.</summary>
+    public const float PlatesFocus = 0.3f;
+
+    /// <summary>
+    /// Once the diggers reach the plates the view stops chasing them sideways and settles between the crowd and the
+    /// plate they fight, so each break happens in the middle of the screen.
+    /// </summary>
+    private static Vector3 PlatesStageTarget(Vector3 diggers)
+    {
+        var plates = LevelEndManagerPlates.I;
+        if (plates == null || !plates.isEnteredPlatesPhase) return diggers;
+        var band = plates.currentLevelEndPlateLevel;
+        var top = band?.plates.FirstOrDefault(p => p.isAlive);
+        float y = top == null ? diggers.Y : diggers.Y + (Math.Min(top.transform.position.Y, diggers.Y) - diggers.Y) * PlatesFocus;
+        return new Vector3(LevelCenterX, y, diggers.Z);
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>

@@ -61,12 +61,27 @@ public sealed partial class LevelEndPlate
         mainRenderer?.SetActive(false);
         if (collider != null) collider.enabled = false;
         Camera.ShakeMain(BreakShakeStrength, BreakShakeSeconds);
+        Burst(damagePos);
 
         GameManager.I!.brickCollectedThisLevel += brickReward;
         var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);
         BrickClaimAnimationController.I!.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
 
         if (isLast) levelManager?.LastPlateDestroyed();
+    }
+
+    /// <summary>Chunks of the plate and a few bricks at each break; more for the band's last plate.</summary>
+    public const int BurstChunks = 26, BurstBricks = 10, LastPlateBurstFactor = 2;
+    public static readonly Color BrickChunkColor = Color.FromHex("#D9643A");
+
+    private void Burst(float x)
+    {
+        SoundController.I!.PlayGameSound(GameSoundTypes.Hit);
+        if (breakBurst == null) return;
+        int factor = isLast ? LastPlateBurstFactor : 1;
+        var at = new Vector3(Math.Clamp(x, 0f, LevelWidth), transform.position.Y, transform.position.Z - 3.5f);
+        breakBurst.EmitAt(at, BurstChunks * factor, plateColor);
+        breakBurst.EmitAt(at, BurstBricks * factor, BrickChunkColor);
     }
 
     /// <summary>

@@ -33,6 +33,9 @@ public sealed partial class LevelEndPlate : Component
     public GameObject? mainRenderer;
     public Collider2D? collider;
     public TextMesh? healthText;
+    /// <summary>Chunks thrown out where the plate cracks, in the plate's colour and the bricks' colour.</summary>
+    public ParticleSystem? breakBurst;
+    public Color plateColor = Color.white;
     /// <summary>Rest position (local to the band, which does not move while a level runs).</summary>
     public Vector3 startPos;
 

@@ -55,6 +55,8 @@ public sealed partial class Ui_EndGame : UiBase
     public GameObject? newEndLevelGame;
     public CurrencyMultiplierBar? multiplierBar;
     public TreeDCurrencyMultiplierBar? treeDCurrencyMultiplierBar;
+    /// <summary>Stars popping in and confetti over the won card.</summary>
+    public WinCelebration? celebration;
 
     public bool isMultiplyCurrencyPhase;
     public bool isCurrencyGained = true;
@@ -148,6 +150,7 @@ public sealed partial class Ui_EndGame : UiBase
         CancelInvoke();
         if (_opening != null) StopCoroutine(_opening);
         StopSelectedBar();
+        celebration?.Stop();
         UiManager.I!.OpenCloseBgFade(false);
         transform.localScale = Vector3.Zero;
         additionalGoldText?.gameObject.SetActive(true);
@@ -204,19 +207,24 @@ public sealed partial class Ui_EndGame : UiBase
         StartSelectedBar();
         parentWinUI?.SetActive(true);
         winUI?.SetActive(true);
+        celebration?.Play();
         Invoke(ShowTapToContinueButton, ButtonRevealDelay);
     }
 
+    /// <summary>
+    /// Each "+" extra stands under its amount; an amount of nothing has nothing to multiply, so its extra stays
+    /// hidden rather than reading "+0" under an empty slot.
+    /// </summary>
     private void PlaceExtraTextsAtAnchors()
     {
-        Place(additionalBrickText, additionalBrickTextStartPos);
-        Place(additionalGoldText, additionalGemTextStartPos);
+        Place(additionalBrickText, additionalBrickTextStartPos, GM.brickCollectedThisLevel > 0);
+        Place(additionalGoldText, additionalGemTextStartPos, !goldCollectedThisLevel.IsZero);
     }
 
-    private static void Place(UIText? text, RectTransform? anchor)
+    private static void Place(UIText? text, RectTransform? anchor, bool show)
     {
         if (text == null) return;
-        text.gameObject.SetActive(true);
+        text.gameObject.SetActive(show);
         var p = text.transform.position;
         if (anchor != null) text.transform.position = new Vector3(p.X, anchor.position.Y, p.Z);
         text.transform.localScale = Vector3.One;

@@ -125,12 +125,7 @@ public static partial class IslandTemplates
 
     private static TextMesh Label(Transform parent, string name, string text, float size, Color color, Vector3 local)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        var t = go.AddComponent<TextMesh>();
-        t.text = text;
-        t.characterSize = size;
-        t.color = color;
+        var t = TextMesh.Create(parent, name, local, text, size, color);
         t.outlineColor = new Color(0.15f, 0.1f, 0.05f, 0.75f);
         return t;
     }

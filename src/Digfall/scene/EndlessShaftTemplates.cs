@@ -175,11 +175,7 @@ public static class EndlessShaftTemplates
 
     private static TextMesh Text(Transform parent, string name, Vector3 local, Color color, float size, TextAnchor anchor)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        var t = go.AddComponent<TextMesh>();
-        t.color = color;
-        t.characterSize = size;
+        var t = TextMesh.Create(parent, name, local, "", size, color);
         t.anchor = anchor;
         t.sortingOrder = 3;
         return t;

@@ -1,10 +1,71 @@
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.Scene;
 
-/// <summary>Small pixel landscapes for the gallery, drawn from the picture number so they look the same every run.</summary>
+/// <summary>
+/// The gallery's pictures: the shapes of the picture levels, cut out of their ground pictures in the order the
+/// levels come. Small pixel landscapes stand in when the level content is not there (tests without content).
+/// </summary>
 internal static class GalleryArt
 {
+    /// <summary>The picture levels' ground pictures, in the order the levels are played.</summary>
+    public static readonly string[] PictureSets = { "bonus_picture_fruit_ground.png", "bonus_picture_animals_ground.png", "bonus_picture_objects_ground.png" };
+    /// <summary>Every picture level lays its six shapes out in two columns of three rows.</summary>
+    public const int SetColumns = 2, SetRows = 3;
+    public const int FallbackPictures = 12;
+    /// <summary>The shapes' names under their pictures, in the order of <see cref="Pictures"/>.</summary>
+    public static readonly string[] ShapeNames =
+    {
+        "苹果", "香蕉", "樱桃", "梨", "草莓", "西瓜",
+        "小猫", "小鱼", "小鸡", "乌龟", "小猪", "蜗牛",
+        "汽车", "房子", "火箭", "雨伞", "杯子", "帆船",
+    };
+
+    /// <summary>One sprite per shape of every picture level, or the stand-in landscapes.</summary>
+    public static List<Sprite> Pictures(string? contentRoot)
+    {
+        var list = new List<Sprite>();
+        if (contentRoot != null)
+        {
+            foreach (var file in PictureSets)
+            {
+                GroundPicture set;
+                try { set = LevelContent.LoadPicture(contentRoot, file); }
+                catch (Exception e) when (e is IOException or InvalidDataException)
+                {
+                    Log.Line("Gallery picture set " + file + " is unreadable: " + e.Message);
+                    continue;
+                }
+                for (int row = 0; row < SetRows; row++)
+                    for (int col = 0; col < SetColumns; col++)
+                        list.Add(Cut(set, file, col, row));
+            }
+        }
+        if (list.Count == 0)
+            for (int i = 0; i < FallbackPictures; i++) list.Add(Picture(i));
+        return list;
+    }
+
+    /// <summary>The shape in column <paramref name="col"/>, row <paramref name="row"/> (from the top) of a set.</summary>
+    private static Sprite Cut(GroundPicture set, string file, int col, int row)
+    {
+        int w = set.width / SetColumns, h = set.height / SetRows;
+        // The picture's rows count from the bottom; the layout's from the top.
+        int x0 = col * w, y0 = set.height - (row + 1) * h;
+        var tex = new CpuTexture(w, h) { name = file + " " + col + "," + row, pointFilter = false };
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = ((x0 + x) + (y0 + y) * set.width) * 4;
+                tex.SetPixel(x, y, new Color32(set.rgba[i], set.rgba[i + 1], set.rgba[i + 2], set.rgba[i + 3]));
+            }
+        }
+        tex.Apply();
+        return Sprite.Create(tex, 1f);
+    }
+
     public const int Width = 24;
     public const int Height = 32;
 

@@ -34,6 +34,7 @@ public static partial class LeagueTemplates
         ScreenTemplates.Panel(list, new Color(0f, 0f, 0f, 0.04f), 30f, shadow: false);
         var scroll = list.AddComponent<ScrollSurface>();
         scroll.dummy = new GameObject("LeaderBoardScrollDummy", list.transform).transform;
+        scroll.wheelStep = RowStep;
         manager.listScroll = scroll;
         manager.rowHeight = RowStep;
         manager.bot10Slot = new LeaderBoard_UserSlot[LeaderBoardManager.ListRows];

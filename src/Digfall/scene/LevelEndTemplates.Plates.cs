@@ -32,15 +32,38 @@ public static partial class LevelEndTemplates
         level.level = band;
         int n = PlateCount(band);
         var (top, bottom) = BandColors[band % BandColors.Length];
+        var burst = BreakBurst(go.transform);
         for (int i = 0; i < n; i++)
         {
             var color = Color.Lerp(Color.FromHex(top), Color.FromHex(bottom), n == 1 ? 0f : i / (float)(n - 1));
             var plate = Plate(go.transform, new Vector3(0f, -i * PlateSpacing, 0f), PlateBaseLevel(band, i), i == n - 1, color);
             plate.levelManager = level;
+            plate.breakBurst = burst;
+            plate.plateColor = color;
             level.plates.Add(plate);
         }
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>One burst per band: heavy chunks that fly up and out, tumble and fall back through the crack.</summary>
+    private static ParticleSystem BreakBurst(Transform band)
+    {
+        var ps = new GameObject("PlateBreakBurst", band).AddComponent<ParticleSystem>();
+        ps.maxParticles = 160;
+        ps.look = ParticleLook.Cube;
+        ps.startSpeedMin = 9f;
+        ps.startSpeedMax = 22f;
+        ps.startSizeMin = 0.9f;
+        ps.startSizeMax = 2.2f;
+        ps.startLifetimeMin = 0.8f;
+        ps.startLifetimeMax = 1.5f;
+        ps.gravityModifier = 2.5f;
+        ps.drag = 0.6f;
+        ps.endSizeFactor = 0.3f;
+        ps.shapeRadius = 2f;
+        ps.receiveFog = false;
+        return ps;
     }
 
     /// <summary>A rounded slab across the level with its health number; two hidden halves take its place when it breaks.</summary>

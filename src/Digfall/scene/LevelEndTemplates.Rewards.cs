@@ -10,6 +10,10 @@ public static partial class LevelEndTemplates
 
     private static readonly string[] RewardColors = { "#38E1FF", "#FF7A1A", "#C9CED6", "#E53935" };
 
+    /// <summary>What each reward digger is called under its pedestal, in reward order.</summary>
+    public static readonly string[] RewardTitles = { "激光挖掘机", "火焰挖掘机", "钻头挖掘机", "炸药挖掘机" };
+    public const string RewardHeading = "通关奖励";
+
     /// <summary>A pedestal with the band's power-up digger on it, a padlock while locked and a glow once claimed.</summary>
     private static GameObject RewardArea(Transform parent, LevelEndManagerPlates plates)
     {
@@ -26,6 +30,8 @@ public static partial class LevelEndTemplates
 
         for (int kind = 0; kind < RewardNames.Length; kind++)
             plates.rewards.Add(RewardDigger(area.transform, kind));
+        // The heading sits above the digger so the player knows the band pays it.
+        WorldLabel(area.transform, "RewardHeading", RewardHeading, new Vector3(0f, 13f, -8f), 3.2f, Color.FromHex("#FFE082"));
 
         var locked = new GameObject("Locked", area.transform);
         locked.transform.localPosition = new Vector3(0f, 1f, -6f);
@@ -100,8 +106,16 @@ public static partial class LevelEndTemplates
                 Box(go.transform, new Vector3(0f, 5f, -1.6f), new Vector3(4.2f, 0.8f, 0.2f), Color.FromHex("#FFF8E1"));
                 break;
         }
+        WorldLabel(go.transform, "RewardTitle", RewardTitles[kind], new Vector3(0f, -11f, -9f), 2.6f, Color.white);
         go.SetActive(kind == 0);
         return go;
+    }
+
+    private static void WorldLabel(Transform parent, string name, string text, Vector3 local, float size, Color color)
+    {
+        var mesh = TextMesh.Create(parent, name, local, text, size, color);
+        mesh.outlineColor = new Color(0f, 0f, 0f, 0.7f);
+        mesh.sortingOrder = 6;
     }
 
     private static void Box(Transform parent, Vector3 local, Vector3 size, Color color)

@@ -22,6 +22,13 @@ public static partial class ScreenTemplates
         Color.FromHex("#FFB000"), Color.FromHex("#3DCC5C"), Color.FromHex("#2E9BFF"),
     };
 
+    /// <summary>
+    /// Field labels: every one solid white on a dark rim so it reads on every field colour; the field under the
+    /// pointer turns gold (its size or lift tells it apart as well).
+    /// </summary>
+    private static readonly Color BarLabelActive = Color.FromHex("#FFE44D"), BarLabelInactive = new(1f, 1f, 1f, 0.95f);
+    private static readonly Color BarLabelRim = new(0.1f, 0.1f, 0.2f, 0.75f);
+
     private static readonly float[] FlatFieldEdges = { -80f, -60f, -40f, -20f, 20f, 40f, 60f, 80f };
 
     /// <summary>The flat bar: seven coloured fields, their labels and the sweeping arrow. Returns the bar; its visual is <paramref name="holder"/>.</summary>
@@ -30,8 +37,8 @@ public static partial class ScreenTemplates
         var bar = holder.AddComponent<CurrencyMultiplierBar>();
         bar.barVisualHolder = holder;
         bar.moveSpeed = 3.2f;
-        bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
+        bar.textsActiveColor = BarLabelActive;
+        bar.textsInactiveColor = BarLabelInactive;
         var frame = Node(holder.transform, "BarFrame", Middle, new Vector2(860f, 150f), Vector2.Zero);
         Panel(frame, Color.FromHex("#2B2F4A"), 40f).raycastTarget = false;
         var units = Node(holder.transform, "BarUnits", Middle, new Vector2(160f, 24f), Vector2.Zero);
@@ -46,7 +53,8 @@ public static partial class ScreenTemplates
             var label = Label(field.transform, "FieldText " + i, "", CurrencyMultiplierBar.InactiveFontSize);
             label.autoShrink = false;
             // Widths, like sizes, are in the bar's units here.
-            label.outlineWidth = 0.6f;
+            label.outlineWidth = 1f;
+            label.outlineColor = BarLabelRim;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(FlatNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(FlatBonusAmounts[i]);
@@ -73,8 +81,8 @@ public static partial class ScreenTemplates
         // One sweep of the path in about two seconds.
         bar.moveSpeed = 0.01f;
         bar.rotateSpeed = 12f;
-        bar.textsActiveColor = Color.white;
-        bar.textsInactiveColor = new Color(1f, 1f, 1f, 0.55f);
+        bar.textsActiveColor = BarLabelActive;
+        bar.textsInactiveColor = BarLabelInactive;
         var frame = Node(holder.transform, "TreeDFrame", Middle, new Vector2(900f, 230f), new Vector2(0f, 0f));
         Panel(frame, Color.FromHex("#2B2F4A"), 50f).raycastTarget = false;
         var units = Node(holder.transform, "TreeDUnits", Middle, new Vector2(22f, 6f), new Vector2(0f, -50f));
@@ -92,8 +100,9 @@ public static partial class ScreenTemplates
             bar.cubes[i] = cube.transform;
             bar.targetYs[i] = TreeDCurrencyMultiplierBar.CubeStartY;
             // Sizes are in the bar's units, like everything under it.
-            var label = Label(cube.transform, "CubeText " + i, "", 1.3f);
-            label.outlineWidth = 0.075f;
+            var label = Label(cube.transform, "CubeText " + i, "", 1.5f);
+            label.outlineWidth = 0.14f;
+            label.outlineColor = BarLabelRim;
             bar.textsByOrder[i] = label;
             bar.multiplyAmountsByOrderNormalLevel.Add(TreeDNormalAmounts[i]);
             bar.multiplyAmountsByOrderBonusLevel.Add(TreeDBonusAmounts[i]);

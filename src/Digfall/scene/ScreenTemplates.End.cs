@@ -24,8 +24,7 @@ public static partial class ScreenTemplates
         var win = Fill(parentWin.transform, "WinUI");
         ui.winUI = win;
         Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 590f));
-        Icon(win.transform, "WinStarLeft", "star", Middle, 130f, new Vector2(-430f, 625f));
-        Icon(win.transform, "WinStarRight", "star", Middle, 130f, new Vector2(430f, 625f));
+        ui.celebration = Celebration(win);
 
         var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 400f), new Vector2(0f, 300f));
         Panel(reward, Card, 60f).raycastTarget = false;
@@ -85,9 +84,41 @@ public static partial class ScreenTemplates
         ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "点击继续", 16f * EndFontScale);
 
         BuildLostScreen(t, ui, buttons);
+        Confetti(t, ui.celebration);
         ui.rewardedButtons = buttons;
         root.transform.localScale = Vector3.Zero;
         return ui;
+    }
+
+    /// <summary>Confetti colours: the game's bright UI colours.</summary>
+    private static readonly string[] ConfettiColors = { "#FF5A5F", "#FFC93C", "#4CD964", "#3FA9F5", "#B36BFF", "#FF8A00", "#FFFFFF" };
+    public const int ConfettiPieces = 56;
+
+    /// <summary>The two stars beside the title, popping in one after the other.</summary>
+    private static WinCelebration Celebration(GameObject win)
+    {
+        var party = win.AddComponent<WinCelebration>();
+        // Beside the title: above it the top of the screen belongs to the counters.
+        foreach (var (x, y, size) in new[] { (-430f, 625f, 140f), (430f, 625f, 140f) })
+            party.stars.Add(Icon(win.transform, "WinStar", "star", Middle, size, new Vector2(x, y)).transform);
+        return party;
+    }
+
+    /// <summary>Paper strips over the whole card, made last so they fall in front of it (they never catch a click).</summary>
+    private static void Confetti(Transform root, WinCelebration party)
+    {
+        var rain = Fill(root, "Confetti");
+        for (int i = 0; i < ConfettiPieces; i++)
+        {
+            var size = i % 3 == 0 ? new Vector2(22f, 22f) : new Vector2(16f, 34f);
+            var piece = Node(rain.transform, "ConfettiPiece", Top, size, Vector2.Zero);
+            var img = piece.AddComponent<UIImage>();
+            img.color = Color.FromHex(ConfettiColors[i % ConfettiColors.Length]);
+            img.cornerRadius = 4f;
+            img.raycastTarget = false;
+            piece.SetActive(false);
+            party.confetti.Add(piece.rectTransform);
+        }
     }
 
     private static void BuildLostScreen(Transform t, Ui_EndGame ui, UIButton[] buttons)

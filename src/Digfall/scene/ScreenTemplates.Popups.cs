@@ -6,7 +6,6 @@ namespace Digfall.Scene;
 
 public static partial class ScreenTemplates
 {
-    public const int GalleryPictures = 12;
 
     /// <summary>The settings pop-up with the sound and haptics switches and the privacy button; opened by <paramref name="openButton"/>.</summary>
     public static Ui_Settings BuildSettings(Transform parent, UIButton? openButton)
@@ -55,8 +54,20 @@ public static partial class ScreenTemplates
         return (button, on, off);
     }
 
-    /// <summary>The picture gallery: a card with a 4-column grid of pictures, a marker and a close button.</summary>
-    public static ImageGalleryManager BuildGallery(Transform parent)
+    /// <summary>Gallery grid: frame size and pitch, and the window the rows show through.</summary>
+    public static readonly Vector2 GalleryFrame = new(224f, 250f), GalleryPitch = new(240f, 270f);
+    /// <summary>The window runs from under the title down to the hint above the close button.</summary>
+    public const float GalleryViewHeight = 1190f, GalleryViewY = 50f;
+    /// <summary>Room above the top row, which the menu's small scroll to the current row moves into.</summary>
+    public const float GalleryTopMargin = 60f;
+    /// <summary>The picture sits above the frame's middle, leaving room for its name underneath.</summary>
+    private const float PictureRise = 28f;
+
+    /// <summary>
+    /// The picture gallery: a card with a 4-column grid of the picture levels' shapes, each named, a hint how to
+    /// unlock the dark ones, a marker and a close button. Rows scroll (drag or wheel) through a window.
+    /// </summary>
+    public static ImageGalleryManager BuildGallery(Transform parent, string? contentRoot = null)
     {
         var backdrop = Fill(parent, "GalleryBackdrop");
         Panel(backdrop, Shade, 0f, shadow: false);
@@ -67,24 +78,72 @@ public static partial class ScreenTemplates
         var title = Node(card.transform, "GalleryTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
         Label(title.transform, "GalleryTitleText", "图库", 90f);
-        var content = Node(card.transform, "GalleryContent", Middle, new Vector2(900f, 1100f), new Vector2(0f, 40f));
+        var hint = Label(card.transform, "GalleryHint", "", 46f, Bottom, new Vector2(980f, 70f), new Vector2(0f, 242f), Ink);
+        hint.outlineWidth = 0f;
+        gallery.hintText = hint;
+
+        var view = Node(card.transform, "GalleryView", Middle, new Vector2(980f, GalleryViewHeight), new Vector2(0f, GalleryViewY));
+        gallery.viewport = view.rectTransform;
+        var scroll = view.AddComponent<ScrollSurface>();
+        scroll.dummy = new GameObject("GalleryScrollDummy", view.transform).transform;
+        scroll.wheelStep = GalleryPitch.Y;
+        gallery.scroll = scroll;
+        var content = Node(view.transform, "GalleryContent", Middle, new Vector2(980f, GalleryViewHeight), Vector2.Zero);
         gallery.content = content.rectTransform;
-        gallery.images = new UIImage[GalleryPictures];
-        for (int i = 0; i < GalleryPictures; i++)
+        var rows = Node(content.transform, "GalleryRows", Middle, new Vector2(980f, GalleryViewHeight), Vector2.Zero);
+        gallery.rowsHolder = rows.rectTransform;
+
+        var pictures = GalleryArt.Pictures(contentRoot ?? LevelContent.FindContentRoot());
+        int n = pictures.Count;
+        gallery.images = new UIImage[n];
+        gallery.frames = new GameObject[n];
+        gallery.lockBadges = new GameObject[n];
+        gallery.captions = new UIText[n];
+        gallery.pictureNames = new string[n];
+        float top = GalleryViewHeight / 2f - GalleryTopMargin - GalleryFrame.Y / 2f;
+        for (int i = 0; i < n; i++)
         {
             int col = i % ImageGalleryManager.Columns, row = i / ImageGalleryManager.Columns;
-            var frame = Node(content.transform, "PictureFrame " + i, Middle, new Vector2(220f, 290f), new Vector2(-360f + col * 240f, 370f - row * 330f));
-            Panel(frame, Color.FromHex("#E6DCC8"), 24f).raycastTarget = false;
-            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, GalleryArt.Picture(i), Middle, new Vector2(194f, 262f), Vector2.Zero);
+            var frame = Node(rows.transform, "PictureFrame " + i, Middle, GalleryFrame, new Vector2(-1.5f * GalleryPitch.X + col * GalleryPitch.X, top - row * GalleryPitch.Y));
+            Panel(frame, Color.FromHex("#F6EFE0"), 24f).raycastTarget = false;
+            gallery.frames[i] = frame;
+            gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, pictures[i], Middle, new Vector2(204f, 170f), new Vector2(0f, PictureRise));
+            gallery.images[i].raycastTarget = false;
+            gallery.pictureNames[i] = i < GalleryArt.ShapeNames.Length && n == GalleryArt.ShapeNames.Length ? GalleryArt.ShapeNames[i] : "图画 " + (i + 1);
+            var caption = Label(frame.transform, "Caption " + i, gallery.pictureNames[i], 40f, Bottom, new Vector2(210f, 56f), new Vector2(0f, 36f), Ink);
+            caption.outlineWidth = 0f;
+            gallery.captions[i] = caption;
+            var badge = Padlock(frame.transform, "Lock " + i, new Vector2(0f, PictureRise));
+            badge.SetActive(false);
+            gallery.lockBadges[i] = badge;
         }
-        var marker = Node(content.transform, "CurrentImageMarker", Middle, new Vector2(240f, 310f), Vector2.Zero);
-        var markerImage = Panel(marker, new Color(1f, 0.8f, 0.2f, 0.25f), 28f, shadow: false);
+        int rowCount = (n + ImageGalleryManager.Columns - 1) / ImageGalleryManager.Columns;
+        scroll.minY = 0f;
+        // Far enough for the last row to sit fully inside the window.
+        float lastBottom = top - (rowCount - 1) * GalleryPitch.Y - GalleryFrame.Y / 2f;
+        scroll.maxY = MathF.Ceiling(Math.Max(0f, -GalleryViewHeight / 2f - lastBottom + 4f));
+        var marker = Node(rows.transform, "CurrentImageMarker", Middle, GalleryFrame + new Vector2(18f, 18f), Vector2.Zero);
+        var markerImage = Panel(marker, new Color(1f, 0.8f, 0.2f, 0.18f), 28f, shadow: false);
         markerImage.outlineColor = Gold;
         markerImage.outlineWidth = 10f;
         markerImage.raycastTarget = false;
         gallery.currentImageMarker = marker.rectTransform;
         gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, sound: null);
         return gallery;
+    }
+
+    /// <summary>A small padlock drawn from two panels: a ring for the shackle over a solid body.</summary>
+    private static GameObject Padlock(Transform parent, string name, Vector2 offset)
+    {
+        var shade = new Color(0.12f, 0.12f, 0.18f, 0.75f);
+        var badge = Node(parent, name, Middle, new Vector2(96f, 96f), offset);
+        Panel(badge, shade, 48f, shadow: false).raycastTarget = false;
+        // The shackle: a white arch with the badge's colour inside, half hidden by the body.
+        Panel(Node(badge.transform, "Shackle", Middle, new Vector2(40f, 48f), new Vector2(0f, 12f)), Color.white, 20f, shadow: false).raycastTarget = false;
+        Panel(Node(badge.transform, "ShackleHole", Middle, new Vector2(22f, 34f), new Vector2(0f, 10f)), new Color(0.2f, 0.2f, 0.26f, 1f), 11f, shadow: false).raycastTarget = false;
+        Panel(Node(badge.transform, "Body", Middle, new Vector2(56f, 40f), new Vector2(0f, -14f)), Color.white, 8f, shadow: false).raycastTarget = false;
+        Panel(Node(badge.transform, "Keyhole", Middle, new Vector2(9f, 16f), new Vector2(0f, -14f)), shade, 4f, shadow: false).raycastTarget = false;
+        return badge;
     }
 
     /// <summary>Sorting order of the SDK's canvas: adverts and the privacy screen cover everything.</summary>

@@ -3,7 +3,11 @@ using Digfall.Platform;
 
 namespace Digfall.UI;
 
-/// <summary>The picture gallery of the menu: pictures painted so far in colour, the rest dark, and a marker on the current one.</summary>
+/// <summary>
+/// The picture gallery of the menu: pictures unlocked so far in colour, the rest darkened under a padlock with a
+/// hint how to unlock them, and a marker on the current one. The rows scroll by drag or mouse wheel through a
+/// window; rows outside it are hidden.
+/// </summary>
 public sealed class ImageGalleryManager : Component
 {
     public const int Columns = 4;
@@ -12,7 +16,22 @@ public sealed class ImageGalleryManager : Component
     public const float ScrollSeconds = 0.8f;
     public const float CloseSeconds = 0.3f;
 
+    /// <summary>Tint of a locked picture: dark enough to read as locked, light enough to show what it is.</summary>
+    public static readonly Color LockedTint = new(0.22f, 0.22f, 0.26f, 1f);
+    public const string HintLocked = "在图画关卡吃掉一个图案，就解锁一张图";
+    public const string HintAll = "全部图画都解锁了！";
+
     public UIImage[] images = Array.Empty<UIImage>();
+    /// <summary>Per picture: its frame, padlock, caption and name.</summary>
+    public GameObject[] frames = Array.Empty<GameObject>();
+    public GameObject[] lockBadges = Array.Empty<GameObject>();
+    public UIText[] captions = Array.Empty<UIText>();
+    public string[] pictureNames = Array.Empty<string>();
+    public UIText? hintText;
+    /// <summary>The window the rows show through; the scroll surface over it moves <see cref="rowsHolder"/>.</summary>
+    public RectTransform? viewport;
+    public RectTransform? rowsHolder;
+    public ScrollSurface? scroll;
     public RectTransform? currentImageMarker;
     public RectTransform? content;
     public UIButton? closeButton;
@@ -39,6 +58,13 @@ public sealed class ImageGalleryManager : Component
         return Math.Max(0, (currentPaintingIndex - 1) % imageCount);
     }
 
+    /// <summary>
+    /// Picture <paramref name="i"/> shows in colour: all once the painting index reaches the count, none at 0,
+    /// otherwise those up to the current one.
+    /// </summary>
+    public static bool IsUnlocked(int i, int paintingIndex, int imageCount) =>
+        paintingIndex != 0 && (paintingIndex >= imageCount || i <= CurrentIndex(paintingIndex, imageCount));
+
     public void OpenGallery()
     {
         if (isOpen) return;
@@ -49,11 +75,19 @@ public sealed class ImageGalleryManager : Component
         closeButton?.gameObject.SetActive(true);
         int painting = SaveLoad.I!.playerProgress.currentPaintingIndex;
         int c = CurrentIndex(painting, images.Length);
+        int unlocked = 0;
         for (int i = 0; i < images.Length; i++)
         {
-            bool lit = painting != 0 && (painting >= images.Length || i <= c);
-            images[i].color = lit ? Color.white : Color.black;
+            bool lit = IsUnlocked(i, painting, images.Length);
+            if (lit) unlocked++;
+            images[i].color = lit ? Color.white : LockedTint;
+            if (i < lockBadges.Length) lockBadges[i].SetActive(!lit);
+            if (i < captions.Length) captions[i].text = lit && i < pictureNames.Length ? pictureNames[i] : "未解锁";
         }
+        if (hintText != null)
+            hintText.text = unlocked >= images.Length ? HintAll : HintLocked + "（" + unlocked + "/" + images.Length + "）";
+        if (scroll?.dummy != null) scroll.dummy.localPosition = Vector3.Zero;
+        ClipRows();
         FollowCurrent();
         if (content != null)
         {
@@ -82,6 +116,33 @@ public sealed class ImageGalleryManager : Component
         FollowCurrent();
         // Esc is the back button.
         if (Input.GetKeyDown(KeyCode.Escape)) CloseGallery();
+    }
+
+    // After every Update, so a drag or wheel turn of this frame already shows.
+    protected override void LateUpdate()
+    {
+        if (!isOpen) return;
+        if (rowsHolder != null && scroll?.dummy != null)
+            rowsHolder.localPosition = new Vector3(rowsHolder.localPosition.X, scroll.dummy.localPosition.Y, rowsHolder.localPosition.Z);
+        ClipRows();
+        FollowCurrent();
+    }
+
+    /// <summary>Without clipping in the UI, whole pictures that left the window are hidden instead.</summary>
+    private void ClipRows()
+    {
+        if (viewport == null) return;
+        var view = viewport.GetCanvasRect();
+        foreach (var f in frames)
+        {
+            var r = f.rectTransform.GetCanvasRect();
+            f.SetActive(r.y >= view.y - 1f && r.y + r.height <= view.y + view.height + 1f);
+        }
+        if (currentImageMarker != null && images.Length > 0)
+        {
+            int c = CurrentIndex(SaveLoad.I!.playerProgress.currentPaintingIndex, images.Length);
+            currentImageMarker.gameObject.SetActive(c >= frames.Length || frames[c].activeSelf);
+        }
     }
 
     private void FollowCurrent()

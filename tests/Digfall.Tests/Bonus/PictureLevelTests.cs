@@ -84,7 +84,7 @@ public class PictureLevelTests
     }
 
     [Fact]
-    public void A_shape_of_100_cells_vanishes_at_its_93rd_eaten_cell_and_the_others_stay()
+    public void A_shape_of_100_cells_vanishes_at_its_93rd_eaten_cell_unlocks_a_picture_and_the_others_stay()
     {
         using var s = new GroundSprites.GroundScene();
         var rows = Enumerable.Range(0, 10).Select(_ => "##########....###").ToArray();
@@ -100,9 +100,12 @@ public class PictureLevelTests
         }
         Assert.False(big.isDead);
         Assert.Equal(8, big.currentTiles);
+        Assert.Equal(0, s.Save.playerProgress.currentPaintingIndex);
         var next = big.cells.First(c => !c.isDestroyed);
         ground.DamagePixel(next.pos, null, true, false, default, false);
         Assert.True(big.isDead);
+        // The menu's gallery lights one more picture for every shape eaten.
+        Assert.Equal(1, s.Save.playerProgress.currentPaintingIndex);
         Assert.All(big.cells, c => Assert.True(c.isDestroyed));
         Assert.Contains(checker.islands, i => i.maxTiles == 30 && !i.isDead && i.currentTiles == 30);
     }

@@ -28,6 +28,32 @@ public class LevelEndFlowTests
     }
 
     [Fact]
+    public void At_the_plates_the_view_settles_over_the_middle_between_the_crowd_and_the_plate_it_fights()
+    {
+        using var d = StartGame();
+        var camera = CameraController.I!;
+        var digger = Digger(8f, TriggerY + 30f, new BigNumber(1_000_000), falling: false);
+        d.RunFixedSteps(2);
+        // Before the end stage the view follows the crowd sideways.
+        Assert.Equal(digger.transform.position.X, camera.targetPos.X, 1);
+
+        digger.transform.position = new Vector3(8f, TriggerY, 0f);
+        d.RunFixedSteps(3);
+        Assert.True(Plates.isEnteredPlatesPhase);
+        var plateY = Band.plates[0].transform.position.Y;
+        var crowdY = DiggerMachineManager.I!.diggersMedianWorldPos.Y;
+        Assert.Equal(CameraController.LevelCenterX, camera.targetPos.X, 2);
+        Assert.Equal(crowdY + (plateY - crowdY) * CameraController.PlatesFocus, camera.targetPos.Y, 1);
+
+        // With the top plate broken the view aims at the next one down.
+        Band.plates[0].KillThis(25f);
+        d.RunFixedSteps(2);
+        crowdY = DiggerMachineManager.I.diggersMedianWorldPos.Y;
+        var nextY = Band.plates[1].transform.position.Y;
+        Assert.Equal(crowdY + (Math.Min(nextY, crowdY) - crowdY) * CameraController.PlatesFocus, camera.targetPos.Y, 1);
+    }
+
+    [Fact]
     public void Entries_outside_a_level_and_marked_diggers_are_ignored()
     {
         using var d = StartGame();

@@ -109,6 +109,26 @@ public class LevelEndPlateTests
     }
 
     [Fact]
+    public void A_break_throws_chunks_from_the_crack_and_the_last_plate_throws_twice_as_many()
+    {
+        using var d = StartGame();
+        var first = Band.plates[0];
+        var burst = first.breakBurst!;
+        first.KillThis(10f);
+        Assert.Equal(LevelEndPlate.BurstChunks + LevelEndPlate.BurstBricks, burst.particleCount);
+        Assert.All(burst.particles.ToArray(), p => Assert.InRange(p.position.X, 10f - burst.shapeRadius - 0.5f, 10f + burst.shapeRadius + 0.5f));
+        Assert.Contains(burst.particles.ToArray(), p => p.color == LevelEndPlate.BrickChunkColor);
+        Assert.Contains(burst.particles.ToArray(), p => p.color == first.plateColor);
+        Assert.True(SoundController.I!.gameSounds[(int)GameSoundTypes.Hit].isPlaying);
+
+        // The chunks fly, fall and are gone before the next plate is likely hit.
+        d.RunSeconds(burst.startLifetimeMax + 0.1f);
+        Assert.Equal(0, burst.particleCount);
+        Band.plates[^1].KillThis(40f);
+        Assert.Equal(LevelEndPlate.LastPlateBurstFactor * (LevelEndPlate.BurstChunks + LevelEndPlate.BurstBricks), burst.particleCount);
+    }
+
+    [Fact]
     public void Bands_rise_inside_and_the_sixth_count_brings_the_first_back_harder()
     {
         using var d = new GameSceneDriver();

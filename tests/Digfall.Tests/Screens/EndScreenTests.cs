@@ -96,6 +96,60 @@ public class EndScreenTests
         Assert.Equal(7, d.Progress.curentLevel);
     }
 
+    [Fact]
+    public void The_won_card_pops_its_stars_one_by_one_with_a_chime_under_falling_confetti()
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 6, won: true, gold: 500, bricks: 3);
+        var party = ui.celebration!;
+        int chimes = 0;
+        party.OnStarPopped.Subscribe(_ => chimes++);
+        Assert.Equal(2, party.stars.Count);
+        Assert.All(party.stars, s => Assert.Equal(0f, s.localScale.X));
+        Assert.True(party.isRaining);
+        var piece = party.confetti.First(c => c.gameObject.activeSelf);
+        var startY = piece.anchoredPosition.Y;
+
+        // The first star pops in alone; the second follows one interval later.
+        d.RunSeconds(WinCelebration.FirstStarDelay + 0.1f);
+        Assert.Equal(1, chimes);
+        Assert.True(SoundController.I!.uiSounds[(int)UISoundTypes.StarPop].isPlaying);
+        Assert.True(party.stars[0].localScale.X > 0.5f);
+        Assert.Equal(0f, party.stars[1].localScale.X);
+        d.RunSeconds(WinCelebration.StarInterval + WinCelebration.StarPopSeconds + 0.1f);
+        Assert.Equal(2, chimes);
+        Assert.All(party.stars, s => Assert.Equal(1f, s.localScale.X, 2));
+        Assert.True(!piece.gameObject.activeSelf || piece.anchoredPosition.Y < startY - 200f);
+
+        d.RunSeconds(WinCelebration.ConfettiSeconds);
+        Assert.False(party.isRaining);
+        Assert.All(party.confetti, c => Assert.False(c.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_lost_card_throws_no_party()
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 6, won: false);
+        Assert.False(ui.celebration!.isRaining);
+        Assert.All(ui.celebration.confetti, c => Assert.False(Shown(c)));
+    }
+
+    [Theory]
+    [InlineData(500, 0, true, false)]
+    [InlineData(0, 4, false, true)]
+    [InlineData(500, 4, true, true)]
+    public void Only_an_amount_collected_shows_a_plus_extra_under_it(int gold, int bricks, bool goldExtra, bool brickExtra)
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 6, won: true, gold: gold, bricks: bricks);
+        d.RunFixedSteps(2);
+        Assert.Equal(goldExtra, Shown(ui.additionalGoldText));
+        Assert.Equal(brickExtra, Shown(ui.additionalBrickText));
+        Assert.Equal(goldExtra, Shown(ui.gemCollected));
+        Assert.Equal(brickExtra, Shown(ui.brickCollected));
+    }
+
     internal static Dictionary<string, string> Variant(bool treeD) =>
         new() { [nameof(V_1_0_4_AB)] = treeD ? nameof(V_1_0_4_AB.NewEndLevelGame) : nameof(V_1_0_4_AB.Control) };
 

@@ -224,20 +224,32 @@ public class MenuAndLevelScreenTests
     [InlineData(1, 0, 0)]
     [InlineData(5, 4, 1)]
     [InlineData(9, 8, 2)]
-    [InlineData(14, 11, 0)]
+    [InlineData(100, 99, 0)]
     public void The_gallery_lights_the_pictures_painted_so_far(int painting, int lastLit, int row)
     {
         using var d = MenuDriver();
         d.Progress.currentPaintingIndex = painting;
         var gallery = Ui_Menu.I!.gallery!;
         int count = gallery.images.Length;
+        // The picture levels' eighteen shapes, each with its name.
+        Assert.Equal(18, count);
+        Assert.All(gallery.images, img => Assert.NotNull(img.sprite));
         d.Click("GalleryButton");
         Assert.True(gallery.isOpen);
         Assert.False(Ui_Menu.I.playButton!.gameObject.activeSelf);
         d.RunSeconds(ImageGalleryManager.ScrollSeconds + 0.1f);
+        int lit = Math.Min(lastLit, count - 1) + 1;
         for (int i = 0; i < count; i++)
-            Assert.Equal(i <= Math.Min(lastLit, count - 1) ? Color.white : Color.black, gallery.images[i].color);
+        {
+            bool unlocked = i < lit;
+            // Locked pictures are darkened under a padlock, never a black box.
+            Assert.Equal(unlocked ? Color.white : ImageGalleryManager.LockedTint, gallery.images[i].color);
+            Assert.Equal(!unlocked, gallery.lockBadges[i].activeSelf);
+            Assert.Equal(unlocked ? gallery.pictureNames[i] : "未解锁", gallery.captions[i].text);
+        }
+        Assert.Equal(lit >= count ? ImageGalleryManager.HintAll : ImageGalleryManager.HintLocked + "（" + lit + "/" + count + "）", gallery.hintText!.text);
         int c = ImageGalleryManager.CurrentIndex(painting, count);
+        if (painting >= count) row = c / ImageGalleryManager.Columns;
         Assert.Equal(row * ImageGalleryManager.RowHeight, gallery.content!.localPosition.Y, 2);
         Assert.Equal(gallery.images[c].transform.position, gallery.currentImageMarker!.position);
 
@@ -245,6 +257,39 @@ public class MenuAndLevelScreenTests
         d.RunSeconds(ImageGalleryManager.CloseSeconds + 0.1f);
         Assert.False(gallery.isOpen);
         Assert.True(Ui_Menu.I.playButton.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_gallery_rows_through_its_window_and_stops_at_the_ends()
+    {
+        using var d = MenuDriver();
+        var gallery = Ui_Menu.I!.gallery!;
+        d.Click("GalleryButton");
+        d.RunSeconds(ImageGalleryManager.ScrollSeconds + 0.1f);
+        var first = gallery.frames[0];
+        var last = gallery.frames[^1];
+        Assert.True(first.activeSelf);
+        Assert.False(last.activeSelf);
+
+        // The wheel away from the window does nothing; over it, a notch toward the player shows the next row.
+        d.PointerMove(new Vector2(2f, 2f));
+        Input.AddMouseWheel(-1f);
+        d.Frame();
+        Assert.False(last.activeSelf);
+        d.PointerMove(GameDriver.ScreenCenterOf(gallery.viewport!));
+        for (int i = 0; i < 5; i++)
+        {
+            Input.AddMouseWheel(-1f);
+            d.Frame();
+        }
+        Assert.Equal(gallery.scroll!.maxY, gallery.scroll.dummy!.localPosition.Y, 2);
+        Assert.True(last.activeSelf);
+        Assert.False(first.activeSelf);
+
+        Input.AddMouseWheel(10f);
+        d.Frame();
+        Assert.Equal(0f, gallery.scroll.dummy.localPosition.Y, 2);
+        Assert.True(first.activeSelf);
     }
 
     [Fact]

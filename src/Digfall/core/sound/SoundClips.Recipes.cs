@@ -35,6 +35,11 @@ public sealed partial class SoundClips
             UISoundTypes.SagaHit => new SoundSynth(0.45f, 16)
                 .Tone(0f, 0.2f, 170f, 80f, 1f, decay: 14f)
                 .Chime(0.01f, C6, 0.45f, 0.44f, 8f).Finish(name),
+            // A bright bell with a sparkle on top: one per star popping onto the won card.
+            UISoundTypes.StarPop => new SoundSynth(0.5f, 17)
+                .Tone(0f, 0.06f, 900f, 1800f, 0.35f, decay: 30f)
+                .Chime(0.02f, G6, 0.6f, 0.45f, 7f)
+                .Chime(0.05f, C7, 0.3f, 0.4f, 9f).Finish(name),
             _ => Silent(name),
         };
     }

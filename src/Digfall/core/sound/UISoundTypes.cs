@@ -11,4 +11,5 @@ public enum UISoundTypes
     Swoosh = 5,
     SagaMove = 6,
     SagaHit = 7,
+    StarPop = 8,
 }

@@ -16,11 +16,14 @@ public static class Input
     private static readonly HashSet<KeyCode> PendingKeysUp = new();
     private static readonly System.Text.StringBuilder Typed = new();
     private static string _inputString = "";
+    private static float _pendingWheel;
 
     public static Vector3 mousePosition { get; private set; }
     /// <summary>True while the pointer went down over the UI this press; world input ignores such presses.</summary>
     public static bool pointerOverUI { get; internal set; }
     public static bool hasFocus { get; set; } = true;
+    /// <summary>Mouse wheel notches turned this frame: positive away from the player (scroll up), negative toward.</summary>
+    public static float mouseWheel { get; private set; }
     /// <summary>Text typed this frame, for input fields.</summary>
     public static string inputString => _inputString;
 
@@ -74,6 +77,9 @@ public static class Input
 
     public static void TypeText(string text) => Typed.Append(text);
 
+    /// <summary>Adds wheel notches for the next frame (several feeds in one frame add up).</summary>
+    public static void AddMouseWheel(float notches) => _pendingWheel += notches;
+
     internal static void BeginFrame()
     {
         _pressedThisFrame = _pendingPress;
@@ -85,6 +91,8 @@ public static class Input
         KeysUp.Clear(); KeysUp.UnionWith(PendingKeysUp); PendingKeysUp.Clear();
         _inputString = Typed.Length == 0 ? "" : Typed.ToString();
         Typed.Clear();
+        mouseWheel = _pendingWheel;
+        _pendingWheel = 0f;
     }
 
     internal static void EndFrame()
@@ -103,6 +111,7 @@ public static class Input
         PendingKeysDown.Clear(); PendingKeysUp.Clear();
         Typed.Clear();
         _inputString = "";
+        mouseWheel = _pendingWheel = 0f;
         mousePosition = Vector3.Zero;
         pointerOverUI = false;
         hasFocus = true;
