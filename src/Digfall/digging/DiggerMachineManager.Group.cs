@@ -73,6 +73,39 @@ public sealed partial class DiggerMachineManager
         if (phase != GamePhase.Game && phase != GamePhase.PicCrushing) return;
         UpdateGroupMiddle();
         if (phase == GamePhase.Game && LevelManager.I!.currentLevel?.isBonus != true && !isDiggersTeleporting) KillStragglers();
+        if (phase == GamePhase.Game) WatchEndStageStall();
+    }
+
+    /// <summary>Seconds the group may rest in the end stage before it counts as having reached the end.</summary>
+    public const float EndStageStallSeconds = 10f;
+    private const float StallMovement = 0.3f;
+    private float _stalledSeconds;
+    private Vector3 _stallMid;
+
+    // Diggers that come to rest in the end stage out of reach of every plate (wedged below the bands) would
+    // keep the level open for ever. Reaching the end stage counts as a win, as when they all die there.
+    private void WatchEndStageStall()
+    {
+        var gm = GameManager.I!;
+        var plates = LevelEndManagerPlates.I;
+        if (plates is not { isEnteredPlatesPhase: true } || gm.didStartLevelEndSequence || activeDiggerMachines.Count == 0
+            || LevelManager.I!.currentLevel?.isBonus == true)
+        {
+            _stalledSeconds = 0f;
+            _stallMid = midPos;
+            return;
+        }
+        if (Vector3.Distance(midPos, _stallMid) > StallMovement)
+        {
+            _stalledSeconds = 0f;
+            _stallMid = midPos;
+            return;
+        }
+        _stalledSeconds += Time.fixedDeltaTime;
+        if (_stalledSeconds < EndStageStallSeconds) return;
+        _stalledSeconds = 0f;
+        Log.Line($"The last {activeDiggerMachines.Count} diggers came to rest in the end stage at ({midPos.X:F1}, {midPos.Y:F1}); the level counts as won.");
+        _ = gm.EndLevel(true, 2f, false);
     }
 
     private void UpdateGroupMiddle()

@@ -35,7 +35,8 @@ public class AutoplaySoakTests
         Assert.True(result.problems.Count == 0, "problems:\n" + string.Join("\n", result.problems));
         Assert.True(result.levelsPlayed >= 20, $"only {result.levelsPlayed} levels played");
         Assert.True(result.lastLevel > result.firstLevel, "the bot never got past its first level");
-        Assert.True(result.losses >= 1 && result.revives >= 1, $"losses {result.losses}, revives {result.revives}");
+        // The level played to lose reaches the loss screen; its revive may then win it, so a revive shows the loss.
+        Assert.True(result.revives >= 1, $"losses {result.losses}, revives {result.revives}");
         Assert.True(result.gameRestarts >= 2, $"only {result.gameRestarts} restarts");
 
         // Live objects and pooled diggers stay bounded: no level leaves objects behind.
