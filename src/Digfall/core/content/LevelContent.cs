@@ -99,13 +99,24 @@ public static partial class LevelContent
     public static GroundPicture LoadGemTexture(string contentRoot, LevelTemplateRecord level) =>
         LoadSized(contentRoot, level.ground.gemTexture, level.ground);
 
-    /// <summary>Decodes any level picture by file name relative to content/levels/.</summary>
+    /// <summary>
+    /// Decodes any level picture by file name relative to content/levels/. A picture is decoded once per process
+    /// (the start-up check decodes them all, and the levels and the gallery use the same ones later); callers
+    /// never write its pixels. A file changed on disk since is decoded again.
+    /// </summary>
     public static GroundPicture LoadPicture(string contentRoot, string fileName)
     {
         string path = LevelPath(contentRoot, fileName);
-        if (!File.Exists(path)) throw new FileNotFoundException($"Level picture not found: {path}", path);
-        return DecodePicture(File.ReadAllBytes(path), path);
+        var file = new FileInfo(path);
+        if (!file.Exists) throw new FileNotFoundException($"Level picture not found: {path}", path);
+        var key = (Path.GetFullPath(path), file.Length, file.LastWriteTimeUtc.Ticks);
+        if (DecodedPictures.TryGetValue(key, out var known)) return known;
+        var picture = DecodePicture(File.ReadAllBytes(path), path);
+        DecodedPictures[key] = picture;
+        return picture;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, long length, long written), GroundPicture> DecodedPictures = new();
 
     /// <summary>Decodes PNG bytes into a bottom-up RGBA picture.</summary>
     public static GroundPicture DecodePicture(byte[] pngBytes, string fileForErrors)
