@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Digfall.Core;
 using Digfall.Platform;
 using Raylib_cs;
 
@@ -47,6 +48,7 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         Log.Line(stats.Summary());
+        foreach (var line in stats.ScreenSummaries()) Log.Line(line);
         return 0;
     }
 
@@ -91,6 +93,7 @@ public static class WindowHost
                 || (o.seconds is double s && frameStart - startedAt >= s);
 
             bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
+            string? screen = ScreenName();
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
@@ -113,13 +116,19 @@ public static class WindowHost
             if (menuDrawn && stats.FirstMenuFrameMs == 0) stats.FirstMenuFrameMs = SinceProcessStart();
             if (last)
             {
-                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
+                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000, screen);
                 break;
             }
             nextFrame = Pace(clock, nextFrame, 1.0 / Math.Max(1, Application.targetFrameRate));
-            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
+            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000, screen);
         }
     }
+
+    private static readonly string[] PhaseNames = Enum.GetNames<GamePhase>();
+
+    /// <summary>The game phase being drawn, named without allocating; null before the game scene exists.</summary>
+    private static string? ScreenName() =>
+        GameManager.I is { } gm && (uint)gm.currentGamePhase < (uint)PhaseNames.Length ? PhaseNames[(int)gm.currentGamePhase] : null;
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
