@@ -97,11 +97,17 @@ public sealed partial class Renderer
 
     /// <summary>
     /// Opaque meshes in one draw call per mesh and look: under a software rasterizer each call costs
-    /// more than hundreds of vertices, and a level has hundreds of small objects.
+    /// more than hundreds of vertices, and a level has hundreds of small objects. Small things go first and
+    /// big ones (the ground) last: seen from above, the small ones stand on the big ones, and the depth test
+    /// then rejects the covered ground before it is shaded.
     /// </summary>
     private void DrawOpaqueInstanced()
     {
-        foreach (var g in _instanceGroups.Values) g.count = 0;
+        foreach (var g in _instanceGroups.Values)
+        {
+            g.count = 0;
+            g.reach = 0f;
+        }
         foreach (var mr in _opaque)
         {
             var t = mr.transform;
@@ -109,8 +115,9 @@ public sealed partial class Renderer
             var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog, IsClosed(mr.mesh) && scale.X * scale.Y * scale.Z > 0f);
             if (!_instanceGroups.TryGetValue(key, out var g))
             {
-                g = new InstanceGroup();
+                g = new InstanceGroup { key = key, order = _instanceGroups.Count };
                 _instanceGroups[key] = g;
+                _groupOrder.Add(g);
             }
             var (pos, rot) = Drawn(t);
             var m = Mirror.Model(pos, rot, scale);
@@ -120,10 +127,14 @@ public sealed partial class Renderer
             m.M43 = mr.color.b;
             m.M44 = 1f;
             g.Add(m);
+            g.reach = MathF.Max(g.reach, Radius(mr.mesh, g) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
         }
-        foreach (var ((mesh, unlit, fog, cull), g) in _instanceGroups)
+        // Creation order breaks ties, so equal sizes never swap (and coplanar faces never flicker).
+        _groupOrder.Sort(static (a, b) => a.reach != b.reach ? a.reach.CompareTo(b.reach) : a.order.CompareTo(b.order));
+        foreach (var g in _groupOrder)
         {
             if (g.count == 0) continue;
+            var (mesh, unlit, fog, cull) = g.key;
             var model = _meshes.Get(mesh);
             if (model is not { } md) continue;
             _shader.SetLit(!unlit);
@@ -131,7 +142,7 @@ public sealed partial class Renderer
             unsafe
             {
                 var material = md.Materials[0];
-                material.Shader = _shader.Instanced;
+                material.Shader = _shader.Solid;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 if (cull) Rlgl.EnableBackfaceCulling();
                 Raylib.DrawMeshInstanced(md.Meshes[0], material, g.matrices, g.count);
@@ -139,6 +150,18 @@ public sealed partial class Renderer
             }
             _shader.MarkTinted();
         }
+    }
+
+    /// <summary>The distance of the mesh's farthest vertex from its origin, remembered per mesh version.</summary>
+    private static float Radius(Digfall.Platform.Mesh mesh, InstanceGroup g)
+    {
+        if (mesh.kind != Digfall.Platform.MeshKind.Custom) return 0.87f;
+        if (g.radiusVersion == mesh.version) return g.radius;
+        float r2 = 0f;
+        foreach (var v in mesh.vertices) r2 = MathF.Max(r2, v.LengthSquared());
+        g.radius = MathF.Sqrt(r2);
+        g.radiusVersion = mesh.version;
+        return g.radius;
     }
 
     /// <summary>
@@ -152,6 +175,12 @@ public sealed partial class Renderer
     {
         public Matrix4x4[] matrices = new Matrix4x4[16];
         public int count;
+        /// <summary>The largest drawn size this frame, for the small-first order.</summary>
+        public float reach;
+        public int order;
+        public (Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull) key;
+        public float radius;
+        public int radiusVersion = int.MinValue;
 
         public void Add(Matrix4x4 m)
         {
