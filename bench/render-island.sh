@@ -10,15 +10,8 @@ cd "$(dirname "$0")/.."
 secs=${1:-25}
 bricks=${2:-20000}
 levels=${3:-12}
-for tool in dotnet xvfb-run sqlite3; do
-    command -v "$tool" >/dev/null || { echo "render-island: $tool is missing (Debian: apt-get install xvfb sqlite3)" >&2; exit 2; }
-done
-dotnet build -c Release src/Digfall.Desktop -nologo -v q >/dev/null
-bin=src/Digfall.Desktop/bin/Release/net10.0/Digfall.Desktop
-out=out/bench
-mkdir -p "$out"
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
+tools="dotnet xvfb-run sqlite3"
+source bench/common.sh
 "$bin" --headless --autoplay --reset --seed 1 --data-dir "$data" --levels "$levels" > "$out/island-soak.log" 2>&1
 sqlite3 "$data/save.db" "UPDATE kv SET value = json_set(value, '\$.brick', $bricks) WHERE key = 'PlayerSave6'"
 xvfb-run -a -s "-screen 0 1280x1024x24" "$bin" --autoplay --seed 1 --data-dir "$data" --seconds "$secs" \

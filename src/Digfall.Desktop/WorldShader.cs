@@ -59,21 +59,25 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
-    // Lit: every triangle gets its face normal from screen-space derivatives. Unlit things (backdrops, pixel
-    // quads, sprites) skip that work entirely; under a software rasterizer it is most of a pixel's cost.
-    private const string FragmentHead = """
+    private const string FragmentInputs = """
         #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform float ambient;
         out vec4 finalColor;
+
+        """;
+
+    // Lit: every triangle gets its face normal from screen-space derivatives. Unlit things (backdrops, pixel
+    // quads, sprites) skip that work entirely; under a software rasterizer it is most of a pixel's cost.
+    private const string FragmentHead = FragmentInputs + """
+        uniform sampler2D texture0;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -84,18 +88,7 @@ public sealed class WorldShader : IDisposable
     // Opaque untextured meshes: no texture read and no discard. A shader that may discard makes the software
     // rasterizer hold each depth write until the pixel is shaded; without it depth is settled up front and
     // covered pixels are dropped early (on the island's layered ground about a third of the rasterizer's time).
-    private const string SolidFragmentHead = """
-        #version 330
-        in vec3 fragWorld;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragDepth;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec4 fogColor;
-        uniform vec2 fogRange;
-        uniform float ambient;
-        out vec4 finalColor;
+    private const string SolidFragmentHead = FragmentInputs + """
         void main()
         {
             vec4 base = colDiffuse * fragColor;
