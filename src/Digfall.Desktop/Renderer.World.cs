@@ -36,6 +36,7 @@ public sealed partial class Renderer
             RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
 
         BeginWorldView();
+        SetUpCulling();
         _shader.SetLit(true);
         _shader.Begin();
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
@@ -120,6 +121,7 @@ public sealed partial class Renderer
                 _groupOrder.Add(g);
             }
             var (pos, rot) = Drawn(t);
+            if (!InView(mr.mesh, pos, rot, scale)) continue;
             var m = Mirror.Model(pos, rot, scale);
             // The affine matrix's bottom row is spare: the shader reads the colour from it.
             m.M41 = mr.color.r;
@@ -127,7 +129,8 @@ public sealed partial class Renderer
             m.M43 = mr.color.b;
             m.M44 = 1f;
             g.Add(m);
-            g.reach = MathF.Max(g.reach, Radius(mr.mesh, g) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
+            var (centre, radius) = _meshes.Bounds(mr.mesh);
+            g.reach = MathF.Max(g.reach, (centre.Length() + radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
         }
         // Creation order breaks ties, so equal sizes never swap (and coplanar faces never flicker).
         _groupOrder.Sort(static (a, b) => a.reach != b.reach ? a.reach.CompareTo(b.reach) : a.order.CompareTo(b.order));
@@ -152,18 +155,6 @@ public sealed partial class Renderer
         }
     }
 
-    /// <summary>The distance of the mesh's farthest vertex from its origin, remembered per mesh version.</summary>
-    private static float Radius(Digfall.Platform.Mesh mesh, InstanceGroup g)
-    {
-        if (mesh.kind != Digfall.Platform.MeshKind.Custom) return 0.87f;
-        if (g.radiusVersion == mesh.version) return g.radius;
-        float r2 = 0f;
-        foreach (var v in mesh.vertices) r2 = MathF.Max(r2, v.LengthSquared());
-        g.radius = MathF.Sqrt(r2);
-        g.radiusVersion = mesh.version;
-        return g.radius;
-    }
-
     /// <summary>
     /// The generated solids are closed and wound outward, so their far faces can be skipped (unless a
     /// mirroring scale turns them inside out). Flat quads and custom meshes are seen from both sides.
@@ -179,8 +170,6 @@ public sealed partial class Renderer
         public float reach;
         public int order;
         public (Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull) key;
-        public float radius;
-        public int radiusVersion = int.MinValue;
 
         public void Add(Matrix4x4 m)
         {
@@ -191,12 +180,13 @@ public sealed partial class Renderer
 
     private void DrawMesh(MeshRenderer mr)
     {
+        var t = mr.transform;
+        var (pos, rot) = Drawn(t);
+        if (!InView(mr.mesh, pos, rot, t.lossyScale)) return;
         var model = _meshes.Get(mr.mesh);
         if (model is not { } m) return;
         _shader.SetLit(!mr.unlit);
         _shader.SetFogEnabled(RenderSettings.fog && mr.receiveFog);
-        var t = mr.transform;
-        var (pos, rot) = Drawn(t);
         var matrix = Mirror.Model(pos, rot, t.lossyScale);
         unsafe
         {
