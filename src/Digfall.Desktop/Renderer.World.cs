@@ -104,6 +104,7 @@ public sealed partial class Renderer
     /// </summary>
     private void DrawOpaqueInstanced()
     {
+        if (++_opaqueFrame % ForgetGroupsAfterFrames == 0) ForgetUnusedGroups();
         foreach (var g in _instanceGroups.Values)
         {
             g.count = 0;
@@ -116,10 +117,11 @@ public sealed partial class Renderer
             var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog, IsClosed(mr.mesh) && scale.X * scale.Y * scale.Z > 0f);
             if (!_instanceGroups.TryGetValue(key, out var g))
             {
-                g = new InstanceGroup { key = key, order = _instanceGroups.Count };
+                g = new InstanceGroup { key = key, order = _groupsMade++ };
                 _instanceGroups[key] = g;
                 _groupOrder.Add(g);
             }
+            g.lastSeen = _opaqueFrame;
             var (pos, rot) = Drawn(t);
             if (!InView(mr.mesh, pos, rot, scale)) continue;
             var m = Mirror.Model(pos, rot, scale);
@@ -155,6 +157,19 @@ public sealed partial class Renderer
         }
     }
 
+    private const int ForgetGroupsAfterFrames = 600;
+    private long _opaqueFrame;
+    private int _groupsMade;
+
+    /// <summary>Drops the groups of meshes no renderer used for a while (a level's own meshes after it ends).</summary>
+    private void ForgetUnusedGroups()
+    {
+        _groupOrder.RemoveAll(g => _opaqueFrame - g.lastSeen > ForgetGroupsAfterFrames);
+        if (_groupOrder.Count == _instanceGroups.Count) return;
+        _instanceGroups.Clear();
+        foreach (var g in _groupOrder) _instanceGroups[g.key] = g;
+    }
+
     /// <summary>
     /// The generated solids are closed and wound outward, so their far faces can be skipped (unless a
     /// mirroring scale turns them inside out). Flat quads and custom meshes are seen from both sides.
@@ -170,6 +185,7 @@ public sealed partial class Renderer
         public float reach;
         public int order;
         public (Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull) key;
+        public long lastSeen;
 
         public void Add(Matrix4x4 m)
         {
