@@ -23,6 +23,7 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Digfall");
+        StartUpTrace.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("digfall: could not open a window (no display?); try --headless, or run under xvfb-run");
@@ -35,6 +36,7 @@ public static class WindowHost
         var stats = new FrameStats();
         var audio = new AudioPlayer();
         var renderer = new Renderer(texts, fonts);
+        StartUpTrace.Mark("renderer");
         renderer.PrepareTexts(session.World);
         try
         {
@@ -109,8 +111,16 @@ public static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             double end = clock.Elapsed.TotalSeconds;
-            if (stats.FirstFrameMs == 0) stats.FirstFrameMs = SinceProcessStart();
-            if (menuDrawn && stats.FirstMenuFrameMs == 0) stats.FirstMenuFrameMs = SinceProcessStart();
+            if (stats.FirstFrameMs == 0)
+            {
+                stats.FirstFrameMs = StartUpClock.SinceProcessStartMs();
+                StartUpTrace.Mark("first frame");
+            }
+            if (menuDrawn && stats.FirstMenuFrameMs == 0)
+            {
+                stats.FirstMenuFrameMs = StartUpClock.SinceProcessStartMs();
+                StartUpTrace.Mark("first menu frame");
+            }
             if (last)
             {
                 stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
@@ -120,8 +130,6 @@ public static class WindowHost
             stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
         }
     }
-
-    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
     private static double Pace(Stopwatch clock, double due, double period)

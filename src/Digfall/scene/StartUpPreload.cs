@@ -28,14 +28,18 @@ internal static class StartUpPreload
         {
             // The looks first: a host that starts this early reads the same level files while checking them.
             DiggerLooks.PrepareModelsAndIcons();
+            StartUpTrace.Mark("preload: models");
             _ = SoundClips.Shared;
+            StartUpTrace.Mark("preload: sounds");
             LevelTemplates.Preload();
+            StartUpTrace.Mark("preload: levels");
             LeagueTemplates.Preload();
             IslandTemplates.Preload();
             Warm<PlayerProgress>();
             Warm<GoldProgress>();
             Warm<LeaderBoardData>();
             Warm<EndlessSave>();
+            StartUpTrace.Mark("preload: done");
         }
         catch (Exception)
         {
