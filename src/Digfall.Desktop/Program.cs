@@ -3,7 +3,7 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.Scene;
 
-// The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
+// The desktop executable: validate everything first (exit 2 on a mistake, before the game starts), then run
 // the session with a window or headless, and always flush the store on the way out.
 // DIGFALL_STARTUP_TRACE=1 prints how long each step of the start path took (one line at exit).
 long processStart = StartUpClock.ProcessStartTimestamp();
@@ -11,6 +11,7 @@ StartUpTrace.Enabled = Environment.GetEnvironmentVariable("DIGFALL_STARTUP_TRACE
 StartUpTrace.Mark("main");
 HostOptions options;
 Task<FontAtlas>? fonts = null;
+Task<string?> contentProblem;
 LocalPublisherSdk? sdk;
 try
 {
@@ -25,11 +26,15 @@ try
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The glyphs are rasterized while the content is checked and the window opens.
+    // The level content is checked and the glyphs rasterized on workers while the window opens; the session
+    // starts only once the check passed.
+    contentProblem = Task.Run(() =>
+    {
+        var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
+        StartUpTrace.Mark("content checked");
+        return problem;
+    });
     if (!options.headless) fonts = FontAtlas.Rasterize(() => GameScene.Texts);
-    if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
-        throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
-    StartUpTrace.Mark("content checked");
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
         throw new CommandLineError($"{CommandLine.Program}: {noDisplay}");
 }
@@ -41,22 +46,26 @@ catch (CommandLineError e)
 
 ConsoleLog.Attach();
 using var quit = new QuitSignal();
+WindowHost? window = null;
 GameSession? session = null;
 try
 {
+    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts)) == null) return 1;
     try
     {
+        if (contentProblem.Result is { } problem)
+            throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
         session = GameSession.Start(options, sdk);
         StartUpTrace.Mark("session");
     }
-    catch (StoreUnavailableException e)
+    catch (Exception e) when (e is CommandLineError or StoreUnavailableException)
     {
-        Console.Error.WriteLine($"{CommandLine.Program}: {e.Message}");
+        // Nothing was drawn yet: the window goes before the message, so a bad start never shows a game.
+        window?.Dispose();
+        Console.Error.WriteLine(e is CommandLineError ? e.Message : $"{CommandLine.Program}: {e.Message}");
         return 2;
     }
-    return options.headless
-        ? HeadlessRun.Run(session, quit)
-        : WindowHost.Run(session, quit, GameScene.Texts, fonts);
+    return window != null ? window.Run(session, quit) : HeadlessRun.Run(session, quit);
 }
 catch (Exception ex)
 {
@@ -65,6 +74,8 @@ catch (Exception ex)
 }
 finally
 {
+    // The window closes first, as the loop ends; the store is flushed after the scene's last writes.
+    window?.Dispose();
     session?.Dispose();
     if (StartUpTrace.Enabled) Console.WriteLine(StartUpTrace.Summary(processStart));
 }
