@@ -8,10 +8,12 @@ using Digfall.Scene;
 // DIGFALL_STARTUP_TRACE=1 prints how long each step of the start path took (one line at exit).
 long processStart = StartUpClock.ProcessStartTimestamp();
 StartUpTrace.Enabled = Environment.GetEnvironmentVariable("DIGFALL_STARTUP_TRACE") is "1";
+StartUpTrace.ThreadCpuMs = StartUpClock.ThreadCpuMs;
 StartUpTrace.Mark("main");
 HostOptions options;
 Task<FontAtlas>? fonts = null;
 Task<string?> contentProblem;
+Task<KeyValueStore?> storeOpened;
 LocalPublisherSdk? sdk;
 try
 {
@@ -26,14 +28,22 @@ try
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The level content is checked and the glyphs rasterized on workers while the window opens; the session
-    // starts only once the check passed.
+    // The level content is checked, then the save opened, and the glyphs rasterized, on workers while the
+    // window opens; a bad content folder leaves the save untouched.
     contentProblem = Task.Run(() =>
     {
         var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
         StartUpTrace.Mark("content checked");
         return problem;
     });
+    var validOptions = options;
+    storeOpened = contentProblem.ContinueWith(check =>
+    {
+        if (check.Result != null) return null;
+        var store = GameSession.OpenStore(validOptions);
+        StartUpTrace.Mark("store opened");
+        return store;
+    }, TaskScheduler.Default);
     if (!options.headless) fonts = FontAtlas.Rasterize(() => GameScene.Texts);
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
         throw new CommandLineError($"{CommandLine.Program}: {noDisplay}");
@@ -53,9 +63,9 @@ try
     if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts)) == null) return 1;
     try
     {
-        if (contentProblem.Result is { } problem)
+        if (contentProblem.GetAwaiter().GetResult() is { } problem)
             throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
-        session = GameSession.Start(options, sdk);
+        session = GameSession.Start(options, sdk, storeOpened.GetAwaiter().GetResult()!);
         StartUpTrace.Mark("session");
     }
     catch (Exception e) when (e is CommandLineError or StoreUnavailableException)
@@ -77,5 +87,7 @@ finally
     // The window closes first, as the loop ends; the store is flushed after the scene's last writes.
     window?.Dispose();
     session?.Dispose();
+    // A store opened for a session that never started (no window) is closed unsaved.
+    if (session == null && storeOpened is { IsCompletedSuccessfully: true, Result: { } unused }) unused.Dispose();
     if (StartUpTrace.Enabled) Console.WriteLine(StartUpTrace.Summary(processStart));
 }

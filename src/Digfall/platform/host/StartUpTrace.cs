@@ -9,23 +9,26 @@ namespace Digfall.Platform;
 public static class StartUpTrace
 {
     private static readonly object Gate = new();
-    private static readonly List<(string name, long at, double jitMs, long jitMethods)> Marks = new();
+    private static readonly List<(string name, long at, double jitMs, double cpuMs)> Marks = new();
 
     public static bool Enabled { get; set; }
+
+    /// <summary>Processor milliseconds the calling thread used so far, when the host can tell.</summary>
+    public static Func<double>? ThreadCpuMs { get; set; }
 
     /// <summary>Records that the start path reached <paramref name="name"/> now (any thread).</summary>
     public static void Mark(string name)
     {
         if (!Enabled) return;
         long now = Stopwatch.GetTimestamp();
-        // The JIT time of the marking thread shows which steps the precompiled code does not cover.
+        // The marking thread's processor and JIT time tell work from waiting, and what the precompiled code misses.
         double jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
-        long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        lock (Gate) Marks.Add((name, now, jitMs, jitMethods));
+        double cpuMs = ThreadCpuMs?.Invoke() ?? 0;
+        lock (Gate) Marks.Add((name, now, jitMs, cpuMs));
     }
 
     /// <summary>
-    /// The marks in time order as "name ms (jit ms/methods of that thread so far)" entries, counted from the moment <paramref name="originTimestamp"/>
+    /// The marks in time order as "name ms (cpu ms, jit ms of that thread so far)" entries, counted from the moment <paramref name="originTimestamp"/>
     /// (a <see cref="Stopwatch"/> timestamp) that the host takes for the process start.
     /// </summary>
     public static string Summary(long originTimestamp)
@@ -33,7 +36,7 @@ public static class StartUpTrace
         lock (Gate)
         {
             var parts = Marks.OrderBy(m => m.at)
-                .Select(m => $"{m.name} {Stopwatch.GetElapsedTime(originTimestamp, m.at).TotalMilliseconds:F0} (jit {m.jitMs:F0} ms/{m.jitMethods})");
+                .Select(m => $"{m.name} {Stopwatch.GetElapsedTime(originTimestamp, m.at).TotalMilliseconds:F0} (cpu {m.cpuMs:F0}, jit {m.jitMs:F0})");
             return "start-up ms: " + string.Join(", ", parts);
         }
     }
