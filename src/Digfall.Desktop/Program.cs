@@ -25,6 +25,7 @@ try
     }
     HostSetup.Prepare(options, GameSettings.Validate);
     StartUpTrace.Mark("options");
+    StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
