@@ -14,14 +14,6 @@ public class ShipLevelCardTests
 
     private static ShipTravelInfo Card(GameSceneDriver d) => d.Scene.ShipTravelInfo!;
 
-    private static void StartALevel(GameSceneDriver d)
-    {
-        d.GM.ChangeGameState(GamePhase.Merge);
-        _ = d.GM.StartLevel(true);
-        d.RunUntilPhase(GamePhase.Game);
-        d.Frames(1);
-    }
-
     [Fact]
     public void During_a_level_the_card_counts_the_missing_bricks_down_as_they_come_and_leaves_with_the_level()
     {
@@ -32,6 +24,7 @@ public class ShipLevelCardTests
         Assert.False(card.gameObject.activeInHierarchy);
 
         StartALevel(d);
+        d.Frames(1);
         Assert.True(card.card!.activeInHierarchy);
         Assert.Equal("船需要 <sprite=2>4<br>才能启航！", card.infoText!.text);
         Assert.Equal(Color.white, card.infoText.color);
@@ -64,6 +57,7 @@ public class ShipLevelCardTests
         using var d = Start(1, 7, bricks: 200);
         long readied = PlayStats.Get(Readied);
         StartALevel(d);
+        d.Frames(1);
         Assert.Equal("船准备启航了！", Card(d).infoText!.text);
         Assert.Equal(readied, PlayStats.Get(Readied));
     }
@@ -73,6 +67,7 @@ public class ShipLevelCardTests
     {
         using var d = Start(1, 5, bricks: 200);
         StartALevel(d);
+        d.Frames(1);
         Assert.True(d.GM.isEndlessLevel);
         Assert.True(Card(d).gameObject.activeSelf);
         Assert.False(Card(d).card!.activeSelf);
@@ -83,6 +78,7 @@ public class ShipLevelCardTests
     {
         using var d = Start(1, 7, bricks: 80);
         StartALevel(d);
+        d.Frames(1);
         var card = ((RectTransform)Card(d).transform).GetCanvasRect();
         foreach (var name in new[] { "GoldCounter", "BrickCounter", "StarCounter", "BigGateTokenStat", "ProgressHeader" })
         {
