@@ -16,6 +16,10 @@ public sealed class ShipTravelInfo : Component
     public UISlider? brickSlider;
     /// <summary>Runs only while the ship is ready.</summary>
     public Component? readyAnimation;
+    /// <summary>Gives a hop when the bricks of this level make the ship ready.</summary>
+    public Transform? shipIcon;
+
+    private Tween? _hop;
 
     private int _shownMissing = int.MinValue;
     private int _shownNeed = int.MinValue;
@@ -40,7 +44,7 @@ public sealed class ShipTravelInfo : Component
         bool readiedNow = missing <= 0 && _shownMissing > 0 && need == _shownNeed;
         _shownMissing = missing;
         _shownNeed = need;
-        if (readiedNow && !gm.isEndlessLevel) PlayStats.Count("ship readied in a level");
+        if (readiedNow && !gm.isEndlessLevel) OnReadied();
         if (infoText != null)
         {
             infoText.text = ShipRequirement.Text(missing);
@@ -48,5 +52,13 @@ public sealed class ShipTravelInfo : Component
         }
         if (brickSlider != null) brickSlider.value = need <= 0 ? 1f : Math.Clamp((need - missing) / (float)need, 0f, 1f);
         if (readyAnimation != null) readyAnimation.enabled = missing <= 0;
+    }
+
+    private void OnReadied()
+    {
+        PlayStats.Count("ship readied in a level");
+        if (shipIcon == null) return;
+        _hop?.Kill(complete: true);
+        _hop = shipIcon.TweenPunchScale(new Vector3(0.35f), 0.5f, 6);
     }
 }

@@ -17,7 +17,7 @@ public static partial class ScreenTemplates
         var info = root.AddComponent<ShipTravelInfo>();
         var card = Fill(root.transform, "ShipInfoCard");
         Panel(card, Shade, 40f).raycastTarget = false;
-        Icon(card.transform, "ShipIcon", "ship", new Vector2(0f, 0.5f), 84f, new Vector2(52f, 16f));
+        var icon = Icon(card.transform, "ShipIcon", "ship", new Vector2(0f, 0.5f), 84f, new Vector2(52f, 16f));
         var text = Label(card.transform, "ShipInfoLabel", "", 40f, new Vector2(0f, 0.5f), new Vector2(250f, 120f), new Vector2(222f, 18f));
         var bar = Node(card.transform, "ShipBrickSlider", Bottom, new Vector2(300f, 22f), new Vector2(0f, 24f));
         var slider = bar.AddComponent<UISlider>();
@@ -29,6 +29,7 @@ public static partial class ScreenTemplates
         info.infoText = text;
         info.brickSlider = slider;
         info.readyAnimation = pulse;
+        info.shipIcon = icon.transform;
         root.SetActive(false);
         return info;
     }
