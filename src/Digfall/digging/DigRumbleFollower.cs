@@ -1,10 +1,11 @@
 using Digfall.Core;
+using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
 
 /// <summary>
-/// Moves the digging rumble with the crowd: it pans toward the side of the screen the crowd digs on and drops
+/// Moves the digging rumble with the crowd: it pans toward the side of the ground the crowd digs on and drops
 /// in pitch as the crowd grows, so a big crowd sounds heavier than a lone digger.
 /// </summary>
 public sealed class DigRumbleFollower : Component
@@ -32,11 +33,13 @@ public sealed class DigRumbleFollower : Component
     private void Aim(Vector3 middle, int count)
     {
         var targetPitch = PitchFor(count);
+        // Across the ground, not the screen: the camera keeps the crowd near the middle of the view.
         var targetPan = _pan;
-        if (Camera.main is { } view && Screen.width > 0)
+        if (LevelManager.I?.currentLevel?.levelSprite is { groundGridWidth: > 0 } ground)
         {
-            var screen = view.WorldToScreenPoint(middle);
-            if (screen.Z > 0f) targetPan = Math.Clamp(screen.X / Screen.width * 2f - 1f, -1f, 1f) * maxPan;
+            var left = (ground.isNewBonusLevel ? GroundSprite.NewBonusWorldOffset : 0f) - GroundSprite.CellWorldSize * 0.5f;
+            var across = (middle.X - left) / (ground.groundGridWidth * GroundSprite.CellWorldSize);
+            targetPan = Math.Clamp(across * 2f - 1f, -1f, 1f) * maxPan;
         }
         // Frame-rate independent easing on real time, so it glides under a pause too.
         var k = 1f - MathF.Pow(1f - follow, Time.unscaledDeltaTime * 60f);
