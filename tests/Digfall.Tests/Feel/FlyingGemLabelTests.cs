@@ -83,4 +83,32 @@ public class FlyingGemLabelTests
         Assert.Empty(Flying);
         Assert.All(Gold.gemLabels, l => Assert.False(l.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void Once_warm_the_labels_of_found_gems_allocate_nothing()
+    {
+        using var d = new GameSceneDriver();
+        ScreenSteps.PlayLevel(d, 3);
+        d.RunSeconds(1.2f);
+        var at = DiggerMachineManager.I!.midPos;
+        // The icons' own tweens are not measured here, and the gold stays under 1000, whose texts are made up
+        // front: what is left of a find is the labels and their texts.
+        Gold.UIGems.Clear();
+        void Finds(int n)
+        {
+            for (var i = 0; i < n; i++) Gold.GetGold(at + new Vector3(i % 3 * 6f, 0f, 0f), 1, 1);
+        }
+        for (var i = 0; i < 25; i++) { Finds(8); d.Frame(); }   // warm: every batch size's text, JIT
+        d.RunSeconds(1f);   // every label landed: each round launches and fills labels anew
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Finds(40);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(GameScene.GemLabels, Flying.Length);
+            d.RunSeconds(1f);
+        }
+        Assert.Equal(0, quietest);
+    }
 }
