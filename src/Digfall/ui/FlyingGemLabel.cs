@@ -57,6 +57,15 @@ public sealed class FlyingGemLabel : Component
         _age = Math.Min(_age, RiseSeconds * 0.3f);
     }
 
+    /// <summary>Stops rising and heads for the counter from where it is, making room for a new label.</summary>
+    public void Depart()
+    {
+        if (!isRising) return;
+        _riseEnd = new Vector2(transform.position.X, transform.position.Y);
+        _age = RiseSeconds;
+        transform.localScale = Vector3.One;
+    }
+
     private void SetText(string text)
     {
         if (label == null) return;

@@ -96,6 +96,8 @@ public sealed class GoldClaimAnimationController : Component
         foreach (var label in gemLabels)
         {
             if (label.isFlying) continue;
+            // A full batch still rising on this spot leaves first, so two labels never sit on top of each other.
+            if (last is { isRising: true } && Vector2.Distance(last.start, start) <= LabelJoinRadius) last.Depart();
             label.Launch(start, gold, _labelTexts.Get(gold, 1));
             _lastLabel = label;
             return;

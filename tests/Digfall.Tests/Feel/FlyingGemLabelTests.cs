@@ -71,6 +71,15 @@ public class FlyingGemLabelTests
         Assert.Equal((2, "+14"), (labels[0].count, labels[0].label!.text));
         Assert.Equal((1, "+7"), (labels[1].count, labels[1].label!.text));
 
+        // A full batch makes way: it leaves for the counter as the next find on its spot starts a label.
+        var spot = at + new Vector3(-12f, 0f, 0f);
+        for (var i = 0; i < GoldClaimAnimationController.LabelMaxBatch; i++) Gold.GetGold(spot, 3, 1);
+        var full = Assert.Single(Flying, l => l.amount == 3);
+        Assert.Equal("+60", full.label!.text);
+        Gold.GetGold(spot, 3, 1);
+        Assert.False(full.isRising);
+        Assert.Equal("+3", Assert.Single(Flying, l => l.amount == 3 && l != full).label!.text);
+
         // A big crowd digs gems all over at once: the pool is never exceeded and every label lands.
         for (var i = 0; i < 60; i++)
         {
@@ -78,7 +87,7 @@ public class FlyingGemLabelTests
             if (i % 3 == 0) d.Frame();
             Assert.True(Flying.Length <= GameScene.GemLabels);
         }
-        Assert.All(Flying, l => Assert.Equal("+" + (7 * l.count), l.label!.text));
+        Assert.All(Flying, l => Assert.Equal("+" + NumberFormatter.FormatNumber(l.amount * l.count), l.label!.text));
         d.RunSeconds(FlyingGemLabel.RiseSeconds + FlyingGemLabel.FlySeconds + 0.1f);
         Assert.Empty(Flying);
         Assert.All(Gold.gemLabels, l => Assert.False(l.gameObject.activeSelf));
