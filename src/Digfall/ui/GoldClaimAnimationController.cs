@@ -113,6 +113,9 @@ public sealed class GoldClaimAnimationController : Component
     private readonly string?[] _changeTexts = new string?[KeptChangeTexts];
     private int _nextChangeSlot;
 
+    /// <summary>Makes and keeps the change label's text for an amount about to be paid, so showing it makes none.</summary>
+    public void PrepareChangeText(BigNumber change) => PlusText(change);
+
     /// <summary>The signed change label.</summary>
     private string PlusText(BigNumber change)
     {
