@@ -53,20 +53,27 @@ public sealed class DiggerColliderGenerator : Component
         var cells = ground.cells;
         var placer = CircleColliderPlacer.I;
 
+        // The circle test comes before the cell is read: a third of the square around the digger lies outside
+        // it, and reading cells is what costs here. The radius is read again after anything was done to a cell.
+        var rr = digger.digRadius;
+        var limit = rr * rr;
         for (var r = rowFrom; r < rowTo; r++)
         {
             var dy = gy - r;
+            var dy2 = dy * dy;
+            if (dy2 >= limit) continue;
             for (var c = colFrom; c < colTo; c++)
             {
+                var dx = gx - c;
+                if (dy2 + dx * dx >= limit) continue;
                 var cell = cells[c, r];
                 if (cell.isDestroyed) continue;
-                var dx = gx - c;
-                var rr = digger.digRadius;
-                if (dy * dy + dx * dx >= rr * rr) continue;
                 if (!digger.isDead && digger.canMove && digger.isMoving)
                     ground.DamagePixel(new Vector2Int(c, r), digger, false, false, default, false);
                 if (!cell.isDestroyed && !cell.isThereACollider && placer != null)
                     placer.PlaceCollider(c, r, digger, digger.digRadius);
+                rr = digger.digRadius;
+                limit = rr * rr;
             }
         }
     }
