@@ -51,10 +51,13 @@ public sealed class DiggerColliderGenerator : Component
         colFrom = Math.Max(colFrom, 0);
         colTo = Math.Min(colTo, ground.groundGridWidth);
         var cells = ground.cells;
+        var dug = ground.DugFlags;
+        var height = cells.GetLength(1);
         var placer = CircleColliderPlacer.I;
 
-        // The circle test comes before the cell is read: a third of the square around the digger lies outside
-        // it, and reading cells is what costs here. The radius is read again after anything was done to a cell.
+        // The circle test and the dug flags come before the cell is read: a third of the square around the digger
+        // lies outside the circle, most cells inside are dug already, and reaching cell objects is what costs here.
+        // The radius is read again after anything was done to a cell.
         var rr = digger.digRadius;
         var limit = rr * rr;
         for (var r = rowFrom; r < rowTo; r++)
@@ -66,6 +69,7 @@ public sealed class DiggerColliderGenerator : Component
             {
                 var dx = gx - c;
                 if (dy2 + dx * dx >= limit) continue;
+                if (dug != null && dug[c * height + r]) continue;
                 var cell = cells[c, r];
                 if (cell.isDestroyed) continue;
                 if (!digger.isDead && digger.canMove && digger.isMoving)
