@@ -147,8 +147,15 @@ public sealed class GoldClaimAnimationController : Component
     private readonly string?[] _changeTexts = new string?[KeptChangeTexts];
     private int _nextChangeSlot;
 
-    /// <summary>Makes and keeps the change label's text for an amount about to be paid, so showing it makes none.</summary>
-    public void PrepareChangeText(BigNumber change) => PlusText(change);
+    /// <summary>
+    /// Makes and keeps the texts of an amount about to be paid by gems (the change label and every batch of the
+    /// flying label), so showing them makes none.
+    /// </summary>
+    public void PrepareChangeText(BigNumber change)
+    {
+        PlusText(change);
+        for (var n = 1; n <= LabelMaxBatch; n++) _labelTexts.Get(change, n);
+    }
 
     /// <summary>The signed change label.</summary>
     private string PlusText(BigNumber change)
