@@ -10,8 +10,10 @@ namespace Digfall.Core;
 /// </summary>
 public static class PlayStats
 {
-    private static readonly Dictionary<string, long> Values = new();
-    private static readonly List<string> Order = new();
+    // Room for every counter the game has, so the first pickup or bomb of a run does not grow the tables mid-step.
+    private const int Room = 128;
+    private static readonly Dictionary<string, long> Values = new(Room);
+    private static readonly List<string> Order = new(Room);
 
     /// <summary>Adds <paramref name="amount"/> to the counter <paramref name="name"/> ("gates passed").</summary>
     public static void Count(string name, long amount = 1) => Values[Key(name)] = Get(name) + amount;

@@ -51,22 +51,33 @@ public sealed class DiggerColliderGenerator : Component
         colFrom = Math.Max(colFrom, 0);
         colTo = Math.Min(colTo, ground.groundGridWidth);
         var cells = ground.cells;
+        var dug = ground.DugFlags;
+        var height = cells.GetLength(1);
         var placer = CircleColliderPlacer.I;
 
+        // The circle test and the dug flags come before the cell is read: a third of the square around the digger
+        // lies outside the circle, most cells inside are dug already, and reaching cell objects is what costs here.
+        // The radius is read again after anything was done to a cell.
+        var rr = digger.digRadius;
+        var limit = rr * rr;
         for (var r = rowFrom; r < rowTo; r++)
         {
             var dy = gy - r;
+            var dy2 = dy * dy;
+            if (dy2 >= limit) continue;
             for (var c = colFrom; c < colTo; c++)
             {
+                var dx = gx - c;
+                if (dy2 + dx * dx >= limit) continue;
+                if (dug != null && dug[c * height + r]) continue;
                 var cell = cells[c, r];
                 if (cell.isDestroyed) continue;
-                var dx = gx - c;
-                var rr = digger.digRadius;
-                if (dy * dy + dx * dx >= rr * rr) continue;
                 if (!digger.isDead && digger.canMove && digger.isMoving)
                     ground.DamagePixel(new Vector2Int(c, r), digger, false, false, default, false);
                 if (!cell.isDestroyed && !cell.isThereACollider && placer != null)
                     placer.PlaceCollider(c, r, digger, digger.digRadius);
+                rr = digger.digRadius;
+                limit = rr * rr;
             }
         }
     }

@@ -41,6 +41,7 @@ public sealed partial class GroundSprite
 
         textureToChange.SetPixel(pos.x, pos.y, Clear);
         cell.isDestroyed = true;
+        MarkDug(pos.x, pos.y);
         if (cell.isThereACollider && cell.collier != null) CircleColliderPlacer.I!.RemoveCollider(cell.collier);
         if (bakeRim) DarkenNeighbours(pos.x, pos.y);
 

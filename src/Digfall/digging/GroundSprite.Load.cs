@@ -29,6 +29,7 @@ public sealed partial class GroundSprite
 
         var saved = ReadSavedEndlessState();
         cells = new SpriteCell[groundGridWidth, groundGridHeight];
+        ResetDugFlags();
         _gemCells.Clear();
         goldFlag = false;
         for (var y = 0; y < groundGridHeight; y++)
@@ -38,7 +39,11 @@ public sealed partial class GroundSprite
                 var p = referenceTexture.GetPixel(x, y).ToColor();
                 var cell = new SpriteCell { health = StartHealth, color = p, pos = new Vector2Int(x, y) };
                 cells[x, y] = cell;
-                if (p.a < 0.001f) cell.isDestroyed = true;
+                if (p.a < 0.001f)
+                {
+                    cell.isDestroyed = true;
+                    MarkDug(x, y);
+                }
                 if (ApproximatelyEqual(p, PureRed))
                 {
                     textureToChange.SetPixel(x, y, damagerColor);
@@ -59,6 +64,7 @@ public sealed partial class GroundSprite
                     if (i < saved.Length && saved[i])
                     {
                         cell.isDestroyed = true;
+                        MarkDug(x, y);
                         cell.color = Clear;
                         textureToChange.SetPixel(x, y, Clear);
                     }

@@ -3,6 +3,7 @@ using Digfall.Core;
 using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Digging;
 
@@ -83,6 +84,16 @@ public sealed partial class GroundSprite : Component
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (phase == GamePhase.End) SaveEndlessState();
+        if (phase == GamePhase.Game) PrepareGoldTexts();
+    }
+
+    // The gold label of a dug gem cell and of a gem pickup are made before the first one is found.
+    private void PrepareGoldTexts()
+    {
+        var gold = GoldClaimAnimationController.I;
+        if (gold == null) return;
+        gold.PrepareChangeText(GemCellGold());
+        gold.PrepareChangeText(GameManager.I!.currentMultiplier * Gem.GoldPerMultiplier);
     }
 
     protected override void FixedUpdate() => timeSinceLastHaptic += Time.fixedDeltaTime;

@@ -7,6 +7,7 @@ namespace Digfall.Modifiers;
 /// <summary>
 /// One skill button: its charge badge, the "+1" when a charge arrives, the pulse while its power-up runs and the
 /// free-by-video marker on an empty button (from level 19, when a video is there), checked again every 4 s.
+/// The swell steps itself each frame, so a charge picked up in the middle of digging makes no garbage.
 /// </summary>
 public sealed class PowerUpSkillIcon : Component
 {
@@ -24,14 +25,18 @@ public sealed class PowerUpSkillIcon : Component
     public UIButton? skillButton;
     public GameObject? plusOneObject;
     public UIText? plusOneText;
-    public Tween? scaleTw;
     public int amount;
     public GameObject? getFree;
     public bool isActive;
     public float timeSinceLastAvailableCheck;
 
+    // The swell: from the base scale to the pulse scale and back, eased each way; endless while the power-up runs.
+    private float _swellSeconds, _swellClock;
+    private int _swellHalves;
+
     protected override void Update()
     {
+        StepSwell(Time.deltaTime);
         if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
         timeSinceLastAvailableCheck += Time.deltaTime;
         if (timeSinceLastAvailableCheck < AvailableCheckSeconds) return;
@@ -67,29 +72,30 @@ public sealed class PowerUpSkillIcon : Component
     public void StartPulse()
     {
         isActive = true;
-        KillScale();
-        transform.localScale = new Vector3(BaseScale);
-        scaleTw = transform.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
+        Swell(PulseSeconds, halves: -1);
     }
 
     public void StopPulse()
     {
         isActive = false;
-        KillScale();
-        transform.localScale = new Vector3(BaseScale);
+        Swell(0f, halves: 0);
         FreeCheck();
     }
+
+    // A pickup shows "+1": the few usual texts are made with the buttons, not on the first pickup.
+    private static string[]? _plusTexts;
+
+    protected override void Awake() =>
+        _plusTexts ??= Enumerable.Range(0, 10).Select(n => "+" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static string PlusText(int gained) =>
+        _plusTexts != null && gained >= 0 && gained < _plusTexts.Length ? _plusTexts[gained] : "+" + gained.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The button swells once and "+amount" shows over it.</summary>
     public void PlayPlusAnimation(int gained)
     {
-        if (!isActive)
-        {
-            KillScale();
-            transform.localScale = new Vector3(BaseScale);
-            scaleTw = transform.TweenScale(PulseScale, PlusSeconds).SetLoops(2, LoopType.Yoyo);
-        }
-        if (plusOneText != null) plusOneText.text = "+" + gained.ToString(CultureInfo.InvariantCulture);
+        if (!isActive) Swell(PlusSeconds, halves: 2);
+        if (plusOneText != null) plusOneText.text = PlusText(gained);
         if (plusOneObject != null)
         {
             // Shown again from the start even when the last "+1" is still up.
@@ -103,9 +109,30 @@ public sealed class PowerUpSkillIcon : Component
         if (skillButton != null) skillButton.interactable = on;
     }
 
-    private void KillScale()
+    /// <summary>Starts a swell of <paramref name="halves"/> ways (-1: endless, 0: none) from the base scale.</summary>
+    private void Swell(float seconds, int halves)
     {
-        scaleTw?.Kill();
-        scaleTw = null;
+        _swellSeconds = seconds;
+        _swellHalves = halves;
+        _swellClock = 0f;
+        transform.localScale = new Vector3(BaseScale);
+    }
+
+    private void StepSwell(float dt)
+    {
+        if (_swellHalves == 0 || _swellSeconds <= 0f) return;
+        _swellClock += dt;
+        // An endless pulse only needs its place in the out-and-back round, which keeps the clock precise.
+        if (_swellHalves < 0) _swellClock %= 2f * _swellSeconds;
+        var half = (int)MathF.Floor(_swellClock / _swellSeconds);
+        if (_swellHalves > 0 && half >= _swellHalves)
+        {
+            _swellHalves = 0;
+            transform.localScale = new Vector3(BaseScale);
+            return;
+        }
+        var local = _swellClock / _swellSeconds - half;
+        var u = (half & 1) == 1 ? 1f - local : local;
+        transform.localScale = new Vector3(Mathf.LerpUnclamped(BaseScale, PulseScale, Easing.Evaluate(Tweens.DefaultEase, u)));
     }
 }

@@ -147,6 +147,16 @@ public sealed class GoldClaimAnimationController : Component
     private readonly string?[] _changeTexts = new string?[KeptChangeTexts];
     private int _nextChangeSlot;
 
+    /// <summary>
+    /// Makes and keeps the texts of an amount about to be paid by gems (the change label and every batch of the
+    /// flying label), so showing them makes none.
+    /// </summary>
+    public void PrepareChangeText(BigNumber change)
+    {
+        PlusText(change);
+        for (var n = 1; n <= LabelMaxBatch; n++) _labelTexts.Get(change, n);
+    }
+
     /// <summary>The signed change label.</summary>
     private string PlusText(BigNumber change)
     {

@@ -9,6 +9,9 @@ public sealed class ObjectDisabler : Component
     public float disableAfterSeconds;
 
     private bool _ready;
+    private Action? _disable;
+
+    protected override void Awake() => _disable = DisableThis;
 
     // The first showing is timed from start, so the scene's delay is set by then.
     protected override void Start()
@@ -24,7 +27,7 @@ public sealed class ObjectDisabler : Component
 
     private void Schedule()
     {
-        if (disableAfterSeconds > 0f) Invoke(DisableThis, disableAfterSeconds);
+        if (disableAfterSeconds > 0f) Invoke(_disable!, disableAfterSeconds);
     }
 
     protected override void OnDisable() => CancelInvoke();

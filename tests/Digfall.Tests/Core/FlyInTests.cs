@@ -44,6 +44,35 @@ public class FlyInTests
     }
 
     [Fact]
+    public void Gems_found_again_and_again_fly_to_the_counter_without_garbage()
+    {
+        using var d = new GameSceneDriver();
+        var gold = GoldClaimAnimationController.I!;
+        void Dig(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                // A digging crowd finds a gem every few frames; each find launches the free icons.
+                if (i % 4 == 0) gold.GetGold(new Vector3(2f, 3f, 0f), 1, 2);
+                d.Frame();
+            }
+        }
+        Dig(120);   // warm: texts, pools, JIT
+        Assert.Contains(gold.UIGems, g => g.isFlying);
+        // The runtime may allocate now and then on this thread while it recompiles hot code: the quietest round counts.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Dig(120);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
+        d.RunSeconds(2f);
+        Assert.DoesNotContain(gold.UIGems, g => g.isFlying || g.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_level_burst_credits_the_gold_at_once()
     {
         using var d = new GameSceneDriver();

@@ -146,6 +146,38 @@ public class ContactTests
         Assert.Equal(1, counter.landings);
     }
 
+    [Theory]
+    [InlineData("own position")]
+    [InlineData("parent moved")]
+    [InlineData("moved to another parent")]
+    public void A_static_collider_follows_its_transform_however_it_moved(string how)
+    {
+        using var d = new GameDriver();
+        Physics2D.gravity = Vector2.Zero;
+        var holder = new GameObject("holder");
+        var zone = Trigger("zone", Vector2.Zero, new Vector2(2, 2));
+        zone.transform.SetParent(holder.transform, worldPositionStays: true);
+        var ball = Ball("ball", new Vector2(10f, 0f), 0.5f, tag: "Digger");
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        d.RunFixedSteps(3);
+        Assert.Empty(log.events);
+
+        switch (how)
+        {
+            case "own position": zone.transform.position = new Vector3(10f, 0f, 0f); break;
+            case "parent moved": holder.transform.position = new Vector3(10f, 0f, 0f); break;
+            default:
+                var other = new GameObject("other");
+                other.transform.position = new Vector3(10f, 0f, 0f);
+                zone.transform.SetParent(other.transform, worldPositionStays: false);
+                break;
+        }
+        // Gameplay often reads the new pose before the step; the body must follow all the same.
+        Assert.Equal(10f, zone.transform.position.X, 3);
+        d.RunFixedSteps(2);
+        Assert.Equal("TriggerEnter:Zone", log.events[0]);
+    }
+
     [Fact]
     public void Static_collider_changed_while_off_collides_when_back_on()
     {

@@ -23,7 +23,8 @@ public class AutoplaySoakTests
             restartEvery = 4,
             // The gates make a winning crowd: one level is played to lose, so the revive is seen too. An early
             // one: the island's doubled gold makes the later boards strong enough to win even when played badly.
-            loseOnLevel = 4,
+            // Not one of the first four: a loss there goes straight back to the board, with no revive to offer.
+            loseOnLevel = 6,
             store = store,
             maxGameSeconds = 4 * 3600,
             log = _out.WriteLine,

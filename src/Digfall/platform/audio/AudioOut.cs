@@ -6,7 +6,8 @@ public static class AudioOut
     public readonly record struct Shot(AudioClip clip, float volume, float pitch);
 
     private const int MaxQueued = 64;
-    private static readonly Queue<Shot> Shots = new();
+    // Full size from the start: a queue growing on the first few sounds of a level would be garbage mid-play.
+    private static readonly Queue<Shot> Shots = new(MaxQueued);
 
     /// <summary>Every one-shot ever requested, for tests.</summary>
     public static int TotalShots { get; private set; }

@@ -19,6 +19,8 @@ public class Transform : Component
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _poseKnown;
+    // Counts the times a kept pose was forgotten, so a reader can tell "not changed since" without reading it.
+    private int _poseVersion;
     private readonly bool _plain;
     private bool _keepsPose;
 
@@ -73,6 +75,7 @@ public class Transform : Component
     {
         if (!_poseKnown) return;
         _poseKnown = false;
+        _poseVersion++;
         for (var i = 0; i < _children.Count; i++) _children[i].PoseChanged();
     }
 
@@ -102,11 +105,18 @@ public class Transform : Component
         _poseKnown = _keepsPose;
     }
 
+    /// <summary>
+    /// A stamp of the kept world pose, or -1 when none is kept (never read since a change, or under a UI rectangle).
+    /// While the stamp stays the same and is not -1, the world pose has not changed.
+    /// </summary>
+    internal int PoseStamp => _poseKnown ? _poseVersion & int.MaxValue : -1;
+
     /// <summary>A destroyed object is out of its parent's list and hears no more changes, so it stops keeping.</summary>
     internal void StopKeepingPose()
     {
         _keepsPose = false;
         _poseKnown = false;
+        _poseVersion++;
         for (var i = 0; i < _children.Count; i++) _children[i].StopKeepingPose();
     }
 
@@ -115,6 +125,7 @@ public class Transform : Component
     {
         var keeps = _plain && (_parent == null || _parent._keepsPose);
         _poseKnown = false;
+        _poseVersion++;
         if (keeps == _keepsPose)
         {
             for (var i = 0; i < _children.Count; i++) _children[i].PoseChanged();

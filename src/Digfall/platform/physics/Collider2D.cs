@@ -24,6 +24,9 @@ public abstract partial class Collider2D : Component
     private Vector2 _offset;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    // The transform's pose stamp when the body was last placed; -1 when unknown. Most static colliders never
+    // move, and the stamp tells so without reading their pose every step.
+    private int _syncedStamp = -1;
 
     /// <summary>Reports overlaps (OnTrigger*) instead of colliding.</summary>
     public bool isTrigger
@@ -134,6 +137,7 @@ public abstract partial class Collider2D : Component
         _ownBody.Tag = this;
         _syncedPosition = pos;
         _syncedRotation = rot;
+        _syncedStamp = transform.PoseStamp;
         CreateFixtures(_ownBody, LocalCenter(), LocalScale());
         _system.Register(this);
     }
@@ -148,6 +152,9 @@ public abstract partial class Collider2D : Component
             if (on) PushMovedTransform(_ownBody, ignoreContacts: true);
             _ownBody.Enabled = on;
             if (on) AetherConvert.FindContactsNow(_ownBody);
+            // Only switched-on statics are followed each step: a level keeps thousands of pooled ones off.
+            if (on) _system!.Register(this);
+            else _system!.Unregister(this);
             return;
         }
         var b = _rigidbody?._body;
@@ -216,8 +223,11 @@ public abstract partial class Collider2D : Component
     private void PushMovedTransform(Body b, bool ignoreContacts)
     {
         var t = transform;
+        var stamp = t.PoseStamp;
+        if (stamp >= 0 && stamp == _syncedStamp) return;
         var pos = t.position;
         var rot = t.rotation;
+        _syncedStamp = t.PoseStamp;
         if (pos == _syncedPosition && rot == _syncedRotation) return;
         _syncedPosition = pos;
         _syncedRotation = rot;

@@ -23,8 +23,9 @@ public sealed partial class Physics2DSystem
     private readonly record struct ContactEvent(Pair Pair, Phase Phase);
 
     // Room for a busy level from the start, so a step that meets more pairs than ever before still allocates
-    // nothing: pairs come from the pool, and the tables do not grow.
-    private const int PairsAhead = 64;
+    // nothing: pairs come from the pool, and the tables do not grow. A crowd of 300 digging beside the rocket
+    // rain and a TNT cannon outgrew a pool of 64.
+    private const int PairsAhead = 256;
 
     private readonly Dictionary<long, Pair> _pairs = new(4 * PairsAhead);
     private readonly Stack<Pair> _pairPool = NewPairPool();

@@ -161,6 +161,12 @@ public sealed class ParticleSystem : Component, IDrawable
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
+        // Most systems of a level sit idle most of the time; they have nothing to step.
+        if (_count == 0 && !(isEmitting && emissionRate > 0f))
+        {
+            if (!isEmitting) isPlaying = false;
+            return;
+        }
         if (isEmitting && emissionRate > 0f)
         {
             _emitDebt += emissionRate * dt;

@@ -7,22 +7,41 @@ internal sealed class InvokeScheduler
     {
         public Component owner = null!;
         public Action action = null!;
-        public string method = "";
+        // Looked up only when asked for: reading a delegate's method the first time makes garbage.
+        private string? _method;
+        public string method => _method ??= action.Method.Name;
+        public void Set(Action a)
+        {
+            action = a;
+            _method = null;
+        }
         public float due;
         public float repeat;
         public bool cancelled;
     }
 
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _added = new();
+    // Finished entries are reused and a few wait from the start: a delayed call scheduled in play makes no garbage.
+    private const int Ahead = 32;
+    private readonly List<Entry> _entries = new(Ahead);
+    private readonly List<Entry> _added = new(Ahead);
+    private readonly Stack<Entry> _free = NewPool();
+
+    private static Stack<Entry> NewPool()
+    {
+        var pool = new Stack<Entry>(Ahead);
+        for (var i = 0; i < Ahead; i++) pool.Push(new Entry());
+        return pool;
+    }
 
     public void Schedule(Component owner, Action action, float seconds, float repeat)
     {
-        _added.Add(new Entry
-        {
-            owner = owner, action = action, method = action.Method.Name,
-            due = Time.time + Math.Max(0f, seconds), repeat = repeat,
-        });
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.owner = owner;
+        e.Set(action);
+        e.due = Time.time + Math.Max(0f, seconds);
+        e.repeat = repeat;
+        e.cancelled = false;
+        _added.Add(e);
     }
 
     public void Cancel(Component owner, string? method)
@@ -56,9 +75,22 @@ internal sealed class InvokeScheduler
             if (!e.owner.IsAlive) { e.cancelled = true; continue; }
             if (Time.time < e.due) continue;
             if (e.repeat > 0f) e.due += e.repeat; else e.cancelled = true;
-            World.Guard(e.owner, e.method, e.action);
+            try { e.action(); } catch (Exception ex) { World.ReportFailure(e.owner, e.method, ex); }
         }
-        _entries.RemoveAll(static e => e.cancelled);
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.cancelled)
+            {
+                _entries[kept++] = e;
+                continue;
+            }
+            e.owner = null!;
+            e.Set(null!);
+            _free.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     public void Clear()
