@@ -41,6 +41,32 @@ public class WorldLoopTests
         Assert.Equal(new Component[] { line }, d.World.Drawables);
     }
 
+    [Fact]
+    public void A_particle_system_left_idle_steps_again_once_played_or_burst()
+    {
+        using var d = new GameDriver();
+        var ps = new GameObject("sparks").AddComponent<ParticleSystem>();
+        ps.emissionRate = 50f;
+        ps.gravityModifier = 0f;
+        ps.Play();
+        d.Frames(10);
+        Assert.True(ps.particleCount > 0);
+        ps.Stop(clear: true);
+        d.Frames(3);
+        Assert.False(ps.isPlaying);
+
+        ps.Play();
+        d.Frames(10);
+        Assert.True(ps.particleCount > 0);
+
+        ps.Stop(clear: true);
+        d.Frames(3);
+        ps.EmitAt(Vector3.Zero, 1, Color.white);
+        var before = ps.particles[0].position;
+        d.Frames(2);
+        Assert.NotEqual(before, ps.particles[0].position);
+    }
+
     [Theory]
     [InlineData(0.02f, 1)]
     [InlineData(0.01f, 0)]

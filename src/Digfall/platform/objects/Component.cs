@@ -22,6 +22,8 @@ public abstract class Component
     /// <summary>Which 2D contact callbacks this component's type overrides (see <see cref="ContactCallbacks"/>).</summary>
     internal ContactCallbacks _contactCallbacks;
     internal bool _startQueued;
+    /// <summary>Set while Update has nothing to do until the component is woken (an idle particle system): the world skips it.</summary>
+    internal bool _updateIdle;
     private List<Listener>? _listeners;
     private List<Listener>? _aliveListeners;
 

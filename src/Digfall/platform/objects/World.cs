@@ -86,7 +86,7 @@ public sealed partial class World : IDisposable
             if (_accumulator >= Time.fixedDeltaTime) _accumulator %= Time.fixedDeltaTime;
 
             RunPendingStarts();
-            RunList(_updates, static c => c.CallUpdate());
+            RunUpdates();
             Coroutines.StepFrame();
             for (var i = 0; i < _systems.Count; i++)
             {
@@ -111,7 +111,7 @@ public sealed partial class World : IDisposable
         try
         {
             RunPendingStarts();
-            RunList(_fixedUpdates, static c => c.CallFixedUpdate());
+            RunFixedUpdates();
             Coroutines.StepFixed();
             var dt = Time.fixedDeltaTime;
             // Plain loop and try: a closure per system per step would be garbage every step.
@@ -137,6 +137,30 @@ public sealed partial class World : IDisposable
         {
             var c = list[i];
             if (c._started && c.isActiveAndEnabled) call(c);
+        }
+    }
+
+    // Most of the list is idle particle systems: they are passed over in place, so the order of the others'
+    // Updates (and of their random draws) stays the same.
+    private void RunUpdates()
+    {
+        var list = _updates;
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c._started && !c._updateIdle && c.isActiveAndEnabled) c.CallUpdate();
+        }
+    }
+
+    private void RunFixedUpdates()
+    {
+        var list = _fixedUpdates;
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c._started && c.isActiveAndEnabled) c.CallFixedUpdate();
         }
     }
 

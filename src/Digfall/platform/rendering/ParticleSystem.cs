@@ -76,6 +76,7 @@ public sealed class ParticleSystem : Component, IDrawable
 
     public void Play()
     {
+        _updateIdle = false;
         isPlaying = true;
         isEmitting = true;
     }
@@ -120,6 +121,7 @@ public sealed class ParticleSystem : Component, IDrawable
             Array.Copy(_particles, drop, _particles, 0, _count - drop);
             _count -= drop;
         }
+        _updateIdle = false;
         Vector3 dir;
         Vector3 offset = Vector3.Zero;
         switch (shape)
@@ -164,7 +166,12 @@ public sealed class ParticleSystem : Component, IDrawable
         // Most systems of a level sit idle most of the time; they have nothing to step.
         if (_count == 0 && !(isEmitting && emissionRate > 0f))
         {
-            if (!isEmitting) isPlaying = false;
+            if (!isEmitting)
+            {
+                isPlaying = false;
+                // Nothing left and nothing coming until Play or Emit: the world stops calling Update.
+                _updateIdle = true;
+            }
             return;
         }
         if (isEmitting && emissionRate > 0f)
