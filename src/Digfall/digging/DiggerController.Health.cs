@@ -54,7 +54,11 @@ public partial class DiggerController
         var ratio = max <= 0.0 ? 0f : (float)(Approximate(currentHealth) / max);
         if (ratio < HealthBarShownBelow)
         {
-            healthBarGO?.gameObject.SetActive(true);
+            if (healthBarGO != null && !healthBarGO.gameObject.activeSelf)
+            {
+                healthBarGO.gameObject.SetActive(true);
+                PlaceHealthBar();
+            }
             if (healthBarFill != null) healthBarFill.localScale = new Vector3(ratio, 1f, 1f);
         }
         else

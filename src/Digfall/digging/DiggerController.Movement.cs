@@ -32,11 +32,8 @@ public partial class DiggerController
         var dt = Time.fixedDeltaTime;
         RunScaleChange(dt);
 
-        if (healthBarGO != null)
-        {
-            healthBarGO.position = transform.position + HealthBarOffset;
-            healthBarGO.rotation = Quaternion.Identity;
-        }
+        // A hidden bar is placed when it is shown again.
+        if (healthBarGO != null && healthBarGO.gameObject.activeSelf) PlaceHealthBar();
         timeSinceHealthBarUpdate += dt;
 
         if (!isCollected || !canMove) return;
@@ -120,6 +117,13 @@ public partial class DiggerController
             isScaling = false;
             scaleTime = 0f;
         }
+    }
+
+    /// <summary>Keeps the bar upright at the same height over the digger whatever its scale.</summary>
+    private void PlaceHealthBar()
+    {
+        healthBarGO!.position = transform.position + HealthBarOffset;
+        healthBarGO.rotation = Quaternion.Identity;
     }
 
     private void Spin(float degreesPerSecond, float dt)
