@@ -65,8 +65,17 @@ public sealed class DiggerColliderGenerator : Component
             var dy = gy - r;
             var dy2 = dy * dy;
             if (dy2 >= limit) continue;
-            for (var c = colFrom; c < colTo; c++)
+            // The row's chord, one cell wider on each side than the circle test needs, so only the test decides.
+            var rowLimit = limit;
+            var (c0, c1) = Chord(gx, limit - dy2, colFrom, colTo);
+            for (var c = c0; c < c1; c++)
             {
+                if (limit != rowLimit)
+                {
+                    // The radius changed: the rest of the row follows the new one.
+                    rowLimit = limit;
+                    c1 = Chord(gx, limit - dy2, colFrom, colTo).to;
+                }
                 var dx = gx - c;
                 if (dy2 + dx * dx >= limit) continue;
                 if (dug != null && dug[c * height + r]) continue;
@@ -80,5 +89,14 @@ public sealed class DiggerColliderGenerator : Component
                 limit = rr * rr;
             }
         }
+    }
+
+    /// <summary>Columns that may lie within sqrt(<paramref name="room"/>) of <paramref name="gx"/>, widened by a cell each way.</summary>
+    private static (int from, int to) Chord(float gx, float room, int colFrom, int colTo)
+    {
+        var w = MathF.Sqrt(room) + 1f;
+        var from = Math.Max(colFrom, (int)MathF.Floor(gx - w));
+        var to = Math.Min(colTo, (int)MathF.Ceiling(gx + w) + 1);
+        return (from, to);
     }
 }
