@@ -22,7 +22,8 @@ public static class WindowHost
         var o = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, "Digfall");
+        var (width, height) = o.window ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, "Digfall");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("digfall: could not open a window (no display?); try --headless, or run under xvfb-run");
@@ -59,6 +60,8 @@ public static class WindowHost
         long frames = 0;
         int shots = 0;
         double nextShotAt = o.screenshotEvery ?? 0;
+        var tour = o.shots != null ? new Autoplay.ScreenTour() : null;
+        string? tourShot = null;
 
         // Advances the world by the real time since the last tick, with the input of the last poll.
         void TickWorld()
@@ -70,6 +73,7 @@ public static class WindowHost
             // With --autoplay the bot owns the pointer; the real mouse would lift its finger every frame.
             if (!session.Options.autoplay) InputFeeder.Feed();
             session.World.Tick(dt);
+            if (tour?.Step(dt) is { } screen) tourShot = screen;
             audio.Update(session.World);
             frames++;
         }
@@ -88,11 +92,17 @@ public static class WindowHost
             first = false;
             bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose()
                 || (o.frames is int f && frames >= f)
-                || (o.seconds is double s && frameStart - startedAt >= s);
+                || (o.seconds is double s && frameStart - startedAt >= s)
+                || (tour is { IsDone: true } && tourShot == null);
 
             bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
+            if (tourShot != null)
+            {
+                WriteScreenshot(Path.Combine(o.shots!, tourShot + ".png"));
+                tourShot = null;
+            }
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
             else if (o.screenshotEvery is double every && Time.time >= nextShotAt)
             {
