@@ -61,7 +61,7 @@ public sealed class ScreenTour
             _waited = 0f;
             return null;
         }
-        if (_waited < SettleSeconds(want)) return null;
+        if (_waited < SettleSeconds(want) && !(want == "plates" && PlatesBreaking())) return null;
         _taken.Add(want);
         _waiting = null;
         if (want == "pause") _closePause = true;
@@ -74,8 +74,8 @@ public sealed class ScreenTour
     {
         "board" => 2f,
         "pause" => 0.6f,
-        "plates" => 2.5f,
-        "win" => 1.5f,
+        "plates" => 1.5f,
+        "win" => 2.5f,
         "menu" => 1.5f,
         _ => 0f,
     };
@@ -106,6 +106,14 @@ public sealed class ScreenTour
         _levelSeconds += realSeconds;
         int diggers = DiggerMachineManager.I?.activeDiggerMachines.Count ?? 0;
         return diggers >= CrowdSize || (diggers > 0 && _levelSeconds >= CrowdWaitSeconds);
+    }
+
+    /// <summary>Some plates broke and some still stand: the stage at its liveliest.</summary>
+    private static bool PlatesBreaking()
+    {
+        if (LevelEndManagerPlates.I?.currentLevelEndPlateLevel is not { } band) return false;
+        int standing = band.plates.Count(p => p.isAlive);
+        return standing > 0 && standing < band.plates.Count;
     }
 
     private void PressEscape()
