@@ -31,7 +31,7 @@ public static partial class IconPainter
 
     /// <summary>
     /// A named icon of a UI image filling <paramref name="r"/> (kept square, centred): "gem", "brick",
-    /// "star", "hand", "circle"; anything else is a rounded tile in the image's colour.
+    /// "star", "hand", "ship", "circle"; anything else is a rounded tile in the image's colour.
     /// </summary>
     public static void DrawNamed(string name, Rectangle r, Color color, float alpha)
     {
@@ -50,6 +50,9 @@ public static partial class IconPainter
                 break;
             case "hand":
                 DrawHand(p, s, color);
+                break;
+            case "ship":
+                DrawShip(p, s, alpha);
                 break;
             case "circle" or "dot":
                 Raylib.DrawCircleV(p + new Vector2(s / 2), s / 2, color);

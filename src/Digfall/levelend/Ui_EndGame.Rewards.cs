@@ -15,7 +15,7 @@ public sealed partial class Ui_EndGame
     public const string SkipPlacement = "Skip_Level";
     public const string RevivePlacement = "Revive_RV";
 
-    public static readonly Color ReadyToSailColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color ReadyToSailColor = ShipRequirement.ReadyColor;
 
     /// <summary>The extras the bar's multiplier m adds: gold × m − gold and bricks × m − bricks.</summary>
     public void MultiplierBarOnOnMultiplyAmountChanged(BigNumber obj)
@@ -172,15 +172,14 @@ public sealed partial class Ui_EndGame
     {
         if (goMetaInfoText == null) return;
         goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
-        int r = GameManager.I!.brickNeedAmountForMeta - SaveLoad.I!.playerProgress.brick;
+        int r = ShipRequirement.BricksMissing();
+        goMetaInfoText.text = ShipRequirement.Text(r);
         if (r <= 0)
         {
-            goMetaInfoText.text = "船准备启航了！";
             goMetaInfoText.color = ReadyToSailColor;
             if (readyToSailAnimation != null) readyToSailAnimation.enabled = true;
             return;
         }
-        goMetaInfoText.text = "船需要 <sprite=2>" + r.ToString(System.Globalization.CultureInfo.InvariantCulture) + "<br>才能启航！";
         goMetaInfoText.color = Color.white;
         if (readyToSailAnimation != null) readyToSailAnimation.enabled = false;
         goMetaInfoText.transform.localRotation = Quaternion.Identity;

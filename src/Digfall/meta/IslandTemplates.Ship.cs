@@ -8,6 +8,8 @@ public static partial class IslandTemplates
     public static readonly Vector3 ShipDockOffset = new(0f, 0f, -23f);
     /// <summary>Where the ship waits while levels are played: out at sea, a few seconds' sail from the dock.</summary>
     public static readonly Vector3 ShipWaitOffset = new(0f, 0f, -105f);
+    /// <summary>The next-island area from the island's dock point, on the shore; the previous one mirrors it.</summary>
+    public static readonly Vector3 NavigationAreaOffset = new(9f, 0f, 4f);
 
     private sealed record ShipLook(string Name, Color Hull, Color Trim, Color Sail, Color Flag, int Masts, float Length);
 
@@ -41,8 +43,9 @@ public static partial class IslandTemplates
         _ = skins;
 
         ship.shipSkinGrantedEffects = new[] { SkinSparkles(go.transform) };
-        ship.moveNextIslandArea = NavigationArea(holder.transform, "MoveNextIslandArea", ShipNavigationMove.MoveNext, new Vector3(14f, 0f, 4f));
-        ship.movePreviousIslandArea = NavigationArea(holder.transform, "MovePreviousIslandArea", ShipNavigationMove.MovePrevious, new Vector3(-14f, 0f, 4f));
+        ship.moveNextIslandArea = NavigationArea(holder.transform, "MoveNextIslandArea", ShipNavigationMove.MoveNext, islandDockWorld + NavigationAreaOffset);
+        ship.movePreviousIslandArea = NavigationArea(holder.transform, "MovePreviousIslandArea", ShipNavigationMove.MovePrevious,
+            islandDockWorld + new Vector3(-NavigationAreaOffset.X, NavigationAreaOffset.Y, NavigationAreaOffset.Z));
         return ship;
     }
 
@@ -79,13 +82,17 @@ public static partial class IslandTemplates
         return skin;
     }
 
-    private static ShipNavigationArea NavigationArea(Transform parent, string name, ShipNavigationMove move, Vector3 local)
+    // A pad on the shore either side of the dock, its lock or arrow over it and the charge bar above both.
+    private static ShipNavigationArea NavigationArea(Transform parent, string name, ShipNavigationMove move, Vector3 world)
     {
         var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        var locked = Part(go.transform, "LockedUi", Platform.Mesh.Cube, new Vector3(0f, 1f, 0f), new Vector3(1.5f, 1.5f, 0.3f), Color.FromHex("#7F8996"));
-        var arrow = Part(go.transform, "MoveNextImage", Platform.Mesh.Cube, new Vector3(0f, 1f, 0f), new Vector3(2f, 0.4f, 0.4f), Color.FromHex("#5CBF62"));
-        var area = go.AddComponent(new ShipNavigationArea { navigationMove = move, lockedUi = locked, moveNextImage = arrow });
+        go.transform.position = world;
+        float pad = ShipNavigationArea.StandRadius * 2f;
+        Part(go.transform, "Pad", Platform.Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(pad, 0.1f, pad), Color.FromHex("#9FE3FF"));
+        var locked = Part(go.transform, "LockedUi", Platform.Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(1.5f, 1.5f, 0.3f), Color.FromHex("#7F8996"));
+        var arrow = Part(go.transform, "MoveNextImage", Platform.Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(2f, 0.4f, 0.4f), Color.FromHex("#5CBF62"));
+        var bar = FillBar(go.transform, "InteractSlider", 3f, Color.FromHex("#5CBF62"), new Vector3(0f, 3.2f, 0f));
+        var area = go.AddComponent(new ShipNavigationArea { navigationMove = move, lockedUi = locked, moveNextImage = arrow, interactSlider = bar });
         go.SetActive(false);
         return area;
     }

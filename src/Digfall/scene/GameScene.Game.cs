@@ -52,6 +52,7 @@ public sealed partial class GameScene
         DiggingTemplates.AddTo(this);
         PowerUpTemplates.BuildPowerUps(this);
         IslandTemplates.Build(ManagersRoot.transform, CameraRig!.GetComponent<CameraController>());
+        if (MetaShip.I is { } ship) ship.levelEndTravelIslandInfoText = ShipTravelInfo!.gameObject;
 
         MergeTemplates.Build(this);
         LevelMapTemplates.Build(this);

@@ -12,6 +12,8 @@ public sealed partial class GameScene
 
     public UiManager? UiManager { get; private set; }
     public Canvas? PopupCanvas { get; private set; }
+    /// <summary>The ship's card on the level screen; the ship shows it during levels.</summary>
+    public Digfall.Meta.ShipTravelInfo? ShipTravelInfo { get; private set; }
 
     /// <summary>Fills the phase screens, the dimmer behind the end screen, the pop-ups and the SDK overlay.</summary>
     private void BuildScreens(Transform root)
@@ -41,6 +43,7 @@ public sealed partial class GameScene
         ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
         ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
         ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        ShipTravelInfo = ScreenTemplates.BuildShipTravelInfo(Screens[(int)GamePhase.Game].transform);
         BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
         ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
         var shipRewards = ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);

@@ -24,12 +24,18 @@ internal static class IslandScene
 
     public static Building Building(int index) => Area.newMetaBuildings[index - 1];
 
-    /// <summary>Plays a level from the board, wins it and goes on from the end screen.</summary>
-    public static void WinALevel(GameSceneDriver d)
+    /// <summary>Drops the board into the level and waits until it is being played.</summary>
+    public static void StartALevel(GameSceneDriver d)
     {
         d.GM.ChangeGameState(GamePhase.Merge);
         _ = d.GM.StartLevel(true);
         d.RunUntilPhase(GamePhase.Game);
+    }
+
+    /// <summary>Plays a level from the board, wins it and goes on from the end screen.</summary>
+    public static void WinALevel(GameSceneDriver d)
+    {
+        StartALevel(d);
         _ = d.GM.EndLevel(true, 0f, false);
         d.RunUntilPhase(GamePhase.End);
         d.GM.OnClickNextLevel();
