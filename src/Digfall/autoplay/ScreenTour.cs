@@ -74,7 +74,7 @@ public sealed class ScreenTour
     {
         "board" => 2f,
         "pause" => 0.6f,
-        "plates" => 1.5f,
+        "plates" => 3f,
         "win" => 2.5f,
         "menu" => 1.5f,
         _ => 0f,
