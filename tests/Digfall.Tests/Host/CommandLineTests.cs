@@ -81,6 +81,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Screen_tour_folder_is_read_with_autoplay()
+    {
+        Assert.Equal("out/shots/a", Parse("--autoplay", "--shots=out/shots/a").shots);
+        Assert.Null(Parse("--autoplay").shots);
+    }
+
+    [Fact]
     public void Periodic_screenshots_are_numbered_beside_the_final_one()
     {
         var o = Parse(["--screenshot", "out/demo/demo.png", "--screenshot-every", "5"]);
