@@ -89,6 +89,8 @@ public sealed class ScreenTour
             case GamePhase.MainMenu: return Next("menu");
             case GamePhase.End: return gm.didPlayerWon ? Next("win") : null;
             case GamePhase.Game:
+                // Play is pictured only when nothing covers it; the bot clears what does.
+                if (AutoplayBot.I?.IsScreenCovered() ?? false) return null;
                 if (LevelEndManagerPlates.I is { isEnteredPlatesPhase: true }) return Next("plates");
                 if (gm.didStartLevelEndSequence) return null;
                 if (!_taken.Contains("digging")) return CrowdOnScreen(realSeconds) ? "digging" : null;

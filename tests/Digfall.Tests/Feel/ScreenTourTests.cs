@@ -45,6 +45,8 @@ public class ScreenTourTests
                     Assert.False(PauseMenu.I!.isOpen);
                     break;
             }
+            // Play is pictured with nothing over it.
+            if (screen is "digging" or "pause" or "plates") Assert.False(bot.IsScreenCovered());
             // The still screens hold the bot back only until their picture is taken.
             Assert.True(bot.enabled);
         }
