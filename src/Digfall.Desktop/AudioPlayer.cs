@@ -5,7 +5,7 @@ namespace Digfall.Desktop;
 
 /// <summary>
 /// Plays the engine's synthesized clips through Raylib: queued one-shots (a few voices per clip so
-/// repeats overlap) and looping sources at their current volume. Without an audio device the game
+/// repeats overlap) and looping sources as gapless streams at their current volume, pitch and pan. Without an audio device the game
 /// runs silent and the queue is just drained.
 /// </summary>
 public sealed unsafe class AudioPlayer : IDisposable
@@ -13,7 +13,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     private const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, Voices> _clips = new();
-    private readonly Dictionary<AudioSource, Sound> _loops = new();
+    private readonly Dictionary<AudioSource, LoopStream> _loops = new();
     private readonly HashSet<AudioSource> _seen = new();
     private readonly List<AudioSource> _ended = new();
 
@@ -60,24 +60,19 @@ public sealed unsafe class AudioPlayer : IDisposable
         {
             if (!src.loop || !src.isPlaying || src.clip == null || !src.isActiveAndEnabled || src.clip.samples.Length == 0) continue;
             _seen.Add(src);
-            if (!_loops.TryGetValue(src, out var s))
+            if (!_loops.TryGetValue(src, out var stream))
             {
-                s = Raylib.LoadSoundAlias(VoicesOf(src.clip).main);
-                _loops[src] = s;
+                stream = new LoopStream(src.clip);
+                _loops[src] = stream;
             }
-            Raylib.SetSoundVolume(s, src.mute || AudioOut.muted ? 0f : Math.Clamp(src.volume, 0f, 1f));
-            Raylib.SetSoundPitch(s, Math.Clamp(src.pitch, 0.1f, 4f));
-            // Clips are short synthesized buffers: restart when one pass ends.
-            if (!Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+            stream.Update(src.mute || AudioOut.muted ? 0f : src.volume, src.pitch, src.pan);
         }
         _ended.Clear();
         foreach (var src in _loops.Keys)
             if (!_seen.Contains(src)) _ended.Add(src);
         foreach (var src in _ended)
         {
-            var s = _loops[src];
-            Raylib.StopSound(s);
-            Raylib.UnloadSoundAlias(s);
+            _loops[src].Dispose();
             _loops.Remove(src);
         }
     }
@@ -108,11 +103,7 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _loops.Values)
-        {
-            Raylib.StopSound(s);
-            Raylib.UnloadSoundAlias(s);
-        }
+        foreach (var stream in _loops.Values) stream.Dispose();
         _loops.Clear();
         foreach (var v in _clips.Values)
         {

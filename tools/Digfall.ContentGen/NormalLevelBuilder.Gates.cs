@@ -18,6 +18,8 @@ internal sealed partial class NormalLevelBuilder
     {
         int small = 2 + _t / 8, big = 3 + _t / 6;
         if (_t < FirstGateNearTopUntil) (small, big) = (small + 1, big + 1);
+        // The very first level is won at the first try by a player who just holds and steers down.
+        if (_t == 0) (small, big) = (small + 2, big + 2);
         // High enough that the prize diggers (5 units under the gate) appear in the air over the ground.
         float gateY = Q((TopRowMin + 6) * LevelContent.CellSize + GateLift);
         var kinds = new[] { "Multiply", "Multiply", "Multiply" };

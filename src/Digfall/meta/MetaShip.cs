@@ -143,8 +143,12 @@ public sealed class MetaShip : Component
 
     protected override void LateUpdate()
     {
-        // The character rides on deck until it may glide off (after the sail's step of this frame).
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
+        // The character rides on deck until it may glide off (after the sail's step of this frame). After a won
+        // level it already cheers there, so the end screen's drift to the character lands on the waiting ship.
+        var gm = GameManager.I;
+        if (gm == null) return;
+        bool onDeck = gm.currentGamePhase == GamePhase.Meta || (gm.currentGamePhase == GamePhase.End && gm.didPlayerWon);
+        if (!onDeck) return;
         var player = MetaPlayerController.I;
         if (player != null && !player.canMoveNewMeta) player.transform.position = transform.position;
     }

@@ -66,6 +66,7 @@ public static partial class DiggingTemplates
         var walls = new GameObject("LevelSideWalls", parent);
         walls.AddComponent(new LevelSideWalls { left = Wall(walls.transform, "Left"), right = Wall(walls.transform, "Right") });
 
+        new GameObject("DigRumbleFollower", parent).AddComponent<DigRumbleFollower>();
         new GameObject("DebugDiggerDrop", parent).AddComponent(new DebugDiggerDrop { autoDropCount = DebugDiggerDrop.ReadSetting(scene.Options.settings) });
 
         AddCamera(scene);

@@ -13,6 +13,8 @@ public sealed partial class GameScene
     public const int GemIcons = 15;
     public const int BrickIcons = 15;
     public const int PlusTexts = 20;
+    public const int GemLabels = 6;
+    public const float GemLabelFontSize = 84f;
     public const float CounterWidth = 330f, PlusLabelWidth = 110f;
 
     private static readonly Color Gold = Color.FromHex("#FFC83D");
@@ -65,6 +67,8 @@ public sealed partial class GameScene
             d.gemTargetPos = goldTarget;
             gold.UIGems.Add(d);
         }
+        // After the icons, so the "+N" is drawn over the gems it travels with.
+        for (int i = 0; i < GemLabels; i++) gold.gemLabels.Add(GemLabel(flyIns.transform, "GemLabel " + i, goldTarget));
 
         var bricks = new GameObject("BrickClaimAnimationController").AddComponent<BrickClaimAnimationController>();
         bricks.brickText = brickText;
@@ -120,6 +124,22 @@ public sealed partial class GameScene
         Image(go, Color.white, icon).raycastTarget = false;
         go.SetActive(false);
         return go;
+    }
+
+    private static FlyingGemLabel GemLabel(Transform parent, string name, Transform target)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.sizeDelta = new Vector2(360f, 120f);
+        var text = go.AddComponent<UIText>();
+        text.fontSize = GemLabelFontSize;
+        text.bold = true;
+        text.color = Color.white;
+        text.outlineColor = new Color(0.05f, 0.08f, 0.12f, 0.85f);
+        text.outlineWidth = 6f;
+        text.raycastTarget = false;
+        var label = go.AddComponent(new FlyingGemLabel { label = text, target = target });
+        go.SetActive(false);
+        return label;
     }
 
     private static UIImage Image(GameObject go, Color color, string? icon)

@@ -21,6 +21,8 @@ public sealed class GoldClaimAnimationController : Component
     public UIText? goldText;
     public UIText? plusGold;
     public List<UIAnimatedDiamond> UIGems = new();
+    /// <summary>The pool of big "+N" labels that fly with the icons from a find in the level.</summary>
+    public List<FlyingGemLabel> gemLabels = new();
     public UIImage? gemGlow;
     public Color glowTargetColor = new(1f, 1f, 1f, 0f);
     public string gemHaptic = "gem";
@@ -54,14 +56,15 @@ public sealed class GoldClaimAnimationController : Component
             goldParticle.transform.position = ScreenPlane.PointOf(worldPos, view, screenMask);
             goldParticle.Emit(Math.Max(0, particleAmount));
         }
-        if (view != null && particleAmount > 0) FlyFromLevel(view.WorldToScreenPoint(worldPos), Math.Min(particleAmount, MaxFlyingFromLevel));
+        if (view != null && particleAmount > 0) FlyFromLevel(view.WorldToScreenPoint(worldPos), Math.Min(particleAmount, MaxFlyingFromLevel), goldAmount);
         CurrencyManager.GainGold(goldAmount);
     }
 
-    private void FlyFromLevel(Vector3 screen, int count)
+    private void FlyFromLevel(Vector3 screen, int count, BigNumber gold)
     {
         if (screen.Z <= 0f) return;
         var start = Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        FlyLabel(start, gold);
         foreach (var gem in UIGems)
         {
             if (count <= 0) return;
@@ -69,6 +72,37 @@ public sealed class GoldClaimAnimationController : Component
             gem.SpawnThis(start);
             count--;
         }
+    }
+
+    /// <summary>Gems found this close together (canvas units) while a label still rises add to it.</summary>
+    public const float LabelJoinRadius = 160f;
+    /// <summary>The most gems one label carries.</summary>
+    public const int LabelMaxBatch = 20;
+
+    private readonly GemPlusTexts _labelTexts = new(LabelMaxBatch);
+    private FlyingGemLabel? _lastLabel;
+
+    // A crowd digs gems faster than labels fly: a find near the newest label, or any find while every label is
+    // in the air, joins the newest one as a batch; a label only starts for a find of its own.
+    private void FlyLabel(Vector2 start, BigNumber gold)
+    {
+        var last = _lastLabel;
+        var canJoin = last is { isRising: true } && last.count < LabelMaxBatch && last.amount == gold;
+        if (canJoin && Vector2.Distance(last!.start, start) <= LabelJoinRadius)
+        {
+            last.Join(_labelTexts.Get(gold, last.count + 1));
+            return;
+        }
+        foreach (var label in gemLabels)
+        {
+            if (label.isFlying) continue;
+            // A full batch still rising on this spot leaves first, so two labels never sit on top of each other.
+            if (last is { isRising: true } && Vector2.Distance(last.start, start) <= LabelJoinRadius) last.Depart();
+            label.Launch(start, gold, _labelTexts.Get(gold, 1));
+            _lastLabel = label;
+            return;
+        }
+        if (canJoin) last!.Join(_labelTexts.Get(gold, last.count + 1));
     }
 
     /// <summary>

@@ -52,6 +52,23 @@ public class ShipTravelTests
         Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_won_level_the_character_cheers_on_the_waiting_ship_behind_the_end_screen(bool won)
+    {
+        using var d = Start(1, 7, bricks: 0);
+        StartALevel(d);
+        _ = d.GM.EndLevel(won, 0f, false);
+        d.RunUntilPhase(GamePhase.End);
+        d.RunSeconds(2f);
+        var player = MetaPlayerController.I!;
+        // The end screen drifts to the character: after a win it stands on deck, not alone at the hidden dock.
+        if (won) Assert.Equal(Ship.transform.position, player.transform.position);
+        else Assert.NotEqual(Ship.transform.position, player.transform.position);
+        Assert.False(Ship.isShipMoving);
+    }
+
     [Fact]
     public void The_ship_still_sails_when_the_opened_island_gives_up_bricks_it_cannot_use()
     {

@@ -56,14 +56,15 @@ public sealed partial class SoundClips
             .Noise(0f, seconds, 1f, 220f, 1400f, resonance: 2f, peakAt: 0.55f)
             .Noise(0f, seconds, 0.5f, 600f, 2600f, resonance: 3f, peakAt: 0.7f).Finish(name);
 
-    // The digging rumble: low grinding noise with a gritty wobble, a whole number of wobbles per loop.
+    // The digging rumble: a soft, low bed of filtered noise under everything, with only a hint of grit and a
+    // gentle wobble (a whole number of wobbles per loop, so the loop point cannot be heard).
     private static AudioClip BuildDigLoop()
     {
         const float loop = 1f, overlap = 0.1f;
         return new SoundSynth(loop + overlap, 81)
-            .Noise(0f, loop + overlap, 1f, 180f, 180f, bandPass: false, resonance: 1f, attack: 0f, release: 0f)
-            .Noise(0f, loop + overlap, 0.35f, 900f, 900f, bandPass: true, resonance: 2f, attack: 0f, release: 0f)
-            .Tremolo(12f, 0.45f).FinishLoop("dig_loop", overlap, 0.8f);
+            .Noise(0f, loop + overlap, 1f, 150f, 150f, bandPass: false, resonance: 0.9f, attack: 0f, release: 0f)
+            .Noise(0f, loop + overlap, 0.12f, 650f, 650f, bandPass: true, resonance: 1.5f, attack: 0f, release: 0f)
+            .Tremolo(8f, 0.25f).FinishLoop("dig_loop", overlap, 0.8f);
     }
 
     // Gem sparkle: scattered tiny high chimes over a faint shimmer.

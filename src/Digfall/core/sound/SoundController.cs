@@ -6,7 +6,7 @@ namespace Digfall.Core;
 /// Plays every sound effect of the game as a one-shot from four banks and drives the two digging loops,
 /// whose volume follows how much ground and how many gems are being destroyed.
 /// </summary>
-public sealed class SoundController : Component
+public sealed partial class SoundController : Component
 {
     public static SoundController? I;
 
@@ -27,12 +27,6 @@ public sealed class SoundController : Component
     public AudioSource? diamondSound;
     public float damageGiven;
     public float diamondDmgGiven;
-
-    // Share of the way to zero each fixed step, and the level that means full volume.
-    public const float DigDecay = 0.06f;
-    public const float DiamondDecay = 0.04f;
-    public const float DigFullVolumeDamage = 200f;
-    public const float DiamondFullVolumeDamage = 20f;
 
     protected override void Awake() => I = this;
 
@@ -88,32 +82,6 @@ public sealed class SoundController : Component
             return;
         }
         PlayFrom(metaSounds, (int)index - 1);
-    }
-
-    /// <summary>Feeds the digging loop with ground destroyed this step.</summary>
-    public void IncreaseDamageGivenINT(float amount)
-    {
-        if (isSoundOn) damageGiven += amount;
-    }
-
-    /// <summary>Feeds the gem loop with gems destroyed or collected.</summary>
-    public void IncreaseDiamondDamageGivenINT(float amount)
-    {
-        if (isSoundOn) diamondDmgGiven += amount;
-    }
-
-    protected override void FixedUpdate()
-    {
-        damageGiven -= damageGiven * DigDecay;
-        diamondDmgGiven -= diamondDmgGiven * DiamondDecay;
-        ApplyLoopVolumes();
-    }
-
-    private void ApplyLoopVolumes()
-    {
-        // Clamped: a big burst should swell the loop to full, never past it into clipping.
-        if (digSound != null) digSound.volume = Math.Clamp(damageGiven / DigFullVolumeDamage, 0f, 1f);
-        if (diamondSound != null) diamondSound.volume = Math.Clamp(diamondDmgGiven / DiamondFullVolumeDamage, 0f, 1f);
     }
 
     // An index past the bank (a caller's bad cast) is ignored rather than thrown into the caller's sequence.

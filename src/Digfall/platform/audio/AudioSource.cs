@@ -2,13 +2,16 @@ namespace Digfall.Platform;
 
 /// <summary>
 /// Plays a clip: one-shots go to the host's queue; a looping clip plays while <see cref="isPlaying"/>, at the
-/// current <see cref="volume"/>, which the host reads every frame.
+/// current <see cref="volume"/>, <see cref="pitch"/> and <see cref="pan"/>, which the host reads every
+/// frame and plays without a gap where the clip wraps.
 /// </summary>
 public sealed class AudioSource : Component
 {
     public AudioClip? clip;
     public float volume = 1f;
     public float pitch = 1f;
+    /// <summary>Stereo position of a looping clip, −1 (left) … 1 (right); the host reads it every frame.</summary>
+    public float pan;
     public bool loop;
     public bool playOnAwake;
     public bool mute;
