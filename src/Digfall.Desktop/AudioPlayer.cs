@@ -34,7 +34,6 @@ public sealed unsafe class AudioPlayer : IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready) Log.Line("audio: no audio device, the game runs silently");
     }
 
     /// <summary>Call once per frame after the world ticked.</summary>

@@ -47,7 +47,12 @@ public sealed unsafe class FontAtlas : IDisposable
     /// so it runs while the window opens. <see cref="Finish"/> then puts the atlas on the GPU.
     /// </summary>
     public static Task<FontAtlas> Rasterize(Func<IEnumerable<string>> texts) =>
-        Task.Run(() => new FontAtlas(texts(), LatinPath, CjkPath, quiet: false, upload: false));
+        Task.Run(() =>
+        {
+            var atlas = new FontAtlas(texts(), LatinPath, CjkPath, quiet: false, upload: false);
+            StartUpTrace.Mark("glyphs rasterized");
+            return atlas;
+        });
 
     /// <summary>Uploads a rasterized atlas; call on the window's thread once the window is open.</summary>
     public FontAtlas Finish()

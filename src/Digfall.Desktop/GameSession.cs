@@ -41,17 +41,27 @@ public sealed class GameSession : IDisposable
         return sdk;
     }
 
-    /// <param name="options">The validated command line.</param>
-    /// <param name="sdk">The SDK from <see cref="StartSdk"/>; null for a headless run.</param>
-    public static GameSession Start(HostOptions options, LocalPublisherSdk? sdk)
+    /// <summary>
+    /// Opens the save store in the data directory (emptied with --reset). Safe on a worker: the store is used by
+    /// one thread at a time, first here and then by the session.
+    /// </summary>
+    public static KeyValueStore OpenStore(HostOptions options)
     {
-        Application.Reset();
         var store = new KeyValueStore(Path.Combine(options.dataDir, StoreFile));
         if (options.reset)
         {
             store.DeleteAll();
             store.Save();
         }
+        return store;
+    }
+
+    /// <param name="options">The validated command line.</param>
+    /// <param name="sdk">The SDK from <see cref="StartSdk"/>; null for a headless run.</param>
+    /// <param name="store">The store from <see cref="OpenStore"/>; the session owns it from here.</param>
+    public static GameSession Start(HostOptions options, LocalPublisherSdk? sdk, KeyValueStore store)
+    {
+        Application.Reset();
         World.Current?.Dispose();
         sdk?.UseStore(store);
         var scene = GameScene.Build(new GameOptions

@@ -3,10 +3,17 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.Scene;
 
-// The desktop executable: validate everything first (exit 2 on a mistake, before any window), then run
+// The desktop executable: validate everything first (exit 2 on a mistake, before the game starts), then run
 // the session with a window or headless, and always flush the store on the way out.
+// DIGFALL_STARTUP_TRACE=1 prints how long each step of the start path took (one line at exit).
+long processStart = StartUpClock.ProcessStartTimestamp();
+StartUpTrace.Enabled = Environment.GetEnvironmentVariable("DIGFALL_STARTUP_TRACE") is "1";
+StartUpTrace.ThreadCpuMs = StartUpClock.ThreadCpuMs;
+StartUpTrace.Mark("main");
 HostOptions options;
 Task<FontAtlas>? fonts = null;
+Task<string?> contentProblem;
+Task<KeyValueStore?> storeOpened;
 LocalPublisherSdk? sdk;
 try
 {
@@ -17,12 +24,28 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    StartUpTrace.Mark("options");
+    StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);
+    StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The glyphs are rasterized while the content is checked and the window opens.
+    // The level content is checked, then the save opened, and the glyphs rasterized, on workers while the
+    // window opens; a bad content folder leaves the save untouched.
+    contentProblem = Task.Run(() =>
+    {
+        var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
+        StartUpTrace.Mark("content checked");
+        return problem;
+    });
+    var validOptions = options;
+    storeOpened = contentProblem.ContinueWith(check =>
+    {
+        if (check.Result != null) return null;
+        var store = GameSession.OpenStore(validOptions);
+        StartUpTrace.Mark("store opened");
+        return store;
+    }, TaskScheduler.Default);
     if (!options.headless) fonts = FontAtlas.Rasterize(() => GameScene.Texts);
-    if (ContentCheck.Problem(LevelContent.FindContentRoot()) is { } problem)
-        throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
     if (!options.headless && DisplayCheck.Missing() is { } noDisplay)
         throw new CommandLineError($"{CommandLine.Program}: {noDisplay}");
 }
@@ -34,21 +57,26 @@ catch (CommandLineError e)
 
 ConsoleLog.Attach();
 using var quit = new QuitSignal();
+WindowHost? window = null;
 GameSession? session = null;
 try
 {
+    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts, options.window)) == null) return 1;
     try
     {
-        session = GameSession.Start(options, sdk);
+        if (contentProblem.GetAwaiter().GetResult() is { } problem)
+            throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
+        session = GameSession.Start(options, sdk, storeOpened.GetAwaiter().GetResult()!);
+        StartUpTrace.Mark("session");
     }
-    catch (StoreUnavailableException e)
+    catch (Exception e) when (e is CommandLineError or StoreUnavailableException)
     {
-        Console.Error.WriteLine($"{CommandLine.Program}: {e.Message}");
+        // Nothing was drawn yet: the window goes before the message, so a bad start never shows a game.
+        window?.Dispose();
+        Console.Error.WriteLine(e is CommandLineError ? e.Message : $"{CommandLine.Program}: {e.Message}");
         return 2;
     }
-    return options.headless
-        ? HeadlessRun.Run(session, quit)
-        : WindowHost.Run(session, quit, GameScene.Texts, fonts);
+    return window != null ? window.Run(session, quit) : HeadlessRun.Run(session, quit);
 }
 catch (Exception ex)
 {
@@ -57,5 +85,10 @@ catch (Exception ex)
 }
 finally
 {
+    // The window closes first, as the loop ends; the store is flushed after the scene's last writes.
+    window?.Dispose();
     session?.Dispose();
+    // A store opened for a session that never started (no window) is closed unsaved.
+    if (session == null && storeOpened is { IsCompletedSuccessfully: true, Result: { } unused }) unused.Dispose();
+    if (StartUpTrace.Enabled) Console.WriteLine(StartUpTrace.Summary(processStart));
 }

@@ -5,50 +5,80 @@ using Raylib_cs;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// The windowed loop: input in, one world tick on the real clock, audio, drawing, then a wait for the next
+/// The window and its loop: input in, one world tick on the real clock, audio, drawing, then a wait for the next
 /// frame of the target rate; under a software rasterizer the tick of the next frame runs while this one
 /// rasterizes. The frame that ends the run is still drawn (and becomes the screenshot).
 /// </summary>
-public static class WindowHost
+public sealed class WindowHost : IDisposable
 {
     public const int StartWidth = 540;
     public const int StartHeight = 960;
     private const float MaxFrameSeconds = 0.1f;
 
+    private readonly AudioPlayer _audio;
+    private readonly Renderer _renderer;
+    private bool _closed;
+
+    private WindowHost(AudioPlayer audio, Renderer renderer)
+    {
+        _audio = audio;
+        _renderer = renderer;
+    }
+
+    /// <summary>
+    /// Opens the window with its renderer and audio, before the session exists, so the window's start overlaps
+    /// the checks still running on workers. Null (after one line on stderr) when no window could be opened.
+    /// </summary>
     /// <param name="texts">Texts whose glyphs the font holds from the start.</param>
     /// <param name="fonts">The font atlas of those texts, rasterized ahead on a worker (null: built here).</param>
-    public static int Run(GameSession session, QuitSignal quit, IEnumerable<string> texts, Task<FontAtlas>? fonts = null)
+    /// <param name="size">The window's size at start (null: 540 × 960).</param>
+    public static WindowHost? Open(IEnumerable<string> texts, Task<FontAtlas>? fonts = null, (int width, int height)? size = null)
     {
-        var o = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = o.window ?? (StartWidth, StartHeight);
+        var (width, height) = size ?? (StartWidth, StartHeight);
         Raylib.InitWindow(width, height, "Digfall");
+        StartUpTrace.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("digfall: could not open a window (no display?); try --headless, or run under xvfb-run");
-            return 1;
+            return null;
         }
         Raylib.SetWindowMinSize(StartWidth / 4, StartHeight / 4);
         // Esc is the game's back button, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-
-        var stats = new FrameStats();
         var audio = new AudioPlayer();
         var renderer = new Renderer(texts, fonts);
-        renderer.PrepareTexts(session.World);
+        StartUpTrace.Mark("renderer");
+        return new WindowHost(audio, renderer);
+    }
+
+    /// <summary>Runs the session in the window until it ends; the window stays open until disposed.</summary>
+    public int Run(GameSession session, QuitSignal quit)
+    {
+        // Said only once the game runs: a start that fails its checks prints its one line alone.
+        if (!_audio.Ready) Log.Line("audio: no audio device, the game runs silently");
+        var stats = new FrameStats();
+        _renderer.PrepareTexts(session.World);
+        Loop(session, quit, session.Options, _renderer, _audio, stats);
+        Log.Line(stats.Summary());
+        return 0;
+    }
+
+    /// <summary>Frees the renderer and audio and closes the window (nothing was drawn if no session ran).</summary>
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
         try
         {
-            Loop(session, quit, o, renderer, audio, stats);
+            _renderer.Dispose();
+            _audio.Dispose();
         }
         finally
         {
-            renderer.Dispose();
-            audio.Dispose();
             Raylib.CloseWindow();
         }
-        Log.Line(stats.Summary());
-        return 0;
     }
 
     private static void Loop(GameSession session, QuitSignal quit, HostOptions o, Renderer renderer, AudioPlayer audio, FrameStats stats)
@@ -119,8 +149,16 @@ public static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             double end = clock.Elapsed.TotalSeconds;
-            if (stats.FirstFrameMs == 0) stats.FirstFrameMs = SinceProcessStart();
-            if (menuDrawn && stats.FirstMenuFrameMs == 0) stats.FirstMenuFrameMs = SinceProcessStart();
+            if (stats.FirstFrameMs == 0)
+            {
+                stats.FirstFrameMs = StartUpClock.SinceProcessStartMs();
+                StartUpTrace.Mark("first frame");
+            }
+            if (menuDrawn && stats.FirstMenuFrameMs == 0)
+            {
+                stats.FirstMenuFrameMs = StartUpClock.SinceProcessStartMs();
+                StartUpTrace.Mark("first menu frame");
+            }
             if (last)
             {
                 stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
@@ -130,8 +168,6 @@ public static class WindowHost
             stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
         }
     }
-
-    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
     private static double Pace(Stopwatch clock, double due, double period)

@@ -107,10 +107,14 @@ public sealed partial class GameScene : IDisposable
     {
         if (index != 1 || ActiveSceneIndex == 1) return;
         ActiveSceneIndex = 1;
+        StartUpTrace.Mark("sdk ready");
         StartUpPreload.WaitFor(_preload);
+        StartUpTrace.Mark("preload waited");
         BuildGameScene();
+        StartUpTrace.Mark("scene built");
         // Panels that their start step hides (the gallery, pop-ups) must not show in the scene's first frame.
         World.StartPendingNow();
+        StartUpTrace.Mark("start steps");
     }
 
     /// <summary>Flushes the store (a clean quit) and ends the world; the store is closed when this scene opened it.</summary>

@@ -5,7 +5,7 @@ using Digfall.Platform;
 namespace Digfall.Scene;
 
 /// <summary>
-/// While the SDK gets ready, a worker thread prepares what the game scene needs and can be made without the
+/// While the SDK gets ready, two worker threads prepare what the game scene needs and can be made without the
 /// world: the digger models, icons and impostors, the synthesized sounds, the level catalogue, the league's
 /// rivals, the island's records and the JSON readers of the saved records. The scene waits for it before it is
 /// built, so the two never run at once; the work is only the per-process caches the build would fill itself.
@@ -19,23 +19,37 @@ internal static class StartUpPreload
     /// <summary>Starts the preparation once per process (a host may start it before any scene); later calls share it.</summary>
     public static Task Start()
     {
-        lock (Gate) return _started ??= Task.Run(Run);
+        // Two independent halves on two workers: the models alone take about as long as all the rest.
+        lock (Gate) return _started ??= Task.WhenAll(Task.Run(LooksAndLevels), Task.Run(SoundsAndRecords));
     }
 
-    private static void Run()
+    private static void LooksAndLevels() => Guarded(() =>
+    {
+        // The looks first: a host that starts this early reads the same level files while checking them.
+        DiggerLooks.PrepareModelsAndIcons();
+        StartUpTrace.Mark("preload: models");
+        LevelTemplates.Preload();
+        StartUpTrace.Mark("preload: levels");
+    });
+
+    private static void SoundsAndRecords() => Guarded(() =>
+    {
+        _ = SoundClips.Shared;
+        StartUpTrace.Mark("preload: sounds");
+        LeagueTemplates.Preload();
+        IslandTemplates.Preload();
+        Warm<PlayerProgress>();
+        Warm<GoldProgress>();
+        Warm<LeaderBoardData>();
+        Warm<EndlessSave>();
+        StartUpTrace.Mark("preload: records");
+    });
+
+    private static void Guarded(Action work)
     {
         try
         {
-            // The looks first: a host that starts this early reads the same level files while checking them.
-            DiggerLooks.PrepareModelsAndIcons();
-            _ = SoundClips.Shared;
-            LevelTemplates.Preload();
-            LeagueTemplates.Preload();
-            IslandTemplates.Preload();
-            Warm<PlayerProgress>();
-            Warm<GoldProgress>();
-            Warm<LeaderBoardData>();
-            Warm<EndlessSave>();
+            work();
         }
         catch (Exception)
         {

@@ -49,6 +49,24 @@ public sealed class LevelContentLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Levels_asking_for_one_picture_at_once_share_one_decode()
+    {
+        var path = Path.Combine(_root, "levels", "shared.png");
+        File.WriteAllBytes(path, PngEncoder.Encode(64, 64, new byte[64 * 64 * 4]));
+        // As the start-up check does: many levels share the gem texture and are checked in parallel.
+        var seen = new GroundPicture[16];
+        using var gate = new Barrier(seen.Length);
+        var threads = Enumerable.Range(0, seen.Length).Select(i => new Thread(() =>
+        {
+            gate.SignalAndWait();
+            seen[i] = LevelContent.LoadPicture(_root, "shared.png");
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(seen, p => Assert.Same(seen[0], p));
+    }
+
+    [Fact]
     public void Points_and_colours_are_written_for_people_to_read()
     {
         string json = LevelContent.Serialize(new TriggerAreaRecord { center = new Vec2(25, -7.5f), size = new Vec2(50, 4) });

@@ -68,6 +68,33 @@ public class TransformAndUITests
     }
 
     [Fact]
+    public void Deep_chains_under_a_ui_rectangle_and_under_a_plain_object_agree_bit_for_bit()
+    {
+        using var d = new GameDriver();
+        // Below a UI rectangle nothing keeps its pose; a deep screen must still be read level by level, once.
+        var ui = (RectTransform)new GameObject("ui", ui: true).transform;
+        var plain = new GameObject("plain").transform;
+        Transform Chain(Transform top)
+        {
+            var t = top;
+            for (var i = 0; i < 12; i++)
+            {
+                t = new GameObject("level " + i, t).transform;
+                t.localPosition = new Vector3(0.5f + i * 0.01f, -0.25f, 0.1f);
+                t.localEulerAngles = new Vector3(0, 0, 3 + i);
+                t.localScale = new Vector3(1.01f, 0.99f, 1f);
+            }
+            return t;
+        }
+        var underUi = Chain(ui);
+        var underPlain = Chain(plain);
+
+        Assert.Equal(underPlain.position, underUi.position);
+        Assert.Equal(underPlain.rotation, underUi.rotation);
+        Assert.Equal(underPlain.lossyScale, underUi.lossyScale);
+    }
+
+    [Fact]
     public void Objects_under_a_ui_rectangle_follow_its_layout_fields()
     {
         using var d = new GameDriver();

@@ -110,13 +110,21 @@ public static partial class LevelContent
         var file = new FileInfo(path);
         if (!file.Exists) throw new FileNotFoundException($"Level picture not found: {path}", path);
         var key = (Path.GetFullPath(path), file.Length, file.LastWriteTimeUtc.Ticks);
-        if (DecodedPictures.TryGetValue(key, out var known)) return known;
-        var picture = DecodePicture(File.ReadAllBytes(path), path);
-        DecodedPictures[key] = picture;
-        return picture;
+        // One decode per file even when many levels ask at once (most share one gem texture): the others wait
+        // for it. A failure is not kept, so the next caller reads the file again.
+        var decode = DecodedPictures.GetOrAdd(key, static (_, p) => new Lazy<GroundPicture>(() => DecodePicture(File.ReadAllBytes(p), p)), path);
+        try
+        {
+            return decode.Value;
+        }
+        catch
+        {
+            DecodedPictures.TryRemove(new KeyValuePair<(string, long, long), Lazy<GroundPicture>>(key, decode));
+            throw;
+        }
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, long length, long written), GroundPicture> DecodedPictures = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, long length, long written), Lazy<GroundPicture>> DecodedPictures = new();
 
     /// <summary>Decodes PNG bytes into a bottom-up RGBA picture.</summary>
     public static GroundPicture DecodePicture(byte[] pngBytes, string fileForErrors)

@@ -87,10 +87,17 @@ public class Transform : Component
         }
         else
         {
-            // The same arithmetic as reading the parent chain every time, so a kept pose is bit for bit the same.
-            _worldPosition = _parent.TransformPoint(localPosition);
-            _worldRotation = _parent.rotation * _localRotation;
-            _worldScale = _parent.lossyScale * _localScale;
+            // The parent's pose once, not once per part: below UI rectangles nothing is kept, and asking the parent
+            // for its position, rotation and scale separately made each level cost five of the level above.
+            _parent.EnsurePose();
+            var parentPosition = _parent._worldPosition;
+            var parentRotation = _parent._worldRotation;
+            var parentScale = _parent._worldScale;
+            // The same arithmetic as the parent's TransformPoint, rotation and lossyScale, so a kept pose is bit for
+            // bit the same as one read through the chain.
+            _worldPosition = parentPosition + Vector3.Transform(localPosition * parentScale, parentRotation);
+            _worldRotation = parentRotation * _localRotation;
+            _worldScale = parentScale * _localScale;
         }
         _poseKnown = _keepsPose;
     }
