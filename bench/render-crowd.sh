@@ -7,15 +7,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 n=${1:-300}
 secs=${2:-20}
-for tool in dotnet xvfb-run xdotool; do
-    command -v "$tool" >/dev/null || { echo "render-crowd: $tool is missing (Debian: apt-get install xvfb xdotool)" >&2; exit 2; }
-done
-dotnet build -c Release src/Digfall.Desktop -nologo -v q >/dev/null
-bin=src/Digfall.Desktop/bin/Release/net10.0/Digfall.Desktop
-out=out/bench
-mkdir -p "$out"
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
+tools="dotnet xvfb-run xdotool"
+source bench/common.sh
 xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
     "$1" --reset --data-dir "$2" --set debugDiggers="$3" --seconds "$4" --screenshot "$5" &
     game=$!

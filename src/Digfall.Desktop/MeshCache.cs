@@ -24,6 +24,9 @@ public sealed class MeshCache : IDisposable
         public int version;
         public long lastUsed;
         public bool empty;
+        public int boundsVersion = int.MinValue;
+        public Vector3 centre;
+        public float radius;
     }
 
     private static PrimitiveMeshes.Shape Shape(Digfall.Platform.MeshKind kind) => kind switch
@@ -72,6 +75,43 @@ public sealed class MeshCache : IDisposable
             }
         }
         return e.empty ? null : e.model;
+    }
+
+    /// <summary>
+    /// A sphere (engine space, the mesh's own units) holding every vertex. Asking counts as use: a mesh kept
+    /// off-screen stays loaded.
+    /// </summary>
+    public (Vector3 centre, float radius) Bounds(EngineMesh mesh)
+    {
+        switch (mesh.kind)
+        {
+            case Digfall.Platform.MeshKind.Custom: break;
+            case Digfall.Platform.MeshKind.Cube: return (Vector3.Zero, 0.8661f);
+            case Digfall.Platform.MeshKind.Sphere: return (Vector3.Zero, 0.5001f);
+            default: return (Vector3.Zero, 0.7072f);
+        }
+        if (!_custom.TryGetValue(mesh, out var e))
+        {
+            e = new Entry { version = mesh.version - 1 };
+            _custom[mesh] = e;
+        }
+        e.lastUsed = _frame;
+        if (e.boundsVersion != mesh.version)
+        {
+            e.boundsVersion = mesh.version;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var v in mesh.vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            e.centre = mesh.vertices.Length == 0 ? Vector3.Zero : (min + max) / 2f;
+            float r2 = 0f;
+            foreach (var v in mesh.vertices) r2 = MathF.Max(r2, Vector3.DistanceSquared(v, e.centre));
+            e.radius = MathF.Sqrt(r2) * 1.001f + 1e-4f;
+        }
+        return (e.centre, e.radius);
     }
 
     private static bool Valid(EngineMesh mesh)

@@ -36,6 +36,7 @@ public sealed partial class Renderer
             RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
 
         BeginWorldView();
+        SetUpCulling();
         _shader.SetLit(true);
         _shader.Begin();
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
@@ -97,11 +98,18 @@ public sealed partial class Renderer
 
     /// <summary>
     /// Opaque meshes in one draw call per mesh and look: under a software rasterizer each call costs
-    /// more than hundreds of vertices, and a level has hundreds of small objects.
+    /// more than hundreds of vertices, and a level has hundreds of small objects. Small things go first and
+    /// big ones (the ground) last: seen from above, the small ones stand on the big ones, and the depth test
+    /// then rejects the covered ground before it is shaded.
     /// </summary>
     private void DrawOpaqueInstanced()
     {
-        foreach (var g in _instanceGroups.Values) g.count = 0;
+        if (++_opaqueFrame % ForgetGroupsAfterFrames == 0) ForgetUnusedGroups();
+        foreach (var g in _instanceGroups.Values)
+        {
+            g.count = 0;
+            g.reach = 0f;
+        }
         foreach (var mr in _opaque)
         {
             var t = mr.transform;
@@ -109,10 +117,13 @@ public sealed partial class Renderer
             var key = (mr.mesh, mr.unlit, RenderSettings.fog && mr.receiveFog, IsClosed(mr.mesh) && scale.X * scale.Y * scale.Z > 0f);
             if (!_instanceGroups.TryGetValue(key, out var g))
             {
-                g = new InstanceGroup();
+                g = new InstanceGroup { key = key, order = _groupsMade++ };
                 _instanceGroups[key] = g;
+                _groupOrder.Add(g);
             }
+            g.lastSeen = _opaqueFrame;
             var (pos, rot) = Drawn(t);
+            if (!InView(mr.mesh, pos, rot, scale)) continue;
             var m = Mirror.Model(pos, rot, scale);
             // The affine matrix's bottom row is spare: the shader reads the colour from it.
             m.M41 = mr.color.r;
@@ -120,10 +131,15 @@ public sealed partial class Renderer
             m.M43 = mr.color.b;
             m.M44 = 1f;
             g.Add(m);
+            var (centre, radius) = _meshes.Bounds(mr.mesh);
+            g.reach = MathF.Max(g.reach, (centre.Length() + radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
         }
-        foreach (var ((mesh, unlit, fog, cull), g) in _instanceGroups)
+        // Creation order breaks ties, so equal sizes never swap (and coplanar faces never flicker).
+        _groupOrder.Sort(static (a, b) => a.reach != b.reach ? a.reach.CompareTo(b.reach) : a.order.CompareTo(b.order));
+        foreach (var g in _groupOrder)
         {
             if (g.count == 0) continue;
+            var (mesh, unlit, fog, cull) = g.key;
             var model = _meshes.Get(mesh);
             if (model is not { } md) continue;
             _shader.SetLit(!unlit);
@@ -131,7 +147,7 @@ public sealed partial class Renderer
             unsafe
             {
                 var material = md.Materials[0];
-                material.Shader = _shader.Instanced;
+                material.Shader = _shader.Solid;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 if (cull) Rlgl.EnableBackfaceCulling();
                 Raylib.DrawMeshInstanced(md.Meshes[0], material, g.matrices, g.count);
@@ -139,6 +155,19 @@ public sealed partial class Renderer
             }
             _shader.MarkTinted();
         }
+    }
+
+    private const int ForgetGroupsAfterFrames = 600;
+    private long _opaqueFrame;
+    private int _groupsMade;
+
+    /// <summary>Drops the groups of meshes no renderer used for a while (a level's own meshes after it ends).</summary>
+    private void ForgetUnusedGroups()
+    {
+        _groupOrder.RemoveAll(g => _opaqueFrame - g.lastSeen > ForgetGroupsAfterFrames);
+        if (_groupOrder.Count == _instanceGroups.Count) return;
+        _instanceGroups.Clear();
+        foreach (var g in _groupOrder) _instanceGroups[g.key] = g;
     }
 
     /// <summary>
@@ -152,6 +181,11 @@ public sealed partial class Renderer
     {
         public Matrix4x4[] matrices = new Matrix4x4[16];
         public int count;
+        /// <summary>The largest drawn size this frame, for the small-first order.</summary>
+        public float reach;
+        public int order;
+        public (Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull) key;
+        public long lastSeen;
 
         public void Add(Matrix4x4 m)
         {
@@ -162,12 +196,13 @@ public sealed partial class Renderer
 
     private void DrawMesh(MeshRenderer mr)
     {
+        var t = mr.transform;
+        var (pos, rot) = Drawn(t);
+        if (!InView(mr.mesh, pos, rot, t.lossyScale)) return;
         var model = _meshes.Get(mr.mesh);
         if (model is not { } m) return;
         _shader.SetLit(!mr.unlit);
         _shader.SetFogEnabled(RenderSettings.fog && mr.receiveFog);
-        var t = mr.transform;
-        var (pos, rot) = Drawn(t);
         var matrix = Mirror.Model(pos, rot, t.lossyScale);
         unsafe
         {

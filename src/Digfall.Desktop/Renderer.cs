@@ -30,6 +30,7 @@ public sealed partial class Renderer : IDisposable
     private readonly List<(float depth, TextMesh t)> _worldTexts = new();
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<(Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull), InstanceGroup> _instanceGroups = new();
+    private readonly List<InstanceGroup> _groupOrder = new();
 
     private Camera3D _camera3D;
     private Camera? _camera;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Digfall.Core;
 using Digfall.Platform;
 using Raylib_cs;
 
@@ -62,6 +63,7 @@ public sealed class WindowHost : IDisposable
         _renderer.PrepareTexts(session.World);
         Loop(session, quit, session.Options, _renderer, _audio, stats);
         Log.Line(stats.Summary());
+        foreach (var line in stats.ScreenSummaries()) Log.Line(line);
         return 0;
     }
 
@@ -126,6 +128,7 @@ public sealed class WindowHost : IDisposable
                 || (tour is { IsDone: true } && tourShot == null);
 
             bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
+            string? screen = ScreenName();
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
             if (tourShot != null)
@@ -161,13 +164,19 @@ public sealed class WindowHost : IDisposable
             }
             if (last)
             {
-                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000);
+                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000, screen);
                 break;
             }
             nextFrame = Pace(clock, nextFrame, 1.0 / Math.Max(1, Application.targetFrameRate));
-            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000);
+            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000, screen);
         }
     }
+
+    private static readonly string[] PhaseNames = Enum.GetNames<GamePhase>();
+
+    /// <summary>The game phase being drawn, named without allocating; null before the game scene exists.</summary>
+    private static string? ScreenName() =>
+        GameManager.I is { } gm && (uint)gm.currentGamePhase < (uint)PhaseNames.Length ? PhaseNames[(int)gm.currentGamePhase] : null;
 
     /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
     private static double Pace(Stopwatch clock, double due, double period)

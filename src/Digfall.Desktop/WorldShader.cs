@@ -59,25 +59,39 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
-    // Lit: every triangle gets its face normal from screen-space derivatives. Unlit things (backdrops, pixel
-    // quads, sprites) skip that work entirely; under a software rasterizer it is most of a pixel's cost.
-    private const string FragmentHead = """
+    private const string FragmentInputs = """
         #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform float ambient;
         out vec4 finalColor;
+
+        """;
+
+    // Lit: every triangle gets its face normal from screen-space derivatives. Unlit things (backdrops, pixel
+    // quads, sprites) skip that work entirely; under a software rasterizer it is most of a pixel's cost.
+    private const string FragmentHead = FragmentInputs + """
+        uniform sampler2D texture0;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < 0.01) discard;
+
+        """;
+
+    // Opaque untextured meshes: no texture read and no discard. A shader that may discard makes the software
+    // rasterizer hold each depth write until the pixel is shaded; without it depth is settled up front and
+    // covered pixels are dropped early (on the island's layered ground about a third of the rasterizer's time).
+    private const string SolidFragmentHead = FragmentInputs + """
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
 
         """;
 
@@ -100,7 +114,7 @@ public sealed class WorldShader : IDisposable
         }
         """;
 
-    private readonly Program _plainLit, _plainUnlit, _instancedLit, _instancedUnlit;
+    private readonly Program _plainLit, _plainUnlit, _instancedLit, _instancedUnlit, _solidLit, _solidUnlit;
     private readonly Program[] _programs;
     private bool _lit = true;
     private bool _inShaderMode;
@@ -138,6 +152,12 @@ public sealed class WorldShader : IDisposable
 
     public bool InstancingOk => _instancedLit.Ok && _instancedUnlit.Ok;
 
+    /// <summary>
+    /// The instanced program for untextured opaque meshes, lit or not as last set; the plain instanced one
+    /// when it failed to compile.
+    /// </summary>
+    public Shader Solid => _solidLit.Ok && _solidUnlit.Ok ? (_lit ? _solidLit : _solidUnlit).shader : Instanced;
+
     public unsafe WorldShader()
     {
         const string lit = FragmentHead + LitBody + FragmentTail, unlit = FragmentHead + UnlitBody + FragmentTail;
@@ -145,7 +165,10 @@ public sealed class WorldShader : IDisposable
         _plainUnlit = new Program(Raylib.LoadShaderFromMemory(VertexSource, unlit));
         _instancedLit = new Program(LoadInstanced(lit));
         _instancedUnlit = new Program(LoadInstanced(unlit));
-        _programs = [_plainLit, _plainUnlit, _instancedLit, _instancedUnlit];
+        const string solidLit = SolidFragmentHead + LitBody + FragmentTail, solidUnlit = SolidFragmentHead + UnlitBody + FragmentTail;
+        _solidLit = new Program(LoadInstanced(solidLit));
+        _solidUnlit = new Program(LoadInstanced(solidUnlit));
+        _programs = [_plainLit, _plainUnlit, _instancedLit, _instancedUnlit, _solidLit, _solidUnlit];
         SetAmbient(0.55f);
         SetLight(Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f)));
         SetFog(false, Color.White, 0, 100);

@@ -4,32 +4,47 @@ using Digfall.Platform;
 namespace Digfall.Meta;
 
 /// <summary>Turns the island's shape lists into single low-poly meshes with one colour per face.</summary>
-public static class IslandMeshes
+public static partial class IslandMeshes
 {
     /// <summary>One mesh of all <paramref name="shapes"/>, coloured from <paramref name="palette"/>.</summary>
     public static Mesh Build(string name, IReadOnlyList<ShapeRecord> shapes, IReadOnlyList<Color> palette)
     {
         var b = new Builder();
-        foreach (var s in shapes)
-        {
-            var c = palette[Math.Clamp(s.c, 0, palette.Count - 1)].ToColor32();
-            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.yaw * MathF.PI / 180f);
-            var p = s.p.ToVector3();
-            var size = s.s.ToVector3();
-            switch (s.shape)
-            {
-                case "roof": b.Roof(p, size, rot, c); break;
-                case "cyl": b.Prism(p, size, rot, c, 8, 1f); break;
-                case "disc": b.Prism(p, size, rot, c, 12, 1f); break;
-                case "cone": b.Prism(p, size, rot, c, 8, 0f); break;
-                case "pyramid": b.Prism(p, size * new Vector3(MathF.Sqrt(2f), 1f, MathF.Sqrt(2f)), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), c, 4, 0f); break;
-                default: b.Box(p, size, rot, c); break;
-            }
-        }
+        foreach (var s in shapes) AddShape(b, s, s.p.ToVector3(), palette);
+        return Finish(name, b);
+    }
+
+    private static Mesh Finish(string name, Builder b)
+    {
         var mesh = new Mesh { name = name, vertices = b.v.ToArray(), triangles = b.t.ToArray(), colors = b.c.ToArray() };
         mesh.MarkChanged();
         return mesh;
     }
+
+    private static void AddShape(Builder b, ShapeRecord s, Vector3 p, IReadOnlyList<Color> palette, bool bottom = true, IReadOnlyList<HalfPlane>? clip = null)
+    {
+        var c = palette[Math.Clamp(s.c, 0, palette.Count - 1)].ToColor32();
+        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.yaw * MathF.PI / 180f);
+        var size = s.s.ToVector3();
+        switch (s.shape)
+        {
+            case "roof": b.Roof(p, size, rot, c); break;
+            case "cyl": b.Prism(p, size, rot, c, 8, 1f, bottom); break;
+            case "disc": b.Prism(p, size, rot, c, DiscSides, 1f, bottom, clip); break;
+            case "cone": b.Prism(p, size, rot, c, 8, 0f, bottom); break;
+            case "pyramid": b.Prism(p, size * new Vector3(MathF.Sqrt(2f), 1f, MathF.Sqrt(2f)), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), c, 4, 0f, bottom); break;
+            default: b.Box(p, size, rot, c, bottom); break;
+        }
+    }
+
+    private const int DiscSides = 12;
+
+    /// <summary>The height of a shape's highest point.</summary>
+    public static float TopOf(ShapeRecord s) => s.shape switch
+    {
+        "cyl" or "disc" or "cone" or "pyramid" => s.p.y + s.s.y,
+        _ => s.p.y + s.s.y / 2f,
+    };
 
     public static List<Color> Palette(IslandRecord island) =>
         island.palette.Select(c => Color.FromBytes(c.r, c.g, c.b, c.a)).ToList();
@@ -53,7 +68,7 @@ public static class IslandMeshes
             t.Add(a); t.Add(cc); t.Add(d);
         }
 
-        public void Box(Vector3 p, Vector3 s, Quaternion r, Color32 col)
+        public void Box(Vector3 p, Vector3 s, Quaternion r, Color32 col, bool bottom = true)
         {
             var h = s / 2f;
             int i0 = v.Count;
@@ -67,7 +82,7 @@ public static class IslandMeshes
             Quad(i0 + 0, i0 + 4, i0 + 6, i0 + 2); // left
             Quad(i0 + 1, i0 + 3, i0 + 7, i0 + 5); // right
             Quad(i0 + 2, i0 + 6, i0 + 7, i0 + 3); // top
-            Quad(i0 + 0, i0 + 1, i0 + 5, i0 + 4); // bottom
+            if (bottom) Quad(i0 + 0, i0 + 1, i0 + 5, i0 + 4);
         }
 
         /// <summary>A gable prism centred on p: the base spans s.x by s.z, the ridge runs along x at the top.</summary>
@@ -85,8 +100,11 @@ public static class IslandMeshes
             Quad(a, b, cc, d);
         }
 
-        /// <summary>An n-sided prism (top 1) or pyramid (top 0) standing on p, radii s.x/2 and s.z/2, height s.y.</summary>
-        public void Prism(Vector3 p, Vector3 s, Quaternion r, Color32 col, int n, float top)
+        /// <summary>
+        /// An n-sided prism (top 1) or pyramid (top 0) standing on p, radii s.x/2 and s.z/2, height s.y; a prism's
+        /// lid can be cut down to the part inside the <paramref name="clip"/> half-planes (n·(x, z) ≤ d).
+        /// </summary>
+        public void Prism(Vector3 p, Vector3 s, Quaternion r, Color32 col, int n, float top, bool bottom = true, IReadOnlyList<HalfPlane>? clip = null)
         {
             int i0 = v.Count;
             for (int k = 0; k < n; k++)
@@ -101,10 +119,27 @@ public static class IslandMeshes
                 int j = (k + 1) % n;
                 Quad(i0 + 2 * k, i0 + 2 * k + 1, i0 + 2 * j + 1, i0 + 2 * j);
             }
+            bool lid = top > 0f && clip == null;
             for (int k = 1; k < n - 1; k++)
             {
-                t.Add(i0); t.Add(i0 + 2 * k); t.Add(i0 + 2 * (k + 1));
-                if (top > 0f) { t.Add(i0 + 1); t.Add(i0 + 2 * (k + 1) + 1); t.Add(i0 + 2 * k + 1); }
+                if (bottom) { t.Add(i0); t.Add(i0 + 2 * k); t.Add(i0 + 2 * (k + 1)); }
+                if (lid) { t.Add(i0 + 1); t.Add(i0 + 2 * (k + 1) + 1); t.Add(i0 + 2 * k + 1); }
+            }
+            if (top > 0f && clip != null) ClippedLid(i0, n, col, clip);
+        }
+
+        private void ClippedLid(int i0, int n, Color32 col, IReadOnlyList<HalfPlane> clip)
+        {
+            var ring = new List<Vector2>(n);
+            for (int k = 0; k < n; k++) ring.Add(new Vector2(v[i0 + 2 * k + 1].X, v[i0 + 2 * k + 1].Z));
+            foreach (var h in clip) ring = h.Clip(ring);
+            if (ring.Count < 3) return;
+            float y = v[i0 + 1].Y;
+            int j0 = v.Count;
+            foreach (var q in ring) Add(new Vector3(q.X, y, q.Y), col);
+            for (int k = 1; k < ring.Count - 1; k++)
+            {
+                t.Add(j0); t.Add(j0 + k + 1); t.Add(j0 + k);
             }
         }
     }

@@ -38,7 +38,7 @@ public static partial class IslandTemplates
 
         var env = new GameObject("NewMetaEnvironment", parent);
         env.transform.position = origin;
-        Mesh("Terrain", env.transform, IslandMeshes.Build("IslandTerrain", island.terrain, palette));
+        Mesh("Terrain", env.transform, IslandMeshes.BuildGround("IslandTerrain", island.terrain, palette));
         Mesh("Scenery", env.transform, IslandMeshes.Build("IslandScenery", island.scenery, palette));
         var metaIsland = env.AddComponent<MetaIsland>();
         var dock = new GameObject("ShipDock", env.transform);
