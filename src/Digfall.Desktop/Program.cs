@@ -61,7 +61,7 @@ WindowHost? window = null;
 GameSession? session = null;
 try
 {
-    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts)) == null) return 1;
+    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts, options.window)) == null) return 1;
     try
     {
         if (contentProblem.GetAwaiter().GetResult() is { } problem)

@@ -153,6 +153,9 @@ public sealed partial class Renderer
         float tan = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         var eye = _camera3D.Position;
         var forward = Vector3.Normalize(_camera3D.Target - eye);
+        if (_worldTexts.Count == 0) return;
+        // Labels belong to the world: one near the view's edge is cut there like the world, never drawn on the bars.
+        BeginViewScissor();
         foreach (var (_, tm) in _worldTexts)
         {
             // Projected with the drawn (interpolated) camera, so labels stay glued to what they label.
@@ -171,6 +174,7 @@ public sealed partial class Renderer
             _text.Draw(tm.text, box, size, Colors.ToRaylib(tm.color), ax, ay,
                 outline: Colors.ToRaylib(tm.outlineColor), outlineWidth: size * 0.06f);
         }
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Where a mirrored world point lands in the window (top-left pixels), through the letterboxed game view.</summary>

@@ -25,7 +25,17 @@ public sealed partial class Renderer
     private void DrawCanvases(World world)
     {
         _canvasScale = Canvas.ScaleFactor;
+        // The UI is composed for the game view: what drifts past its edge (confetti, a sliding panel) is cut there,
+        // as it would be on a 9:16 window, rather than drawn on the bars.
+        BeginViewScissor();
         foreach (var canvas in _canvases) DrawUiNode(canvas.transform, UiXform.Identity);
+        Raylib.EndScissorMode();
+    }
+
+    private void BeginViewScissor()
+    {
+        var view = ViewPixels();
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
     }
 
     /// <summary>Canvas units (y up, letterboxed) to window pixels (y down).</summary>
@@ -46,7 +56,8 @@ public sealed partial class Renderer
             // A screen hidden by scale 0 draws nothing, and scaled elements scale their text and corners too.
             var lossy = rt.lossyScale;
             if (lossy.X == 0f || lossy.Y == 0f) return;
-            var screen = xf.Apply(ToScreen(rt.GetCanvasRect()));
+            var canvasRect = rt.GetCanvasRect();
+            var screen = xf.Apply(ToScreen(canvasRect));
             float unit = _canvasScale * xf.scale * MathF.Abs(lossy.Y);
             var button = go.GetComponent<UIButton>();
             var face = screen;
@@ -55,6 +66,12 @@ public sealed partial class Renderer
                 if (!c.enabled) continue;
                 switch (c)
                 {
+                    case UIImage img when button == null && IsScreenCover(img, canvasRect):
+                        // A fade or backdrop over the whole game view dims the letterbox bars with it.
+                        Raylib.EndScissorMode();
+                        face = DrawImage(img, new Rectangle(0, 0, _screenW, _screenH), unit, null);
+                        BeginViewScissor();
+                        break;
                     case UIImage img:
                         face = DrawImage(img, screen, unit, button);
                         break;
@@ -77,6 +94,12 @@ public sealed partial class Renderer
         }
         for (int i = 0; i < t.childCount; i++) DrawUiNode(t.GetChild(i), childXf);
     }
+
+    /// <summary>A plain panel covering the whole canvas: a screen's fade or backdrop.</summary>
+    private static bool IsScreenCover(UIImage img, Rect r) =>
+        img.sprite == null && img.icon == null && !img.filled && img.cornerRadius <= 0f
+        && r.x <= 0.5f && r.y <= 0.5f
+        && r.xMax >= Canvas.ReferenceResolution.X - 0.5f && r.yMax >= Canvas.ReferenceResolution.Y - 0.5f;
 
     /// <summary>Draws an image; returns where a button's face ended up (its label follows it).</summary>
     private Rectangle DrawImage(UIImage img, Rectangle r, float unit, UIButton? button)

@@ -128,16 +128,32 @@ public sealed partial class Renderer : IDisposable
 
     private void DrawBackground()
     {
+        // The bars beside or above a letterboxed game view take a shade of its backdrop, so the view reads as a
+        // framed picture and what its edge cuts (a cloud, the map's path) is cut by the frame, not in mid-sky.
+        var view = ViewPixels();
         if (_camera != null && !_camera.useSkyColor)
         {
-            Raylib.ClearBackground(Colors.ToRaylib(_camera.backgroundColor));
+            var backdrop = Colors.ToRaylib(_camera.backgroundColor);
+            Raylib.ClearBackground(UiPainter.Shade(backdrop, LetterboxShade));
+            Raylib.DrawRectangleRec(view, backdrop);
             return;
         }
         // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.
         var sky = Colors.ToRaylib(RenderSettings.skyColor);
         var low = Colors.ToRaylib(Digfall.Platform.Color.Lerp(RenderSettings.skyColor, RenderSettings.fogColor, 0.75f));
-        Raylib.ClearBackground(sky);
-        Raylib.DrawRectangleGradientV(0, 0, _screenW, _screenH, sky, low);
+        Raylib.ClearBackground(UiPainter.Shade(low, LetterboxShade));
+        Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), sky, low);
+    }
+
+    /// <summary>How much darker the letterbox bars are than the backdrop beside them.</summary>
+    private const float LetterboxShade = 0.9f;
+
+    /// <summary>The letterboxed game view in window pixels from the top left, whole pixels.</summary>
+    private Rectangle ViewPixels()
+    {
+        var view = Camera.viewRect;
+        float x = MathF.Round(view.x), top = MathF.Round(_screenH - (view.y + view.height));
+        return new Rectangle(x, top, MathF.Round(view.x + view.width) - x, MathF.Round(_screenH - view.y) - top);
     }
 
     private void Collect(World world)

@@ -32,11 +32,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     /// <param name="texts">Texts whose glyphs the font holds from the start.</param>
     /// <param name="fonts">The font atlas of those texts, rasterized ahead on a worker (null: built here).</param>
-    public static WindowHost? Open(IEnumerable<string> texts, Task<FontAtlas>? fonts = null)
+    /// <param name="size">The window's size at start (null: 540 × 960).</param>
+    public static WindowHost? Open(IEnumerable<string> texts, Task<FontAtlas>? fonts = null, (int width, int height)? size = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, "Digfall");
+        var (width, height) = size ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, "Digfall");
         StartUpTrace.Mark("window");
         if (!Raylib.IsWindowReady())
         {
@@ -90,6 +92,8 @@ public sealed class WindowHost : IDisposable
         long frames = 0;
         int shots = 0;
         double nextShotAt = o.screenshotEvery ?? 0;
+        var tour = o.shots != null ? new Autoplay.ScreenTour() : null;
+        string? tourShot = null;
 
         // Advances the world by the real time since the last tick, with the input of the last poll.
         void TickWorld()
@@ -101,6 +105,7 @@ public sealed class WindowHost : IDisposable
             // With --autoplay the bot owns the pointer; the real mouse would lift its finger every frame.
             if (!session.Options.autoplay) InputFeeder.Feed();
             session.World.Tick(dt);
+            if (tour?.Step(dt) is { } screen) tourShot = screen;
             audio.Update(session.World);
             frames++;
         }
@@ -119,12 +124,18 @@ public sealed class WindowHost : IDisposable
             first = false;
             bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose()
                 || (o.frames is int f && frames >= f)
-                || (o.seconds is double s && frameStart - startedAt >= s);
+                || (o.seconds is double s && frameStart - startedAt >= s)
+                || (tour is { IsDone: true } && tourShot == null);
 
             bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
             string? screen = ScreenName();
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
+            if (tourShot != null)
+            {
+                WriteScreenshot(Path.Combine(o.shots!, tourShot + ".png"));
+                tourShot = null;
+            }
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
             else if (o.screenshotEvery is double every && Time.time >= nextShotAt)
             {

@@ -10,7 +10,7 @@ namespace Digfall.Autoplay;
 
 public sealed partial class AutoplayBot
 {
-    /// <summary>Where the finger rests while steering, as a fraction of the screen: low, like a thumb, so the joystick ring never hides the diggers.</summary>
+    /// <summary>Where the finger rests while steering, as a fraction of the game view: low, like a thumb, so the joystick ring never hides the diggers.</summary>
     public Vector2 holdAnchor = new(0.5f, 0.2f);
     /// <summary>How far below the group the bot looks for gems and damagers, in world units.</summary>
     public float lookAhead = 22f;
@@ -33,7 +33,7 @@ public sealed partial class AutoplayBot
     /// <summary>Keeps the finger down and moves it from the press point in the direction the group should go.</summary>
     private IEnumerator HoldAndSteer(float seconds)
     {
-        var anchor = new Vector2(Screen.width * holdAnchor.X, Screen.height * holdAnchor.Y);
+        var anchor = Camera.ViewportToScreenPoint(holdAnchor);
         if (!_holding)
         {
             holds++;

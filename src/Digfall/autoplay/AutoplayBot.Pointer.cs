@@ -1,5 +1,6 @@
 using System.Collections;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Autoplay;
 
@@ -14,6 +15,10 @@ public sealed partial class AutoplayBot
     };
 
     /// <summary>A rewarded video is playing: its overlay shows a button of its own, which the bot never presses.</summary>
+    /// <summary>A video, an offer or another pop-up covers the game: not a moment for a picture of play.</summary>
+    internal bool IsScreenCovered() =>
+        VideoPlaying() || OpenOffer() != null || UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null;
+
     private bool VideoPlaying() => PressableButtons().Any(b => b.gameObject.name.Contains("RewardedVideo", StringComparison.Ordinal));
 
     /// <summary>What the bot presses on a pop-up, best first: rewards and offers before refusals.</summary>

@@ -7,7 +7,7 @@ namespace Digfall.LevelEnd;
 
 public sealed partial class LevelEndPlate
 {
-    /// <summary>Where the bricks of a broken plate start their flight, as a fraction of the screen.</summary>
+    /// <summary>Where the bricks of a broken plate start their flight, as a fraction of the game view.</summary>
     public static readonly Vector2 BrickScreenPoint = new(0.5f, 0.37f);
     /// <summary>Each break lands with a thump: camera rattle in world units and seconds.</summary>
     public const float BreakShakeStrength = 1.1f, BreakShakeSeconds = 0.35f;
@@ -64,7 +64,7 @@ public sealed partial class LevelEndPlate
         Burst(damagePos);
 
         GameManager.I!.brickCollectedThisLevel += brickReward;
-        var from = new Vector2(BrickScreenPoint.X * Screen.width, BrickScreenPoint.Y * Screen.height);
+        var from = Camera.ViewportToScreenPoint(BrickScreenPoint);
         BrickClaimAnimationController.I!.GetBrickUI(from, new BigNumber(brickReward), 1, false, true);
 
         if (isLast) levelManager?.LastPlateDestroyed();

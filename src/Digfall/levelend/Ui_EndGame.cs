@@ -136,6 +136,7 @@ public sealed partial class Ui_EndGame : UiBase
             brickCollected?.SetActive(GM.brickCollectedThisLevel > 0);
             gemCollected?.SetActive(!goldCollectedThisLevel.IsZero);
             starCollected?.SetActive(GM.starCollectedThisLevel >= 1);
+            CentreRewardSlots();
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
         }
@@ -228,6 +229,37 @@ public sealed partial class Ui_EndGame : UiBase
         var p = text.transform.position;
         if (anchor != null) text.transform.position = new Vector3(p.X, anchor.position.Y, p.Z);
         text.transform.localScale = Vector3.One;
+    }
+
+    /// <summary>Centre to centre distance of the amounts on the won card.</summary>
+    public const float RewardSlotSpacing = 290f;
+
+    /// <summary>
+    /// The amounts shown stand centred in the card however many there are (a level without stars must not leave
+    /// a gap on the right), and each "+" extra and its anchor move along under their amount.
+    /// </summary>
+    private void CentreRewardSlots()
+    {
+        var shown = new[] { gemCollected, brickCollected, starCollected }.Where(s => s is { activeSelf: true }).ToList();
+        for (int i = 0; i < shown.Count; i++)
+            SetX(shown[i]!.transform, (i - (shown.Count - 1) / 2f) * RewardSlotSpacing);
+        if (gemCollected is { activeSelf: true } gem)
+        {
+            SetX(additionalGoldText?.transform, X(gem.transform));
+            SetX(additionalGemTextStartPos, X(gem.transform));
+        }
+        if (brickCollected is { activeSelf: true } brick)
+        {
+            SetX(additionalBrickText?.transform, X(brick.transform));
+            SetX(additionalBrickTextStartPos, X(brick.transform));
+        }
+    }
+
+    private static float X(Transform t) => t is RectTransform rt ? rt.anchoredPosition.X : t.localPosition.X;
+
+    private static void SetX(Transform? t, float x)
+    {
+        if (t is RectTransform rt) rt.anchoredPosition = new Vector2(x, rt.anchoredPosition.Y);
     }
 
     private void ShowRestartButton() => restartButton?.gameObject.SetActive(true);

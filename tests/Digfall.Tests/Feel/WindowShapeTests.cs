@@ -32,6 +32,10 @@ public class WindowShapeTests
             var back = cam.WorldToScreenPoint(cam.ScreenToWorldPoint(corner));
             Assert.Equal(corner.X, back.X, 1);
             Assert.Equal(corner.Y, back.Y, 1);
+            // Points placed by fractions of the view stay inside it, whatever the window's bars.
+            var high = Camera.ViewportToScreenPoint(new Vector2(0.5f, 0.9f));
+            Assert.Equal(view.x + view.width / 2f, high.X, 2);
+            Assert.Equal(view.y + 0.9f * view.height, high.Y, 2);
         }
         finally { Screen.SetSize(540, 960); }
     }

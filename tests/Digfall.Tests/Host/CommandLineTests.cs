@@ -52,6 +52,14 @@ public class CommandLineTests
     [InlineData("--reset=yes", "--reset takes no value")]
     [InlineData("--data-dir= ", "--data-dir needs a directory")]
     [InlineData("--seed --reset", "--seed needs a value")]
+    [InlineData("--window 540", "--window '540' is not WIDTHxHEIGHT")]
+    [InlineData("--window 540x-960", "--window '540x-960' is not WIDTHxHEIGHT")]
+    [InlineData("--window 540x960x2", "--window '540x960x2' is not WIDTHxHEIGHT")]
+    [InlineData("--window 100x960", "--window must be at least 240 pixels each way, not 100x960")]
+    [InlineData("--window 540x9000", "--window must be at most 8192 pixels each way")]
+    [InlineData("--headless --window 540x960", "--window cannot be used with --headless")]
+    [InlineData("--shots out/s", "--shots only works with --autoplay")]
+    [InlineData("--autoplay --headless --shots out/s", "--shots needs a window")]
     [InlineData("--screenshot-every 5", "--screenshot-every only works with --screenshot FILE")]
     [InlineData("--screenshot a.png --screenshot-every 0", "--screenshot-every must be more than 0")]
     public void Mistakes_end_with_one_line_naming_the_option(string line, string expected)
@@ -61,6 +69,22 @@ public class CommandLineTests
         Assert.Contains(expected, e.Message);
         Assert.StartsWith("digfall: ", e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("400X1000", 400, 1000)]
+    public void Window_size_is_width_by_height(string text, int width, int height)
+    {
+        Assert.Equal((width, height), Parse("--window", text).window);
+        Assert.Null(Parse().window);
+    }
+
+    [Fact]
+    public void Screen_tour_folder_is_read_with_autoplay()
+    {
+        Assert.Equal("out/shots/a", Parse("--autoplay", "--shots=out/shots/a").shots);
+        Assert.Null(Parse("--autoplay").shots);
     }
 
     [Fact]

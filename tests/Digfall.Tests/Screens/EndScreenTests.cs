@@ -150,6 +150,29 @@ public class EndScreenTests
         Assert.Equal(brickExtra, Shown(ui.brickCollected));
     }
 
+    [Theory]
+    [InlineData(500, 0, 0, new[] { 0f })]
+    [InlineData(500, 4, 0, new[] { -145f, 145f })]
+    [InlineData(0, 4, 2, new[] { -145f, 145f })]
+    [InlineData(500, 4, 2, new[] { -290f, 0f, 290f })]
+    public void The_amounts_won_stand_centred_in_the_card_with_each_extra_under_its_amount(int gold, int bricks, int stars, float[] xs)
+    {
+        using var d = new GameSceneDriver(settings: Variant(false));
+        var ui = EndLevel(d, 6, won: true, gold: gold, bricks: bricks, stars: stars);
+        var card = ((RectTransform)ui.winRewardUI!.transform).GetCanvasRect().center.X;
+        float X(Component c) => ((RectTransform)c.transform).GetCanvasRect().center.X - card;
+        var shown = new[] { ui.gemCollected, ui.brickCollected, ui.starCollected }.Where(Shown).Select(g => X(g!.transform)).ToArray();
+        Assert.Equal(xs, shown, new ToleranceComparer(0.5f));
+        if (gold > 0) Assert.Equal(X(ui.gemCollected!.transform), X(ui.additionalGoldText!), 0.5f);
+        if (bricks > 0) Assert.Equal(X(ui.brickCollected!.transform), X(ui.additionalBrickText!), 0.5f);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+        public int GetHashCode(float v) => 0;
+    }
+
     internal static Dictionary<string, string> Variant(bool treeD) =>
         new() { [nameof(V_1_0_4_AB)] = treeD ? nameof(V_1_0_4_AB.NewEndLevelGame) : nameof(V_1_0_4_AB.Control) };
 

@@ -25,9 +25,13 @@ public static class CommandLine
         "  --levels N          with --autoplay: exit after the bot played N levels\n" +
         "  --frames N          exit after N frames\n" +
         "  --seconds S         exit after S seconds\n" +
+        "  --window WxH        open the window at that size in pixels (default 540x960)\n" +
         "  --screenshot FILE   write a PNG of the last frame at exit (not with --headless)\n" +
         "  --screenshot-every S  with --screenshot: also write FILE-001.png, FILE-002.png, ...\n" +
         "                      every S seconds of game time\n" +
+        "  --shots DIR         with --autoplay: write menu.png, board.png, digging.png,\n" +
+        "                      pause.png, plates.png and win.png into DIR as the bot\n" +
+        "                      reaches each screen, then exit (not with --headless)\n" +
         "  --set NAME=VALUE    an experiment variant, remote value or SDK behaviour,\n" +
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
@@ -90,11 +94,18 @@ public static class CommandLine
                 case "--seconds":
                     o.seconds = Seconds(Value(args, ref i, name, inline), name);
                     break;
+                case "--window":
+                    o.window = WindowSize(Value(args, ref i, name, inline), name);
+                    break;
                 case "--screenshot":
                     o.screenshot = Screenshot(Value(args, ref i, name, inline), name);
                     break;
                 case "--screenshot-every":
                     o.screenshotEvery = Seconds(Value(args, ref i, name, inline), name);
+                    break;
+                case "--shots":
+                    o.shots = Value(args, ref i, name, inline);
+                    if (o.shots.Length == 0) throw Error(name, "needs a directory");
                     break;
                 case "--set":
                     var pair = Setting(Value(args, ref i, name, inline), name);
@@ -114,6 +125,11 @@ public static class CommandLine
         if (o.levels != null && !o.autoplay) throw Error("--levels", "only works with --autoplay");
         if (o.screenshotEvery != null && o.screenshot == null)
             throw Error("--screenshot-every", "only works with --screenshot FILE");
+        if (o.shots != null && !o.autoplay) throw Error("--shots", "only works with --autoplay");
+        if (o.shots != null && o.headless)
+            throw Error("--shots", "needs a window, so it cannot be used with --headless");
+        if (o.window != null && o.headless)
+            throw Error("--window", "cannot be used with --headless");
         if (o.screenshot != null && o.headless)
             throw Error("--screenshot", "needs a window, so it cannot be used with --headless");
         if (!o.dataDirGiven) o.dataDir = DefaultDataDir(environment);
@@ -179,6 +195,20 @@ public static class CommandLine
             throw Error(name, $"'{text}' is not a number of seconds");
         if (v <= 0) throw Error(name, "must be more than 0");
         return v;
+    }
+
+    private static (int width, int height) WindowSize(string text, string name)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw Error(name, $"'{text}' is not WIDTHxHEIGHT, e.g. 540x960");
+        if (w < HostOptions.MinWindowSide || h < HostOptions.MinWindowSide)
+            throw Error(name, $"must be at least {HostOptions.MinWindowSide} pixels each way, not {w}x{h}");
+        if (w > HostOptions.MaxWindowSide || h > HostOptions.MaxWindowSide)
+            throw Error(name, $"must be at most {HostOptions.MaxWindowSide} pixels each way, not {w}x{h}");
+        return (w, h);
     }
 
     private static string Screenshot(string path, string name)

@@ -39,6 +39,15 @@ public sealed class HostOptions
     /// <summary>Exit (code 0) after this many seconds of game clock.</summary>
     public double? seconds;
 
+    /// <summary>Smallest and largest window side --window accepts, in pixels.</summary>
+    public const int MinWindowSide = 240, MaxWindowSide = 8192;
+
+    /// <summary>The window's size at start (null: the host's default).</summary>
+    public (int width, int height)? window;
+
+    /// <summary>With --autoplay: the folder the screen tour writes one PNG of each screen into, then the run ends.</summary>
+    public string? shots;
+
     /// <summary>PNG written from the last frame at exit.</summary>
     public string? screenshot;
 

@@ -36,6 +36,7 @@ public static class HostSetup
         }
 
         if (options.screenshot != null) PrepareScreenshotDir(options.screenshot);
+        if (options.shots != null) PrepareShotsDir(options.shots);
     }
 
     /// <summary>Creates the directory when missing and checks that files can be written in it.</summary>
@@ -122,6 +123,20 @@ public static class HostSetup
                                       or NotSupportedException)
         {
             throw CommandLine.Error("--screenshot", $"'{file}': its folder cannot be made: {OneLine(e.Message)}");
+        }
+    }
+
+    private static void PrepareShotsDir(string dir)
+    {
+        try
+        {
+            if (File.Exists(dir)) throw CommandLine.Error("--shots", $"'{dir}' is a file, not a directory");
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+                                      or NotSupportedException)
+        {
+            throw CommandLine.Error("--shots", $"'{dir}' cannot be made: {OneLine(e.Message)}");
         }
     }
 

@@ -33,6 +33,13 @@ public sealed class Camera : Component
 
     public float aspect => viewRect.width / viewRect.height;
 
+    /// <summary>A point given as fractions of the game view (0..1 from its bottom left) in screen pixels.</summary>
+    public static Vector2 ViewportToScreenPoint(Vector2 viewport)
+    {
+        var view = viewRect;
+        return new Vector2(view.x + viewport.X * view.width, view.y + viewport.Y * view.height);
+    }
+
     /// <summary>Shake rattles per second.</summary>
     public const float ShakeFrequency = 22f;
     private float _shakeStrength, _shakeLeft, _shakeLength, _shakeClock;
