@@ -4,8 +4,9 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>
-/// The "+N" texts of flying gem labels, made once per amount and batch size: a crowd digs gems many times a
-/// second, and a level pays only a few different amounts per gem.
+/// The signed change texts of the gold counter and its flying gem labels ("+N" for a batch of gems), made once
+/// per amount and batch size: a crowd digs gems many times a second, and a level pays only a few different
+/// amounts per gem, so only the first gem of an amount makes a text.
 /// </summary>
 public sealed class GemPlusTexts
 {
@@ -22,13 +23,15 @@ public sealed class GemPlusTexts
         for (var i = 0; i < KeptAmounts; i++) _texts[i] = new string?[_maxBatch + 1];
     }
 
-    /// <summary>"+" and <paramref name="amount"/> × <paramref name="count"/> in the counters' short form.</summary>
+    /// <summary><paramref name="amount"/> × <paramref name="count"/> in the counters' short form, with "+" when it is a gain.</summary>
     public string Get(BigNumber amount, int count)
     {
         count = Math.Clamp(count, 1, _maxBatch);
         var slot = SlotOf(amount);
-        return _texts[slot][count] ??= "+" + NumberFormatter.FormatNumber(amount * count);
+        return _texts[slot][count] ??= Signed(count == 1 ? amount : amount * count);
     }
+
+    private static string Signed(BigNumber total) => (total.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(total);
 
     private int SlotOf(BigNumber amount)
     {

@@ -140,34 +140,17 @@ public sealed class GoldClaimAnimationController : Component
         SetGoldAndGemValues();
     }
 
-    // A level's gems pay one of a few amounts (ground gems and gem pickups alternate while digging): the texts
-    // of the last few are kept, so a gem makes a new text only the first time its amount shows.
-    private const int KeptChangeTexts = 4;
-    private readonly BigNumber[] _changes = new BigNumber[KeptChangeTexts];
-    private readonly string?[] _changeTexts = new string?[KeptChangeTexts];
-    private int _nextChangeSlot;
-
     /// <summary>
     /// Makes and keeps the texts of an amount about to be paid by gems (the change label and every batch of the
     /// flying label), so showing them makes none.
     /// </summary>
     public void PrepareChangeText(BigNumber change)
     {
-        PlusText(change);
         for (var n = 1; n <= LabelMaxBatch; n++) _labelTexts.Get(change, n);
     }
 
-    /// <summary>The signed change label.</summary>
-    private string PlusText(BigNumber change)
-    {
-        for (var i = 0; i < KeptChangeTexts; i++)
-            if (_changeTexts[i] is { } kept && _changes[i] == change) return kept;
-        var text = (change.Sign > 0 ? "+" : "") + NumberFormatter.FormatNumber(change);
-        _changes[_nextChangeSlot] = change;
-        _changeTexts[_nextChangeSlot] = text;
-        _nextChangeSlot = (_nextChangeSlot + 1) % KeptChangeTexts;
-        return text;
-    }
+    /// <summary>The signed change label: the same kept text as a flying label carrying one gem of it.</summary>
+    private string PlusText(BigNumber change) => _labelTexts.Get(change, 1);
 
     public void SetGoldAndGemValues()
     {
