@@ -86,7 +86,7 @@ public sealed partial class World : IDisposable
             if (_accumulator >= Time.fixedDeltaTime) _accumulator %= Time.fixedDeltaTime;
 
             RunPendingStarts();
-            RunUpdates();
+            RunPass(_updates, Pass.Update);
             Coroutines.StepFrame();
             for (var i = 0; i < _systems.Count; i++)
             {
@@ -95,7 +95,7 @@ public sealed partial class World : IDisposable
             }
             Invokes.Step();
             MainThread.Pump();
-            RunList(_lateUpdates, static c => c.CallLateUpdate());
+            RunPass(_lateUpdates, Pass.LateUpdate);
             Input.EndFrame();
             Compact();
         }
@@ -111,7 +111,7 @@ public sealed partial class World : IDisposable
         try
         {
             RunPendingStarts();
-            RunFixedUpdates();
+            RunPass(_fixedUpdates, Pass.FixedUpdate);
             Coroutines.StepFixed();
             var dt = Time.fixedDeltaTime;
             // Plain loop and try: a closure per system per step would be garbage every step.
@@ -129,38 +129,30 @@ public sealed partial class World : IDisposable
 
     private static void ReportSystemFailure(IWorldSystem s, Exception ex) => Log.Error($"{s.GetType().Name}: {ex}");
 
-    private void RunList(List<Component> list, Action<Component> call)
-    {
-        // Components added during the pass wait for the next one.
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (c._started && c.isActiveAndEnabled) call(c);
-        }
-    }
+    private enum Pass { Update, FixedUpdate, LateUpdate }
 
-    // Most of the list is idle particle systems: they are passed over in place, so the order of the others'
-    // Updates (and of their random draws) stays the same.
-    private void RunUpdates()
+    // One plain loop for the three passes: a delegate call per component would cost every step. Components added
+    // during the pass wait for the next one. Idle particle systems (most of the update list) are passed over in
+    // place, so the order of the others' Updates (and of their random draws) stays the same.
+    private static void RunPass(List<Component> list, Pass pass)
     {
-        var list = _updates;
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
             var c = list[i];
-            if (c._started && !c._updateIdle && c.isActiveAndEnabled) c.CallUpdate();
-        }
-    }
-
-    private void RunFixedUpdates()
-    {
-        var list = _fixedUpdates;
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (c._started && c.isActiveAndEnabled) c.CallFixedUpdate();
+            if (!c._started || !c.isActiveAndEnabled) continue;
+            switch (pass)
+            {
+                case Pass.Update:
+                    if (!c._updateIdle) c.CallUpdate();
+                    break;
+                case Pass.FixedUpdate:
+                    c.CallFixedUpdate();
+                    break;
+                default:
+                    c.CallLateUpdate();
+                    break;
+            }
         }
     }
 
