@@ -13,18 +13,13 @@ namespace Digfall.Bench;
 [MemoryDiagnoser]
 public class EndlessRunEndBench
 {
-    private string _folder = "";
-    private KeyValueStore _store = null!;
-    private World _world = null!;
+    private BenchSaveWorld _saves = null!;
     private GroundSprite _ground = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "digfall-endlessbench-" + Guid.NewGuid().ToString("N"));
-        _store = new KeyValueStore(Path.Combine(_folder, "bench.db"));
-        GameStore.Current = _store;
-        _world = new World();
+        _saves = new BenchSaveWorld("endlessbench");
         var managers = new GameObject("Managers");
         managers.AddComponent<GlobalGameManager>().currentV_1_0_6_AB = V_1_0_6_AB.SavingBonusLevels;
         managers.AddComponent<SaveLoad>().playerProgress.curentLevel = 5;
@@ -44,13 +39,7 @@ public class EndlessRunEndBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _world.Dispose();
-        _store.Dispose();
-        GameStore.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _saves.Dispose();
 
     [Benchmark]
     public void SaveDugShaftAtRunEnd()

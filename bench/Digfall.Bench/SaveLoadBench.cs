@@ -8,31 +8,20 @@ namespace Digfall.Bench;
 [MemoryDiagnoser]
 public class SaveLoadBench
 {
-    private string _folder = "";
-    private KeyValueStore _store = null!;
-    private World _world = null!;
+    private BenchSaveWorld _saves = null!;
     private SaveLoad _save = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "digfall-savebench-" + Guid.NewGuid().ToString("N"));
-        _store = new KeyValueStore(Path.Combine(_folder, "bench.db"));
-        GameStore.Current = _store;
-        _world = new World();
+        _saves = new BenchSaveWorld("savebench");
         _save = new GameObject("SaveLoad").AddComponent<SaveLoad>();
         _save.SaveToJson();
         _save.SaveEndless();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _world.Dispose();
-        _store.Dispose();
-        GameStore.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _saves.Dispose();
 
     [Benchmark]
     public void SaveEndless()
