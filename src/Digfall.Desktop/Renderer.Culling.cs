@@ -33,11 +33,13 @@ public sealed partial class Renderer
     /// <summary>
     /// Whether a mesh drawn at this pose may show: its bounding sphere meets the view. Off-screen meshes are
     /// skipped before their vertices are sent, which on the long island is most of its buildings.
+    /// <paramref name="reach"/> is how far from the pose the mesh extends, its size for the drawing order.
     /// </summary>
-    private bool InView(Digfall.Platform.Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale)
+    private bool InView(Digfall.Platform.Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, out float reach)
     {
         var (centre, radius) = _meshes.Bounds(mesh);
         float grow = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        reach = (centre.Length() + radius) * grow;
         var c = Mirror.Point(position + Vector3.Transform(centre * scale, rotation));
         float r = radius * grow;
         var d = c - _eye;

@@ -123,7 +123,7 @@ public sealed partial class Renderer
             }
             g.lastSeen = _opaqueFrame;
             var (pos, rot) = Drawn(t);
-            if (!InView(mr.mesh, pos, rot, scale)) continue;
+            if (!InView(mr.mesh, pos, rot, scale, out var reach)) continue;
             var m = Mirror.Model(pos, rot, scale);
             // The affine matrix's bottom row is spare: the shader reads the colour from it.
             m.M41 = mr.color.r;
@@ -131,8 +131,7 @@ public sealed partial class Renderer
             m.M43 = mr.color.b;
             m.M44 = 1f;
             g.Add(m);
-            var (centre, radius) = _meshes.Bounds(mr.mesh);
-            g.reach = MathF.Max(g.reach, (centre.Length() + radius) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))));
+            g.reach = MathF.Max(g.reach, reach);
         }
         // Creation order breaks ties, so equal sizes never swap (and coplanar faces never flicker).
         _groupOrder.Sort(static (a, b) => a.reach != b.reach ? a.reach.CompareTo(b.reach) : a.order.CompareTo(b.order));
@@ -198,7 +197,7 @@ public sealed partial class Renderer
     {
         var t = mr.transform;
         var (pos, rot) = Drawn(t);
-        if (!InView(mr.mesh, pos, rot, t.lossyScale)) return;
+        if (!InView(mr.mesh, pos, rot, t.lossyScale, out _)) return;
         var model = _meshes.Get(mr.mesh);
         if (model is not { } m) return;
         _shader.SetLit(!mr.unlit);
