@@ -109,6 +109,12 @@ public sealed partial class Renderer : IDisposable
     {
         _screenW = Raylib.GetScreenWidth();
         _screenH = Raylib.GetScreenHeight();
+        if (world.IsHeld)
+        {
+            // A scene built ahead stays unseen until it starts: the frames before show what they showed.
+            DrawSplash();
+            return;
+        }
         _camera = Camera.main is { IsAlive: true } c && c.isActiveAndEnabled ? c : null;
         DrawBackground();
         BeginBodies(world);
@@ -141,6 +147,21 @@ public sealed partial class Renderer : IDisposable
         // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.
         var sky = Colors.ToRaylib(RenderSettings.skyColor);
         var low = Colors.ToRaylib(Digfall.Platform.Color.Lerp(RenderSettings.skyColor, RenderSettings.fogColor, 0.75f));
+        if (_camera == null) _splash = (sky, low);
+        DrawGradient(view, sky, low);
+    }
+
+    // The sky of the last frame drawn without a camera (the start-up frames), for frames of a held world.
+    private (Color sky, Color low)? _splash;
+
+    private void DrawSplash()
+    {
+        var (sky, low) = _splash ?? (Colors.ToRaylib(RenderSettings.skyColor), Colors.ToRaylib(RenderSettings.fogColor));
+        DrawGradient(ViewPixels(), sky, low);
+    }
+
+    private static void DrawGradient(Rectangle view, Color sky, Color low)
+    {
         Raylib.ClearBackground(UiPainter.Shade(low, LetterboxShade));
         Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height), sky, low);
     }

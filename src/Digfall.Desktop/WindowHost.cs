@@ -106,7 +106,8 @@ public sealed class WindowHost : IDisposable
             if (!session.Options.autoplay) InputFeeder.Feed();
             session.World.Tick(dt);
             if (tour?.Step(dt) is { } screen) tourShot = screen;
-            audio.Update(session.World);
+            // A scene built ahead plays no sound before it shows.
+            if (!session.World.IsHeld) audio.Update(session.World);
             frames++;
         }
 
@@ -128,7 +129,7 @@ public sealed class WindowHost : IDisposable
                 || (tour is { IsDone: true } && tourShot == null);
 
             bool menuDrawn = session.Scene.ActiveSceneIndex == 1;
-            string? screen = ScreenName();
+            string? screen = menuDrawn ? ScreenName() : null;
             Raylib.BeginDrawing();
             renderer.Draw(session.World);
             if (tourShot != null)
@@ -156,6 +157,8 @@ public sealed class WindowHost : IDisposable
             {
                 stats.FirstFrameMs = StartUpClock.SinceProcessStartMs();
                 StartUpTrace.Mark("first frame");
+                // The window shows: the game scene is built while the SDK still gets ready, not after.
+                session.Scene.PrepareWhileSdkGetsReady();
             }
             if (menuDrawn && stats.FirstMenuFrameMs == 0)
             {

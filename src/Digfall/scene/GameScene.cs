@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -35,6 +36,8 @@ public sealed partial class GameScene : IDisposable
     private readonly bool _ownsStore;
     private readonly Task _preload;
     private bool _disposed;
+    private bool _prepared;
+    private ExceptionDispatchInfo? _prepareFailure;
 
     public World World { get; }
     public GameOptions Options { get; }
@@ -103,18 +106,56 @@ public sealed partial class GameScene : IDisposable
         return g;
     }
 
+    /// <summary>
+    /// Builds the game scene now, while the SDK is still getting ready, into a held world: its objects wake, but
+    /// nothing of it starts, runs, takes input or is drawn until the SDK is ready, when it starts as if built
+    /// at that moment. A host calls this once it has drawn its first frame; without it the scene is built at
+    /// ready. Does nothing once the scene is built or being built.
+    /// </summary>
+    public void PrepareWhileSdkGetsReady()
+    {
+        if (ActiveSceneIndex == 1 || _prepared || PublisherSdk.IsReady) return;
+        _prepared = true;
+        World.Hold();
+        StartUpTrace.Mark("preparing");
+        // Only the platform's variant shapes the screens, and it is known now.
+        StartUp.ChoosePlatformVariant();
+        try
+        {
+            BuildWithPreload();
+        }
+        catch (Exception e)
+        {
+            // Reported when the scene is due, as a scene that fails to build at ready is.
+            _prepareFailure = ExceptionDispatchInfo.Capture(e);
+        }
+        StartUpTrace.Mark("scene prepared");
+    }
+
     private void LoadScene(int index)
     {
         if (index != 1 || ActiveSceneIndex == 1) return;
         ActiveSceneIndex = 1;
         StartUpTrace.Mark("sdk ready");
+        if (_prepared)
+        {
+            World.Release();
+            var failure = _prepareFailure;
+            _prepareFailure = null;
+            failure?.Throw();
+        }
+        else BuildWithPreload();
+        // Panels that their start step hides (the gallery, pop-ups) must not show in the scene's first frame.
+        World.StartPendingNow();
+        StartUpTrace.Mark("start steps");
+    }
+
+    private void BuildWithPreload()
+    {
         StartUpPreload.WaitFor(_preload);
         StartUpTrace.Mark("preload waited");
         BuildGameScene();
         StartUpTrace.Mark("scene built");
-        // Panels that their start step hides (the gallery, pop-ups) must not show in the scene's first frame.
-        World.StartPendingNow();
-        StartUpTrace.Mark("start steps");
     }
 
     /// <summary>Flushes the store (a clean quit) and ends the world; the store is closed when this scene opened it.</summary>

@@ -40,6 +40,54 @@ public class StartUpTests
         Assert.False(gallery.backdrop!.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(null, V_1_0_4_AB.NewEndLevelGame)]
+    [InlineData("control", V_1_0_4_AB.Control)]
+    public void A_scene_built_while_the_sdk_gets_ready_stays_unseen_until_ready_then_shows_as_one_built_at_ready(
+        string? endScreenSetting, V_1_0_4_AB endScreen)
+    {
+        var settings = new Dictionary<string, string>();
+        if (endScreenSetting != null) settings["V_1_0_4_AB"] = endScreenSetting;
+        var atReady = Snapshot(GameSceneDriver.AfterSdkWait(prepareAhead: false, settings: settings));
+
+        var sdk = new TestPublisherSdk();
+        sdk.RemoteInts["OutOfGemsReTest"] = 2;
+        using var d = GameSceneDriver.AfterSdkWait(prepareAhead: true, settings: new Dictionary<string, string>(settings), sdk: sdk,
+            whileWaiting: d =>
+            {
+                // Built, with the end screen of the platform's variant, but not started, not shown, without the remote word.
+                Assert.Equal(0, d.Scene.ActiveSceneIndex);
+                Assert.True(d.World.IsHeld);
+                Assert.False(GameManager.I!._started);
+                Assert.Equal(endScreen, GlobalGameManager.I!.currentV_1_0_4_AB);
+                Assert.Equal(V_1_0_2_AB.Control, GlobalGameManager.I.currentV_1_0_2_AB);
+                Assert.Equal(0, sdk.InterstitialPreloads);
+            });
+
+        Assert.Equal(1, d.Scene.ActiveSceneIndex);
+        Assert.False(d.World.IsHeld);
+        Assert.Single(d.World.FindObjectsOfType<GameManager>(includeInactive: true));
+        Assert.Equal(V_1_0_2_AB.OOGSpinner, GlobalGameManager.I!.currentV_1_0_2_AB);
+        Assert.Equal(1, sdk.InterstitialPreloads);
+        Assert.Equal(atReady, Snapshot(d, dispose: false));
+    }
+
+    // What the player would see in the scene's first frame and half a second later: every object that shows,
+    // where, at what size. Board pieces are left out: their idle sway takes its phase from the object's hash code.
+    private static List<string> Snapshot(GameSceneDriver d, bool dispose = true)
+    {
+        var seen = new List<string>();
+        for (var look = 0; look < 2; look++)
+        {
+            seen.AddRange(d.World.Objects.Where(o => o.activeInHierarchy && o.GetComponentInParent<Digfall.Merge.Merge_Digger>() == null)
+                .Select(o => $"{o.name} {o.transform.position} {o.transform.localScale}"));
+            seen.Add("phase " + d.GM.currentGamePhase);
+            d.Frames(30);
+        }
+        if (dispose) d.Dispose();
+        return seen;
+    }
+
     [Fact]
     public void Experiments_come_from_the_scene_then_the_settings_and_the_platform_and_remote()
     {

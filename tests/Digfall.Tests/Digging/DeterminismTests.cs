@@ -30,13 +30,21 @@ public class DeterminismTests
         Assert.Equal(a.Hash, b.Hash);
     }
 
+    [Fact]
+    public void A_scene_built_while_the_sdk_gets_ready_plays_exactly_as_one_built_at_ready()
+    {
+        var atReady = Play(store => GameSceneDriver.AfterSdkWait(prepareAhead: false, store));
+        var ahead = Play(store => GameSceneDriver.AfterSdkWait(prepareAhead: true, store));
+        Assert.Equal(atReady.Hash, ahead.Hash);
+    }
+
     /// <summary>The hash, and how deep the crowd got after every 500 steps (the digging pace).</summary>
     private readonly record struct Outcome(string Hash, float Depth, string Pace);
 
-    private static Outcome Play()
+    private static Outcome Play(Func<MemoryKeyValueStore, GameSceneDriver>? launch = null)
     {
         var store = new MemoryKeyValueStore();
-        var d = new GameSceneDriver(store);
+        var d = launch?.Invoke(store) ?? new GameSceneDriver(store);
         d.Progress.curentLevel = 6;
         d.GM.ChangeGameState(GamePhase.Merge);
         d.Frame();

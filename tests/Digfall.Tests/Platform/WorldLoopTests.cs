@@ -182,4 +182,43 @@ public class WorldLoopTests
         d.Dispose();
         Assert.Null(SingletonThing.I);
     }
+
+    private sealed class HeldTicker : IRunsWhileHeld
+    {
+        public int frames, fixedSteps;
+        public int Order => 0;
+        public void FixedStep(float dt) => fixedSteps++;
+        public void FrameStep(float scaledDt, float unscaledDt) => frames++;
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_held_world_wakes_new_objects_but_runs_nothing_of_them_until_released_while_its_clock_goes_on()
+    {
+        using var d = new GameDriver();
+        var ticker = new HeldTicker();
+        d.World.AddSystem(ticker);
+        d.World.Hold();
+        var go = new GameObject("ahead");
+        var r = go.AddComponent<Recorder>();
+        go.transform.TweenMove(new Vector3(10f, 0f, 0f), 1f);
+        var invoked = false;
+        r.Invoke(() => invoked = true, 0f);
+        var before = Time.time;
+
+        d.Frames(10);
+        Assert.Equal(["Awake", "OnEnable"], r.calls);
+        Assert.Equal(Vector3.Zero, go.transform.position);
+        Assert.False(invoked);
+        Assert.True(Time.time > before);
+        Assert.Equal(10, ticker.frames);
+        Assert.True(ticker.fixedSteps >= 5, $"{ticker.fixedSteps} fixed steps");
+
+        d.World.Release();
+        d.Frame();
+        Assert.Equal("Start", r.calls[2]);
+        Assert.Contains("Update", r.calls);
+        Assert.True(invoked);
+        Assert.True(go.transform.position.X > 0f);
+    }
 }

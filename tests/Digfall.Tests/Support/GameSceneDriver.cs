@@ -45,6 +45,39 @@ public sealed class GameSceneDriver : GameDriver
     public SaveLoad Save => SaveLoad.I ?? throw new Xunit.Sdk.XunitException("No SaveLoad.");
     public PlayerProgress Progress => Save.playerProgress;
 
+    /// <summary>
+    /// Launches as the desktop game does: the SDK gets ready inside the tick after <paramref name="waitFrames"/>
+    /// frames; with <paramref name="prepareAhead"/> the scene is built after the first frame, during the wait.
+    /// <paramref name="whileWaiting"/> looks at the game just before the SDK gets ready.
+    /// </summary>
+    public static GameSceneDriver AfterSdkWait(bool prepareAhead, MemoryKeyValueStore? store = null,
+        Dictionary<string, string>? settings = null, TestPublisherSdk? sdk = null, Action<GameSceneDriver>? whileWaiting = null,
+        int waitFrames = 10)
+    {
+        sdk ??= new TestPublisherSdk();
+        sdk.ReadyOnInitialize = false;
+        var d = new GameSceneDriver(store, settings, sdk, waitForGame: false);
+        d.Frame();
+        if (prepareAhead) d.Scene.PrepareWhileSdkGetsReady();
+        d.Frames(waitFrames - 1);
+        whileWaiting?.Invoke(d);
+        d.World.AddSystem(new ReadyNow(sdk));
+        d.Frame();
+        return d;
+    }
+
+    // Makes the SDK ready from inside a tick, once, as the desktop SDK's own step does.
+    private sealed class ReadyNow(TestPublisherSdk sdk) : IRunsWhileHeld
+    {
+        public int Order => -1000;
+        public void FixedStep(float dt) { }
+        public void FrameStep(float scaledDt, float unscaledDt)
+        {
+            if (!sdk.IsReady) sdk.MakeReady();
+        }
+        public void Dispose() { }
+    }
+
     /// <summary>Runs until the SDK is ready, the game scene is built and its start steps ran.</summary>
     public void WaitForGameScene()
     {

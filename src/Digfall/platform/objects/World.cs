@@ -72,30 +72,40 @@ public sealed partial class World : IDisposable
             Time.BeginFrame(frameSeconds, scaled);
             Input.BeginFrame();
             MainThread.BeginFrame();
-            UIEventSystem.Process(this);
+            var held = IsHeld;
+            if (!held) UIEventSystem.Process(this);
 
             _accumulator += scaled;
             var steps = 0;
             while (_accumulator >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
             {
                 _accumulator -= Time.fixedDeltaTime;
-                FixedStep();
+                if (held) HeldFixedStep();
+                else FixedStep();
                 steps++;
             }
             // Past the cap the leftover is dropped: a slow frame never snowballs.
             if (_accumulator >= Time.fixedDeltaTime) _accumulator %= Time.fixedDeltaTime;
 
-            RunPendingStarts();
-            RunPass(_updates, Pass.Update);
-            Coroutines.StepFrame();
+            if (!held)
+            {
+                RunPendingStarts();
+                RunPass(_updates, Pass.Update);
+                Coroutines.StepFrame();
+            }
             for (var i = 0; i < _systems.Count; i++)
             {
                 var s = _systems[i];
+                // Checked per system: a system that releases the world lets the ones after it run this frame.
+                if (IsHeld && s is not IRunsWhileHeld) continue;
                 try { s.FrameStep(scaled, frameSeconds); } catch (Exception ex) { ReportSystemFailure(s, ex); }
             }
-            Invokes.Step();
-            MainThread.Pump();
-            RunPass(_lateUpdates, Pass.LateUpdate);
+            if (!IsHeld)
+            {
+                Invokes.Step();
+                MainThread.Pump();
+                RunPass(_lateUpdates, Pass.LateUpdate);
+            }
             Input.EndFrame();
             Compact();
         }
@@ -126,6 +136,39 @@ public sealed partial class World : IDisposable
             Time.EndFixedStep();
         }
     }
+
+    // The clock of a held world goes on as it would over an empty one; only its steps wait.
+    private void HeldFixedStep()
+    {
+        Time.BeginFixedStep();
+        try
+        {
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                var s = _systems[i];
+                if (s is not IRunsWhileHeld) continue;
+                try { s.FixedStep(Time.fixedDeltaTime); } catch (Exception ex) { ReportSystemFailure(s, ex); }
+            }
+        }
+        finally
+        {
+            Time.EndFixedStep();
+        }
+    }
+
+    /// <summary>True between <see cref="Hold"/> and <see cref="Release"/>.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>
+    /// Holds the world: its clock goes on, but nothing starts, updates, steps, takes input or runs a timed call,
+    /// and the host draws no object of it, until <see cref="Release"/>. Only systems marked
+    /// <see cref="IRunsWhileHeld"/> keep stepping. Objects made meanwhile still wake (Awake, OnEnable), so a
+    /// scene can be built ahead and shown later as if it had been built at that moment.
+    /// </summary>
+    public void Hold() => IsHeld = true;
+
+    /// <summary>Lets a held world run again from this moment on.</summary>
+    public void Release() => IsHeld = false;
 
     private static void ReportSystemFailure(IWorldSystem s, Exception ex) => Log.Error($"{s.GetType().Name}: {ex}");
 

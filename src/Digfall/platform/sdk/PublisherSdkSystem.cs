@@ -1,7 +1,10 @@
 namespace Digfall.Platform;
 
-/// <summary>Ticks the SDK once per frame with real time, so it keeps working while the game is paused.</summary>
-public sealed class PublisherSdkSystem : IWorldSystem
+/// <summary>
+/// Ticks the SDK once per frame with real time, so it keeps working while the game is paused, and while a scene
+/// built ahead waits for it to get ready.
+/// </summary>
+public sealed class PublisherSdkSystem : IRunsWhileHeld
 {
     private readonly IPublisherSdk _sdk;
 
