@@ -123,6 +123,9 @@ public sealed partial class GameScene : IDisposable
         try
         {
             BuildWithPreload();
+            // What the build wrote (a new player's save, the endless record) is committed in the wait, so the
+            // first save at start only carries the small records.
+            Store.Save();
         }
         catch (Exception e)
         {
