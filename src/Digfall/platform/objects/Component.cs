@@ -24,6 +24,10 @@ public abstract class Component
     internal bool _startQueued;
     /// <summary>Set while Update has nothing to do until the component is woken (an idle particle system): the world skips it.</summary>
     internal bool _updateIdle;
+    /// <summary>When this component joined the world, counting up: the order its passes call it in.</summary>
+    internal long _order;
+    /// <summary>Which of Update, FixedUpdate and LateUpdate its type overrides (see <see cref="World"/>'s pass lists).</summary>
+    internal World.Passes _passes;
     private List<Listener>? _listeners;
     private List<Listener>? _aliveListeners;
 
