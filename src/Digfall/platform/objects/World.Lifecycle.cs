@@ -105,7 +105,7 @@ public sealed partial class World
     private void JoinPasses(Component c)
     {
         if (c._passes == 0) return;
-        if ((c._passes & Passes.Update) != 0) _updates.Add(c);
+        if ((c._passes & Passes.Update) != 0 && !c.UpdateIdle) _updates.Add(c);
         if ((c._passes & Passes.FixedUpdate) != 0) _fixedUpdates.Add(c);
         if ((c._passes & Passes.LateUpdate) != 0) _lateUpdates.Add(c);
     }
@@ -116,6 +116,13 @@ public sealed partial class World
         if ((c._passes & Passes.Update) != 0) _updates.Remove(c);
         if ((c._passes & Passes.FixedUpdate) != 0) _fixedUpdates.Remove(c);
         if ((c._passes & Passes.LateUpdate) != 0) _lateUpdates.Remove(c);
+    }
+
+    internal void UpdateIdleChanged(Component c)
+    {
+        if ((c._passes & Passes.Update) == 0 || !c._enabledCalled) return;
+        if (c.UpdateIdle) _updates.Remove(c);
+        else _updates.Add(c);
     }
 
     private void QueueStart(Component c)

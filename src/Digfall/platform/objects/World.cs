@@ -137,8 +137,8 @@ public sealed partial class World : IDisposable
     internal enum Passes : byte { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
 
     // One plain loop for the three passes: a delegate call per component would cost every step. Components added
-    // during the pass wait for the next one. Idle particle systems (most of the update list) are passed over in
-    // place, so the order of the others' Updates (and of their random draws) stays the same.
+    // during the pass wait for the next one. Idle particle systems (most of a level's) leave the update list until
+    // woken and come back in their place, so the order of the others' Updates (and of their random draws) stays the same.
     private void RunPass(PassList list, Pass pass)
     {
         var limit = _nextOrder;
@@ -151,7 +151,7 @@ public sealed partial class World : IDisposable
                 switch (pass)
                 {
                     case Pass.Update:
-                        if (!c._updateIdle) c.CallUpdate();
+                        if (!c.UpdateIdle) c.CallUpdate();
                         break;
                     case Pass.FixedUpdate:
                         c.CallFixedUpdate();
