@@ -9,6 +9,8 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     /// <summary>Contact callbacks some component of this object ever overrode; never narrowed, so a pair is only skipped when nobody can listen.</summary>
     internal ContactCallbacks _contactListeners;
+    /// <summary>Moves on whenever some object's <see cref="_contactListeners"/> or some collider's rigidbody changes: colliders keep what may listen to them until then.</summary>
+    internal static int ContactListenerEpoch = 1;
     private bool _activeSelf = true;
     private bool _destroyed;
 

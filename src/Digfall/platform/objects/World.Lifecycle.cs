@@ -43,7 +43,12 @@ public sealed partial class World
     {
         var (u, f, l, contacts) = OverridesOf(c.GetType());
         c._contactCallbacks = contacts;
-        c.gameObject._contactListeners |= contacts;
+        var go = c.gameObject;
+        if ((go._contactListeners | contacts) != go._contactListeners)
+        {
+            go._contactListeners |= contacts;
+            Interlocked.Increment(ref GameObject.ContactListenerEpoch);
+        }
         c._order = _nextOrder++;
         c._passes = (u ? Passes.Update : 0) | (f ? Passes.FixedUpdate : 0) | (l ? Passes.LateUpdate : 0);
         if (c is IDrawable) _drawables.Add(c);
