@@ -71,3 +71,50 @@ public class PassOrderTests
         Assert.Empty(missed);
     }
 }
+
+[Collection("Scene")]
+public class ActiveInHierarchyTests
+{
+    // Activity worked out the long way: this object and every parent up the chain switched on and alive.
+    private static bool Walked(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (!t.gameObject.activeSelf || !t.gameObject.IsAlive) return false;
+        return true;
+    }
+
+    [Fact]
+    public void Activity_in_the_hierarchy_follows_switching_reparenting_and_destroying_at_every_level()
+    {
+        using var d = new GameDriver();
+        var random = new Random(12);
+        var objects = new List<GameObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var parent = i == 0 || random.Next(4) == 0 ? null : objects[random.Next(objects.Count)].transform;
+            objects.Add(new GameObject($"o{i}", parent));
+        }
+        for (var step = 0; step < 400; step++)
+        {
+            var go = objects[random.Next(objects.Count)];
+            if (!go.IsAlive) continue;
+            switch (random.Next(10))
+            {
+                case < 5:
+                    go.SetActive(!go.activeSelf);
+                    break;
+                case < 9:
+                    var other = objects[random.Next(objects.Count)];
+                    var loop = false;
+                    for (var t = other.transform; t != null; t = t.parent) loop |= t == go.transform;
+                    if (!loop && other.IsAlive) go.transform.SetParent(random.Next(5) == 0 ? null : other.transform);
+                    break;
+                default:
+                    GameObject.Destroy(go);
+                    break;
+            }
+            foreach (var o in objects)
+                if (o.activeInHierarchy != Walked(o)) Assert.Fail($"step {step}: {o.name} says {o.activeInHierarchy}");
+        }
+    }
+}
