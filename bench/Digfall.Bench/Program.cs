@@ -4,5 +4,28 @@ namespace Digfall.Bench;
 
 public class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // `--digging-loop N [powerups]`: the digging step bench's scene stepped N times outside BenchmarkDotNet,
+        // for a profiler (perf, dotnet-trace) to watch; it prints the same closing lines.
+        if (args.Length >= 2 && args[0] == "--digging-loop")
+        {
+            RunDiggingLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 && args[2] == "powerups");
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static void RunDiggingLoop(int steps, bool powerUps)
+    {
+        var bench = new DiggingStepBench { Diggers = 300, PowerUps = powerUps };
+        bench.Setup();
+        for (var i = 0; i < steps; i++)
+        {
+            // As BenchmarkDotNet does: the set-up of an iteration before every 200 measured steps.
+            if (i % 200 == 0) bench.KeepDigging();
+            bench.FullStep();
+        }
+        bench.Cleanup();
+    }
 }

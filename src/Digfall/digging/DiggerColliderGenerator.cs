@@ -51,13 +51,13 @@ public sealed class DiggerColliderGenerator : Component
         colFrom = Math.Max(colFrom, 0);
         colTo = Math.Min(colTo, ground.groundGridWidth);
         var cells = ground.cells;
-        var dug = ground.DugFlags;
-        var height = cells.GetLength(1);
+        var flags = ground.HasDugFlags;
         var placer = CircleColliderPlacer.I;
 
-        // The circle test and the dug flags come before the cell is read: a third of the square around the digger
-        // lies outside the circle, most cells inside are dug already, and reaching cell objects is what costs here.
-        // The radius is read again after anything was done to a cell.
+        // The dug flags and the circle test come before the cell is read: almost every cell around a digger is dug
+        // already (a whole row's chord is passed over when its flags say so), a third of the square lies outside
+        // the circle, and reaching cell objects is what costs here. The radius is read again after anything was
+        // done to a cell.
         var rr = digger.digRadius;
         var limit = rr * rr;
         for (var r = rowFrom; r < rowTo; r++)
@@ -68,6 +68,7 @@ public sealed class DiggerColliderGenerator : Component
             // The row's chord, one cell wider on each side than the circle test needs, so only the test decides.
             var rowLimit = limit;
             var (c0, c1) = Chord(gx, limit - dy2, colFrom, colTo);
+            if (flags && !ground.AnyMayStand(r, c0, c1)) continue;
             for (var c = c0; c < c1; c++)
             {
                 if (limit != rowLimit)
@@ -78,7 +79,7 @@ public sealed class DiggerColliderGenerator : Component
                 }
                 var dx = gx - c;
                 if (dy2 + dx * dx >= limit) continue;
-                if (dug != null && dug[c * height + r]) continue;
+                if (flags && !ground.MayStand(c, r)) continue;
                 var cell = cells[c, r];
                 if (cell.isDestroyed) continue;
                 if (!digger.isDead && digger.canMove && digger.isMoving)

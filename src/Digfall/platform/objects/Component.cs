@@ -22,8 +22,11 @@ public abstract class Component
     /// <summary>Which 2D contact callbacks this component's type overrides (see <see cref="ContactCallbacks"/>).</summary>
     internal ContactCallbacks _contactCallbacks;
     internal bool _startQueued;
-    /// <summary>Set while Update has nothing to do until the component is woken (an idle particle system): the world skips it.</summary>
-    internal bool _updateIdle;
+    private bool _updateIdle;
+    /// <summary>When this component joined the world, counting up: the order its passes call it in.</summary>
+    internal long _order;
+    /// <summary>Which of Update, FixedUpdate and LateUpdate its type overrides (see <see cref="World"/>'s pass lists).</summary>
+    internal World.Passes _passes;
     private List<Listener>? _listeners;
     private List<Listener>? _aliveListeners;
 
@@ -47,6 +50,18 @@ public abstract class Component
     }
 
     public bool isActiveAndEnabled => _enabled && !_destroyed && gameObject.activeInHierarchy;
+
+    /// <summary>Set while Update has nothing to do until the component is woken (an idle particle system): the world leaves it out of the update pass.</summary>
+    internal bool UpdateIdle
+    {
+        get => _updateIdle;
+        set
+        {
+            if (_updateIdle == value) return;
+            _updateIdle = value;
+            if (_enabledCalled) gameObject.World.UpdateIdleChanged(this);
+        }
+    }
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -9,8 +9,13 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     /// <summary>Contact callbacks some component of this object ever overrode; never narrowed, so a pair is only skipped when nobody can listen.</summary>
     internal ContactCallbacks _contactListeners;
+    /// <summary>Moves on whenever some object's <see cref="_contactListeners"/> or some collider's rigidbody changes: colliders keep what may listen to them until then.</summary>
+    internal static int ContactListenerEpoch = 1;
     private bool _activeSelf = true;
     private bool _destroyed;
+    // activeInHierarchy, kept up to date by every change that can move it (SetActive, a new parent, destroy):
+    // the update passes ask it of hundreds of components every step, and walking up the parents each time cost.
+    private bool _activeInHierarchy = true;
 
     public string name;
     public string tag = "Untagged";
@@ -40,14 +45,17 @@ public sealed class GameObject
     public bool IsAlive => !_destroyed;
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy
+    public bool activeInHierarchy => _activeInHierarchy;
+
+    /// <summary>Works out <see cref="activeInHierarchy"/> again from this object's own state and its parent's, and so below it when it changed.</summary>
+    internal void RefreshActiveInHierarchy()
     {
-        get
-        {
-            if (!_activeSelf || _destroyed) return false;
-            var p = transform.parent;
-            return p == null || p.gameObject.activeInHierarchy;
-        }
+        var p = transform.parent;
+        var now = _activeSelf && !_destroyed && (p == null || p.gameObject._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        var children = transform._children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.RefreshActiveInHierarchy();
     }
 
     public IReadOnlyList<Component> components => _components;
@@ -57,6 +65,7 @@ public sealed class GameObject
         if (_activeSelf == value || _destroyed) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -186,7 +195,11 @@ public sealed class GameObject
         component.gameObject.World.DestroyComponent(component);
     }
 
-    internal void MarkDestroyed() => _destroyed = true;
+    internal void MarkDestroyed()
+    {
+        _destroyed = true;
+        RefreshActiveInHierarchy();
+    }
     internal void RemoveComponentEntry(Component c) => _components.Remove(c);
 
     public override string ToString() => name;

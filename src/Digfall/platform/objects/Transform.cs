@@ -232,6 +232,7 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        gameObject.RefreshActiveInHierarchy();
         UpdateKeepsPose();
         if (worldPositionStays)
         {

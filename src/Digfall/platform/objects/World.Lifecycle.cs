@@ -43,10 +43,14 @@ public sealed partial class World
     {
         var (u, f, l, contacts) = OverridesOf(c.GetType());
         c._contactCallbacks = contacts;
-        c.gameObject._contactListeners |= contacts;
-        if (u) _updates.Add(c);
-        if (f) _fixedUpdates.Add(c);
-        if (l) _lateUpdates.Add(c);
+        var go = c.gameObject;
+        if ((go._contactListeners | contacts) != go._contactListeners)
+        {
+            go._contactListeners |= contacts;
+            Interlocked.Increment(ref GameObject.ContactListenerEpoch);
+        }
+        c._order = _nextOrder++;
+        c._passes = (u ? Passes.Update : 0) | (f ? Passes.FixedUpdate : 0) | (l ? Passes.LateUpdate : 0);
         if (c is IDrawable) _drawables.Add(c);
         if (c.gameObject.activeInHierarchy) Activate(c);
     }
@@ -88,6 +92,7 @@ public sealed partial class World
         if (c.enabled && !c._enabledCalled)
         {
             c._enabledCalled = true;
+            JoinPasses(c);
             c.CallOnEnable();
         }
         QueueStart(c);
@@ -97,7 +102,32 @@ public sealed partial class World
     {
         if (!c._enabledCalled) return;
         c._enabledCalled = false;
+        LeavePasses(c);
         c.CallOnDisable();
+    }
+
+    // The pass lists hold just the components switched on in an active object.
+    private void JoinPasses(Component c)
+    {
+        if (c._passes == 0) return;
+        if ((c._passes & Passes.Update) != 0 && !c.UpdateIdle) _updates.Add(c);
+        if ((c._passes & Passes.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((c._passes & Passes.LateUpdate) != 0) _lateUpdates.Add(c);
+    }
+
+    private void LeavePasses(Component c)
+    {
+        if (c._passes == 0) return;
+        if ((c._passes & Passes.Update) != 0) _updates.Remove(c);
+        if ((c._passes & Passes.FixedUpdate) != 0) _fixedUpdates.Remove(c);
+        if ((c._passes & Passes.LateUpdate) != 0) _lateUpdates.Remove(c);
+    }
+
+    internal void UpdateIdleChanged(Component c)
+    {
+        if ((c._passes & Passes.Update) == 0 || !c._enabledCalled) return;
+        if (c.UpdateIdle) _updates.Remove(c);
+        else _updates.Add(c);
     }
 
     private void QueueStart(Component c)
@@ -173,6 +203,7 @@ public sealed partial class World
         {
             if (c._awoken && c is not Transform) c.CallOnDestroy();
             c._destroyed = true;
+            LeavePasses(c);
         }
         go.MarkDestroyed();
     }
@@ -183,6 +214,7 @@ public sealed partial class World
         Coroutines.StopAll(c);
         if (c._awoken) c.CallOnDestroy();
         c._destroyed = true;
+        LeavePasses(c);
         c.gameObject.RemoveComponentEntry(c);
         _needsCompaction = true;
     }
@@ -192,9 +224,6 @@ public sealed partial class World
         if (!_needsCompaction) return;
         _needsCompaction = false;
         _objects.RemoveAll(static g => !g.IsAlive);
-        _updates.RemoveAll(static c => c._destroyed);
-        _fixedUpdates.RemoveAll(static c => c._destroyed);
-        _lateUpdates.RemoveAll(static c => c._destroyed);
         _drawables.RemoveAll(static c => c._destroyed);
     }
 }

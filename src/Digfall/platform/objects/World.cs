@@ -12,9 +12,10 @@ public sealed partial class World : IDisposable
     public const int MaxFixedStepsPerFrame = 5;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _updates = new();
-    private readonly List<Component> _fixedUpdates = new();
-    private readonly List<Component> _lateUpdates = new();
+    private readonly PassList _updates = new();
+    private readonly PassList _fixedUpdates = new();
+    private readonly PassList _lateUpdates = new();
+    private long _nextOrder;
     private readonly List<Component> _drawables = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<IWorldSystem> _systems = new();
@@ -174,28 +175,39 @@ public sealed partial class World : IDisposable
 
     private enum Pass { Update, FixedUpdate, LateUpdate }
 
+    /// <summary>The passes a component's type takes part in.</summary>
+    [Flags]
+    internal enum Passes : byte { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+
     // One plain loop for the three passes: a delegate call per component would cost every step. Components added
-    // during the pass wait for the next one. Idle particle systems (most of the update list) are passed over in
-    // place, so the order of the others' Updates (and of their random draws) stays the same.
-    private static void RunPass(List<Component> list, Pass pass)
+    // during the pass wait for the next one. Idle particle systems (most of a level's) leave the update list until
+    // woken and come back in their place, so the order of the others' Updates (and of their random draws) stays the same.
+    private void RunPass(PassList list, Pass pass)
     {
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
+        var limit = _nextOrder;
+        list.Begin();
+        try
         {
-            var c = list[i];
-            if (!c._started || !c.isActiveAndEnabled) continue;
-            switch (pass)
+            while (list.Next(limit, out var c))
             {
-                case Pass.Update:
-                    if (!c._updateIdle) c.CallUpdate();
-                    break;
-                case Pass.FixedUpdate:
-                    c.CallFixedUpdate();
-                    break;
-                default:
-                    c.CallLateUpdate();
-                    break;
+                if (!c._started || !c.isActiveAndEnabled) continue;
+                switch (pass)
+                {
+                    case Pass.Update:
+                        if (!c.UpdateIdle) c.CallUpdate();
+                        break;
+                    case Pass.FixedUpdate:
+                        c.CallFixedUpdate();
+                        break;
+                    default:
+                        c.CallLateUpdate();
+                        break;
+                }
             }
+        }
+        finally
+        {
+            list.End();
         }
     }
 

@@ -11,6 +11,9 @@ public abstract partial class Collider2D : Component
 {
     private static int _nextId;
     internal readonly int _id = Interlocked.Increment(ref _nextId);
+    // What may listen to this collider's contacts (its object and its rigidbody's), as of ContactListenerEpoch.
+    internal ContactCallbacks _listeners;
+    internal int _listenersEpoch;
     internal int _systemIndex = -1;
     internal Physics2DSystem? _system;
     internal Rigidbody2D? _rigidbody;
@@ -109,6 +112,7 @@ public abstract partial class Collider2D : Component
         _built = false;
         _attached = false;
         _rigidbody = null;
+        Interlocked.Increment(ref GameObject.ContactListenerEpoch);
         _fixtures.Clear();
     }
 
@@ -126,6 +130,7 @@ public abstract partial class Collider2D : Component
         if (rb != null && rb.IsAlive)
         {
             _rigidbody = rb;
+            Interlocked.Increment(ref GameObject.ContactListenerEpoch);
             rb.Attach(this);
             CreateFixtures(rb.Body, LocalCenter(), LocalScale());
             rb.UpdateMass();
@@ -185,6 +190,7 @@ public abstract partial class Collider2D : Component
             _rigidbody.Detach(this);
             _rigidbody.UpdateMass();
             _rigidbody = null;
+            Interlocked.Increment(ref GameObject.ContactListenerEpoch);
         }
         _fixtures.Clear();
     }

@@ -88,11 +88,16 @@ public sealed partial class Physics2DSystem
     }
 
     /// <summary>What the collider's object and its body's object may listen for; contacts go to both.</summary>
+    /// <remarks>Kept on the collider: a crowd has hundreds of touching pairs a step, and reaching two objects per side for each was most of the cost.</remarks>
     private static ContactCallbacks ListenersOf(Collider2D c)
     {
+        var epoch = GameObject.ContactListenerEpoch;
+        if (c._listenersEpoch == epoch) return c._listeners;
         var own = c.gameObject._contactListeners;
         var rb = c._rigidbody;
-        return rb == null ? own : own | rb.gameObject._contactListeners;
+        c._listeners = rb == null ? own : own | rb.gameObject._contactListeners;
+        c._listenersEpoch = epoch;
+        return c._listeners;
     }
 
     private static void AddPoints(Pair p, Contact c, bool flipped)

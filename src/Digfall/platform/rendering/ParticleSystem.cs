@@ -76,7 +76,7 @@ public sealed class ParticleSystem : Component, IDrawable
 
     public void Play()
     {
-        _updateIdle = false;
+        UpdateIdle = false;
         isPlaying = true;
         isEmitting = true;
     }
@@ -121,7 +121,7 @@ public sealed class ParticleSystem : Component, IDrawable
             Array.Copy(_particles, drop, _particles, 0, _count - drop);
             _count -= drop;
         }
-        _updateIdle = false;
+        UpdateIdle = false;
         Vector3 dir;
         Vector3 offset = Vector3.Zero;
         switch (shape)
@@ -170,7 +170,7 @@ public sealed class ParticleSystem : Component, IDrawable
             {
                 isPlaying = false;
                 // Nothing left and nothing coming until Play or Emit: the world stops calling Update.
-                _updateIdle = true;
+                UpdateIdle = true;
             }
             return;
         }
