@@ -144,19 +144,21 @@ public sealed partial class Renderer : IDisposable
             Raylib.DrawRectangleRec(view, backdrop);
             return;
         }
-        // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.
-        var sky = Colors.ToRaylib(RenderSettings.skyColor);
-        var low = Colors.ToRaylib(Digfall.Platform.Color.Lerp(RenderSettings.skyColor, RenderSettings.fogColor, 0.75f));
+        var (sky, low) = SkyGradient();
         if (_camera == null) _splash = (sky, low);
         DrawGradient(view, sky, low);
     }
+
+    // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.
+    private static (Color sky, Color low) SkyGradient() => (Colors.ToRaylib(RenderSettings.skyColor),
+        Colors.ToRaylib(Digfall.Platform.Color.Lerp(RenderSettings.skyColor, RenderSettings.fogColor, 0.75f)));
 
     // The sky of the last frame drawn without a camera (the start-up frames), for frames of a held world.
     private (Color sky, Color low)? _splash;
 
     private void DrawSplash()
     {
-        var (sky, low) = _splash ?? (Colors.ToRaylib(RenderSettings.skyColor), Colors.ToRaylib(RenderSettings.fogColor));
+        var (sky, low) = _splash ?? SkyGradient();
         DrawGradient(ViewPixels(), sky, low);
     }
 

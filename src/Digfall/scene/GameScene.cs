@@ -8,6 +8,8 @@ namespace Digfall.Scene;
 /// The composition root. <see cref="Build"/> makes the world and the start-up object; the start-up object
 /// initialises the SDK and, once it is ready, asks for the game scene, which <see cref="BuildGameScene"/>
 /// makes: the save, the managers, the camera rig and the UI canvas with its screens, counters and fly-ins.
+/// A windowed host has it made during the SDK's wait instead (<see cref="PrepareWhileSdkGetsReady"/>), held
+/// until ready, so the wait and the build overlap.
 /// </summary>
 public sealed partial class GameScene : IDisposable
 {
