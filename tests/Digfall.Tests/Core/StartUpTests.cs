@@ -72,6 +72,21 @@ public class StartUpTests
         Assert.Equal(atReady, Snapshot(d, dispose: false));
     }
 
+    [Fact]
+    public void A_game_closed_while_its_scene_waits_for_the_sdk_closes_cleanly_and_starts_again_on_a_fresh_board()
+    {
+        var store = new MemoryKeyValueStore();
+        var sdk = new TestPublisherSdk { ReadyOnInitialize = false };
+        using var d = new GameSceneDriver(store, sdk: sdk, waitForGame: false);
+        d.Frame();
+        d.Scene.PrepareWhileSdkGetsReady();
+        d.Frames(3);
+        d.Restart();
+        Assert.Equal(1, d.Scene.ActiveSceneIndex);
+        Assert.Equal(1, d.Progress.curentLevel);
+        Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
+    }
+
     // What the player would see in the scene's first frame and half a second later: every object that shows,
     // where, at what size. Board pieces are left out: their idle sway takes its phase from the object's hash code.
     private static List<string> Snapshot(GameSceneDriver d, bool dispose = true)
