@@ -19,6 +19,9 @@ public class Transform : Component
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
     private bool _poseKnown;
+    // Set when a child kept its pose since this transform last told its children of a change; while clear, a
+    // change here has nobody below to tell (a moving body whose children nobody read pays nothing for them).
+    private bool _childKeepsPose;
     // Counts the times a kept pose was forgotten, so a reader can tell "not changed since" without reading it.
     private int _poseVersion;
     private readonly bool _plain;
@@ -76,6 +79,8 @@ public class Transform : Component
         if (!_poseKnown) return;
         _poseKnown = false;
         _poseVersion++;
+        if (!_childKeepsPose) return;
+        _childKeepsPose = false;
         for (var i = 0; i < _children.Count; i++) _children[i].PoseChanged();
     }
 
@@ -103,6 +108,7 @@ public class Transform : Component
             _worldScale = parentScale * _localScale;
         }
         _poseKnown = _keepsPose;
+        if (_keepsPose && _parent != null) _parent._childKeepsPose = true;
     }
 
     /// <summary>
