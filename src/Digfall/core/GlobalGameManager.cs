@@ -61,21 +61,24 @@ public sealed class GlobalGameManager : Component
         I = null;
     }
 
+    // The end screen's variant follows the platform alone; the settings may still force it.
+    private V_1_0_4_AB PlatformVariant => isAndroid ? V_1_0_4_AB.Control : V_1_0_4_AB.NewEndLevelGame;
+
     /// <summary>
     /// Fixes the platform's variant (and the settings' word on it) now. It needs nothing from the SDK, so a
     /// scene built before the SDK is ready can already shape its screens by it; the remote one waits for ready.
     /// </summary>
     public void ChoosePlatformVariant()
     {
-        currentV_1_0_4_AB = isAndroid ? V_1_0_4_AB.Control : V_1_0_4_AB.NewEndLevelGame;
-        if (experimentOverrides.TryGetValue(nameof(V_1_0_4_AB), out var forced)) currentV_1_0_4_AB = (V_1_0_4_AB)forced;
+        currentV_1_0_4_AB = PlatformVariant;
+        GameSettings.ApplyExperiments(this, experimentOverrides);
     }
 
     private void OnSdkReady()
     {
         // Once per run: a second ready (a rebuilt scene) must not load the game scene twice.
         PublisherSdk.RemoveReadyListener(OnSdkReady);
-        ChoosePlatformVariant();
+        currentV_1_0_4_AB = PlatformVariant;
         int remote = PublisherSdk.GetRemoteInt(OutOfGemsRemoteName, 0);
         currentV_1_0_2_AB = Enum.IsDefined((V_1_0_2_AB)remote) ? (V_1_0_2_AB)remote : V_1_0_2_AB.Control;
         GameSettings.ApplyExperiments(this, experimentOverrides);
