@@ -14,8 +14,6 @@ internal sealed class PassList
     private int _cursor = -1;
     private bool _running;
 
-    public int Count => _items.Count;
-
     public void Add(Component c)
     {
         var i = Find(c._order);
