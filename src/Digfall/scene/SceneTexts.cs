@@ -18,5 +18,6 @@ public static class SceneTexts
         PauseMenu.Title, PauseMenu.Resume, PauseMenu.SoundOn, PauseMenu.SoundOff, PauseMenu.BackToBoard,
         QuitConfirm.Question, QuitConfirm.Quit, QuitConfirm.Cancel, SdkOverlay.VideoTitle,
         LossFeedback.Tip, LossFeedback.DepthFormat,
+        InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad, InputPrompt.StartKeys, InputPrompt.StartPad,
     };
 }
