@@ -47,6 +47,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         currentBlockSpend = 1;
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
         ConfigMetaArea();
+        RestoreStacks();
         LoadWinAmountForMeta();
     }
 
