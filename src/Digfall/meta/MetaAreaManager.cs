@@ -228,6 +228,13 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         GameStore.SetInt(SaveKeys.WinAmountForMeta, winAmountForMeta);
     }
 
+    /// <summary>The menu's island button starts the island's win count again, in memory and in the store.</summary>
+    public void ResetWinAmountForMeta()
+    {
+        winAmountForMeta = 0;
+        GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
+    }
+
     public void SaveEverBeenMeta()
     {
         everBeenInMeta = true;
