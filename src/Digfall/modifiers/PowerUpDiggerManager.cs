@@ -41,12 +41,13 @@ public sealed class PowerUpDiggerManager : Component
         if (I == this) I = null;
     }
 
-    /// <summary>The reward of a finished plate band: one digger of kind (band index mod kinds).</summary>
-    public void GetPowerUpDiggerOnLevelEndPlates(int levelEndLevelIndex)
+    /// <summary>The reward of a finished plate band: one digger of kind (band index mod kinds), which it returns.</summary>
+    public int GetPowerUpDiggerOnLevelEndPlates(int levelEndLevelIndex)
     {
         int kind = Mod(levelEndLevelIndex, kindCount);
         Add(kind, 1);
         OnGotDigger.Raise(kind);
+        return kind;
     }
 
     /// <summary>Adds <paramref name="amount"/> diggers of one kind, then raises the event once.</summary>
