@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
             startLevel = options.startLevel,
             autoplay = options.autoplay,
             dataDir = options.dataDir,
+            systemLanguage = Texts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG")),
         });
         scene.World.AddSystem(new PoseHistory());
         return new GameSession(options, store, scene);

@@ -36,7 +36,7 @@ public sealed partial class GameScene : IDisposable, ISceneRoots
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTexts.Texts).Concat(BonusTemplates.Texts)
+    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTexts.Texts).Concat(BonusTemplates.Texts)
         .Concat(IslandScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
         .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).ToArray();
 
@@ -78,6 +78,7 @@ public sealed partial class GameScene : IDisposable, ISceneRoots
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
         DeviceClock.Now = GameSettings.ShiftedClock(options.clock ?? DeviceClock.System, options.settings);
         if (options.reset) Store.DeleteAll();
+        Digfall.Platform.Texts.Use(GameSettings.ChooseLanguage(options.settings, Store.GetString(Ui_Settings.LanguageKey, ""), options.systemLanguage));
 
         _preload = StartUpPreload.Start();
         StartUp = BuildStartUp();
