@@ -11,5 +11,6 @@ public static class SceneTexts
     public static readonly string[] All =
     {
         LossFeedback.Tip, LossFeedback.DepthFormat,
+        InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad, InputPrompt.StartKeys, InputPrompt.StartPad,
     };
 }
