@@ -1,4 +1,5 @@
 using Digfall.Merge;
+using Digfall.UI;
 
 namespace Digfall.Scene;
 
