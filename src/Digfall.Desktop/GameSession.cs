@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
             startLevel = options.startLevel,
             autoplay = options.autoplay,
             dataDir = options.dataDir,
+            levelFile = options.levelFile != null ? Path.GetFullPath(options.levelFile) : null,
         });
         scene.World.AddSystem(new PoseHistory());
         return new GameSession(options, store, scene);

@@ -38,6 +38,7 @@ public sealed partial class GameScene
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        OwnLevelTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Options);
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         ScreenTemplates.BuildPause(PopupCanvas.transform);
         ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);

@@ -1,0 +1,97 @@
+using Digfall.Core;
+using Digfall.OwnLevels;
+using Digfall.Platform;
+using Digfall.UI;
+
+namespace Digfall.Scene;
+
+/// <summary>The player's own levels: their manager, the panel of cards and the menu's button to it.</summary>
+public static class OwnLevelTemplates
+{
+    public const int Columns = 3, Rows = 2;
+    public static readonly Vector2 CardSize = new(290f, 470f), CardPitch = new(310f, 500f);
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    private static readonly Color Sky = Color.FromHex("#CDEBFA");
+
+    public static OwnLevelManager Build(Transform managers, Transform popups, Transform menu, GameOptions options)
+    {
+        var manager = new GameObject("OwnLevelManager", managers).AddComponent<OwnLevelManager>();
+        var dir = options.OwnLevelsDir;
+        if (dir != null) manager.folder = new OwnLevelFolder(dir);
+        manager.startFile = options.levelFile;
+        if (LevelTemplates.Loaded() is { } loaded)
+        {
+            manager.builder = loaded.builder;
+            manager.normalLevel = loaded.catalogue.levels[0];
+            var example = OwnLevelReader.Read(Path.Combine(loaded.catalogue.contentRoot, OwnLevelManager.ExampleFolder, OwnLevelManager.ExampleFile));
+            example.isExample = true;
+            manager.example = example;
+        }
+
+        var panel = BuildPanel(popups);
+        var button = ScreenTemplates.Button(menu, "OwnLevelsButton", OwnLevelTexts.Title, ScreenTemplates.Blue, new Vector2(0f, 1f),
+            new Vector2(170f, 150f), new Vector2(115f, -450f), 40f, sound: null);
+        var entry = button.gameObject.AddComponent<OwnLevelsMenuEntry>();
+        entry.button = button;
+        entry.panel = panel;
+        return manager;
+    }
+
+    private static OwnLevelsPanel BuildPanel(Transform parent)
+    {
+        var backdrop = ScreenTemplates.Fill(parent, "OwnLevelsBackdrop");
+        ScreenTemplates.Panel(backdrop, ScreenTemplates.Shade, 0f, shadow: false);
+        var card = ScreenTemplates.Node(parent, "OwnLevels", Middle, new Vector2(1000f, 1700f), Vector2.Zero);
+        ScreenTemplates.Panel(card, ScreenTemplates.Card, 60f);
+        var panel = card.AddComponent<OwnLevelsPanel>();
+        panel.backdrop = backdrop;
+        var title = ScreenTemplates.Node(card.transform, "OwnLevelsTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
+        ScreenTemplates.Panel(title, ScreenTemplates.Blue, 50f);
+        ScreenTemplates.Label(title.transform, "OwnLevelsTitleText", OwnLevelTexts.Title, 90f);
+        panel.hintText = ScreenTemplates.Label(card.transform, "OwnLevelsHint", "", 38f, Top, new Vector2(920f, 190f), new Vector2(0f, -195f), ScreenTemplates.Ink);
+        panel.hintText.outlineWidth = 0f;
+
+        panel.cards = new OwnLevelCardView[Columns * Rows];
+        for (int i = 0; i < panel.cards.Length; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            panel.cards[i] = Card(card.transform, i, new Vector2((col - 1) * CardPitch.X, 210f - row * CardPitch.Y));
+        }
+
+        panel.previousButton = ScreenTemplates.Button(card.transform, "OwnLevelsPrevious", OwnLevelTexts.Previous, ScreenTemplates.Slate, Middle,
+            new Vector2(240f, 110f), new Vector2(-300f, -600f), 44f);
+        panel.nextButton = ScreenTemplates.Button(card.transform, "OwnLevelsNext", OwnLevelTexts.Next, ScreenTemplates.Slate, Middle,
+            new Vector2(240f, 110f), new Vector2(300f, -600f), 44f);
+        panel.pageText = ScreenTemplates.Label(card.transform, "OwnLevelsPage", "", 48f, Middle, new Vector2(240f, 100f), new Vector2(0f, -600f), ScreenTemplates.Ink);
+        panel.pageText.outlineWidth = 0f;
+        panel.closeButton = ScreenTemplates.Button(card.transform, "OwnLevelsCloseButton", OwnLevelTexts.Close, ScreenTemplates.Red, Bottom,
+            new Vector2(460f, 150f), new Vector2(0f, 60f), 72f, sound: null);
+        return panel;
+    }
+
+    private static OwnLevelCardView Card(Transform parent, int i, Vector2 offset)
+    {
+        var root = ScreenTemplates.Node(parent, "OwnLevelCard " + i, Middle, CardSize, offset);
+        var view = new OwnLevelCardView { root = root, face = ScreenTemplates.Panel(root, OwnLevelsPanel.PlayableFace, 30f) };
+        view.face.outlineColor = Color.FromHex("#E3D9C6");
+        view.face.outlineWidth = 6f;
+        view.button = root.AddComponent<UIButton>();
+        root.AddComponent<ButtonFeedback>().sound = null;
+
+        var box = ScreenTemplates.Node(root.transform, "OwnLevelThumbBox " + i, Top, new Vector2(250f, 290f), new Vector2(0f, -20f));
+        ScreenTemplates.Panel(box, Sky, 18f, shadow: false).raycastTarget = false;
+        view.thumbBox = box.rectTransform;
+        view.thumb = ScreenTemplates.SpriteImage(box.transform, "OwnLevelThumb " + i, null, Middle, new Vector2(250f, 290f), Vector2.Zero);
+        var bad = ScreenTemplates.Node(box.transform, "OwnLevelBadMark " + i, Middle, new Vector2(130f, 130f), Vector2.Zero);
+        ScreenTemplates.Panel(bad, ScreenTemplates.Red, 65f).raycastTarget = false;
+        ScreenTemplates.Label(bad.transform, "OwnLevelBadMarkText " + i, "!", 96f);
+        view.badMark = bad;
+
+        view.nameText = ScreenTemplates.Label(root.transform, "OwnLevelName " + i, "", 34f, Bottom, new Vector2(276f, 50f), new Vector2(0f, 100f), ScreenTemplates.Ink);
+        view.nameText.outlineWidth = 0f;
+        view.infoText = ScreenTemplates.Label(root.transform, "OwnLevelInfo " + i, "", 30f, Bottom, new Vector2(276f, 90f), new Vector2(0f, 12f), ScreenTemplates.Slate);
+        view.infoText.outlineWidth = 0f;
+        return view;
+    }
+}
