@@ -1,54 +1,28 @@
 namespace Digfall.OwnLevels;
 
-/// <summary>The own levels' texts on screen (the English of each in its comment).</summary>
+/// <summary>The keys of the own levels' texts in the text tables.</summary>
 public static class OwnLevelTexts
 {
-    /// <summary>"My levels"</summary>
-    public const string Title = "我的关卡";
-    /// <summary>"Put PNG pictures into this folder:"</summary>
-    public const string PutPicturesHere = "把 PNG 图片放进这个文件夹：";
-    /// <summary>"Try the example first:"</summary>
-    public const string TryExample = "先试试自带的示例";
-    /// <summary>"Folder:"</summary>
-    public const string Folder = "文件夹：";
-    /// <summary>"This game has no data folder"</summary>
-    public const string NoFolder = "没有数据文件夹";
-    /// <summary>"Only the first {0} pictures are shown"</summary>
-    public const string TooManyFiles = "只显示前 {0} 张图片";
-    /// <summary>"Example"</summary>
-    public const string Example = "示例";
-    /// <summary>"Not won yet"</summary>
-    public const string NotWon = "还没通关";
-    /// <summary>"Best {0} s"</summary>
-    public const string BestTime = "最快 {0} 秒";
-    /// <summary>"Previous", "Next"</summary>
-    public const string Previous = "上一页", Next = "下一页";
-    public const string Close = "关闭";
+    public const string Title = "own_levels.title";
+    public const string PutPicturesHere = "own_levels.put_pictures_here";
+    public const string Folder = "own_levels.folder";
+    public const string FolderTooMany = "own_levels.folder_too_many";
+    public const string NoFolder = "own_levels.no_folder";
+    public const string NotWon = "own_levels.not_won", ExampleNotWon = "own_levels.example_not_won";
+    public const string Best = "own_levels.best", ExampleBest = "own_levels.example_best";
+    public const string Previous = "own_levels.previous", Next = "own_levels.next";
+    public const string Close = "common.close";
 
-    /// <summary>What is wrong with a picture that cannot be played.</summary>
-    public static string Problem(OwnLevelProblem problem) => problem switch
+    /// <summary>The key and values of what is wrong with a picture that cannot be played.</summary>
+    public static (string key, (string name, object value)[] values) Problem(OwnLevelProblem problem) => problem switch
     {
-        // "Not a PNG picture"
-        OwnLevelProblem.NotPng => "不是 PNG 图片",
-        // "The picture is damaged"
-        OwnLevelProblem.Damaged => "图片已损坏",
-        // "Too small: at least 100 × 100"
-        OwnLevelProblem.TooSmall => $"太小：至少 {OwnLevelLimits.MinWidth}×{OwnLevelLimits.MinHeight}",
-        // "Too large: at most 800 × 4000"
-        OwnLevelProblem.TooLarge => $"太大：最多 {OwnLevelLimits.MaxWidth}×{OwnLevelLimits.MaxHeight}",
-        // "Red rock blocks the way down"
-        OwnLevelProblem.NoWayDown => "红色岩石挡住了去路",
-        // "Too many objects: at most 40"
-        OwnLevelProblem.TooManyObjects => $"物件太多：最多 {OwnLevelLimits.MaxObjects} 个",
-        // "The JSON file next to it is wrong"
-        OwnLevelProblem.BadSidecar => "旁边的 JSON 文件有误",
-        // "The file cannot be read"
-        _ => "文件无法读取",
-    };
-
-    public static readonly string[] All =
-    {
-        Title, PutPicturesHere, TryExample, Folder, NoFolder, TooManyFiles, Example, NotWon, BestTime, Previous, Next, Close,
-        string.Concat(Enum.GetValues<OwnLevelProblem>().Select(Problem)), "0123456789.×：/",
+        OwnLevelProblem.NotPng => ("own_levels.problem_not_png", []),
+        OwnLevelProblem.Damaged => ("own_levels.problem_damaged", []),
+        OwnLevelProblem.TooSmall => ("own_levels.problem_too_small", [("width", OwnLevelLimits.MinWidth), ("height", OwnLevelLimits.MinHeight)]),
+        OwnLevelProblem.TooLarge => ("own_levels.problem_too_large", [("width", OwnLevelLimits.MaxWidth), ("height", OwnLevelLimits.MaxHeight)]),
+        OwnLevelProblem.NoWayDown => ("own_levels.problem_no_way_down", []),
+        OwnLevelProblem.TooManyObjects => ("own_levels.problem_too_many_objects", [("count", OwnLevelLimits.MaxObjects)]),
+        OwnLevelProblem.BadSidecar => ("own_levels.problem_bad_sidecar", []),
+        _ => ("own_levels.problem_unreadable", []),
     };
 }

@@ -79,8 +79,8 @@ public sealed class OwnLevelsPanel : Component
             if (Manager.Refresh()) Show();
         }
         if (Input.GetKeyDown(KeyCode.Escape)) Close();
-        else if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.mouseWheel > 0f) Turn(-1);
-        else if (Input.GetKeyDown(KeyCode.RightArrow) || Input.mouseWheel < 0f) Turn(1);
+        else if (Input.mouseWheel > 0f) Turn(-1);
+        else if (Input.mouseWheel < 0f) Turn(1);
     }
 
     public int pageCount => Math.Max(1, (Manager.listed.Count + cards.Length - 1) / Math.Max(1, cards.Length));
@@ -109,17 +109,16 @@ public sealed class OwnLevelsPanel : Component
         previousButton?.gameObject.SetActive(pageCount > 1);
         nextButton?.gameObject.SetActive(pageCount > 1);
         pageText?.gameObject.SetActive(pageCount > 1);
-        if (hintText != null) hintText.text = Hint();
+        if (hintText != null) ShowHint(hintText);
     }
 
-    private string Hint()
+    private void ShowHint(UIText hint)
     {
         var folder = Manager.folder;
-        if (folder == null) return OwnLevelTexts.NoFolder;
-        if (Manager.showsExample) return OwnLevelTexts.PutPicturesHere + "<br>" + folder.path + "<br>" + OwnLevelTexts.TryExample;
-        var hint = OwnLevelTexts.Folder + folder.path;
-        if (folder.skipped > 0) hint += "<br>" + string.Format(CultureInfo.InvariantCulture, OwnLevelTexts.TooManyFiles, OwnLevelFolder.MaxFiles);
-        return hint;
+        if (folder == null) hint.SetText(OwnLevelTexts.NoFolder);
+        else if (Manager.showsExample) hint.SetText(OwnLevelTexts.PutPicturesHere, ("folder", folder.path));
+        else if (folder.skipped > 0) hint.SetText(OwnLevelTexts.FolderTooMany, ("folder", folder.path), ("count", OwnLevelFolder.MaxFiles));
+        else hint.SetText(OwnLevelTexts.Folder, ("folder", folder.path));
     }
 
     private void Fill(OwnLevelCardView view, OwnLevelFile file)
@@ -133,16 +132,18 @@ public sealed class OwnLevelsPanel : Component
             view.thumb.gameObject.SetActive(file.isPlayable);
             if (file.isPlayable) FitThumb(view, Manager.Texture(file));
         }
-        if (view.infoText != null) view.infoText.text = file.isPlayable ? Record(file) : OwnLevelTexts.Problem(file.problem);
-    }
-
-    private static string Record(OwnLevelFile file)
-    {
+        if (view.infoText == null) return;
+        if (!file.isPlayable)
+        {
+            var (key, values) = OwnLevelTexts.Problem(file.problem);
+            view.infoText.SetText(key, values);
+            return;
+        }
         var best = OwnLevelBest.Load(file.hash);
-        var tag = file.isExample ? OwnLevelTexts.Example + " · " : "";
-        if (best.wins == 0) return tag + OwnLevelTexts.NotWon;
-        var time = string.Format(CultureInfo.InvariantCulture, OwnLevelTexts.BestTime, best.bestSeconds.ToString("0.0", CultureInfo.InvariantCulture));
-        return tag + time + "<br><sprite=1> " + NumberFormatter.FormatNumber(best.bestGold);
+        if (best.wins == 0) view.infoText.SetText(file.isExample ? OwnLevelTexts.ExampleNotWon : OwnLevelTexts.NotWon);
+        else
+            view.infoText.SetText(file.isExample ? OwnLevelTexts.ExampleBest : OwnLevelTexts.Best,
+                ("seconds", best.bestSeconds.ToString("0.0", CultureInfo.InvariantCulture)), ("gold", NumberFormatter.FormatNumber(best.bestGold)));
     }
 
     /// <summary>The whole picture, as large as its window allows without changing its shape.</summary>

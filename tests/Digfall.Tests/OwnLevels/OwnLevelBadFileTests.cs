@@ -72,7 +72,8 @@ public class OwnLevelBadFileTests
             Assert.Equal(new[] { "a_good_one.png", name, "z_good_too.png" }, cards.Select(c => c.nameText!.text));
 
             var bad = cards[1];
-            Assert.Equal(OwnLevelTexts.Problem(problem), bad.infoText!.text);
+            var (key, values) = OwnLevelTexts.Problem(problem);
+            Assert.Equal(Texts.Format(key, values), bad.infoText!.text);
             Assert.False(bad.button!.interactable);
             Assert.True(bad.badMark!.activeSelf);
             var file = OwnLevelManager.I!.listed[1];

@@ -36,7 +36,7 @@ public class OwnLevelSceneTests
             d.RunSeconds(OwnLevelsPanel.PollSeconds + 0.2f);
             var card = Assert.Single(ShownCards(panel));
             Assert.Equal("shaft.png", card.nameText!.text);
-            Assert.Equal(OwnLevelTexts.NotWon, card.infoText!.text);
+            Assert.Equal(Texts.Get(OwnLevelTexts.NotWon), card.infoText!.text);
 
             d.Tap(GameDriver.ScreenCenterOf(card.root!.rectTransform));
             d.RunUntilPhase(GamePhase.Merge);
@@ -70,7 +70,8 @@ public class OwnLevelSceneTests
             d.Click("OwnLevelsButton");
             card = Assert.Single(ShownCards(panel));
             Assert.Equal("renamed.png", card.nameText!.text);
-            Assert.StartsWith(string.Format(OwnLevelTexts.BestTime, best.bestSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)), card.infoText!.text);
+            Assert.Equal(OwnLevelTexts.Best, card.infoText!.source!.key);
+            Assert.Contains(best.bestSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), card.infoText.text);
         }
         finally
         {
