@@ -30,7 +30,7 @@ public static class OwnLevelTemplates
         }
 
         var panel = BuildPanel(popups);
-        var button = ScreenTemplates.Button(menu, "OwnLevelsButton", OwnLevelTexts.Title, ScreenTemplates.Blue, new Vector2(0f, 1f),
+        var button = UiKit.Button(menu, "OwnLevelsButton", OwnLevelTexts.Title, UiKit.Blue, new Vector2(0f, 1f),
             new Vector2(170f, 150f), new Vector2(115f, -450f), 40f, sound: null);
         var entry = button.gameObject.AddComponent<OwnLevelsMenuEntry>();
         entry.button = button;
@@ -40,16 +40,16 @@ public static class OwnLevelTemplates
 
     private static OwnLevelsPanel BuildPanel(Transform parent)
     {
-        var backdrop = ScreenTemplates.Fill(parent, "OwnLevelsBackdrop");
-        ScreenTemplates.Panel(backdrop, ScreenTemplates.Shade, 0f, shadow: false);
-        var card = ScreenTemplates.Node(parent, "OwnLevels", Middle, new Vector2(1000f, 1700f), Vector2.Zero);
-        ScreenTemplates.Panel(card, ScreenTemplates.Card, 60f);
+        var backdrop = UiKit.Fill(parent, "OwnLevelsBackdrop");
+        UiKit.Panel(backdrop, UiKit.Shade, 0f, shadow: false);
+        var card = UiKit.Node(parent, "OwnLevels", Middle, new Vector2(1000f, 1700f), Vector2.Zero);
+        UiKit.Panel(card, UiKit.Card, 60f);
         var panel = card.AddComponent<OwnLevelsPanel>();
         panel.backdrop = backdrop;
-        var title = ScreenTemplates.Node(card.transform, "OwnLevelsTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
-        ScreenTemplates.Panel(title, ScreenTemplates.Blue, 50f);
-        ScreenTemplates.Label(title.transform, "OwnLevelsTitleText", OwnLevelTexts.Title, 90f);
-        panel.hintText = ScreenTemplates.Label(card.transform, "OwnLevelsHint", "", 38f, Top, new Vector2(920f, 190f), new Vector2(0f, -195f), ScreenTemplates.Ink);
+        var title = UiKit.Node(card.transform, "OwnLevelsTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
+        UiKit.Panel(title, UiKit.Blue, 50f);
+        UiKit.Label(title.transform, "OwnLevelsTitleText", OwnLevelTexts.Title, 90f);
+        panel.hintText = UiKit.Label(card.transform, "OwnLevelsHint", "", 38f, Top, new Vector2(920f, 190f), new Vector2(0f, -195f), UiKit.Ink);
         panel.hintText.outlineWidth = 0f;
 
         panel.cards = new OwnLevelCardView[Columns * Rows];
@@ -59,38 +59,38 @@ public static class OwnLevelTemplates
             panel.cards[i] = Card(card.transform, i, new Vector2((col - 1) * CardPitch.X, 210f - row * CardPitch.Y));
         }
 
-        panel.previousButton = ScreenTemplates.Button(card.transform, "OwnLevelsPrevious", OwnLevelTexts.Previous, ScreenTemplates.Slate, Middle,
+        panel.previousButton = UiKit.Button(card.transform, "OwnLevelsPrevious", OwnLevelTexts.Previous, UiKit.Slate, Middle,
             new Vector2(240f, 110f), new Vector2(-300f, -600f), 44f);
-        panel.nextButton = ScreenTemplates.Button(card.transform, "OwnLevelsNext", OwnLevelTexts.Next, ScreenTemplates.Slate, Middle,
+        panel.nextButton = UiKit.Button(card.transform, "OwnLevelsNext", OwnLevelTexts.Next, UiKit.Slate, Middle,
             new Vector2(240f, 110f), new Vector2(300f, -600f), 44f);
-        panel.pageText = ScreenTemplates.Label(card.transform, "OwnLevelsPage", "", 48f, Middle, new Vector2(240f, 100f), new Vector2(0f, -600f), ScreenTemplates.Ink);
+        panel.pageText = UiKit.Label(card.transform, "OwnLevelsPage", "", 48f, Middle, new Vector2(240f, 100f), new Vector2(0f, -600f), UiKit.Ink);
         panel.pageText.outlineWidth = 0f;
-        panel.closeButton = ScreenTemplates.Button(card.transform, "OwnLevelsCloseButton", OwnLevelTexts.Close, ScreenTemplates.Red, Bottom,
+        panel.closeButton = UiKit.Button(card.transform, "OwnLevelsCloseButton", OwnLevelTexts.Close, UiKit.Red, Bottom,
             new Vector2(460f, 150f), new Vector2(0f, 60f), 72f, sound: null);
         return panel;
     }
 
     private static OwnLevelCardView Card(Transform parent, int i, Vector2 offset)
     {
-        var root = ScreenTemplates.Node(parent, "OwnLevelCard " + i, Middle, CardSize, offset);
-        var view = new OwnLevelCardView { root = root, face = ScreenTemplates.Panel(root, OwnLevelsPanel.PlayableFace, 30f) };
+        var root = UiKit.Node(parent, "OwnLevelCard " + i, Middle, CardSize, offset);
+        var view = new OwnLevelCardView { root = root, face = UiKit.Panel(root, OwnLevelsPanel.PlayableFace, 30f) };
         view.face.outlineColor = Color.FromHex("#E3D9C6");
         view.face.outlineWidth = 6f;
         view.button = root.AddComponent<UIButton>();
         root.AddComponent<ButtonFeedback>().sound = null;
 
-        var box = ScreenTemplates.Node(root.transform, "OwnLevelThumbBox " + i, Top, new Vector2(250f, 290f), new Vector2(0f, -20f));
-        ScreenTemplates.Panel(box, Sky, 18f, shadow: false).raycastTarget = false;
+        var box = UiKit.Node(root.transform, "OwnLevelThumbBox " + i, Top, new Vector2(250f, 290f), new Vector2(0f, -20f));
+        UiKit.Panel(box, Sky, 18f, shadow: false).raycastTarget = false;
         view.thumbBox = box.rectTransform;
-        view.thumb = ScreenTemplates.SpriteImage(box.transform, "OwnLevelThumb " + i, null, Middle, new Vector2(250f, 290f), Vector2.Zero);
-        var bad = ScreenTemplates.Node(box.transform, "OwnLevelBadMark " + i, Middle, new Vector2(130f, 130f), Vector2.Zero);
-        ScreenTemplates.Panel(bad, ScreenTemplates.Red, 65f).raycastTarget = false;
-        ScreenTemplates.Label(bad.transform, "OwnLevelBadMarkText " + i, "!", 96f);
+        view.thumb = UiKit.SpriteImage(box.transform, "OwnLevelThumb " + i, null, Middle, new Vector2(250f, 290f), Vector2.Zero);
+        var bad = UiKit.Node(box.transform, "OwnLevelBadMark " + i, Middle, new Vector2(130f, 130f), Vector2.Zero);
+        UiKit.Panel(bad, UiKit.Red, 65f).raycastTarget = false;
+        UiKit.Label(bad.transform, "OwnLevelBadMarkText " + i, "!", 96f);
         view.badMark = bad;
 
-        view.nameText = ScreenTemplates.Label(root.transform, "OwnLevelName " + i, "", 34f, Bottom, new Vector2(276f, 50f), new Vector2(0f, 100f), ScreenTemplates.Ink);
+        view.nameText = UiKit.Label(root.transform, "OwnLevelName " + i, "", 34f, Bottom, new Vector2(276f, 50f), new Vector2(0f, 100f), UiKit.Ink);
         view.nameText.outlineWidth = 0f;
-        view.infoText = ScreenTemplates.Label(root.transform, "OwnLevelInfo " + i, "", 30f, Bottom, new Vector2(276f, 90f), new Vector2(0f, 12f), ScreenTemplates.Slate);
+        view.infoText = UiKit.Label(root.transform, "OwnLevelInfo " + i, "", 30f, Bottom, new Vector2(276f, 90f), new Vector2(0f, 12f), UiKit.Slate);
         view.infoText.outlineWidth = 0f;
         return view;
     }

@@ -44,7 +44,7 @@ public class OwnLevelSceneTests
             Assert.True(d.GM.isOwnLevel);
             Assert.Equal(2, d.World.FindObjectsOfType<Multiplier>().Count);
 
-            d.Click(MergeTemplates.DropButtonName);
+            d.Click(Digfall.Merge.MergeTemplates.DropButtonName);
             d.RunUntilPhase(GamePhase.Game);
             HoldTowardTheGates(d);
             Assert.True(d.GM.currentGamePhase == GamePhase.End && d.GM.didPlayerWon,
