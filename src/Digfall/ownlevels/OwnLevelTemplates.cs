@@ -1,9 +1,9 @@
 using Digfall.Core;
-using Digfall.OwnLevels;
+using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
-namespace Digfall.Scene;
+namespace Digfall.OwnLevels;
 
 /// <summary>The player's own levels: their manager, the panel of cards and the menu's button to it.</summary>
 public static class OwnLevelTemplates
@@ -14,17 +14,20 @@ public static class OwnLevelTemplates
     private static readonly Vector2 Middle = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
     private static readonly Color Sky = Color.FromHex("#CDEBFA");
 
-    public static OwnLevelManager Build(Transform managers, Transform popups, Transform menu, GameOptions options)
+    /// <param name="folder">The levels folder of the data folder, or null without one.</param>
+    /// <param name="levelFile">A picture to play at once.</param>
+    /// <param name="loaded">The level catalogue and the builder of level copies, when there is content.</param>
+    public static OwnLevelManager Build(Transform managers, Transform popups, Transform menu, string? folder, string? levelFile,
+        (LevelCatalogue catalogue, LevelCopyBuilder builder)? loaded)
     {
         var manager = new GameObject("OwnLevelManager", managers).AddComponent<OwnLevelManager>();
-        var dir = options.OwnLevelsDir;
-        if (dir != null) manager.folder = new OwnLevelFolder(dir);
-        manager.startFile = options.levelFile;
-        if (LevelTemplates.Loaded() is { } loaded)
+        if (folder != null) manager.folder = new OwnLevelFolder(folder);
+        manager.startFile = levelFile;
+        if (loaded is { } l)
         {
-            manager.builder = loaded.builder;
-            manager.normalLevel = loaded.catalogue.levels[0];
-            var example = OwnLevelReader.Read(Path.Combine(loaded.catalogue.contentRoot, OwnLevelManager.ExampleFolder, OwnLevelManager.ExampleFile));
+            manager.builder = l.builder;
+            manager.normalLevel = l.catalogue.levels[0];
+            var example = OwnLevelReader.Read(Path.Combine(l.catalogue.contentRoot, OwnLevelManager.ExampleFolder, OwnLevelManager.ExampleFile));
             example.isExample = true;
             manager.example = example;
         }
