@@ -1,4 +1,5 @@
 using Digfall.Merge;
+using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -11,5 +12,6 @@ public static class SceneTexts
     public static readonly string[] All =
     {
         LossFeedback.Tip, LossFeedback.DepthFormat,
+        InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad, InputPrompt.StartKeys, InputPrompt.StartPad,
     };
 }
