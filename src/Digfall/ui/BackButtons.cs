@@ -35,10 +35,11 @@ public static class BackButtons
     }
 
     /// <summary>
-    /// A pop-up's backdrop lies over the middle of the screen (something that takes taps there and is no
-    /// button, unlike a tap-anywhere area): the key belongs to the pop-up, not to the screen behind it.
+    /// A pop-up's backdrop lies over the middle of the screen (a picture that only stops taps, unlike a
+    /// tap-anywhere button or a drag surface): the key belongs to the pop-up, not to the screen behind it.
     /// </summary>
     public static bool BackdropCoversMiddle(World world) =>
         UIEventSystem.HitTest(world, new Vector2(Platform.Screen.width / 2f, Platform.Screen.height / 2f)) is { } hit
-        && hit.GetComponent<UIButton>() == null;
+        && hit.GetComponent<IPointerDownHandler>() == null && hit.GetComponent<IPointerClickHandler>() == null
+        && hit.GetComponent<IDragHandler>() == null;
 }
