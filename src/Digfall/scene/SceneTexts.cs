@@ -17,6 +17,6 @@ public static class SceneTexts
         SaveFailureNotice.Header + "：" + SaveFailureNotice.KeepsTrying, "磁盘空间已满", "存档文件不能写入", "无法写入磁盘",
         PauseMenu.Title, PauseMenu.Resume, PauseMenu.SoundOn, PauseMenu.SoundOff, PauseMenu.BackToBoard,
         QuitConfirm.Question, QuitConfirm.Quit, QuitConfirm.Cancel, SdkOverlay.VideoTitle,
-        LossFeedback.Tip, LossFeedback.DepthFormat,
+        LossFeedback.Tip, LossFeedback.DepthFormat, LossFeedback.Title, LossFeedback.TryAgain,
     };
 }

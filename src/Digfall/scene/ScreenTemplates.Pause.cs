@@ -29,17 +29,48 @@ public static partial class ScreenTemplates
         return pause;
     }
 
-    /// <summary>The word on the board after an early loss: how deep the diggers got and a tip; it lets touches through.</summary>
+    public const string TryAgainButtonName = "TryAgainButton";
+
+    /// <summary>
+    /// The card on the board after an early loss, between the counters and the board: the word, a worn digger,
+    /// how deep it got, a tip and a button to try again. Only the button catches touches.
+    /// </summary>
     public static LossFeedback BuildLossFeedback(Transform parent)
     {
         var feedback = new GameObject("LossFeedback", parent).AddComponent<LossFeedback>();
-        var banner = Node(parent, "LossBanner", Top, new Vector2(960f, 260f), new Vector2(0f, 380f));
+        var banner = Node(parent, "LossBanner", Top, new Vector2(1000f, 470f), new Vector2(0f, -545f));
         Panel(banner, Card, 50f).raycastTarget = false;
-        feedback.text = Label(banner.transform, "LossBannerText", "", 54f, Ink);
+        feedback.picture = WornDigger(banner.transform, new Vector2(0f, 0.5f), new Vector2(170f, 10f));
+        var title = Label(banner.transform, "LossTitle", LossFeedback.Title, 72f, Top, new Vector2(660f, 100f), new Vector2(150f, -70f), Red);
+        title.outlineWidth = 0f;
+        title.raycastTarget = false;
+        feedback.text = Label(banner.transform, "LossBannerText", "", 40f, Top, new Vector2(660f, 140f), new Vector2(150f, -190f), Ink);
         feedback.text.outlineWidth = 0f;
         feedback.text.raycastTarget = false;
+        var again = Button(banner.transform, TryAgainButtonName, LossFeedback.TryAgain, Green, Bottom, new Vector2(440f, 120f), new Vector2(150f, 85f), 58f, sound: null);
+        again.onClick.AddListener(feedback.OnClickTryAgain);
+        feedback.tryAgainButton = again;
         feedback.banner = banner;
         return feedback;
+    }
+
+    /// <summary>The picture of a loss: a dulled digger over an empty health bar with a sliver of red.</summary>
+    internal static WornDiggerPicture WornDigger(Transform parent, Vector2 anchor, Vector2 offset, float scale = 1f)
+    {
+        var holder = Node(parent, "WornDigger", anchor, new Vector2(280f, 320f), offset);
+        holder.transform.localScale = Vector3.One * scale;
+        var digger = SpriteImage(holder.transform, "WornDiggerIcon", null, Top, new Vector2(240f, 240f), new Vector2(0f, -120f));
+        digger.color = new Color(0.62f, 0.6f, 0.58f, 1f);
+        var bar = Node(holder.transform, "WornDiggerBar", Bottom, new Vector2(240f, 44f), new Vector2(0f, 30f));
+        var back = Panel(bar, new Color(0.12f, 0.12f, 0.2f, 0.85f), 22f, shadow: false);
+        back.raycastTarget = false;
+        back.outlineColor = Color.white;
+        back.outlineWidth = 4f;
+        var fill = Node(bar.transform, "WornDiggerBarFill", new Vector2(0f, 0.5f), new Vector2(26f, 28f), new Vector2(21f, 0f));
+        Panel(fill, Red, 14f, shadow: false).raycastTarget = false;
+        var picture = holder.AddComponent<WornDiggerPicture>();
+        picture.digger = digger;
+        return picture;
     }
 
     /// <summary>The question before the game closes from the menu.</summary>
