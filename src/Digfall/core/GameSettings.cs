@@ -1,4 +1,5 @@
 using System.Globalization;
+using Digfall.Platform;
 
 namespace Digfall.Core;
 
@@ -16,6 +17,8 @@ public static class GameSettings
     public const string BotLoses = "botLoses";
     /// <summary>Tester's setting: the device clock runs this many hours ahead (a soak can pass a league end).</summary>
     public const string ClockHours = "clockHours";
+    /// <summary>The language of every text: zh or en (else the saved choice, else the system locale).</summary>
+    public const string Language = "language";
 
     /// <summary>Experiment name → its enumeration.</summary>
     public static readonly IReadOnlyDictionary<string, Type> Experiments = new Dictionary<string, Type>(StringComparer.Ordinal)
@@ -44,11 +47,13 @@ public static class GameSettings
         }
         if (name is Network or Ads)
             return IsOnOff(value, out _) ? null : "use on or off";
+        if (name == Language)
+            return Texts.IsLanguage(value.Trim()) ? null : $"unknown language; use {string.Join(" or ", Texts.Languages)}";
         if (name == ClockHours)
             return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= 24 * 3650 ? null : "needs a number of hours";
         if (RemoteInts.Contains(name) || name is DebugDiggers or BotLoses)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, BotLoses, ClockHours }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, BotLoses, ClockHours, Language }).Concat(RemoteInts))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>
@@ -73,6 +78,17 @@ public static class GameSettings
     public static int IntSetting(IReadOnlyDictionary<string, string>? settings, string name) =>
         settings != null && settings.TryGetValue(name, out var v)
         && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>
+    /// The language to start in: the setting when given, else the player's choice kept in the save, else the
+    /// system's (<paramref name="systemLanguage"/>).
+    /// </summary>
+    public static string ChooseLanguage(IReadOnlyDictionary<string, string>? settings, string? saved, string systemLanguage)
+    {
+        if (settings != null && settings.TryGetValue(Language, out var set) && Texts.IsLanguage(set.Trim())) return set.Trim();
+        if (Texts.IsLanguage(saved)) return saved!;
+        return Texts.IsLanguage(systemLanguage) ? systemLanguage : Texts.English;
+    }
 
     /// <summary>True unless the settings say <paramref name="name"/>=off.</summary>
     public static bool IsOn(IReadOnlyDictionary<string, string>? settings, string name) =>

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Levels;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Merge;
 
@@ -14,10 +14,10 @@ namespace Digfall.Merge;
 public sealed class LossFeedback : Component
 {
     public const float ShowSeconds = 8f;
-    public const string Title = "挖掘机磨损了！";          // The diggers wore out!
-    public const string Tip = "合并两个相同的挖掘机，造出更强的挖掘机！";
-    public const string DepthFormat = "挖掘机挖到了 {0}% 的深度";
-    public const string TryAgain = "再试一次";              // Try again
+    public const string Title = "loss.worn_out";
+    /// <summary>How deep the diggers got ({percent}) and the tip to merge.</summary>
+    public const string DepthAndTip = "loss.depth_and_tip";
+    public const string TryAgain = "loss.try_again";
 
     public GameObject? banner;
     public UIText? text;
@@ -82,7 +82,7 @@ public sealed class LossFeedback : Component
     {
         lastDepthPercent = percent;
         if (banner == null) return;
-        if (text != null) text.text = string.Format(CultureInfo.InvariantCulture, DepthFormat, percent) + "<br>" + Tip;
+        text?.SetText(DepthAndTip, ("percent", percent));
         banner.SetActive(true);
         picture?.Refresh();
         banner.transform.localScale = Vector3.One * 0.85f;

@@ -41,10 +41,10 @@ public class LossFeedbackTests
         Assert.NotNull(feedback.picture!.digger!.sprite);
         Assert.InRange(feedback.lastDepthPercent, 0, 100);
         Assert.Contains($"{feedback.lastDepthPercent}%", feedback.text!.text);
-        Assert.Contains(LossFeedback.Tip, feedback.text.text);
-        Assert.Contains(d.World.FindObjectsOfType<UIText>(), t => t.text == LossFeedback.Title && t.gameObject.activeInHierarchy);
+        Assert.Contains(Texts.Format(LossFeedback.DepthAndTip, ("percent", feedback.lastDepthPercent)), feedback.text.text);
+        Assert.Contains(d.World.FindObjectsOfType<UIText>(), t => t.text == Texts.Get(LossFeedback.Title) && t.gameObject.activeInHierarchy);
 
-        d.Click(ScreenTemplates.TryAgainButtonName);
+        d.Click(MergeTemplates.TryAgainButtonName);
         d.RunUntilPhase(GamePhase.Game);
         Assert.Equal(1, d.GM.tryAmountForThisLevel);
         Assert.False(ScreenSteps.Shown(feedback.banner));

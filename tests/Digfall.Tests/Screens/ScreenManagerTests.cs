@@ -101,14 +101,14 @@ public class ScreenManagerTests
         var sdk = new LocalPublisherSdk();
         sdk.Initialize();
         sdk.Tick(1f);
-        var overlay = Digfall.Scene.ScreenTemplates.BuildSdkOverlay(sdk);
+        var overlay = Digfall.UI.UiTemplates.BuildSdkOverlay(sdk);
         d.Frame();
         Assert.False(overlay.videoPanel!.activeSelf);
         sdk.ShowRewardedVideo("Revive_RV");
         d.Frame();
         Assert.True(overlay.videoPanel.activeSelf);
         // A title for the player, never the placement's id.
-        Assert.Equal(SdkOverlay.VideoTitle, overlay.placementText!.text);
+        Assert.Equal(Texts.Get(SdkOverlay.VideoTitle), overlay.placementText!.text);
         Assert.Equal("3", overlay.videoCountdown!.text);
         sdk.Tick(1.8f);
         d.Frame();

@@ -17,6 +17,8 @@ public sealed partial class World : IDisposable
     private readonly PassList _lateUpdates = new();
     private long _nextOrder;
     private readonly List<Component> _drawables = new();
+    private readonly List<UIButton> _buttons = new();
+    private long _nextObjectOrder;
     private readonly List<Component> _pendingStart = new();
     private readonly List<IWorldSystem> _systems = new();
     private float _accumulator;
@@ -74,7 +76,11 @@ public sealed partial class World : IDisposable
             Input.BeginFrame();
             MainThread.BeginFrame();
             var held = IsHeld;
-            if (!held) UIEventSystem.Process(this);
+            if (!held)
+            {
+                UIFocus.Process(this);
+                UIEventSystem.Process(this);
+            }
 
             _accumulator += scaled;
             var steps = 0;
@@ -267,6 +273,7 @@ public sealed partial class World : IDisposable
         _fixedUpdates.Clear();
         _lateUpdates.Clear();
         _drawables.Clear();
+        _buttons.Clear();
         _pendingStart.Clear();
         ClearSingletons();
         ResetStatics();
@@ -280,6 +287,7 @@ public sealed partial class World : IDisposable
         Input.Reset();
         RenderSettings.Reset();
         UIEventSystem.Reset();
+        UIFocus.Reset();
         AudioOut.Reset();
         Haptics.Reset();
         Camera.ClearMain();
