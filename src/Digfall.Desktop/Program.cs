@@ -24,6 +24,8 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
+        throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
     StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);
