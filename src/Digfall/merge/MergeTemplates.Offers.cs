@@ -22,9 +22,12 @@ public static partial class MergeTemplates
     public static readonly string[] OfferTexts =
     {
         Ui_SurpriseChestOverlay.SpinText, Ui_SurpriseChestOverlay.SpinAgainText, OverlayScreenManager.HeaderStart,
-        OverlayScreenManager.HeaderEnd, "金币不足！", "看广告 领取", "不需要", "幸运转盘", "看广告 旋转", "惊喜宝箱", "关闭",
+        OverlayScreenManager.HeaderEnd, "看广告 领取", "不需要", "幸运转盘", "看广告 旋转", "惊喜宝箱", "关闭",
         "额外奖励", "看广告 全部领取", "太棒了！", "继续", "看广告", "▼", "▶", "宝箱",
     };
+
+    /// <summary>The out-of-gems title names the gems its icon shows.</summary>
+    public const string OutOfGemsTitle = "offers.out_of_gems";
 
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
     private static readonly Vector2 TopMid = new(0.5f, 1f);
@@ -85,7 +88,7 @@ public static partial class MergeTemplates
 
     private static OOG_PopUpOverlay OogPopUp(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), "金币不足！", ScreenTemplates.Orange);
+        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), OutOfGemsTitle, ScreenTemplates.Orange);
         var popUp = root.AddComponent<OOG_PopUpOverlay>();
         var glow = ScreenTemplates.Node(card.transform, "OOGGoldGlow", Mid, new Vector2(400f, 400f), new Vector2(0f, 130f));
         ScreenTemplates.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.35f), 200f, shadow: false).raycastTarget = false;

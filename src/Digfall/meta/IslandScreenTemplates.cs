@@ -11,9 +11,10 @@ public static partial class IslandScreenTemplates
     public const string IslandBuild = "建造";
     public const string IslandExit = "返回";
     public const string IslandLevel = "等级0123456789";
-    public const string IslandDouble = "双倍金币";
+    /// <summary>The doubling offer's title: it names the gems its icons show.</summary>
+    public const string IslandDouble = "island.double_gems";
 
-    public static readonly string[] IslandTexts = { IslandBuild, IslandExit, IslandLevel, IslandDouble };
+    public static readonly string[] IslandTexts = { IslandBuild, IslandExit, IslandLevel };
 
     /// <summary>
     /// The island screen: a big build button to hold at the bottom, the collect button above it and the exit
