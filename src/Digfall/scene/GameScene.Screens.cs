@@ -37,7 +37,8 @@ public sealed partial class GameScene
         Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
         var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
-        ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        var settings = ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        StatisticsTemplates.Build(PopupCanvas.transform, menu, settings);
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         ScreenTemplates.BuildPause(PopupCanvas.transform);
         ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
