@@ -13,6 +13,8 @@ internal sealed partial class NormalLevelBuilder
     private const int LadderGates = 4;
     /// <summary>A gate's pocket in cells: a little wider than the gate (8 × 5 units), so its frame stands free.</summary>
     private const float GatePocketX = 10f, GatePocketY = 7f;
+    /// <summary>Columns (cells) around the drop point that a held, unsteered crowd falls through.</summary>
+    private const float FallLineMin = 44f, FallLineMax = 56f;
 
     private void PlacePrizeGates()
     {
@@ -68,7 +70,9 @@ internal sealed partial class NormalLevelBuilder
             var (lo, hi) = Band(i, count);
             // The first levels show a "+N" gate soon after the landing, so the loop is seen at once.
             if (i == 0 && _t < FirstGateNearTopUntil) (lo, hi) = (TopRowMin - 60, TopRowMin - 40);
-            var rec = new MultiplierRecord { pos = Pocket(lo, hi, GatePocketX, GatePocketY), isBossLevelMultiplier = _boss };
+            // On the very first level the gates sit on the line a crowd falls along when the finger just holds.
+            var pos = _t == 0 ? Pocket(lo, hi, GatePocketX, GatePocketY, FallLineMin, FallLineMax) : Pocket(lo, hi, GatePocketX, GatePocketY);
+            var rec = new MultiplierRecord { pos = pos, isBossLevelMultiplier = _boss };
             float roll = _rng.NextFloat();
             if (_t >= 6 && !_boss && roll < 0.25f)
                 rec.multiplyAmount = -(2 + _t / 5);

@@ -70,6 +70,11 @@ internal sealed partial class NormalLevelBuilder
             for (int x = 0; x < W; x++)
                 if (caveNoise.Fractal(x / 11f, y / 8f) > threshold) _g.Set(x, y, CellGrid.Empty);
 
+        // The first level opens a chain of caverns down the middle, so a crowd that just holds falls fast.
+        if (_t == 0)
+            for (float y = 440f; y > 40f; y -= 34f)
+                _g.Ellipse(50f + _rng.Range(-5f, 5f), y, _rng.Range(11f, 14f), _rng.Range(7f, 10f), CellGrid.Empty);
+
         int caves = 5 + (int)(7 * _d) + _rng.Range(0, 3);
         float maxR = Lerp(9f, 6f);
         for (int i = 0; i < caves; i++)

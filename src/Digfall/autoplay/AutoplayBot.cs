@@ -30,7 +30,10 @@ public sealed partial class AutoplayBot : Component
 
     private IEnumerator? _action;
     private GamePhase _phase = GamePhase.MainMenu;
+    public const string FirstWinStat = "first win s after the first drop";
+
     private float _phaseSeconds;
+    private float _firstDropAt = -1f;
     private int _levelTries;
     private int _trackedLevel = -1;
     private bool _sawEnd;
@@ -85,6 +88,10 @@ public sealed partial class AutoplayBot : Component
         ReleaseHold();
         if (now == GamePhase.Game && was != GamePhase.End) _levelTries++;
         if (now == GamePhase.End) _sawEnd = true;
+        // How long a new player waits for a first win: game time since the first drop, read on the soak line.
+        if (now == GamePhase.Game && _firstDropAt < 0f) _firstDropAt = Time.time;
+        if (now == GamePhase.End && gm.didPlayerWon && PlayStats.Get(FirstWinStat) == 0)
+            PlayStats.Max(FirstWinStat, (long)MathF.Ceiling(Time.time - _firstDropAt));
         // A level is done when its end screen is left, or when an early loss goes straight back to the board.
         if (was == GamePhase.End && now != GamePhase.Game) FinishLevel(_endWon);
         else if (was is GamePhase.Game or GamePhase.PicCrushing && now == GamePhase.Merge && !_sawEnd) FinishLevel(false);

@@ -113,7 +113,8 @@ public sealed partial class GameManager
         ChangeGameState(GamePhase.Merge);
     }
 
-    public bool CanGoMeta() => didPlayerWon && !isEndlessLevel && Progress.brick >= brickNeedAmountForMeta;
+    public bool CanGoMeta() =>
+        didPlayerWon && !isEndlessLevel && nextBuildingUnlockLevel == 0 && Progress.brick >= brickNeedAmountForMeta;
 
     public void CheckCanGoMeta()
     {

@@ -22,6 +22,11 @@ public sealed partial class GameManager : Component
     public bool didCompletedEndlessLevel;
     public int tryAmountForThisLevel;
     public int brickNeedAmountForMeta;
+    /// <summary>
+    /// While the island's next building is still locked by level: the level after which it unlocks (0 when a
+    /// building can take bricks). The ship stays put meanwhile: there would be nothing to build.
+    /// </summary>
+    public int nextBuildingUnlockLevel;
     public BigNumber currentMultiplier = BigNumber.One;
     public bool isHardLevel;
     public bool didStartLevelEndSequence;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Digfall.Platform;
 
 namespace Digfall.Core;
 
@@ -14,6 +15,8 @@ public static class GameSettings
     public const string DebugDiggers = "debugDiggers";
     /// <summary>Tester's setting: the device clock runs this many hours ahead (a soak can pass a league end).</summary>
     public const string ClockHours = "clockHours";
+    /// <summary>The language of every text: zh or en (else the saved choice, else the system locale).</summary>
+    public const string Language = "language";
 
     /// <summary>Experiment name → its enumeration.</summary>
     public static readonly IReadOnlyDictionary<string, Type> Experiments = new Dictionary<string, Type>(StringComparer.Ordinal)
@@ -42,11 +45,13 @@ public static class GameSettings
         }
         if (name is Network or Ads)
             return IsOnOff(value, out _) ? null : "use on or off";
+        if (name == Language)
+            return Texts.IsLanguage(value.Trim()) ? null : $"unknown language; use {string.Join(" or ", Texts.Languages)}";
         if (name == ClockHours)
             return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= 24 * 3650 ? null : "needs a number of hours";
         if (RemoteInts.Contains(name) || name == DebugDiggers)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, ClockHours }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, ClockHours, Language }).Concat(RemoteInts))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>
@@ -65,6 +70,17 @@ public static class GameSettings
         if (settings == null || !settings.TryGetValue(ClockHours, out var v)
             || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || hours == 0) return clock;
         return () => clock().AddHours(hours);
+    }
+
+    /// <summary>
+    /// The language to start in: the setting when given, else the player's choice kept in the save, else the
+    /// system's (<paramref name="systemLanguage"/>).
+    /// </summary>
+    public static string ChooseLanguage(IReadOnlyDictionary<string, string>? settings, string? saved, string systemLanguage)
+    {
+        if (settings != null && settings.TryGetValue(Language, out var set) && Texts.IsLanguage(set.Trim())) return set.Trim();
+        if (Texts.IsLanguage(saved)) return saved!;
+        return Texts.IsLanguage(systemLanguage) ? systemLanguage : Texts.English;
     }
 
     /// <summary>True unless the settings say <paramref name="name"/>=off.</summary>

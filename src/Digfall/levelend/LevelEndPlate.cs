@@ -10,8 +10,10 @@ namespace Digfall.LevelEnd;
 public sealed partial class LevelEndPlate : Component
 {
     public const float LevelWidth = 50f;
-    public const int LevelsPerCycle = 60;
     public const int BandsPerCycle = 6;
+    /// <summary>Each band's plates start two levels above the band before it, as the first six bands do.</summary>
+    public const int LevelsPerBand = 2;
+    public const int LevelsPerCycle = LevelsPerBand * BandsPerCycle;
     public const float HitPush = 0.5f;
     public const float ReturnFraction = 0.1f;
     public const float BreakImpulse = 3f;
@@ -76,7 +78,10 @@ public sealed partial class LevelEndPlate : Component
         ShowHealth();
     }
 
-    /// <summary>Every six finished bands every plate is sixty levels harder.</summary>
+    /// <summary>
+    /// Past the sixth band the templates come round again, each cycle as much harder as the bands inside one,
+    /// so the climb stays steady: a jump of sixty levels would be a wall no crowd ever breaks.
+    /// </summary>
     public static int LevelFor(int baseLevel, int platesLevel) =>
         baseLevel + LevelsPerCycle * (Math.Max(0, platesLevel) / BandsPerCycle);
 

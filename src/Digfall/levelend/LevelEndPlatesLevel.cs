@@ -11,6 +11,8 @@ public sealed class LevelEndPlatesLevel : Component
     public int level;
     public List<LevelEndPlate> plates = new();
     public bool isLevelFinished;
+    /// <summary>The power-up digger kind this band paid when it was finished; −1 before.</summary>
+    public int paidDiggerKind = -1;
 
     /// <summary>Every plate whole and at full health again.</summary>
     public void ResetPlates()
@@ -28,7 +30,8 @@ public sealed class LevelEndPlatesLevel : Component
         int finished = GameStore.GetInt(SaveKeys.PlatesLevel, 0);
         GameStore.SetInt(SaveKeys.PlatesLevel, finished + 1);
         // The kind follows the count the reward display showed, so the player gets the digger they saw.
-        PowerUpDiggerManager.I!.GetPowerUpDiggerOnLevelEndPlates(finished);
+        paidDiggerKind = PowerUpDiggerManager.I!.GetPowerUpDiggerOnLevelEndPlates(finished);
+        if (finished >= LevelEndPlate.BandsPerCycle) PlayStats.Count("diggers won past band six");
         GameManager.I!.EndLevel(true, 2f, false);
     }
 }

@@ -167,14 +167,13 @@ public sealed partial class Ui_EndGame
         }, nameof(OnClickTapToContinueButton));
     }
 
-    /// <summary>How many bricks the ship still needs, or that it is ready to sail.</summary>
+    /// <summary>How many bricks the ship still needs, that it waits for a locked building, or that it is ready to sail.</summary>
     public void ConfigGoMetaInfoText()
     {
         if (goMetaInfoText == null) return;
         goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
-        int r = ShipRequirement.BricksMissing();
-        goMetaInfoText.text = ShipRequirement.Text(r);
-        if (r <= 0)
+        goMetaInfoText.text = ShipRequirement.CurrentText();
+        if (ShipRequirement.IsReady())
         {
             goMetaInfoText.color = ReadyToSailColor;
             if (readyToSailAnimation != null) readyToSailAnimation.enabled = true;

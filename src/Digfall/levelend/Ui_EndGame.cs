@@ -140,8 +140,29 @@ public sealed partial class Ui_EndGame : UiBase
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
         }
-        // No digger is won on this screen.
-        diggerCollected?.SetActive(false);
+        if ((Level?.isNewBonus ?? false) && (isDoubleChestWon?.Invoke() ?? false))
+        {
+            if (chest2xText != null) chest2xText.text = "x2";
+            chestImage?.SetActive(true);
+        }
+        ShowWonDigger();
+    }
+
+    /// <summary>The picture level's last mark pays two chests; the scene tells whether it was reached.</summary>
+    public Func<bool>? isDoubleChestWon;
+
+    /// <summary>The power-up digger a finished plate band paid, in the look of its kind.</summary>
+    private void ShowWonDigger()
+    {
+        var band = LevelEndManagerPlates.I?.currentLevelEndPlateLevel;
+        int kind = band is { isLevelFinished: true } && !IsEndlessLevel ? band.paidDiggerKind : -1;
+        if (kind < 0 || ultraDiggerImages.Length == 0)
+        {
+            diggerCollected?.SetActive(false);
+            return;
+        }
+        if (diggerImage != null) diggerImage.sprite = ultraDiggerImages[kind % ultraDiggerImages.Length];
+        diggerCollected?.SetActive(true);
     }
 
     public override void HideUi()

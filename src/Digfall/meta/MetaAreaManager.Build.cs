@@ -6,17 +6,25 @@ namespace Digfall.Meta;
 public sealed partial class MetaAreaManager
 {
     /// <summary>
-    /// Whether a step can be paid now. Bricks too few for a block of the target (or for a target that cannot be
-    /// built) are given up at once, so the counter runs down to 0.
+    /// Whether a step can be paid now. Asking never costs bricks: those earned while no building can take them
+    /// (the next one locked by level, or all done) wait for the next building.
     /// </summary>
     public bool CanBuildBuilding()
     {
         var target = currentTargetBuildingNewMeta;
         if (target == null) return false;
+        return CurrencyManager.brick >= currentBlockSpend && target.buildingIndex <= IslandContent.BuildingCount && target.isBuildingActive;
+    }
+
+    /// <summary>
+    /// After a build step that leaves the same building under construction: the bricks too few for one more
+    /// block are given up, so the counter runs down to 0 as the player builds.
+    /// </summary>
+    private void DropLeftoverBricks(Building target)
+    {
+        if (target != currentTargetBuildingNewMeta || target.isBuildingCompleted || !target.isBuildingActive) return;
         int held = CurrencyManager.brick;
-        if (held >= currentBlockSpend && target.buildingIndex <= IslandContent.BuildingCount && target.isBuildingActive) return true;
-        if (held >= 1) CurrencyManager.SpendBrick(held);
-        return false;
+        if (held >= 1 && held < target.GetOneBlockBrickCostAmount()) CurrencyManager.SpendBrick(held);
     }
 
     /// <summary>One build step of the held build button: bricks into the target, a brick flying from the backpack.</summary>
@@ -39,6 +47,7 @@ public sealed partial class MetaAreaManager
         target.Build(spend);
         PlayStats.Count("blocks built", Math.Max(0, target.createdBlocks.Count - before));
         if (target.isBuildingCompleted) return;
+        DropLeftoverBricks(target);
         EmitBrickBuildEffect(SteveBackPack.I?.GetCurrentBrickPosition() ?? target.transform.position);
         SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
     }

@@ -47,6 +47,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         currentBlockSpend = 1;
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
         ConfigMetaArea();
+        RestoreStacks();
         LoadWinAmountForMeta();
     }
 
@@ -129,14 +130,36 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         return clamped;
     }
 
-    /// <summary>On every entry into a level: half the target's cost (or the last building's once all are done).</summary>
+    /// <summary>
+    /// On every entry into a level: half the target's cost (or the last building's once all are done). While the
+    /// next building stays locked even after this level, the ship does not call: there would be nothing to build,
+    /// and the card names the level that unlocks it instead.
+    /// </summary>
     public void UpdateBrickNeedAmount()
     {
         var gm = GameManager.I;
-        if (gm == null) return;
-        if (currentTargetBuildingNewMeta != null) gm.brickNeedAmountForMeta = currentTargetBuildingNewMeta.buildingCost / 2;
-        if ((Progress?.completedHouseCount ?? 0) >= IslandContent.BuildingCount && newMetaBuildings.Length > 0)
+        var progress = Progress;
+        if (gm == null || progress == null) return;
+        // The level may have unlocked the next building since the island was last set up.
+        bool stale = currentTargetBuildingNewMeta is null or { isBuildingCompleted: true };
+        if (stale && progress.completedHouseCount < newMetaBuildings.Length && LockedNextBuilding(progress.curentLevel) == null)
+            ConfigNewMetaArea();
+        // A win moves the level on before the ship is asked, so a building that unlocks with this level counts as open.
+        gm.nextBuildingUnlockLevel = LockedNextBuilding(progress.curentLevel + 1)?.unlockLevel ?? 0;
+        var target = currentTargetBuildingNewMeta is { isBuildingCompleted: false } ? currentTargetBuildingNewMeta : NextBuilding();
+        if (target != null && gm.nextBuildingUnlockLevel == 0) gm.brickNeedAmountForMeta = target.buildingCost / 2;
+        if (progress.completedHouseCount >= IslandContent.BuildingCount && newMetaBuildings.Length > 0)
             gm.brickNeedAmountForMeta = newMetaBuildings[^1].buildingCost / 2;
+    }
+
+    /// <summary>The building after the last finished one, while level <paramref name="level"/> has not unlocked it.</summary>
+    public Building? LockedNextBuilding(int level) => NextBuilding() is { } b && level <= b.unlockLevel ? b : null;
+
+    /// <summary>The building after the last finished one; none once all are done.</summary>
+    private Building? NextBuilding()
+    {
+        int next = (Progress?.completedHouseCount ?? 0) + 1;
+        return newMetaBuildings.FirstOrDefault(b => b.buildingIndex == next);
     }
 
     public void OpenMetaArea()
@@ -203,6 +226,13 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         if ((Progress?.curentLevel ?? 0) <= 5) return;
         winAmountForMeta += 1;
         GameStore.SetInt(SaveKeys.WinAmountForMeta, winAmountForMeta);
+    }
+
+    /// <summary>The menu's island button starts the island's win count again, in memory and in the store.</summary>
+    public void ResetWinAmountForMeta()
+    {
+        winAmountForMeta = 0;
+        GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
     }
 
     public void SaveEverBeenMeta()

@@ -39,19 +39,22 @@ public sealed class ShipTravelInfo : Component
         if (gm == null || SaveLoad.I == null) return;
         card?.SetActive(!gm.isEndlessLevel);
         int missing = ShipRequirement.BricksMissing();
-        int need = gm.brickNeedAmountForMeta;
+        // A locked building counts as a need of its own, so the card changes when the lock comes or goes.
+        int need = gm.nextBuildingUnlockLevel > 0 ? -gm.nextBuildingUnlockLevel : gm.brickNeedAmountForMeta;
         if (missing == _shownMissing && need == _shownNeed) return;
-        bool readiedNow = missing <= 0 && _shownMissing > 0 && need == _shownNeed;
+        bool ready = ShipRequirement.IsReady();
+        bool readiedNow = ready && _shownMissing > 0 && need == _shownNeed;
         _shownMissing = missing;
         _shownNeed = need;
         if (readiedNow && !gm.isEndlessLevel) OnReadied();
         if (infoText != null)
         {
-            infoText.text = ShipRequirement.Text(missing);
-            infoText.color = missing <= 0 ? ShipRequirement.ReadyColor : Color.white;
+            infoText.text = ShipRequirement.CurrentText();
+            infoText.color = ready ? ShipRequirement.ReadyColor : Color.white;
         }
-        if (brickSlider != null) brickSlider.value = need <= 0 ? 1f : Math.Clamp((need - missing) / (float)need, 0f, 1f);
-        if (readyAnimation != null) readyAnimation.enabled = missing <= 0;
+        if (brickSlider != null)
+            brickSlider.value = need < 0 ? 0f : need == 0 ? 1f : Math.Clamp((need - missing) / (float)need, 0f, 1f);
+        if (readyAnimation != null) readyAnimation.enabled = ready;
     }
 
     private void OnReadied()

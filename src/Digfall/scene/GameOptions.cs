@@ -32,6 +32,12 @@ public sealed class GameOptions
     /// <summary>The device's local date and time; the wall clock when null.</summary>
     public Func<DateTime>? clock;
 
+    /// <summary>
+    /// The system's language (the host reads it from the locale); used when neither the settings nor the save
+    /// choose one. Chinese by default, the game's own texts.
+    /// </summary>
+    public string systemLanguage = Texts.Chinese;
+
     /// <summary>File name of the save database in the data directory.</summary>
     public const string SaveFileName = "save.db";
 }

@@ -51,7 +51,8 @@ public sealed partial class GameScene
         // The board's ship rewards tick when the ship's skin handler grants a look.
         shipRewards.Listen(() => Digfall.Meta.MetaShipSkinHandler.I?.OnShipSkinGranted, shipRewards.OnShipSkinGranted);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
-        ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        var endGame = ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        endGame.isDoubleChestWon = () => Digfall.Bonus.UINewBonusRewardManager.I is { } bar && bar.isRewardCollected[^1];
         ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }

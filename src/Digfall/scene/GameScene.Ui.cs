@@ -30,6 +30,7 @@ public sealed partial class GameScene
     private void BuildUi()
     {
         UiCanvas = Canvas.Create("UICanvas");
+        UiCanvas.gameObject.AddComponent<TextLanguageFollower>();
         var root = UiCanvas.transform;
         Screens = new GameObject[ScreenNames.Length];
         for (int i = 0; i < ScreenNames.Length; i++)

@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Digfall.Core;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -31,7 +32,7 @@ public sealed partial class GameScene : IDisposable
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => SceneTexts.All.Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
+    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
         .Concat(ScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
         .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).Concat(Statistics.StatisticsTexts.All).ToArray();
 
@@ -72,6 +73,7 @@ public sealed partial class GameScene : IDisposable
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
         DeviceClock.Now = GameSettings.ShiftedClock(options.clock ?? DeviceClock.System, options.settings);
         if (options.reset) Store.DeleteAll();
+        Digfall.Platform.Texts.Use(GameSettings.ChooseLanguage(options.settings, Store.GetString(Ui_Settings.LanguageKey, ""), options.systemLanguage));
 
         _preload = StartUpPreload.Start();
         StartUp = BuildStartUp();

@@ -64,8 +64,28 @@ public static partial class ScreenTemplates
         canBuild.SetActive(false);
         menu.canBuildIndicator = canBuild;
 
+        BuildMenuBuyButton(t, menu);
         BuildPromo(t);
         return menu;
+    }
+
+    public const string MenuBuyButtonName = "MenuBuyButton";
+
+    /// <summary>A smaller copy of the board's buy button on the left, between the subtitle and the promotion card.</summary>
+    private static void BuildMenuBuyButton(Transform t, Ui_Menu menu)
+    {
+        var holder = Node(t, "MenuBuyHolder", new Vector2(0f, 0f), new Vector2(260f, 230f), new Vector2(165f, 1000f));
+        var buy = Button(holder.transform, MenuBuyButtonName, "", Green, Middle, new Vector2(260f, 230f), Vector2.Zero, sound: null);
+        menu.buyButton = buy;
+        menu.buyButtonDiggerImage = SpriteImage(buy.transform, "MenuBuyDiggerIcon", null, Top, new Vector2(110f, 110f), new Vector2(0f, -34f));
+        menu.buyButtonCostText = Label(buy.transform, "MenuBuyCostText", "<sprite=1>100", 50f, Bottom, new Vector2(250f, 70f), new Vector2(0f, 42f));
+        var video = Node(buy.transform, "MenuBuyVideoHolder", Bottom, new Vector2(250f, 70f), new Vector2(0f, 42f));
+        Label(video.transform, "MenuBuyFreeText", "▶ 免费", 50f);
+        video.SetActive(false);
+        menu.buyButtonVideoHolder = video;
+        var pill = Node(holder.transform, "MenuBuyProgressPill", Top, new Vector2(140f, 56f), new Vector2(0f, 26f));
+        Panel(pill, Shade, 28f, shadow: false).raycastTarget = false;
+        menu.buyButtonProgressText = Label(pill.transform, "MenuBuyProgressText", "0/24", 38f);
     }
 
     private static void BuildPromo(Transform t)

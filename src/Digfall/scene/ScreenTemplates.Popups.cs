@@ -7,7 +7,7 @@ namespace Digfall.Scene;
 public static partial class ScreenTemplates
 {
 
-    /// <summary>The settings pop-up with the sound and haptics switches and the privacy button; opened by <paramref name="openButton"/>.</summary>
+    /// <summary>The settings pop-up with the sound, haptics and language switches and the privacy button; opened by <paramref name="openButton"/>.</summary>
     public static Ui_Settings BuildSettings(Transform parent, UIButton? openButton)
     {
         var root = Fill(parent, "Ui_Settings");
@@ -18,19 +18,23 @@ public static partial class ScreenTemplates
         Panel(card, Card, 60f);
         var title = Node(card.transform, "SettingsTitle", Top, new Vector2(560f, 140f), new Vector2(0f, 20f));
         Panel(title, Blue, 50f);
-        Label(title.transform, "SettingsTitleText", "设置", 80f);
+        Label(title.transform, "SettingsTitleText", "settings.title", 80f);
 
-        var sound = Toggle(card.transform, "SoundButton", "声音", new Vector2(0f, 200f));
+        var sound = Toggle(card.transform, "SoundButton", "settings.sound", new Vector2(0f, 290f));
         settings.soundOnImage = sound.on;
         settings.soundOffImage = sound.off;
-        var haptic = Toggle(card.transform, "HapticButton", "震动", new Vector2(0f, 20f));
+        var haptic = Toggle(card.transform, "HapticButton", "settings.haptics", new Vector2(0f, 130f));
         settings.hapticOnImage = haptic.on;
         settings.hapticOffImage = haptic.off;
-        var privacy = Button(card.transform, "PrivacyButton", "隐私政策", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -170f), 60f, UISoundTypes.Open);
-        var close = Button(card.transform, "SettingsCloseButton", "关闭", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, sound: null);
+        var language = Node(card.transform, "LanguageButtonRow", Middle, new Vector2(700f, 150f), new Vector2(0f, -30f));
+        Label(language.transform, "LanguageButtonRowLabel", "settings.language", 64f, new Vector2(0f, 0.5f), new Vector2(300f, 120f), new Vector2(150f, 0f), Ink).outlineWidth = 0f;
+        var languageButton = Button(language.transform, "LanguageButton", "settings.language_name", Blue, new Vector2(1f, 0.5f), new Vector2(300f, 130f), new Vector2(-150f, 0f), 56f);
+        var privacy = Button(card.transform, "PrivacyButton", "settings.privacy", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -200f), 60f, UISoundTypes.Open);
+        var close = Button(card.transform, "SettingsCloseButton", "common.close", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, sound: null);
 
         sound.button.onClick.AddListener(settings.OnClickSoundButton);
         haptic.button.onClick.AddListener(settings.OnClickHapticButton);
+        languageButton.onClick.AddListener(settings.OnClickLanguageButton);
         privacy.onClick.AddListener(settings.OnClickPrivacyButton);
         close.onClick.AddListener(settings.OnClickSettingsButton);
         openButton?.onClick.AddListener(settings.OnClickSettingsButton);
@@ -46,10 +50,10 @@ public static partial class ScreenTemplates
         var button = Button(row.transform, name, "", Color.white, new Vector2(1f, 0.5f), new Vector2(300f, 130f), new Vector2(-150f, 0f));
         var on = Fill(button.transform, name + "On");
         Panel(on, Green, 50f, shadow: false).raycastTarget = false;
-        Label(on.transform, name + "OnText", "开", 64f);
+        Label(on.transform, name + "OnText", "common.on", 64f);
         var off = Fill(button.transform, name + "Off");
         Panel(off, Slate, 50f, shadow: false).raycastTarget = false;
-        Label(off.transform, name + "OffText", "关", 64f);
+        Label(off.transform, name + "OffText", "common.off", 64f);
         off.SetActive(false);
         return (button, on, off);
     }
@@ -178,7 +182,7 @@ public static partial class ScreenTemplates
         overlay.progressFill = Panel(Fill(track.transform, "AdProgressFill"), Gold, 20f, shadow: false);
         overlay.progressFill.filled = true;
         overlay.progressFill.fillAmount = 0f;
-        Label(video.transform, "AdRewardHint", "看完视频即可获得奖励", 52f, Bottom, new Vector2(900f, 90f), new Vector2(0f, 200f));
+        Label(video.transform, "AdRewardHint", SdkOverlay.VideoTitle, 52f, Bottom, new Vector2(900f, 90f), new Vector2(0f, 200f));
         video.SetActive(false);
         overlay.videoPanel = video;
 
@@ -188,7 +192,7 @@ public static partial class ScreenTemplates
         Panel(card, Card, 60f);
         var title = Node(card.transform, "PrivacyTitle", Top, new Vector2(600f, 140f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
-        Label(title.transform, "PrivacyTitleText", "隐私政策", 76f);
+        Label(title.transform, "PrivacyTitleText", "privacy.title", 76f);
         Label(card.transform, "PrivacyText", SceneTexts.Privacy, 50f, Middle, new Vector2(780f, 400f), new Vector2(0f, 40f), Ink).outlineWidth = 0f;
         overlay.privacyCloseButton = Button(card.transform, "PrivacyClose", SceneTexts.Close, Green, Bottom, new Vector2(420f, 150f),
             new Vector2(0f, 120f), 60f, UISoundTypes.Close);

@@ -68,11 +68,21 @@ public static partial class ScreenTemplates
         return image;
     }
 
-    /// <summary>A label filling its parent.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> in <paramref name="t"/>: a table key (<c>menu.play</c>) shows that text and
+    /// follows a language switch; anything else (a number, an empty label) is shown as it is.
+    /// </summary>
+    internal static void Show(UIText t, string text)
+    {
+        if (Digfall.Platform.Texts.IsKey(text)) t.SetText(text);
+        else t.text = text;
+    }
+
+    /// <summary>A label filling its parent; <paramref name="text"/> as in <see cref="Show"/>.</summary>
     internal static UIText Label(Transform parent, string name, string text, float size, Color? color = null)
     {
         var t = Fill(parent, name).AddComponent<UIText>();
-        t.text = text;
+        Show(t, text);
         t.fontSize = size;
         t.bold = true;
         t.color = color ?? Color.white;
@@ -82,7 +92,7 @@ public static partial class ScreenTemplates
     internal static UIText Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color? color = null)
     {
         var t = Node(parent, name, anchor, box, offset).AddComponent<UIText>();
-        t.text = text;
+        Show(t, text);
         t.fontSize = size;
         t.bold = true;
         t.color = color ?? Color.white;

@@ -73,12 +73,12 @@ public sealed class PauseMenu : Component
 
     private void RefreshSoundLabel()
     {
-        if (soundLabel != null) soundLabel.text = Ui_Settings.I is { isSoundOn: false } ? SoundOff : SoundOn;
+        if (soundLabel != null) soundLabel.SetText(Ui_Settings.I is { isSoundOn: false } ? SoundOff : SoundOn);
     }
 
-    public const string Title = "暂停";
-    public const string Resume = "继续游戏";
-    public const string SoundOn = "声音：开";
-    public const string SoundOff = "声音：关";
-    public const string BackToBoard = "返回棋盘";
+    public const string Title = "pause.title";
+    public const string Resume = "pause.resume";
+    public const string SoundOn = "pause.sound_on";
+    public const string SoundOff = "pause.sound_off";
+    public const string BackToBoard = "pause.back_to_board";
 }

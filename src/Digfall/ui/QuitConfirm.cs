@@ -3,14 +3,14 @@ using Digfall.Platform;
 
 namespace Digfall.UI;
 
-/// <summary>Esc on the menu asks before the game closes; a second Esc or "取消" keeps playing.</summary>
+/// <summary>Esc on the menu asks before the game closes; a second Esc or Cancel keeps playing.</summary>
 public sealed class QuitConfirm : Component
 {
     public static QuitConfirm? I;
 
-    public const string Question = "要退出游戏吗？";
-    public const string Quit = "退出";
-    public const string Cancel = "取消";
+    public const string Question = "quit.question";
+    public const string Quit = "quit.quit";
+    public const string Cancel = "quit.cancel";
 
     public GameObject? panel;
     public bool isOpen;

@@ -8,8 +8,8 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
-    public const string Header = "进度无法保存";
-    public const string KeepsTrying = "游戏会继续尝试保存";
+    /// <summary>The banner's text; its {problem} is the store's reason, itself a text key.</summary>
+    public const string Failed = "save.failed";
 
     public GameObject? banner;
     public UIText? text;
@@ -28,7 +28,7 @@ public sealed class SaveFailureNotice : Component
             banner.SetActive(false);
             return;
         }
-        if (text != null) text.text = $"{Header}：{problem}<br>{KeepsTrying}";
+        if (text != null) text.SetText(Failed, ("problem", Texts.Get(problem)));
         if (!banner.activeSelf)
         {
             banner.SetActive(true);

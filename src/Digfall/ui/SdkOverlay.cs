@@ -11,7 +11,7 @@ namespace Digfall.UI;
 public sealed class SdkOverlay : Component
 {
     /// <summary>What the player reads while a video plays, whatever its placement (ids are for the SDK only).</summary>
-    public const string VideoTitle = "看完视频即可获得奖励";
+    public const string VideoTitle = "video.reward_hint";
 
     public LocalPublisherSdk? sdk;
     public GameObject? videoPanel;
@@ -59,7 +59,7 @@ public sealed class SdkOverlay : Component
                 _videoSeconds = MathF.Max(video.SecondsLeft, 0.01f);
             }
             if (videoCountdown != null) videoCountdown.text = MathF.Ceiling(video.SecondsLeft).ToString("0", CultureInfo.InvariantCulture);
-            if (placementText != null) placementText.text = VideoTitle;
+            if (placementText != null) placementText.SetText(VideoTitle);
             if (progressFill != null) progressFill.fillAmount = 1f - video.SecondsLeft / _videoSeconds;
         }
         else _shownPlacement = null;

@@ -3,7 +3,7 @@ using Digfall.Platform;
 
 namespace Digfall.UI;
 
-/// <summary>The settings pop-up: sound and haptics switches and the publisher's privacy screen.</summary>
+/// <summary>The settings pop-up: sound, haptics and language switches and the publisher's privacy screen.</summary>
 public sealed class Ui_Settings : Component
 {
 
@@ -14,6 +14,9 @@ public sealed class Ui_Settings : Component
 
     /// <summary>Store key of the sound switch: 1 on, 0 off.</summary>
     public const string SoundKey = "Sound";
+
+    /// <summary>Store key of the player's language choice (zh or en); unset follows the system.</summary>
+    public const string LanguageKey = "Language";
 
     public bool isSettingsOpen;
     public GameObject? settingsPopUp;
@@ -79,6 +82,15 @@ public sealed class Ui_Settings : Component
         // Written with the next save of the record.
         progress.isHapticOn = !progress.isHapticOn;
         ApplyHaptics();
+    }
+
+    /// <summary>Switches to the next language, keeps the choice in the save, and every keyed text follows at once.</summary>
+    public void OnClickLanguageButton()
+    {
+        var all = Texts.Languages;
+        string next = all[(all.ToList().IndexOf(Texts.Language) + 1) % all.Count];
+        GameStore.SetString(LanguageKey, next);
+        Texts.Use(next);
     }
 
     /// <summary>The pop-up steps aside for the privacy screen and comes back when it closes.</summary>

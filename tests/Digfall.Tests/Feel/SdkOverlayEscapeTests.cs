@@ -39,7 +39,7 @@ public class SdkOverlayEscapeTests
         // The video stand-in names no placement id, and Esc gives the video up.
         PublisherSdk.ShowRewardedVideo("Revive_RV");
         host.RunFrame();
-        Assert.Equal(SdkOverlay.VideoTitle, overlay.placementText!.text);
+        Assert.Equal(Texts.Get(SdkOverlay.VideoTitle), overlay.placementText!.text);
         Esc(host);
         Assert.False(overlay.videoPanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);

@@ -22,11 +22,12 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void Every_six_bands_the_plates_jump_sixty_levels_and_huge_levels_stay_finite()
+    public void Bands_past_the_sixth_climb_two_levels_a_band_and_huge_levels_stay_finite()
     {
         Assert.Equal(3, LevelEndPlate.LevelFor(3, 5));
-        Assert.Equal(63, LevelEndPlate.LevelFor(3, 6));
-        Assert.Equal(123, LevelEndPlate.LevelFor(3, 12));
+        // The first six bands are the templates' own levels; every later band starts two levels above the one before.
+        for (int band = 0; band < 40; band++)
+            Assert.Equal(2 * band, LevelEndPlate.LevelFor(Digfall.Scene.LevelEndTemplates.PlateBaseLevel(band % 6, 0), band));
         // Beyond the float range health keeps growing in big numbers; bricks are capped.
         var h400 = LevelEndPlate.HealthAt(400);
         Assert.True(h400 > LevelEndPlate.HealthAt(370));
@@ -129,7 +130,7 @@ public class LevelEndPlateTests
     }
 
     [Fact]
-    public void Bands_rise_inside_and_the_sixth_count_brings_the_first_back_harder()
+    public void Bands_rise_inside_and_the_sixth_count_brings_the_first_back_a_step_harder()
     {
         using var d = new GameSceneDriver();
         for (int band = 0; band < 6; band++)
@@ -145,8 +146,8 @@ public class LevelEndPlateTests
         GameStore.SetInt(SaveKeys.PlatesLevel, 6);
         Plates.SetPlates();
         Assert.Equal(0, Band.level);
-        Assert.Equal(60, Band.plates[0].level);
-        Assert.Equal(LevelEndPlate.HealthAt(60), Band.plates[0].maxHealth);
+        Assert.Equal(12, Band.plates[0].level);
+        Assert.Equal(LevelEndPlate.HealthAt(12), Band.plates[0].maxHealth);
         Assert.True(Plates.rewards[2].activeSelf);
     }
 

@@ -50,16 +50,6 @@ public class MetaAreaTests
     }
 
     [Fact]
-    public void Bricks_too_few_for_a_block_are_given_up_at_start_and_nothing_is_built()
-    {
-        // The windmill costs two bricks a block.
-        using var d = Start(3, 16, bricks: 1);
-        Assert.Equal(2, Area.currentBlockSpend);
-        Assert.Equal(0, d.Progress.brick);
-        Assert.Empty(Building(4).createdBlocks);
-    }
-
-    [Fact]
     public void A_build_step_spends_the_block_price_and_raises_the_building()
     {
         using var d = Start(3, 16, bricks: 9);

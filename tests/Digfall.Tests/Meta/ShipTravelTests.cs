@@ -70,10 +70,10 @@ public class ShipTravelTests
     }
 
     [Fact]
-    public void The_ship_still_sails_when_the_opened_island_gives_up_bricks_it_cannot_use()
+    public void After_finishing_a_building_the_ship_waits_while_the_next_is_locked_and_keeps_the_bricks()
     {
-        // The cottage is finished on this visit and the bakery stays locked on the next level, so the island
-        // drops the bricks it cannot use as it opens after the won level.
+        // The cottage is finished on this visit and the bakery stays locked on the next level: a trip would
+        // find nothing to build, so the ship stays and the bricks wait for the bakery.
         using var d = Start(1, 8, bricks: 169);
         Open(d);
         HoldBuild(d, 12f);
@@ -81,10 +81,9 @@ public class ShipTravelTests
         d.Click("MetaExitButton");
         d.Progress.brick = 100;
         WinALevel(d);
-        Assert.Equal(GamePhase.Meta, d.GM.currentGamePhase);
-        Assert.Equal(0, d.Progress.brick);
-        Assert.True(Ship.isShipMoving);
-        d.RunUntil(() => UI_Meta.I!.exitButton!.activeInHierarchy, 8f, "the island buttons");
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+        Assert.Equal(100, d.Progress.brick);
+        Assert.False(Ship.isShipMoving);
     }
 
     [Fact]

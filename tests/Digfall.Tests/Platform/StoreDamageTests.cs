@@ -76,6 +76,47 @@ public sealed class StoreDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_null_after_a_row_of_its_own_kind_is_mended_like_any_unreadable_value()
+    {
+        // The reader guesses a null's type from the row before it: a whole number after a whole number,
+        // a text after a text. Either way the null is one unreadable value, not a failed start.
+        using (var store = new KeyValueStore(DbPath))
+        {
+            store.SetInt("BigGateTokens", 4);
+            store.SetInt("MergeEnterCount", 3);
+            store.SetString("PlayerSave6", "{\"curentLevel\":7}");
+            store.SetString("LBSave", "{}");
+            store.Save();
+        }
+        SqliteConnection.ClearAllPools();
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "UPDATE kv SET value = NULL WHERE key IN ('MergeEnterCount', 'LBSave')";
+            cmd.ExecuteNonQuery();
+        }
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Add(string text, bool _)
+        {
+            if (text.Contains(_folder, StringComparison.Ordinal)) lines.Enqueue(text);
+        }
+        Log.LineWritten += Add;
+        try
+        {
+            using var reopened = new KeyValueStore(DbPath);
+            Assert.Equal(4, reopened.GetInt("BigGateTokens"));
+            Assert.Equal("{\"curentLevel\":7}", reopened.GetString("PlayerSave6"));
+            Assert.False(reopened.HasKey("MergeEnterCount"));
+            Assert.False(reopened.HasKey("LBSave"));
+            Assert.Equal("null", reopened.GetString("MergeEnterCount.unreadable"));
+            Assert.Equal("null", reopened.GetString("LBSave.unreadable"));
+        }
+        finally { Log.LineWritten -= Add; }
+        Assert.Equal(2, lines.Count);
+    }
+
+    [Fact]
     public void A_second_fault_never_overwrites_an_earlier_backup()
     {
         Seed("MergeEnterCount", "UPDATE kv SET value = 'first' WHERE key = $key");

@@ -108,7 +108,7 @@ public class ScreenManagerTests
         d.Frame();
         Assert.True(overlay.videoPanel.activeSelf);
         // A title for the player, never the placement's id.
-        Assert.Equal(SdkOverlay.VideoTitle, overlay.placementText!.text);
+        Assert.Equal(Texts.Get(SdkOverlay.VideoTitle), overlay.placementText!.text);
         Assert.Equal("3", overlay.videoCountdown!.text);
         sdk.Tick(1.8f);
         d.Frame();

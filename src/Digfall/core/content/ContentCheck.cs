@@ -1,8 +1,10 @@
+using Digfall.Platform;
+
 namespace Digfall.Core;
 
 /// <summary>
-/// Reads all level content once at start-up: the catalogue, every level record it names and every picture
-/// they use, each decoded and checked against its record's grid. A missing or damaged file is reported before
+/// Reads all level content once at start-up: the text tables, the catalogue, every level record it names and
+/// every picture they use, each decoded and checked against its record's grid. A missing or damaged file is reported before
 /// any window opens, so a level never fails in the middle of play.
 /// </summary>
 public static class ContentCheck
@@ -13,6 +15,7 @@ public static class ContentCheck
         if (contentRoot == null) return $"no level content found ({LevelContent.LevelsFolder}/{LevelContent.CatalogueFile} is missing)";
         try
         {
+            Texts.LoadTables(contentRoot);
             var catalogue = LevelContent.LoadCatalogue(contentRoot);
             var levels = catalogue.levels.Concat(catalogue.newBonusLevels).Concat(catalogue.endlessBonuses).ToList();
             var problems = new string?[levels.Count];

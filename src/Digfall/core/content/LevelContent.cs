@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Digfall.Platform;
 using StbImageSharp;
 
 namespace Digfall.Core;
@@ -53,15 +54,8 @@ public static partial class LevelContent
     /// </summary>
     public static string? FindContentRoot() => FindContentRoot(AppContext.BaseDirectory);
 
-    public static string? FindContentRoot(string startDirectory)
-    {
-        for (var dir = new DirectoryInfo(startDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, LevelsFolder, CatalogueFile))) return candidate;
-        }
-        return null;
-    }
+    public static string? FindContentRoot(string startDirectory) =>
+        ContentFolder.Find(Path.Combine(LevelsFolder, CatalogueFile), startDirectory);
 
     /// <summary>Loads the catalogue and every level record it lists; throws InvalidDataException naming the bad file.</summary>
     public static LevelCatalogue LoadCatalogue(string contentRoot)

@@ -5,7 +5,35 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>Text standing in the world (floating numbers, labels over things), facing the camera.</summary>
 public sealed class TextMesh : Component, IDrawable
 {
-    public string text = "";
+    private string _text = "";
+
+    /// <summary>The text shown. Setting it directly stops the text following a language switch.</summary>
+    public string text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            source = null;
+        }
+    }
+
+    /// <summary>The table key (and values) the text came from; null for a text set directly.</summary>
+    public TextSource? source { get; private set; }
+
+    /// <summary>Shows the table's text of <paramref name="key"/>, its placeholders filled, and follows a language switch.</summary>
+    public void SetText(string key, params (string name, object value)[] values)
+    {
+        var s = new TextSource(key, values);
+        _text = s.Render();
+        source = s;
+    }
+
+    /// <summary>Renders the text again from its key in the current language (nothing for a text set directly).</summary>
+    public void Retranslate()
+    {
+        if (source != null) _text = source.Render();
+    }
     /// <summary>Height of a line in world units.</summary>
     public float characterSize = 1f;
     public Color color = Color.white;

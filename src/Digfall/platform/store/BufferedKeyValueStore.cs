@@ -129,7 +129,7 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
     }
 
     /// <summary>What a failed commit means for the player, in the game's language.</summary>
-    private protected virtual string DescribeFailure(Exception ex) => "无法写入磁盘";
+    private protected virtual string DescribeFailure(Exception ex) => "save.cannot_write";
 
     /// <summary>Fills the committed view at open.</summary>
     private protected void LoadCommitted(string key, StoredValue value) => _committed[key] = value;

@@ -60,13 +60,15 @@ public sealed partial class KeyValueStore
                 if (reader.IsDBNull(0)) continue;
                 string key = reader.GetString(0);
                 long kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
-                Type type = reader.GetFieldType(2);
+                // A null has no type of its own: the reader would report the type of the row before it.
+                Type? type = reader.IsDBNull(2) ? null : reader.GetFieldType(2);
                 if (kind == KindInt && type == typeof(long) && reader.GetInt64(2) is var n && n >= int.MinValue && n <= int.MaxValue)
                     LoadCommitted(key, StoredValue.Of((int)n));
                 else if (kind == KindString && type == typeof(string))
                     LoadCommitted(key, StoredValue.Of(reader.GetString(2)));
                 else
-                    bad.Add((key, Describe(reader), kind == KindInt ? "not a whole number" : kind == KindString ? "not a text" : "of an unknown kind"));
+                    bad.Add((key, Describe(reader), type == null ? "empty (null)"
+                        : kind == KindInt ? "not a whole number" : kind == KindString ? "not a text" : "of an unknown kind"));
             }
         }
         foreach (var (key, original, why) in bad) SetAsideValue(key, original, why);

@@ -138,11 +138,11 @@ public sealed partial class KeyValueStore : BufferedKeyValueStore
     private protected override string DescribeFailure(Exception ex) => ex is SqliteException s
         ? s.SqliteErrorCode switch
         {
-            SqliteFull => "磁盘空间已满",
-            SqliteReadOnly or SqliteCantOpen or SqlitePermission => "存档文件不能写入",
-            _ => "无法写入磁盘",
+            SqliteFull => "save.disk_full",
+            SqliteReadOnly or SqliteCantOpen or SqlitePermission => "save.read_only",
+            _ => "save.cannot_write",
         }
-        : ex is UnauthorizedAccessException ? "存档文件不能写入" : "无法写入磁盘";
+        : ex is UnauthorizedAccessException ? "save.read_only" : "save.cannot_write";
 
     private protected override void OnClose()
     {

@@ -5,6 +5,20 @@ public sealed class UIInputField : Component, IPointerClickHandler
 {
     public string text = "";
     public string placeholder = "";
+    private string? _placeholderKey;
+
+    /// <summary>Shows the table's text of <paramref name="key"/> as the placeholder, following a language switch.</summary>
+    public void SetPlaceholder(string key)
+    {
+        _placeholderKey = key;
+        placeholder = Texts.Get(key);
+    }
+
+    /// <summary>Renders a keyed placeholder again in the current language.</summary>
+    public void Retranslate()
+    {
+        if (_placeholderKey != null) placeholder = Texts.Get(_placeholderKey);
+    }
     public int characterLimit = 16;
     public float fontSize = 56f;
     public bool interactable = true;
