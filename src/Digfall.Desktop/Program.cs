@@ -24,7 +24,7 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
-    if (options.stats) return StatsCommand.Run(options.dataDir, Console.Out);
+    if (options.stats) return StatsCommand.Run(options, Console.Out);
     StartUpTrace.Mark("options");
     StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);

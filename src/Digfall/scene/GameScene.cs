@@ -34,7 +34,7 @@ public sealed partial class GameScene : IDisposable
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
     public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
         .Concat(ScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
-        .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).Concat(Statistics.StatisticsTexts.All).ToArray();
+        .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).ToArray();
 
     private readonly bool _ownsStore;
     private readonly Task _preload;

@@ -37,7 +37,7 @@ public static class StatisticsTemplates
         stats.closeButton = ScreenTemplates.Button(card.transform, "StatisticsCloseButton", StatisticsTexts.Close, ScreenTemplates.Red,
             new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 100f), 60f, sound: null);
 
-        var fromMenu = ScreenTemplates.Button(menu.transform, "StatisticsButton", StatisticsTexts.Open, ScreenTemplates.Blue,
+        var fromMenu = ScreenTemplates.Button(menu.transform, "StatisticsButton", StatisticsTexts.Title, ScreenTemplates.Blue,
             new Vector2(1f, 1f), new Vector2(170f, 150f), new Vector2(-115f, -110f), 48f, sound: null);
         fromMenu.onClick.AddListener(stats.Open);
         SettingsEntry(settings).onClick.AddListener(stats.Open);
@@ -49,7 +49,7 @@ public static class StatisticsTemplates
     {
         var card = (RectTransform)settings.settingsPopUp!.transform.Find("SettingsCard")!;
         card.sizeDelta += new Vector2(0f, SettingsGrowth);
-        return ScreenTemplates.Button(card, "SettingsStatisticsButton", StatisticsTexts.Open, ScreenTemplates.Blue,
+        return ScreenTemplates.Button(card, "SettingsStatisticsButton", StatisticsTexts.Title, ScreenTemplates.Blue,
             new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), new Vector2(0f, -325f), 60f, sound: null);
     }
 

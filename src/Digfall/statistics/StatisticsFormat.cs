@@ -14,15 +14,14 @@ public static class StatisticsFormat
 
     public static string Feet(double feet) => Math.Round(feet).ToString("0", CultureInfo.InvariantCulture) + "ft";
 
-    /// <summary>"3小时05分" (3 h 05 min), "12分" (12 min), "40秒" (40 s) under a minute.</summary>
+    /// <summary>"3 h 05 min", "12 min", or "40 s" under a minute, in the current language.</summary>
     public static string Duration(double seconds)
     {
         long s = (long)Math.Max(0, Math.Round(seconds));
-        if (s < 60) return s.ToString(CultureInfo.InvariantCulture) + StatisticsTexts.Seconds;
+        if (s < 60) return Texts.Format(StatisticsTexts.SecondsOnly, ("seconds", s));
         long minutes = s / 60, hours = minutes / 60;
-        if (hours == 0) return minutes.ToString(CultureInfo.InvariantCulture) + StatisticsTexts.Minutes;
-        return hours.ToString(CultureInfo.InvariantCulture) + StatisticsTexts.Hours
-            + (minutes % 60).ToString("00", CultureInfo.InvariantCulture) + StatisticsTexts.Minutes;
+        if (hours == 0) return Texts.Format(StatisticsTexts.MinutesOnly, ("minutes", minutes));
+        return Texts.Format(StatisticsTexts.HoursMinutes, ("hours", hours), ("minutes", (minutes % 60).ToString("00", CultureInfo.InvariantCulture)));
     }
 
     public static string Rank(int rank) => "#" + rank.ToString(CultureInfo.InvariantCulture);

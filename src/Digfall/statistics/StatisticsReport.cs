@@ -13,24 +13,36 @@ public static class StatisticsReport
     public static string Totals(StatisticsData data)
     {
         var sb = new StringBuilder();
-        void Line(string caption, string english, string value) => sb.Append(caption).Append(" (").Append(english).Append("): ").Append(value).Append('\n');
-        Line(StatisticsTexts.LevelsPlayed, "levels played", StatisticsFormat.Amount(data.LevelsPlayed));
-        Line(StatisticsTexts.WinRate, "win rate", StatisticsFormat.Percent(data.WinRate));
-        Line(StatisticsTexts.DiggersMerged, "diggers merged", StatisticsFormat.Amount(data.DiggersMerged));
-        Line(StatisticsTexts.BlocksBuilt, "blocks built", StatisticsFormat.Amount(data.BlocksBuilt));
-        Line(StatisticsTexts.TimePlayed, "time played", StatisticsFormat.Duration(data.SecondsPlayed));
+        foreach (var (caption, value) in TotalsOf(data))
+            sb.Append(Texts.Format(StatisticsTexts.Line, ("caption", Texts.Get(caption)), ("value", value))).Append('\n');
         return sb.ToString();
     }
+
+    /// <summary>The totals as (caption key, value text), in the order the screen shows them.</summary>
+    public static (string caption, string value)[] TotalsOf(StatisticsData data) =>
+    [
+        (StatisticsTexts.LevelsPlayed, StatisticsFormat.Amount(data.LevelsPlayed)),
+        (StatisticsTexts.WinRate, StatisticsFormat.Percent(data.WinRate)),
+        (StatisticsTexts.DiggersMerged, StatisticsFormat.Amount(data.DiggersMerged)),
+        (StatisticsTexts.BlocksBuilt, StatisticsFormat.Amount(data.BlocksBuilt)),
+        (StatisticsTexts.TimePlayed, StatisticsFormat.Duration(data.SecondsPlayed)),
+    ];
 
     /// <summary>
     /// The totals of the save file <paramref name="file"/> as text, or one line saying there is no save; the store
     /// is opened only when the file exists, so asking never creates a save.
     /// </summary>
     /// <exception cref="StoreUnavailableException">The save exists but cannot be opened.</exception>
-    public static string ForSaveFile(string file)
+    /// <param name="language">Picks the language from the open store (the player's choice is saved in it).</param>
+    public static string ForSaveFile(string file, Func<IKeyValueStore?, string>? language = null)
     {
-        if (!File.Exists(file)) return $"no save in {Path.GetDirectoryName(Path.GetFullPath(file))}\n";
+        if (!File.Exists(file))
+        {
+            if (language != null) Texts.Use(language(null));
+            return Texts.Format(StatisticsTexts.NoSave, ("folder", Path.GetDirectoryName(Path.GetFullPath(file)) ?? file)) + "\n";
+        }
         using var store = new KeyValueStore(file);
+        if (language != null) Texts.Use(language(store));
         return Totals(Read(store));
     }
 

@@ -22,10 +22,13 @@ public sealed partial class StatisticsView
         return image;
     }
 
-    private static UIText Text(Transform parent, string name, string text, float size, float x, float y, float w, float h, Color color, TextAnchor alignment)
+    /// <param name="keyed">The text is a table key: the label follows a language switch.</param>
+    private static UIText Text(Transform parent, string name, string text, float size, float x, float y, float w, float h, Color color,
+        TextAnchor alignment, bool keyed = false)
     {
         var t = Box(parent, name, x, y, w, h).gameObject.AddComponent<UIText>();
-        t.text = text;
+        if (keyed) t.SetText(text);
+        else t.text = text;
         t.fontSize = size;
         t.bold = true;
         t.color = color;

@@ -75,7 +75,8 @@ public sealed partial class StatisticsView
         // The record's label sits above the dot, or below it at the top edge, and stays inside the plot.
         float labelW = 300f, lx = Math.Clamp(px - labelW / 2f, 0f, area.sizeDelta.X - labelW);
         float ly = py > PlotHeight - 70f ? PlotHeight - py + 26f : PlotHeight - py - 76f;
-        Text(area, "EndlessRecordLabel", StatisticsTexts.Record + " " + StatisticsFormat.Feet(rows[best].Feet), LabelSize, lx, ly, labelW, 52f, _look.ink, TextAnchor.MiddleCenter);
+        Text(area, "EndlessRecordLabel", "", LabelSize, lx, ly, labelW, 52f, _look.ink, TextAnchor.MiddleCenter)
+            .SetText(StatisticsTexts.Record, ("depth", StatisticsFormat.Feet(rows[best].Feet)));
         LineEnds(card, rows.Count, area.sizeDelta.X, 1, rows.Count);
     }
 
@@ -101,9 +102,9 @@ public sealed partial class StatisticsView
             float x = slot * i + slot * 0.15f, w = slot * 0.7f, h = (float)(r.Stars / max * PlotHeight);
             var bar = Bar(area, "Stars " + r.Period, x, 0f, w, h, r.Rank == null ? _look.league.WithAlpha(0.45f) : _look.league);
             plot.bars.Add([bar]);
-            string over = r.Rank is { } rank ? StatisticsFormat.Rank(rank) : StatisticsTexts.Running;
             float labelW = Math.Max(slot, 120f);
-            Text(area, "Rank " + r.Period, over, LabelSize - 6f, x + w / 2f - labelW / 2f, Math.Max(0f, PlotHeight - h - 50f), labelW, 46f, _look.ink, TextAnchor.MiddleCenter);
+            Text(area, "Rank " + r.Period, r.Rank is { } rank ? StatisticsFormat.Rank(rank) : StatisticsTexts.Running, LabelSize - 6f,
+                x + w / 2f - labelW / 2f, Math.Max(0f, PlotHeight - h - 50f), labelW, 46f, _look.ink, TextAnchor.MiddleCenter, keyed: r.Rank == null);
             XLabel(card, r.Period.ToString(System.Globalization.CultureInfo.InvariantCulture), slot * (i + 0.5f));
         }
     }
@@ -162,10 +163,9 @@ public sealed partial class StatisticsView
         float x = Width - Pad;
         for (int i = items.Length - 1; i >= 0; i--)
         {
-            x -= 90f;
-            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 44f, Pad, 60f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft);
+            x -= 130f;
+            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 44f, Pad, 86f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft, keyed: true);
             Panel(Box(card, "LegendSwatch " + i, x, Pad + 16f, 36f, 36f), items[i].color, 8f);
-            x -= 20f;
         }
     }
 }

@@ -9,12 +9,14 @@ namespace Digfall.Statistics;
 public sealed partial class StatisticsView
 {
     public const float Width = 940f, Pad = 30f, Gap = 30f;
+    /// <summary>Room above the first card and below the last, so their rounded edges and shadows show in the window.</summary>
+    public const float Margin = 16f;
     public const float HeadingHeight = 80f, PlotHeight = 360f, AxisWidth = 110f, XLabelHeight = 56f;
     public const float LabelSize = 40f, ValueSize = 64f, HeadingSize = 52f;
 
     private readonly StatisticsLook _look;
     private readonly Transform _content;
-    private float _y;
+    private float _y = Margin;
 
     /// <summary>The plots by name ("Outcomes", "Gold", "Endless", "League").</summary>
     public readonly Dictionary<string, StatisticsPlot> plots = new();
@@ -22,7 +24,7 @@ public sealed partial class StatisticsView
     public readonly Dictionary<string, UIText> totals = new();
 
     /// <summary>The height of everything laid out.</summary>
-    public float Height => _y;
+    public float Height => _y - Gap + Margin;
 
     public StatisticsView(Transform content, StatisticsLook look)
     {
@@ -43,20 +45,13 @@ public sealed partial class StatisticsView
     private void EmptyNotice()
     {
         var card = Card("EmptyNotice", 230f, _look.gold);
-        Text(card, "EmptyHeader", StatisticsTexts.EmptyHeader, HeadingSize, Pad, 24f, Width - 2 * Pad, 70f, _look.ink, TextAnchor.MiddleCenter);
-        Text(card, "EmptyText", StatisticsTexts.EmptyAll, LabelSize, Pad, 100f, Width - 2 * Pad, 110f, _look.ink, TextAnchor.MiddleCenter);
+        Text(card, "EmptyHeader", StatisticsTexts.EmptyHeader, HeadingSize, Pad, 24f, Width - 2 * Pad, 70f, _look.ink, TextAnchor.MiddleCenter, keyed: true);
+        Text(card, "EmptyText", StatisticsTexts.EmptyAll, LabelSize, Pad, 100f, Width - 2 * Pad, 110f, _look.ink, TextAnchor.MiddleCenter, keyed: true);
     }
 
     private void Totals(StatisticsData data)
     {
-        (string caption, string value)[] items =
-        [
-            (StatisticsTexts.LevelsPlayed, StatisticsFormat.Amount(data.LevelsPlayed)),
-            (StatisticsTexts.WinRate, StatisticsFormat.Percent(data.WinRate)),
-            (StatisticsTexts.DiggersMerged, StatisticsFormat.Amount(data.DiggersMerged)),
-            (StatisticsTexts.BlocksBuilt, StatisticsFormat.Amount(data.BlocksBuilt)),
-            (StatisticsTexts.TimePlayed, StatisticsFormat.Duration(data.SecondsPlayed)),
-        ];
+        var items = StatisticsReport.TotalsOf(data);
         const float tileH = 170f;
         int rows = (items.Length + 1) / 2;
         var card = Card("Totals", Pad + rows * (tileH + 20f) - 20f + Pad, _look.card);
@@ -69,7 +64,7 @@ public sealed partial class StatisticsView
             Panel(tile, _look.section, 30f);
             float w = tile.sizeDelta.X;
             totals[items[i].caption] = Text(tile, "TotalValue " + i, items[i].value, ValueSize, 10f, 14f, w - 20f, 90f, _look.ink, TextAnchor.MiddleCenter);
-            Text(tile, "TotalCaption " + i, items[i].caption, LabelSize, 10f, 104f, w - 20f, 52f, _look.muted, TextAnchor.MiddleCenter);
+            Text(tile, "TotalCaption " + i, items[i].caption, LabelSize, 10f, 104f, w - 20f, 52f, _look.muted, TextAnchor.MiddleCenter, keyed: true);
         }
     }
 
@@ -85,7 +80,7 @@ public sealed partial class StatisticsView
     private RectTransform PlotCard(string name, string heading, out RectTransform area)
     {
         var card = Card(name, Pad + HeadingHeight + PlotHeight + XLabelHeight + Pad, _look.card);
-        Text(card, name + "Heading", heading, HeadingSize, Pad, Pad - 10f, Width - 2 * Pad, HeadingHeight, _look.ink, TextAnchor.MiddleLeft);
+        Text(card, name + "Heading", heading, HeadingSize, Pad, Pad - 10f, Width - 2 * Pad - 260f, HeadingHeight, _look.ink, TextAnchor.MiddleLeft, keyed: true);
         area = Box(card, name + "Area", Pad + AxisWidth, Pad + HeadingHeight, Width - 2 * Pad - AxisWidth, PlotHeight);
         return card;
     }
@@ -105,8 +100,8 @@ public sealed partial class StatisticsView
         area.SetAsLastSibling();
     }
 
-    private void Hint(RectTransform area, string text) =>
-        Text(area, "EmptyHint", text, LabelSize, 20f, PlotHeight / 2f - 60f, area.sizeDelta.X - 40f, 120f, _look.muted, TextAnchor.MiddleCenter);
+    private void Hint(RectTransform area, string key) =>
+        Text(area, "EmptyHint", key, LabelSize, 20f, PlotHeight / 2f - 60f, area.sizeDelta.X - 40f, 120f, _look.muted, TextAnchor.MiddleCenter, keyed: true);
 
     /// <summary>The top of a plot's axis: the maximum rounded up to 1, 2 or 5 times a power of ten.</summary>
     public static double NiceMax(double max)

@@ -6,7 +6,7 @@ namespace Digfall.Statistics;
 
 /// <summary>
 /// The statistics screen over the menu: totals and plots read afresh from the analytics log at every opening,
-/// in a window that scrolls by drag, wheel, the arrow keys or W/S; Esc or the close button closes it.
+/// in a window that scrolls by drag, wheel or W/S; Esc or the close button closes it.
 /// </summary>
 public sealed class Ui_Statistics : Component
 {
@@ -83,6 +83,14 @@ public sealed class Ui_Statistics : Component
         ApplyScroll();
     }
 
+    /// <summary>Scrolls to a share of the way down: 0 the top, 1 the last card.</summary>
+    public void ScrollTo(float share)
+    {
+        if (scroll?.dummy == null) return;
+        scroll.dummy.localPosition = new Vector3(0f, scroll.maxY * Math.Clamp(share, 0f, 1f), 0f);
+        ApplyScroll();
+    }
+
     protected override void Update()
     {
         if (!isOpen) return;
@@ -91,7 +99,8 @@ public sealed class Ui_Statistics : Component
             Close();
             return;
         }
-        float dir = (Held(KeyCode.DownArrow, KeyCode.S) ? 1f : 0f) - (Held(KeyCode.UpArrow, KeyCode.W) ? 1f : 0f);
+        // W and S, as the arrow keys move the button focus.
+        float dir = (Input.GetKey(KeyCode.S) ? 1f : 0f) - (Input.GetKey(KeyCode.W) ? 1f : 0f);
         if (dir != 0f && scroll?.dummy != null)
         {
             var p = scroll.dummy.localPosition;
@@ -99,8 +108,6 @@ public sealed class Ui_Statistics : Component
             scroll.dummy.localPosition = p;
         }
     }
-
-    private static bool Held(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b);
 
     // After every Update, so a drag or wheel turn of this frame already shows.
     protected override void LateUpdate()

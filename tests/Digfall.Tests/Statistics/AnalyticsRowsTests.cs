@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace Digfall.Tests.Statistics;
 
 /// <summary>The statistics' reads of the analytics log in the database, and <c>--stats</c> on a save folder.</summary>
+[Collection("Scene")]
 public sealed class AnalyticsRowsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "digfall-stats-" + Guid.NewGuid().ToString("N"));
@@ -74,16 +75,23 @@ public sealed class AnalyticsRowsTests : IDisposable
     [Fact]
     public void The_stats_option_prints_the_totals_or_says_there_is_no_save()
     {
-        Assert.Equal($"no save in {_folder}\n", StatisticsReport.ForSaveFile(DbPath));
+        Assert.Equal($"no save in {_folder}\n", StatisticsReport.ForSaveFile(DbPath, _ => Texts.English));
         Assert.False(File.Exists(DbPath));
         Assert.True(CommandLine.Parse(["--stats", "--data-dir", _folder], _ => null).stats);
 
         using (var store = new KeyValueStore(DbPath)) Append(store, Rows);
-        var lines = StatisticsReport.ForSaveFile(DbPath).TrimEnd('\n').Split('\n');
-        Assert.Equal(
-        [
-            "已玩关卡 (levels played): 3", "胜率 (win rate): 67%", "合成挖掘机 (diggers merged): 2", "建造方块 (blocks built): 5",
-            "游戏时间 (time played): 1小时01分",
-        ], lines);
+        try
+        {
+            Assert.Equal(
+            [
+                "Levels played: 3", "Win rate: 67%", "Diggers merged: 2", "Blocks built: 5", "Time played: 1 h 01 min",
+            ], StatisticsReport.ForSaveFile(DbPath, _ => Texts.English).TrimEnd('\n').Split('\n'));
+            // The player's saved language wins.
+            Assert.StartsWith("已玩关卡：3\n", StatisticsReport.ForSaveFile(DbPath, store => store!.GetString("Language", "") is "" ? Texts.Chinese : Texts.English));
+        }
+        finally
+        {
+            Texts.Use(Texts.Chinese);
+        }
     }
 }

@@ -88,11 +88,8 @@ public class StatisticsScreenTests
         Assert.False(Ui_Settings.I!.isSettingsOpen);
 
         var texts = screen.content!.gameObject.GetComponentsInChildren<UIText>().Where(t => t.gameObject.activeInHierarchy).Select(t => t.text).ToList();
-        Assert.Contains(StatisticsTexts.EmptyAll, texts);
-        Assert.Contains(StatisticsTexts.EmptyOutcomes, texts);
-        Assert.Contains(StatisticsTexts.EmptyGold, texts);
-        Assert.Contains(StatisticsTexts.EmptyEndless, texts);
-        Assert.Contains(StatisticsTexts.EmptyLeague, texts);
+        foreach (var key in new[] { StatisticsTexts.EmptyAll, StatisticsTexts.EmptyOutcomes, StatisticsTexts.EmptyGold, StatisticsTexts.EmptyEndless, StatisticsTexts.EmptyLeague })
+            Assert.Contains(Texts.Get(key), texts);
         Assert.Equal(["0", "0%", "0", "0"], new[] { StatisticsTexts.LevelsPlayed, StatisticsTexts.WinRate, StatisticsTexts.DiggersMerged, StatisticsTexts.BlocksBuilt }
             .Select(c => screen.view!.totals[c].text));
 
@@ -137,9 +134,9 @@ public class StatisticsScreenTests
                     d.Frame();
                     break;
                 case Scroll.Keys:
-                    Input.SetKey(KeyCode.DownArrow, true);
+                    Input.SetKey(KeyCode.S, true);
                     d.RunSeconds(0.5f);
-                    Input.SetKey(KeyCode.DownArrow, false);
+                    Input.SetKey(KeyCode.S, false);
                     d.Frame();
                     break;
             }
