@@ -30,11 +30,11 @@ try
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The level content is checked, then the save opened, and the glyphs rasterized, on workers while the
+    // The content is checked, then the save opened, and the glyphs rasterized, on workers while the
     // window opens; a bad content folder leaves the save untouched.
     contentProblem = Task.Run(() =>
     {
-        var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
+        var problem = StartUpContentCheck.Problem(LevelContent.FindContentRoot());
         StartUpTrace.Mark("content checked");
         return problem;
     });
@@ -66,7 +66,7 @@ try
     try
     {
         if (contentProblem.GetAwaiter().GetResult() is { } problem)
-            throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
+            throw new CommandLineError($"{CommandLine.Program}: damaged content: {problem}");
         session = GameSession.Start(options, sdk, storeOpened.GetAwaiter().GetResult()!);
         StartUpTrace.Mark("session");
     }

@@ -1,4 +1,5 @@
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Statistics;
 
@@ -15,20 +16,17 @@ public sealed partial class StatisticsView
 
     private static UIImage Panel(RectTransform node, Color color, float radius)
     {
-        var image = node.gameObject.AddComponent<UIImage>();
-        image.color = color;
-        image.cornerRadius = radius;
+        var image = UiKit.Panel(node.gameObject, color, radius, shadow: false);
         image.raycastTarget = false;
         return image;
     }
 
-    /// <param name="keyed">The text is a table key: the label follows a language switch.</param>
+    /// <summary>A label; a table key shows its text and follows a language switch.</summary>
     private static UIText Text(Transform parent, string name, string text, float size, float x, float y, float w, float h, Color color,
-        TextAnchor alignment, bool keyed = false)
+        TextAnchor alignment)
     {
         var t = Box(parent, name, x, y, w, h).gameObject.AddComponent<UIText>();
-        if (keyed) t.SetText(text);
-        else t.text = text;
+        UiKit.Show(t, text);
         t.fontSize = size;
         t.bold = true;
         t.color = color;

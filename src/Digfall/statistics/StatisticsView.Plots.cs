@@ -104,7 +104,7 @@ public sealed partial class StatisticsView
             plot.bars.Add([bar]);
             float labelW = Math.Max(slot, 120f);
             Text(area, "Rank " + r.Period, r.Rank is { } rank ? StatisticsFormat.Rank(rank) : StatisticsTexts.Running, LabelSize - 6f,
-                x + w / 2f - labelW / 2f, Math.Max(0f, PlotHeight - h - 50f), labelW, 46f, _look.ink, TextAnchor.MiddleCenter, keyed: r.Rank == null);
+                x + w / 2f - labelW / 2f, Math.Max(0f, PlotHeight - h - 50f), labelW, 46f, _look.ink, TextAnchor.MiddleCenter);
             XLabel(card, r.Period.ToString(System.Globalization.CultureInfo.InvariantCulture), slot * (i + 0.5f));
         }
     }
@@ -164,7 +164,7 @@ public sealed partial class StatisticsView
         for (int i = items.Length - 1; i >= 0; i--)
         {
             x -= 130f;
-            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 44f, Pad, 86f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft, keyed: true);
+            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 44f, Pad, 86f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft);
             Panel(Box(card, "LegendSwatch " + i, x, Pad + 16f, 36f, 36f), items[i].color, 8f);
         }
     }

@@ -45,8 +45,8 @@ public sealed partial class StatisticsView
     private void EmptyNotice()
     {
         var card = Card("EmptyNotice", 230f, _look.gold);
-        Text(card, "EmptyHeader", StatisticsTexts.EmptyHeader, HeadingSize, Pad, 24f, Width - 2 * Pad, 70f, _look.ink, TextAnchor.MiddleCenter, keyed: true);
-        Text(card, "EmptyText", StatisticsTexts.EmptyAll, LabelSize, Pad, 100f, Width - 2 * Pad, 110f, _look.ink, TextAnchor.MiddleCenter, keyed: true);
+        Text(card, "EmptyHeader", StatisticsTexts.EmptyHeader, HeadingSize, Pad, 24f, Width - 2 * Pad, 70f, _look.ink, TextAnchor.MiddleCenter);
+        Text(card, "EmptyText", StatisticsTexts.EmptyAll, LabelSize, Pad, 100f, Width - 2 * Pad, 110f, _look.ink, TextAnchor.MiddleCenter);
     }
 
     private void Totals(StatisticsData data)
@@ -64,7 +64,7 @@ public sealed partial class StatisticsView
             Panel(tile, _look.section, 30f);
             float w = tile.sizeDelta.X;
             totals[items[i].caption] = Text(tile, "TotalValue " + i, items[i].value, ValueSize, 10f, 14f, w - 20f, 90f, _look.ink, TextAnchor.MiddleCenter);
-            Text(tile, "TotalCaption " + i, items[i].caption, LabelSize, 10f, 104f, w - 20f, 52f, _look.muted, TextAnchor.MiddleCenter, keyed: true);
+            Text(tile, "TotalCaption " + i, items[i].caption, LabelSize, 10f, 104f, w - 20f, 52f, _look.muted, TextAnchor.MiddleCenter);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed partial class StatisticsView
     private RectTransform PlotCard(string name, string heading, out RectTransform area)
     {
         var card = Card(name, Pad + HeadingHeight + PlotHeight + XLabelHeight + Pad, _look.card);
-        Text(card, name + "Heading", heading, HeadingSize, Pad, Pad - 10f, Width - 2 * Pad - 260f, HeadingHeight, _look.ink, TextAnchor.MiddleLeft, keyed: true);
+        Text(card, name + "Heading", heading, HeadingSize, Pad, Pad - 10f, Width - 2 * Pad - 260f, HeadingHeight, _look.ink, TextAnchor.MiddleLeft);
         area = Box(card, name + "Area", Pad + AxisWidth, Pad + HeadingHeight, Width - 2 * Pad - AxisWidth, PlotHeight);
         return card;
     }
@@ -101,7 +101,7 @@ public sealed partial class StatisticsView
     }
 
     private void Hint(RectTransform area, string key) =>
-        Text(area, "EmptyHint", key, LabelSize, 20f, PlotHeight / 2f - 60f, area.sizeDelta.X - 40f, 120f, _look.muted, TextAnchor.MiddleCenter, keyed: true);
+        Text(area, "EmptyHint", key, LabelSize, 20f, PlotHeight / 2f - 60f, area.sizeDelta.X - 40f, 120f, _look.muted, TextAnchor.MiddleCenter);
 
     /// <summary>The top of a plot's axis: the maximum rounded up to 1, 2 or 5 times a power of ten.</summary>
     public static double NiceMax(double max)
