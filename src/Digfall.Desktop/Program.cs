@@ -25,6 +25,8 @@ try
     }
     HostSetup.Prepare(options, GameSettings.Validate);
     if (options.stats) return StatsCommand.Run(options, Console.Out);
+    if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
+        throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
     StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);

@@ -43,6 +43,8 @@ public sealed partial class GameScene
         var menu = UiTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         var settings = UiTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
         Statistics.StatisticsTemplates.Build(PopupCanvas.transform, menu, settings);
+        OwnLevels.OwnLevelTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform,
+            Options.OwnLevelsDir, Options.levelFile, LevelTemplates.Loaded());
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         UiTemplates.BuildPause(PopupCanvas.transform);
         UiTemplates.BuildQuitConfirm(PopupCanvas.transform);

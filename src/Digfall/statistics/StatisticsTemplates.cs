@@ -36,7 +36,7 @@ public static class StatisticsTemplates
         stats.closeButton = UiKit.Button(card.transform, "StatisticsCloseButton", StatisticsTexts.Close, UiKit.Red,
             new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 100f), 60f, sound: null);
 
-        var fromMenu = UiKit.Button(menu.transform, "StatisticsButton", StatisticsTexts.Title, UiKit.Blue,
+        var fromMenu = UiKit.Button(menu.transform, "StatisticsButton", StatisticsTexts.Title, UiKit.Pink,
             new Vector2(1f, 1f), new Vector2(170f, 150f), new Vector2(-115f, -110f), 48f, sound: null);
         fromMenu.onClick.AddListener(stats.Open);
         SettingsEntry(settings).onClick.AddListener(stats.Open);

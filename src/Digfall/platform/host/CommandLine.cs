@@ -37,6 +37,7 @@ public static class CommandLine
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
         "                      defaults for these, the command line wins\n" +
+        "  --level-file PNG    play one picture as a level (see the README for its colours)\n" +
         "  --stats             print the player's totals from the save and exit\n" +
         "  --help              show this help\n" +
         "\n" +
@@ -112,6 +113,10 @@ public static class CommandLine
                 case "--shots":
                     o.shots = Value(args, ref i, name, inline);
                     if (o.shots.Length == 0) throw Error(name, "needs a directory");
+                    break;
+                case "--level-file":
+                    o.levelFile = Value(args, ref i, name, inline);
+                    if (o.levelFile.Length == 0) throw Error(name, "needs a picture");
                     break;
                 case "--set":
                     var pair = Setting(Value(args, ref i, name, inline), name);
