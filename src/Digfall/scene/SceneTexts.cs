@@ -12,6 +12,5 @@ public static class SceneTexts
     public static readonly string[] All =
     {
         LossFeedback.Tip, LossFeedback.DepthFormat,
-        InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad, InputPrompt.StartKeys, InputPrompt.StartPad,
     };
 }
