@@ -118,6 +118,8 @@ public sealed partial class AutoplayBot : Component
         if (own != null) return own;
         var league = LeagueStep();
         if (league != null || _leagueWindow != null) return league;
+        var statistics = StatisticsStep();
+        if (statistics != null) return statistics;
         var offer = OfferStep(gm);
         if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
@@ -138,5 +140,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => OwnLevelMenuStep() ?? LeagueMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => OwnLevelMenuStep() ?? LeagueMenuStep() ?? StatisticsMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }
