@@ -13,8 +13,9 @@ namespace Digfall.Merge;
 public sealed class LossFeedback : Component
 {
     public const float ShowSeconds = 4.5f;
-    public const string Tip = "合并两个相同的挖掘机，造出更强的挖掘机！";
-    public const string DepthFormat = "挖掘机挖到了 {0}% 的深度";
+    public const string Tip = "loss.merge_tip";
+    /// <summary>The banner's text: how deep ({percent}) and the {tip}.</summary>
+    public const string Depth = "loss.depth";
 
     public GameObject? banner;
     public UIText? text;
@@ -69,7 +70,7 @@ public sealed class LossFeedback : Component
     {
         lastDepthPercent = percent;
         if (banner == null) return;
-        if (text != null) text.text = string.Format(CultureInfo.InvariantCulture, DepthFormat, percent) + "<br>" + Tip;
+        if (text != null) text.SetText(Depth, ("percent", percent), ("tip", new TextRef(Tip)));
         banner.SetActive(true);
         banner.transform.localScale = Vector3.One * 0.85f;
         banner.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);

@@ -22,7 +22,7 @@ public static partial class ScreenTemplates
         Loop(handIcon.gameObject, UiLoopAnimation.Kind.Sway, 230f, 0.9f);
         var handLabel = Node(hand.transform, "HandHint", Bottom, new Vector2(720f, 90f), new Vector2(0f, 45f));
         Panel(handLabel, Shade, 45f, shadow: false).raycastTarget = false;
-        Label(handLabel.transform, "HandHintText", "按住并左右滑动来引导挖掘机", 46f);
+        Label(handLabel.transform, "HandHintText", "game.hold_hint", 46f);
         hand.SetActive(false);
         ui.handInputAnimation = hand;
 
@@ -30,8 +30,8 @@ public static partial class ScreenTemplates
         Panel(hard, Red, 60f).outlineColor = Color.white;
         hard.GetComponent<UIImage>()!.outlineWidth = 8f;
         hard.GetComponent<UIImage>()!.raycastTarget = false;
-        Label(hard.transform, "HardLevelText", "困难关卡！", 110f).outlineWidth = 6f;
-        Label(hard.transform, "HardLevelSub", "小心前进", 48f, Bottom, new Vector2(600f, 70f), new Vector2(0f, 45f), Color.FromHex("#FFE3E3"));
+        Label(hard.transform, "HardLevelText", "game.hard_level", 110f).outlineWidth = 6f;
+        Label(hard.transform, "HardLevelSub", "game.hard_level_sub", 48f, Bottom, new Vector2(600f, 70f), new Vector2(0f, 45f), Color.FromHex("#FFE3E3"));
         // The banner removes itself: the screen only shows it.
         hard.AddComponent<ObjectDisabler>().disableAfterSeconds = 2.5f;
         Loop(hard, UiLoopAnimation.Kind.Pulse, 0.06f, 0.35f);
@@ -47,7 +47,7 @@ public static partial class ScreenTemplates
         ui.bossHealthSlider = slider;
         ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "%100.0", 56f);
         Icon(boss.transform, "BossSkull", "circle", new Vector2(0f, 0.5f), 110f, new Vector2(-20f, 0f), Red);
-        Label(boss.transform, "BossLabel", "首领", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
+        Label(boss.transform, "BossLabel", "game.boss", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
         boss.SetActive(false);
 
         var bossHand = Node(t, "BossAttackHand", Middle, new Vector2(200f, 200f), Vector2.Zero);
@@ -58,7 +58,7 @@ public static partial class ScreenTemplates
 
         var record = Node(t, "EndlessBonusNewRecordPopUp", Middle, new Vector2(700f, 220f), new Vector2(0f, 350f));
         Panel(record, Gold, 60f).raycastTarget = false;
-        Label(record.transform, "NewRecordText", "新纪录！", 100f, Color.FromHex("#7A3E12")).outlineWidth = 0f;
+        Label(record.transform, "NewRecordText", "game.new_record", 100f, Color.FromHex("#7A3E12")).outlineWidth = 0f;
         record.AddComponent<ObjectDisabler>().disableAfterSeconds = 2f;
         record.SetActive(false);
         ui.endlessBonusNewRecordPopUp = record;
@@ -100,16 +100,16 @@ public static partial class ScreenTemplates
         v.progressHolder = progress;
 
         var bonus = Fill(header.transform, "BonusHeader");
-        v.oldBonusHeader = BonusBanner(bonus.transform, "OldBonusHeader", "首领关卡", Red);
-        v.endlessBonusHeader = BonusBanner(bonus.transform, "EndlessBonusHeader", "无尽挖掘", Blue);
-        v.newBonusHeader = BonusBanner(bonus.transform, "NewBonusHeader", "奖励关卡", Purple);
+        v.oldBonusHeader = BonusBanner(bonus.transform, "OldBonusHeader", "game.boss_level", Red);
+        v.endlessBonusHeader = BonusBanner(bonus.transform, "EndlessBonusHeader", "game.endless_dig", Blue);
+        v.newBonusHeader = BonusBanner(bonus.transform, "NewBonusHeader", "game.bonus_level", Purple);
         v.newBonusTimeText = Label(v.newBonusHeader.transform, "NewBonusTimeText", "0:30", 52f, new Vector2(1f, 0.5f), new Vector2(160f, 90f), new Vector2(-100f, 0f), Gold);
         v.bonusHeader = bonus;
         bonus.SetActive(false);
 
         var hard = Node(header.transform, "HardLevelHeader", Bottom, new Vector2(360f, 80f), new Vector2(0f, -40f));
         Panel(hard, Red, 40f).raycastTarget = false;
-        Label(hard.transform, "HardLevelHeaderText", "困难", 50f);
+        Label(hard.transform, "HardLevelHeaderText", "game.hard", 50f);
         hard.SetActive(false);
         v.hardLevelHeader = hard;
         return v;
@@ -138,7 +138,7 @@ public static partial class ScreenTemplates
         ui.sliderProgressText = Label(bar.transform, "CrushProgressText", "%0.00", 56f);
         var info = Node(root.transform, "DigInfoText", Top, new Vector2(800f, 90f), new Vector2(0f, -470f));
         Panel(info, Shade, 45f, shadow: false).raycastTarget = false;
-        Label(info.transform, "DigInfoLabel", "挖碎整幅图画！", 50f);
+        Label(info.transform, "DigInfoLabel", "game.crush_picture", 50f);
         ui.digInfoText = info;
         root.transform.localScale = Vector3.Zero;
         return ui;
@@ -150,17 +150,17 @@ public static partial class ScreenTemplates
         var holder = Node(parent, "ShipRewardsHolder", Top, new Vector2(620f, 150f), new Vector2(0f, -360f));
         var handler = parent.gameObject.AddComponent<LevelEndShipRewardsHandler>();
         Panel(holder, Shade, 50f).raycastTarget = false;
-        string[] rewards = { "船的新涂装 I", "船的新涂装 II", "船的新涂装 III" };
+        string[] rewards = { "ship.paint_1", "ship.paint_2", "ship.paint_3" };
         handler.shipRewards = new GameObject[rewards.Length];
         for (int i = 0; i < rewards.Length; i++)
         {
             var card = Fill(holder.transform, "ShipReward " + i);
-            Label(card.transform, "ShipRewardText " + i, "通关奖励：" + rewards[i], 46f);
+            Label(card.transform, "ShipRewardText " + i, "", 46f).SetText("ship.reward", ("reward", new TextRef(rewards[i])));
             handler.shipRewards[i] = card;
         }
         var tick = Node(holder.transform, "SkinGrantedTick", new Vector2(1f, 0.5f), new Vector2(170f, 80f), new Vector2(-30f, 0f));
         Panel(tick, Green, 40f).raycastTarget = false;
-        Label(tick.transform, "SkinGrantedTickMark", "已获得", 40f);
+        Label(tick.transform, "SkinGrantedTickMark", "common.granted", 40f);
         tick.SetActive(false);
         handler.skinGrantedTickObject = tick;
         handler.shipRewardsHolder = holder;

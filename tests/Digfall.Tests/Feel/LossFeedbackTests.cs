@@ -1,4 +1,5 @@
 using Digfall.Merge;
+using Digfall.Platform;
 using Digfall.Core;
 using Digfall.Tests.Screens;
 using Digfall.Tests.Support;
@@ -23,7 +24,7 @@ public class LossFeedbackTests
         Assert.True(ScreenSteps.Shown(feedback.banner));
         Assert.InRange(feedback.lastDepthPercent, 1, 100);
         Assert.Contains($"{feedback.lastDepthPercent}%", feedback.text!.text);
-        Assert.Contains(LossFeedback.Tip, feedback.text.text);
+        Assert.Contains(Texts.Get(LossFeedback.Tip), feedback.text.text);
 
         d.RunSeconds(LossFeedback.ShowSeconds + 0.2f);
         Assert.False(ScreenSteps.Shown(feedback.banner));
