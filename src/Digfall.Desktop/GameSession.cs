@@ -62,6 +62,9 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(HostOptions options, LocalPublisherSdk? sdk, KeyValueStore store)
     {
         Application.Reset();
+        // A headless run shows nothing, so it skips what only makes pictures; DIGFALL_HEADLESS_LOOKS=1 keeps it
+        // (to check that the skip changes nothing the game does).
+        Application.isDrawn = !options.headless || Environment.GetEnvironmentVariable("DIGFALL_HEADLESS_LOOKS") == "1";
         World.Current?.Dispose();
         sdk?.UseStore(store);
         var scene = GameScene.Build(new GameOptions
@@ -76,7 +79,7 @@ public sealed class GameSession : IDisposable
             dataDir = options.dataDir,
             systemLanguage = Texts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG")),
         });
-        scene.World.AddSystem(new PoseHistory());
+        if (!options.headless) scene.World.AddSystem(new PoseHistory());
         return new GameSession(options, store, scene);
     }
 

@@ -47,23 +47,18 @@ public sealed partial class AutoplayBot
 
     private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= Screen.width && p.Y <= Screen.height;
 
-    private List<UIButton> _allButtons = new();
-    private float _buttonsAge = float.MaxValue;
     private readonly List<UIButton> _pressable = new();
+    private int _pressableFrame = -1;
 
     /// <summary>Buttons a player could press now: shown, interactable, with a visible size, on screen.</summary>
     private List<UIButton> PressableButtons()
     {
-        // Looking through every object each frame is wasteful; the set of buttons changes rarely.
-        _buttonsAge += Time.unscaledDeltaTime;
-        if (_buttonsAge > 0.5f)
-        {
-            _buttonsAge = 0f;
-            _allButtons = gameObject.World.FindObjectsOfType<UIButton>(includeInactive: true);
-        }
+        // The bot asks several times a frame; the answer cannot change inside one.
+        if (_pressableFrame == Time.frameCount) return _pressable;
+        _pressableFrame = Time.frameCount;
         var list = _pressable;
         list.Clear();
-        foreach (var b in _allButtons)
+        foreach (var b in gameObject.World.Buttons)
         {
             if (!b.IsAlive) continue;
             if (!b.interactable || !b.isActiveAndEnabled || b.transform is not RectTransform rt) continue;

@@ -27,7 +27,7 @@ public sealed class GroundSpriteGemEffect : Component
 
     protected override void FixedUpdate()
     {
-        if (GS != null) Step(Time.realtimeSinceStartup);
+        if (GS != null && Application.isDrawn) Step(Time.realtimeSinceStartup);
     }
 
     /// <summary>Recolours every gem cell of the ordinary grid for time <paramref name="t"/> seconds.</summary>

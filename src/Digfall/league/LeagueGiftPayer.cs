@@ -1,30 +1,25 @@
 using Digfall.Core;
 using Digfall.Meta;
 using Digfall.Modifiers;
-using Digfall.Platform;
 
 namespace Digfall.League;
 
-/// <summary>Pays a league gift into the counts the token, power-up and special-digger features read.</summary>
+/// <summary>Pays a league gift through the owners of the counts it adds to: tokens, power-up charges, special diggers.</summary>
 public static class LeagueGiftPayer
 {
+    /// <summary>
+    /// Every part is counted and written to the store at once (a fly-in may show it later), so the league end's
+    /// one save holds the whole gift or none of it.
+    /// </summary>
     public static void Pay(GiftContainer gift)
     {
-        // Tokens through their controller, which flies them in and keeps its count and the store together;
-        // the power-ups straight into the stored counts their feature reads.
-        if (BigGateTokenController.I is { } tokens) tokens.GainToken(gift.ticketsAmount);
-        else Add(SaveKeys.BigGateTokens, gift.ticketsAmount);
-        Add(SaveKeys.ExplosivesPowerUp, gift.powerUp0Amount);
-        Add(SaveKeys.FasterDiggersPowerUp, gift.powerUp1Amount);
-        Add(SaveKeys.NoDamagePowerUp, gift.powerUp2Amount);
-        if (gift.ultraDiggerAmount > 0) PowerUpDiggerManager.I?.GetPowerUpDiggerByAmount(0, gift.ultraDiggerAmount);
+        BigGateTokenController.I!.GainToken(gift.ticketsAmount);
+        var powerUps = PowerUpManager.I!;
+        powerUps.GainPowerUp(PowerUpType.Explosives, gift.powerUp0Amount);
+        powerUps.GainPowerUp(PowerUpType.DiggerScaleUp, gift.powerUp1Amount);
+        powerUps.GainPowerUp(PowerUpType.Shield, gift.powerUp2Amount);
+        if (gift.ultraDiggerAmount > 0) PowerUpDiggerManager.I!.GetPowerUpDiggerByAmount(0, gift.ultraDiggerAmount);
         PlayStats.Count("gift tokens", gift.ticketsAmount);
         PlayStats.Count("gift ultra diggers", gift.ultraDiggerAmount);
-    }
-
-    private static void Add(string key, int amount)
-    {
-        if (amount <= 0) return;
-        GameStore.SetInt(key, SaveKeys.Get(GameStore.Current, key) + amount);
     }
 }

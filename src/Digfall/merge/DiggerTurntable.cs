@@ -34,7 +34,8 @@ public sealed class DiggerTurntable : Component
 
     protected override void Update()
     {
-        if (image == null || skinIndex < 0) return;
+        // The views are pictures only: with nothing drawn the panel keeps the skin's icon.
+        if (image == null || skinIndex < 0 || !Application.isDrawn) return;
         var table = InGameEconomyTable.I;
         if (table == null || table.GetSkinCount() == 0) return;
         var skin = table.GetSkin(skinIndex);

@@ -28,6 +28,8 @@ public sealed class BigGateTokenController : Component
     /// <summary>The counter is drawn at this scale when open (its layout is made for scale 1).</summary>
     public float openScale = 1f;
 
+    private int _inFlight;
+
     protected override void Awake() => I = this;
 
     protected override void OnDestroy()
@@ -52,13 +54,19 @@ public sealed class BigGateTokenController : Component
 
     public bool IsThereAToken() => tokenAmount > 0;
 
-    /// <summary>Icons fly from the screen centre; the tokens are credited a second later.</summary>
+    /// <summary>
+    /// The tokens are counted and stored at once, so they go into the same save as whatever paid them (a league
+    /// end); icons fly from the screen centre and the counter and the gates hear of them a second later.
+    /// </summary>
     public void GainToken(int amount)
     {
+        tokenAmount += amount;
+        SetTokensAtSave();
+        _inFlight += amount;
         int icons = Math.Min(Math.Max(0, amount), tokens.Length);
         var centre = Canvas.ScreenToCanvas(new Vector2(Screen.width / 2f, Screen.height / 2f));
         for (int i = 0; i < icons; i++) tokens[i].SpawnThis(centre);
-        Invoke(() => Credit(amount), CreditDelay);
+        Invoke(() => Land(amount), CreditDelay);
     }
 
     /// <summary>Spends one token; callers check <see cref="IsThereAToken"/> first.</summary>
@@ -72,18 +80,20 @@ public sealed class BigGateTokenController : Component
         InvokeOpenCloseState();
     }
 
-    private void Credit(int amount)
+    private void Land(int amount)
     {
-        tokenAmount += amount;
-        SetTokensAtSave();
+        _inFlight -= amount;
         OnTokenAmountChange.Raise(tokenAmount);
         RefreshText();
         InvokeOpenCloseState();
     }
 
+    /// <summary>The count the HUD shows: the stored one less the tokens still flying in.</summary>
+    public int shownAmount => tokenAmount - _inFlight;
+
     public void InvokeOpenCloseState()
     {
-        if (tokenAmount > 0) OpenStats();
+        if (shownAmount > 0) OpenStats();
         else CloseStats();
     }
 
@@ -97,7 +107,7 @@ public sealed class BigGateTokenController : Component
     public void CloseStats()
     {
         statsTween?.Kill();
-        if (tokenAmount <= 0 && bigGateTokenStat != null) statsTween = bigGateTokenStat.TweenScale(0f, StatSeconds);
+        if (shownAmount <= 0 && bigGateTokenStat != null) statsTween = bigGateTokenStat.TweenScale(0f, StatSeconds);
     }
 
     public void ForceClose()
@@ -112,6 +122,6 @@ public sealed class BigGateTokenController : Component
 
     private void RefreshText()
     {
-        if (tokenAmountStatText != null) tokenAmountStatText.text = tokenAmount.ToString(CultureInfo.InvariantCulture);
+        if (tokenAmountStatText != null) tokenAmountStatText.text = shownAmount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -53,7 +53,7 @@ public sealed class PowerUpDiggerManager : Component
     /// <summary>Adds <paramref name="amount"/> diggers of one kind, then raises the event once.</summary>
     public void GetPowerUpDiggerByAmount(int diggerIndex, int amount)
     {
-        for (int i = 0; i < amount; i++) Add(diggerIndex, 1);
+        if (amount > 0) Add(diggerIndex, amount);
         OnGotDigger.Raise(diggerIndex);
     }
 
@@ -128,7 +128,8 @@ public sealed class PowerUpDiggerManager : Component
         if (lb == null || kind < 0) return;
         if (lb.powerUpDiggerAmounts.Length <= kind)
             Array.Resize(ref lb.powerUpDiggerAmounts, Math.Max(kind + 1, LeaderBoardData.PowerUpDiggerKinds));
-        lb.powerUpDiggerAmounts[kind] += amount;
+        // Saturates: a count near the top of its range stays there rather than wrapping negative.
+        lb.powerUpDiggerAmounts[kind] = (int)Math.Min(int.MaxValue, (long)lb.powerUpDiggerAmounts[kind] + amount);
     }
 
     private static int Mod(int a, int m) => m <= 0 ? 0 : ((a % m) + m) % m;

@@ -38,6 +38,23 @@ public class DeterminismTests
         Assert.Equal(atReady.Hash, ahead.Hash);
     }
 
+    [Fact]
+    public void A_run_that_draws_nothing_plays_exactly_as_one_that_draws()
+    {
+        // A headless run skips the work that only makes pictures; the game it plays must not notice.
+        var drawn = Play();
+        Application.isDrawn = false;
+        try
+        {
+            var blind = Play();
+            Assert.Equal(drawn.Hash, blind.Hash);
+        }
+        finally
+        {
+            Application.isDrawn = true;
+        }
+    }
+
     /// <summary>The hash, and how deep the crowd got after every 500 steps (the digging pace).</summary>
     private readonly record struct Outcome(string Hash, float Depth, string Pace);
 

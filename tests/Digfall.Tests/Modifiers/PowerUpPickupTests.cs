@@ -60,10 +60,32 @@ public class PowerUpPickupTests
         Assert.Single(lines, l => l.Contains("unknown power-up type \"Lasers\""));
     }
 
-    /// <summary>Walks the level numbers until the loaded level holds a pickup; the game is left on the board there.</summary>
-    private static (int level, PowerUpCollectable pickup) FirstLevelWithPickup(GameSceneDriver d)
+    [Fact]
+    public void A_league_gift_then_a_pickup_add_up_on_the_button_and_in_the_store()
     {
-        for (var level = 6; level < 60; level++)
+        using var d = new GameSceneDriver(new MemoryKeyValueStore());
+        // From level 18 on every button of the row shows.
+        var (_, pickup) = FirstLevelWithPickup(d, from: 18);
+        var type = pickup.type;
+        Assert.Equal(0, PowerUps.GetAmount(type));
+        var gift = new int[3];
+        gift[(int)type] = 2;
+        Digfall.League.LeagueGiftPayer.Pay(new Digfall.League.GiftContainer(0, gift[0], gift[1], gift[2], 0));
+
+        Drop(d);
+        Assert.True(Shown(type));
+        Assert.Equal("2", Icon(type).amountText!.text);
+        Touch(d, pickup);
+        Assert.Equal("3", Icon(type).amountText!.text);
+        Assert.Equal(3, d.Store.GetInt(PowerUpManager.ChargeKeys[(int)type]));
+        d.Restart();
+        Assert.Equal(3, PowerUps.GetAmount(type));
+    }
+
+    /// <summary>Walks the level numbers until the loaded level holds a pickup; the game is left on the board there.</summary>
+    private static (int level, PowerUpCollectable pickup) FirstLevelWithPickup(GameSceneDriver d, int from = 6)
+    {
+        for (var level = from; level < from + 60; level++)
         {
             d.Progress.curentLevel = level;
             d.GM.ChangeGameState(GamePhase.Merge);

@@ -42,6 +42,25 @@ public class WorldLoopTests
     }
 
     [Fact]
+    public void Buttons_are_listed_in_the_order_their_objects_joined_and_leave_when_destroyed()
+    {
+        using var d = new GameDriver();
+        var early = GameObject.CreateUI("early");
+        var late = GameObject.CreateUI("late").AddComponent<UIButton>();
+        var hidden = GameObject.CreateUI("hidden");
+        hidden.SetActive(false);
+        var off = hidden.AddComponent<UIButton>();
+        // An older object gaining a button takes its object's place, as a walk over the objects finds it.
+        var first = early.AddComponent<UIButton>();
+        Assert.Equal(d.World.FindObjectsOfType<UIButton>(includeInactive: true), d.World.Buttons);
+        Assert.Equal(new[] { first, late, off }, d.World.Buttons);
+
+        GameObject.Destroy(late.gameObject);
+        d.Frames(1);
+        Assert.Equal(new[] { first, off }, d.World.Buttons);
+    }
+
+    [Fact]
     public void A_particle_system_left_idle_steps_again_once_played_or_burst()
     {
         using var d = new GameDriver();

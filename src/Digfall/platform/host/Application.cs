@@ -11,10 +11,17 @@ public static class Application
 
     public static void Quit() => isQuitRequested = true;
 
+    /// <summary>
+    /// False when no host draws the world (a headless run): work that only makes pictures (colour shimmer, model
+    /// views) may be skipped. Nothing the game decides may depend on it.
+    /// </summary>
+    public static bool isDrawn { get; set; } = true;
+
     /// <summary>Back to a running program (a new host run or test).</summary>
     public static void Reset()
     {
         isQuitRequested = false;
         targetFrameRate = 60;
+        isDrawn = true;
     }
 }

@@ -16,6 +16,8 @@ public sealed class GameObject
     // activeInHierarchy, kept up to date by every change that can move it (SetActive, a new parent, destroy):
     // the update passes ask it of hundreds of components every step, and walking up the parents each time cost.
     private bool _activeInHierarchy = true;
+    /// <summary>When the object joined its world; registries that must list objects in world order sort by it.</summary>
+    internal long _joinOrder;
 
     public string name;
     public string tag = "Untagged";

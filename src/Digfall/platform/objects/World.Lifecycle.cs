@@ -37,7 +37,26 @@ public sealed partial class World
         return null;
     }
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        go._joinOrder = _nextObjectOrder++;
+        _objects.Add(go);
+    }
+
+    /// <summary>
+    /// Every button of the world, shown or not, in the order their objects joined (the order a walk over
+    /// <see cref="Objects"/> finds them). Destroyed ones leave at the end of a frame; check <c>IsAlive</c>.
+    /// </summary>
+    public IReadOnlyList<UIButton> Buttons => _buttons;
+
+    private void AddButton(UIButton b)
+    {
+        // Buttons nearly always join with a new object, so this is an append; an older object gaining one slots in.
+        var order = b.gameObject._joinOrder;
+        var i = _buttons.Count;
+        while (i > 0 && _buttons[i - 1].gameObject._joinOrder > order) i--;
+        _buttons.Insert(i, b);
+    }
 
     internal void OnComponentAdded(Component c)
     {
@@ -52,6 +71,7 @@ public sealed partial class World
         c._order = _nextOrder++;
         c._passes = (u ? Passes.Update : 0) | (f ? Passes.FixedUpdate : 0) | (l ? Passes.LateUpdate : 0);
         if (c is IDrawable) _drawables.Add(c);
+        if (c is UIButton button) AddButton(button);
         if (c.gameObject.activeInHierarchy) Activate(c);
     }
 
@@ -225,5 +245,6 @@ public sealed partial class World
         _needsCompaction = false;
         _objects.RemoveAll(static g => !g.IsAlive);
         _drawables.RemoveAll(static c => c._destroyed);
+        _buttons.RemoveAll(static c => c._destroyed);
     }
 }

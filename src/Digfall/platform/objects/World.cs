@@ -17,6 +17,8 @@ public sealed partial class World : IDisposable
     private readonly PassList _lateUpdates = new();
     private long _nextOrder;
     private readonly List<Component> _drawables = new();
+    private readonly List<UIButton> _buttons = new();
+    private long _nextObjectOrder;
     private readonly List<Component> _pendingStart = new();
     private readonly List<IWorldSystem> _systems = new();
     private float _accumulator;
@@ -267,6 +269,7 @@ public sealed partial class World : IDisposable
         _fixedUpdates.Clear();
         _lateUpdates.Clear();
         _drawables.Clear();
+        _buttons.Clear();
         _pendingStart.Clear();
         ClearSingletons();
         ResetStatics();
