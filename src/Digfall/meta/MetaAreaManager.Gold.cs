@@ -52,13 +52,68 @@ public sealed partial class MetaAreaManager
     public void UpdateStackedGemAmount(BigNumber value)
     {
         currentStackedGemAmount += value;
+        KeepStacksInRecord();
         UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
     }
 
     public void MultiplyStackedGemAmount(int multiplyValue)
     {
         currentStackedGemAmount *= new BigNumber(multiplyValue);
+        KeepStacksInRecord();
         UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+    }
+
+    /// <summary>
+    /// The waiting gold goes into the player's record with every change, so the next save keeps it: a restart
+    /// must not empty what the player saw stacked (the doubling offer would read "0 >> 0").
+    /// </summary>
+    private void KeepStacksInRecord()
+    {
+        var progress = Progress;
+        if (progress == null) return;
+        progress.islandStackedGold = currentStackedGemAmount;
+        EnsureStackArrays(progress);
+        foreach (var b in newMetaBuildings)
+        {
+            int i = b.buildingIndex - 1;
+            if (i < 0 || i >= progress.buildingStackIndex.Length) continue;
+            progress.buildingStackIndex[i] = b.currentStackIndex;
+            progress.buildingStackedGold[i] = b.stackedGemAmount;
+        }
+    }
+
+    /// <summary>At start: the gold that waited on the finished buildings when the game last saved.</summary>
+    private void RestoreStacks()
+    {
+        var progress = Progress;
+        if (progress == null) return;
+        EnsureStackArrays(progress);
+        foreach (var b in newMetaBuildings)
+        {
+            int i = b.buildingIndex - 1;
+            if (!b.isBuildingCompleted || i < 0 || i >= progress.buildingStackIndex.Length) continue;
+            b.currentStackIndex = progress.buildingStackIndex[i];
+            var stacked = progress.buildingStackedGold[i];
+            b.stackedGemAmount = stacked.Sign < 0 ? BigNumber.Zero : stacked;
+            b.SetCollectAreaTextAndFill();
+        }
+        currentStackedGemAmount = progress.islandStackedGold;
+        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+    }
+
+    private static void EnsureStackArrays(PlayerProgress progress)
+    {
+        if (progress.buildingStackIndex is not { Length: PlayerProgress.IslandBuildings })
+            progress.buildingStackIndex = Resized(progress.buildingStackIndex);
+        if (progress.buildingStackedGold is not { Length: PlayerProgress.IslandBuildings })
+            progress.buildingStackedGold = Resized(progress.buildingStackedGold);
+    }
+
+    private static T[] Resized<T>(T[]? saved)
+    {
+        var a = new T[PlayerProgress.IslandBuildings];
+        if (saved != null) Array.Copy(saved, a, Math.Min(saved.Length, a.Length));
+        return a;
     }
 
     public bool IsAnyGemStackedOnBuilding() => newMetaBuildings.Any(b => b.currentStackIndex > 0);
@@ -86,6 +141,7 @@ public sealed partial class MetaAreaManager
         currentStackedGemAmount = BigNumber.Zero;
         Haptics.PlayEmphasis(0.5f, 0.3f);
         foreach (var b in newMetaBuildings) b.CollectBrick();
+        KeepStacksInRecord();
         UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
         yield break;
     }

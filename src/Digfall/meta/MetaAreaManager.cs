@@ -47,6 +47,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         currentBlockSpend = 1;
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
         ConfigMetaArea();
+        RestoreStacks();
         LoadWinAmountForMeta();
     }
 
@@ -225,6 +226,13 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         if ((Progress?.curentLevel ?? 0) <= 5) return;
         winAmountForMeta += 1;
         GameStore.SetInt(SaveKeys.WinAmountForMeta, winAmountForMeta);
+    }
+
+    /// <summary>The menu's island button starts the island's win count again, in memory and in the store.</summary>
+    public void ResetWinAmountForMeta()
+    {
+        winAmountForMeta = 0;
+        GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
     }
 
     public void SaveEverBeenMeta()

@@ -1,7 +1,11 @@
 using System.Runtime.ExceptionServices;
+using Digfall.Merge;
+using Digfall.Meta;
+using Digfall.League;
+using Digfall.Bonus;
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Platform;
-using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -12,7 +16,7 @@ namespace Digfall.Scene;
 /// A windowed host has it made during the SDK's wait instead (<see cref="PrepareWhileSdkGetsReady"/>), held
 /// until ready, so the wait and the build overlap.
 /// </summary>
-public sealed partial class GameScene : IDisposable
+public sealed partial class GameScene : IDisposable, ISceneRoots
 {
     /// <summary>
     /// The scene-set experiment variants, chosen so the most features are reachable in the default game: the
@@ -43,6 +47,7 @@ public sealed partial class GameScene : IDisposable
 
     public World World { get; }
     public GameOptions Options { get; }
+    IReadOnlyDictionary<string, string> ISceneRoots.Settings => Options.settings;
     public IKeyValueStore Store { get; }
     public IPublisherSdk Sdk { get; }
 

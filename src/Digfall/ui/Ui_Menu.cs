@@ -1,11 +1,12 @@
 using Digfall.Core;
 using Digfall.Levels;
+using Digfall.Merge;
 using Digfall.Meta;
 using Digfall.Platform;
 
 namespace Digfall.UI;
 
-/// <summary>The main menu: tap to play, the island button, the settings and the picture gallery.</summary>
+/// <summary>The main menu: tap to play, the island button, the buy button, the settings and the picture gallery.</summary>
 public sealed class Ui_Menu : UiBase
 {
     public static Ui_Menu? I;
@@ -21,6 +22,13 @@ public sealed class Ui_Menu : UiBase
     public UIButton? goMetaButton;
     public UIButton? galleryButton;
     public ImageGalleryManager? gallery;
+    /// <summary>Buys a board piece from the menu: its price, the purchase level's look and the purchases toward the next step.</summary>
+    public UIButton? buyButton;
+    public UIText? buyButtonCostText;
+    public UIImage? buyButtonDiggerImage;
+    public UIText? buyButtonProgressText;
+    /// <summary>"Free" with a video icon, in place of the price, while the board's button is in its video mode.</summary>
+    public GameObject? buyButtonVideoHolder;
 
     protected override void Awake() => I = this;
 
@@ -30,6 +38,7 @@ public sealed class Ui_Menu : UiBase
         playButton?.onClick.AddListener(OnClickTapToPlay);
         goMetaButton?.onClick.AddListener(OnClickGoMeta);
         galleryButton?.onClick.AddListener(OnClickGallery);
+        buyButton?.onClick.AddListener(OnClickBuy);
     }
 
     protected override void OnDestroy()
@@ -50,6 +59,45 @@ public sealed class Ui_Menu : UiBase
         bool hasMeta = UiManager.I!.ScreenOf(GamePhase.Meta) != null;
         bool metaOptimised = GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
         goMetaButton?.gameObject.SetActive(hasMeta && !metaOptimised);
+        RefreshBuyButton();
+    }
+
+    private BigNumber _shownGold = new(-1);
+    private int _shownBought = -1;
+
+    // Gold arrives on the menu too (fly-ins, the league's gifts): the button follows it.
+    protected override void Update()
+    {
+        if (GameManager.I?.currentGamePhase != GamePhase.MainMenu || SaveLoad.I == null) return;
+        if (CurrencyManager.gold != _shownGold || SaveLoad.I.playerProgress.totalDiggerBought != _shownBought) RefreshBuyButton();
+    }
+
+    /// <summary>The buy button: the board's own purchase, out-of-gems offers included.</summary>
+    public void OnClickBuy()
+    {
+        var board = Merge_Manager.I!;
+        board.BuyDigger();
+        RefreshBuyButton();
+        buyButtonDiggerImage?.transform.TweenPunchScale(new Vector3(0.25f), 0.35f);
+    }
+
+    /// <summary>Mirrors the board's buy button: pressable with the gold and a free cell (or in its video mode).</summary>
+    public void RefreshBuyButton()
+    {
+        var board = Merge_Manager.I;
+        if (buyButton == null || board == null || SaveLoad.I == null) return;
+        _shownGold = CurrencyManager.gold;
+        _shownBought = SaveLoad.I.playerProgress.totalDiggerBought;
+        board.CheckDiggerPurchaseAvailability();
+        buyButton.interactable = board.purchaseButton?.interactable ?? false;
+        buyButtonVideoHolder?.SetActive(board.isRvButton);
+        if (buyButtonCostText != null)
+        {
+            buyButtonCostText.gameObject.SetActive(!board.isRvButton);
+            buyButtonCostText.text = Merge_Manager.GoldSprite + NumberFormatter.FormatNumber(board.GetBuyDiggerButtonCost());
+        }
+        if (buyButtonProgressText != null && board.diggerProgressionText != null) buyButtonProgressText.text = board.diggerProgressionText.text;
+        if (buyButtonDiggerImage != null && board.diggerButtonDiggerImage != null) buyButtonDiggerImage.sprite = board.diggerButtonDiggerImage.sprite;
     }
 
     public override void HideUi() => transform.localScale = Vector3.Zero;
@@ -67,7 +115,7 @@ public sealed class Ui_Menu : UiBase
     {
         SetMenuItemsVisible(false);
         MetaAreaManager.I!.OpenMetaAreaFromMenu();
-        GameStore.SetInt(SaveKeys.WinAmountForMeta, 0);
+        MetaAreaManager.I.ResetWinAmountForMeta();
     }
 
     /// <summary>Back from the island to the menu.</summary>
@@ -92,6 +140,7 @@ public sealed class Ui_Menu : UiBase
     {
         tapToPlayButton?.gameObject.SetActive(visible);
         playButton?.gameObject.SetActive(visible);
+        buyButton?.transform.parent?.gameObject.SetActive(visible);
         bottomGlow?.gameObject.SetActive(visible);
     }
 }

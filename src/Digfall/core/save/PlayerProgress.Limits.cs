@@ -14,6 +14,13 @@ public sealed partial class PlayerProgress : IMendable
         chestCollected = SaveLimits.Clamp(nameof(chestCollected), chestCollected, 0, int.MaxValue, problems);
         completedHouseCount = SaveLimits.Clamp(nameof(completedHouseCount), completedHouseCount, 0, int.MaxValue, problems);
         currentHouseCompletedBlockCount = SaveLimits.Clamp(nameof(currentHouseCompletedBlockCount), currentHouseCompletedBlockCount, 0, int.MaxValue, problems);
+        if (islandStackedGold.Sign < 0)
+        {
+            problems.Add($"{nameof(islandStackedGold)} {islandStackedGold} is below 0; using 0");
+            islandStackedGold = default;
+        }
+        for (int i = 0; i < buildingStackIndex.Length; i++)
+            buildingStackIndex[i] = SaveLimits.Clamp($"{nameof(buildingStackIndex)}[{i}]", buildingStackIndex[i], 0, 3, problems);
         for (int i = 0; i < mergeCellData.Length; i++)
             mergeCellData[i] = SaveLimits.Clamp($"{nameof(mergeCellData)}[{i}]", mergeCellData[i], 0, SaveLimits.MaxDiggerLevel, problems);
     }

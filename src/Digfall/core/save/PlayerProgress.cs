@@ -37,6 +37,12 @@ public sealed partial class PlayerProgress
     public int howManyTimesMergeTutorialShown;
     public int completedHouseCount;
     public int currentHouseCompletedBlockCount;
+    /// <summary>Gold waiting on the island's finished buildings: the collect button's total, which a doubling may have raised.</summary>
+    public Digfall.Platform.BigNumber islandStackedGold;
+    /// <summary>Each building's waiting gold and its thirds filled after levels, by building order.</summary>
+    public Digfall.Platform.BigNumber[] buildingStackedGold = new Digfall.Platform.BigNumber[IslandBuildings];
+    public int[] buildingStackIndex = new int[IslandBuildings];
+    public const int IslandBuildings = 12;
 
     /// <summary>A new player's board: one level-1 digger in cell 2.</summary>
     public static int[] FirstBoard()

@@ -1,0 +1,190 @@
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.Platform;
+
+using ScreenTemplates = Digfall.UI.UiKit;
+
+namespace Digfall.UI;
+
+/// <summary>
+/// The level map behind the main menu, where the camera looks in <c>MainMenu</c>: a winding path of 25 spheres
+/// going up, the tube along it, the pointer, soft clouds behind, and the world's name on the menu screen.
+/// </summary>
+public static class LevelMapTemplates
+{
+    public const float SphereRadius = 2.6f;
+    public const float TubeRadius = 0.75f;
+    /// <summary>Height of the path per control point and its sideways swing.</summary>
+    public const float Rise = 28f, Swing = 11f;
+    public const int PathPoints = 13;
+
+    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_canyon", "map.world_mountains", "map.world_volcano", "map.world_candy" };
+    private static readonly Color[] WorldColors =
+    {
+        Color.FromHex("#3DCC5C"), Color.FromHex("#FF9A1F"), Color.FromHex("#2E9BFF"), Color.FromHex("#F2494C"), Color.FromHex("#FF5C8A"),
+    };
+    private static readonly Color TubeColor = Color.FromHex("#FFB02E");
+    private static readonly Color Ink = Color.FromHex("#2B2B45");
+
+
+    public static LevelMapManager Build(ISceneRoots scene)
+    {
+        var root = new GameObject("LevelMap");
+        root.transform.position = new Vector3(CameraController.LevelMapX, 0f, 0f);
+        var map = root.AddComponent<LevelMapManager>();
+        var points = new List<Vector3>();
+        for (var j = 0; j < PathPoints; j++)
+            points.Add(root.transform.position + new Vector3(Swing * MathF.Sin(j * 1.1f), j * Rise, 4f * MathF.Sin(j * 0.7f)));
+        var path = new SplinePath(points);
+        map.SplineComputer = path;
+
+        var tube = new GameObject("Tube", root.transform);
+        var tubeLook = tube.AddComponent<MeshRenderer>();
+        tubeLook.color = TubeColor;
+        tubeLook.receiveFog = false;
+        var tubeMesh = tube.AddComponent<SplineTubeMesh>();
+        tubeMesh.radius = TubeRadius;
+        tubeMesh.sides = 8;
+        tubeMesh.ringSpacing = 1f;
+        tubeMesh.clipInPlace = true;
+        tubeMesh.spline = path;
+        tubeLook.mesh = tubeMesh.mesh;
+        map.tubeGenerator = tubeMesh;
+
+        // The path's track under the tube: the way still to go.
+        var track = new GameObject("Track", root.transform);
+        track.AddComponent<MeshRenderer>().color = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
+        var trackMesh = track.AddComponent<SplineTubeMesh>();
+        trackMesh.radius = TubeRadius * 0.55f;
+        trackMesh.sides = 6;
+        trackMesh.ringSpacing = 1.5f;
+        trackMesh.spline = path;
+        track.GetComponent<MeshRenderer>()!.mesh = trackMesh.mesh;
+
+        map.levelSpheres = new LevelMapLevelSphere[LevelMapManager.SpheresPerWorld];
+        for (var i = 0; i < map.levelSpheres.Length; i++) map.levelSpheres[i] = Sphere(root.transform, path, i);
+
+        map.pointer = Pointer(root.transform);
+        map.glowParticle = Glow(root.transform);
+        map.camPos = scene.CameraRig!.transform;
+        Clouds(root.transform);
+        map.WorldNames = WorldNames;
+        map.headerSprites = WorldColors;
+        Header(scene.Screens[(int)GamePhase.MainMenu].transform, map);
+        return map;
+    }
+
+    private static LevelMapLevelSphere Sphere(Transform parent, SplinePath path, int index)
+    {
+        var go = new GameObject("LevelSphere " + (index + 1), parent);
+        var sphere = go.AddComponent<LevelMapLevelSphere>();
+        var positioner = go.AddComponent<SplinePositioner>();
+        positioner.applyRotation = false;
+        positioner.spline = path;
+        sphere.Positioner = positioner;
+        sphere.normalSphere = Ball(go.transform, "NormalSphere", SphereRadius, Color.white);
+        sphere.bonusSphere = Ball(go.transform, "BonusSphere", SphereRadius * 1.3f, Color.white);
+        var label = new GameObject("LevelText", go.transform).AddComponent<TextMesh>();
+        label.transform.localPosition = new Vector3(0f, 0f, -SphereRadius * 1.35f);
+        label.characterSize = 2.3f;
+        label.color = Color.white;
+        label.outlineColor = Ink.WithAlpha(0.9f);
+        label.sortingOrder = 2;
+        sphere.levelText = label;
+
+        var bonusText = new GameObject("BonusText", go.transform);
+        bonusText.transform.localPosition = new Vector3(0f, SphereRadius * 1.3f + 1.6f, -SphereRadius);
+        var bonusLabel = bonusText.AddComponent<TextMesh>();
+        bonusLabel.characterSize = 1.5f;
+        bonusLabel.color = Color.FromHex("#FFE27A");
+        bonusLabel.outlineColor = Ink.WithAlpha(0.9f);
+        bonusLabel.sortingOrder = 2;
+        sphere.bonusText = bonusText;
+        sphere.bonusTextText = bonusLabel;
+
+        // A purple crown for the new bonus levels, an orange ring for the endless one.
+        var crown = new GameObject("BonusObject", go.transform);
+        crown.transform.localPosition = new Vector3(0f, SphereRadius * 1.3f, 0f);
+        for (var k = 0; k < 3; k++)
+        {
+            var spike = Ball(crown.transform, "Spike " + k, 0.55f, Color.FromHex("#B57BFF"));
+            spike.transform.localPosition = new Vector3((k - 1) * 1.2f, k == 1 ? 0.5f : 0f, 0f);
+        }
+        sphere.bonusObject = crown;
+        var ring = new GameObject("EndlessBonusObject", go.transform);
+        var band = new GameObject("Ring", ring.transform).AddComponent<MeshRenderer>();
+        band.mesh = Mesh.Cylinder;
+        band.color = Color.FromHex("#FF6B3D");
+        band.transform.localScale = new Vector3(SphereRadius * 3.1f, 0.35f, SphereRadius * 3.1f);
+        band.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
+        ring.transform.TweenLocalRotate(new Vector3(0f, 360f, 0f), 6f, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1);
+        sphere.endlessBonusObject = ring;
+        return sphere;
+    }
+
+    // The map reads in clear colours; only the clouds behind it sink into the haze.
+    private static MeshRenderer Ball(Transform parent, string name, float radius, Color color) =>
+        MeshParts.Part(parent, name, Mesh.Sphere, Vector3.Zero, new Vector3(radius * 2f), color, fog: false);
+
+    private static Transform Pointer(Transform parent)
+    {
+        var pointer = new GameObject("Pointer", parent);
+        var bob = new GameObject("PointerBob", pointer.transform);
+        bob.transform.TweenLocalMove(new Vector3(0f, 1.2f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Ball(bob.transform, "PointerHead", 1.7f, Color.FromHex("#F2494C"));
+        var dot = Ball(bob.transform, "PointerDot", 0.8f, Color.white);
+        dot.transform.localPosition = new Vector3(0f, 0.2f, -1.3f);
+        dot.unlit = true;
+        for (var k = 0; k < 3; k++)
+        {
+            var tip = Ball(bob.transform, "PointerTip " + k, 1.1f - k * 0.3f, Color.FromHex("#F2494C"));
+            tip.transform.localPosition = new Vector3(0f, -1.7f - k * 1.1f, 0f);
+        }
+        return pointer.transform;
+    }
+
+    private static ParticleSystem Glow(Transform parent)
+    {
+        var p = new GameObject("GlowParticle", parent).AddComponent<ParticleSystem>();
+        p.startColor = Color.FromHex("#FFE27A");
+        p.startColor2 = Color.white;
+        p.look = ParticleLook.Star;
+        p.startSpeedMin = 2f;
+        p.startSpeedMax = 5f;
+        p.startSizeMin = 0.6f;
+        p.startSizeMax = 1.2f;
+        p.startLifetimeMin = 0.4f;
+        p.startLifetimeMax = 0.8f;
+        p.endSizeFactor = 0f;
+        return p;
+    }
+
+    private static void Clouds(Transform parent)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var cloud = new GameObject("Cloud " + i, parent);
+            cloud.transform.localPosition = new Vector3(side * (26f + i % 3 * 7f), i * 19f - 10f, 30f + i % 4 * 8f);
+            for (var k = 0; k < 3; k++)
+            {
+                var puff = Ball(cloud.transform, "Puff " + k, 4.5f - k, Color.white);
+                puff.transform.localPosition = new Vector3((k - 1) * 4.5f, k == 1 ? 1.5f : 0f, 0f);
+                puff.unlit = true;
+                puff.receiveFog = true;
+            }
+        }
+    }
+
+    private static void Header(Transform menu, LevelMapManager map)
+    {
+        var header = ScreenTemplates.Node(menu, "WorldHeader", new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, -312f));
+        map.headerBg = ScreenTemplates.Panel(header, WorldColors[0], 60f);
+        map.headerBg.raycastTarget = false;
+        map.headerBg.outlineColor = Color.white;
+        map.headerBg.outlineWidth = 6f;
+        map.headerText = ScreenTemplates.Label(header.transform, "WorldHeaderText", WorldNames[0], 54f);
+        map.headerText.outlineColor = new Color(0f, 0f, 0f, 0.3f);
+        map.headerText.outlineWidth = 4f;
+    }
+}
