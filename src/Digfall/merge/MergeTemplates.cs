@@ -81,6 +81,7 @@ public static partial class MergeTemplates
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0f, 1f * K);
         box.size = new Vector3(CellSpacing, CellSpacing, 1f * K);
+        go.AddComponent<Merge_CellFocus>();
 
         int row = index / Columns, col = index % Columns;
         var light = (row + col) % 2 == 0;

@@ -1,5 +1,3 @@
-using Digfall.Merge;
-
 namespace Digfall.Scene;
 
 /// <summary>Text keys the scene's own overlays show.</summary>

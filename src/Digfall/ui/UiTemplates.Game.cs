@@ -23,7 +23,7 @@ public static partial class UiTemplates
         Loop(handIcon.gameObject, UiLoopAnimation.Kind.Sway, 230f, 0.9f);
         var handLabel = Node(hand.transform, "HandHint", Bottom, new Vector2(720f, 90f), new Vector2(0f, 45f));
         Panel(handLabel, Shade, 45f, shadow: false).raycastTarget = false;
-        Label(handLabel.transform, "HandHintText", "game.hold_hint", 46f);
+        InputPrompt.On(Label(handLabel.transform, "HandHintText", "game.hold_hint", 46f), InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad);
         hand.SetActive(false);
         ui.handInputAnimation = hand;
 

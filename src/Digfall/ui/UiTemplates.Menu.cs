@@ -41,7 +41,7 @@ public static partial class UiTemplates
         tapFeel.sound = null;
         var hint = Node(tap.transform, "TapToPlayHint", Bottom, new Vector2(640f, 100f), new Vector2(0f, 220f));
         Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
-        Label(hint.transform, "TapToPlayHintText", "menu.tap_to_play", 56f);
+        InputPrompt.On(Label(hint.transform, "TapToPlayHintText", "menu.tap_to_play", 56f), InputPrompt.StartKeys, InputPrompt.StartPad);
         Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
 
 
