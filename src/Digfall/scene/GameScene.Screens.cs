@@ -42,6 +42,8 @@ public sealed partial class GameScene
         var gallery = UiTemplates.BuildGallery(PopupCanvas.transform);
         var menu = UiTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
         UiTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        OwnLevels.OwnLevelTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform,
+            Options.OwnLevelsDir, Options.levelFile, LevelTemplates.Loaded());
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
         UiTemplates.BuildPause(PopupCanvas.transform);
         UiTemplates.BuildQuitConfirm(PopupCanvas.transform);
