@@ -10,6 +10,8 @@ long processStart = StartUpClock.ProcessStartTimestamp();
 StartUpTrace.Enabled = Environment.GetEnvironmentVariable("DIGFALL_STARTUP_TRACE") is "1";
 StartUpTrace.ThreadCpuMs = StartUpClock.ThreadCpuMs;
 StartUpTrace.Mark("main");
+// First, so a line said while the save or the folder's lock is being opened on a worker is never lost.
+ConsoleLog.Attach();
 HostOptions options;
 Task<FontAtlas>? fonts = null;
 Task<string?> contentProblem;
@@ -24,16 +26,23 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    // Before anything else touches the folder: a second copy on it stops here, having written nothing.
+    var folderLock = DataFolderLock.Acquire(options.dataDir);
+    // Let go once the store is flushed and closed (the finally below runs first).
+    AppDomain.CurrentDomain.ProcessExit += (_, _) => folderLock.Dispose();
+    if (options.stats) return StatsCommand.Run(options, Console.Out);
+    if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
+        throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
     StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The level content is checked, then the save opened, and the glyphs rasterized, on workers while the
+    // The content is checked, then the save opened, and the glyphs rasterized, on workers while the
     // window opens; a bad content folder leaves the save untouched.
     contentProblem = Task.Run(() =>
     {
-        var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
+        var problem = StartUpContentCheck.Problem(LevelContent.FindContentRoot());
         StartUpTrace.Mark("content checked");
         return problem;
     });
@@ -55,7 +64,6 @@ catch (CommandLineError e)
     return 2;
 }
 
-ConsoleLog.Attach();
 using var quit = new QuitSignal();
 WindowHost? window = null;
 GameSession? session = null;
@@ -65,7 +73,7 @@ try
     try
     {
         if (contentProblem.GetAwaiter().GetResult() is { } problem)
-            throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
+            throw new CommandLineError($"{CommandLine.Program}: damaged content: {problem}");
         session = GameSession.Start(options, sdk, storeOpened.GetAwaiter().GetResult()!);
         StartUpTrace.Mark("session");
     }

@@ -14,14 +14,19 @@ public sealed partial class GameManager
         didPlayerWon = false;
         didCompletedEndlessLevel = false;
         GoldCollectedThisLevel = BigNumber.Zero;
+        _levelRowsWritten = false;
         brickCollectedThisLevel = 0;
         starCollectedThisLevel = 0;
         OnLevelStarting.Raise(isStartingFromMerge);
         var p = Progress;
-        p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
-        tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
+        if (isOwnLevel) tryAmountForThisLevel = 0;
+        else
+        {
+            p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
+            tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
+            p.lastPlayedLevelIndex = p.curentLevel;
+        }
         OnLevelTryCounted.Raise();
-        p.lastPlayedLevelIndex = p.curentLevel;
         CheckIfIsHardLevel();
         ChangeGameState(GamePhase.Game);
     }, nameof(StartLevel));
@@ -63,6 +68,7 @@ public sealed partial class GameManager
 
     public void ReturnMerge()
     {
+        WriteLevelRows();
         didPlayerWon = false;
         didCompletedEndlessLevel = false;
         ChangeGameState(GamePhase.Merge);
@@ -72,6 +78,7 @@ public sealed partial class GameManager
     public void OnClickNextLevel()
     {
         OnNextLevelChosen.Raise();
+        WriteLevelRows();
         AdvanceLevel();
         SaveLoad.I!.SaveToJson();
         CheckCanGoMeta();
@@ -84,6 +91,7 @@ public sealed partial class GameManager
         await NotifyLevelSkippedAsync();
         SetGamePaused(false);
         didPlayerWon = true;
+        WriteLevelRows();
         AdvanceLevel();
         SaveLoad.I!.SaveToJson();
         ChangeGameState(GamePhase.MainMenu);
@@ -95,12 +103,15 @@ public sealed partial class GameManager
         SetGamePaused(true);
         await NotifyLevelRevivedAsync();
         SetGamePaused(false);
+        // The revived try starts a new tally: what the first part paid is written now.
+        WriteLevelRows();
         SaveLoad.I!.SaveToJson();
         await StartLevel(false);
     }, nameof(OnClickContinueLevel));
 
     public void OnClickRestart()
     {
+        WriteLevelRows();
         SaveLoad.I!.SaveToJson();
         OnLevelLoadRequested.Raise();
         ChangeGameState(GamePhase.Merge);
@@ -115,8 +126,18 @@ public sealed partial class GameManager
         else ChangeGameState(GamePhase.MainMenu);
     }
 
+    /// <summary>Once per try, as it closes: the gold it paid and the time played, for the statistics.</summary>
+    private void WriteLevelRows()
+    {
+        if (_levelRowsWritten || Progress.lastPlayedLevelIndex < 0) return;
+        _levelRowsWritten = true;
+        StatsLog.Write(StatsLog.Gold, Progress.curentLevel, GoldCollectedThisLevel.ToDouble());
+        StatsLog.WritePlayTime(Progress.curentLevel);
+    }
+
     private void AdvanceLevel()
     {
+        if (isOwnLevel) return;
         Progress.curentLevel += 1;
         if (Progress.curentLevel > 10) OnRewardDiggerEarned.Raise();
     }

@@ -71,10 +71,11 @@ public static partial class LeagueTemplates
     public static void Preload()
     {
         var root = LevelContent.FindContentRoot();
-        if (root != null) TryLoad(root);
+        // Quietly: damaged content is said once, by the start-up check or by the scene's own build.
+        if (root != null) TryLoad(root, quiet: true);
     }
 
-    private static (LeagueTableRecord table, FakeUserDataContainer[] sets)? TryLoad(string root)
+    private static (LeagueTableRecord table, FakeUserDataContainer[] sets)? TryLoad(string root, bool quiet = false)
     {
         lock (Gate)
         {
@@ -87,7 +88,7 @@ public static partial class LeagueTemplates
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
-                Log.Line("League content: " + e.Message);
+                if (!quiet) Log.Line("League content: " + e.Message);
                 return null;
             }
         }

@@ -8,17 +8,18 @@ namespace Digfall.UI;
 /// </summary>
 public sealed class InputPrompt : Component
 {
-    public const string HoldToSteerKeys = "按住方向键或空格键来引导挖掘机"; // hold the arrow keys or Space to steer the diggers
-    public const string HoldToSteerPad = "按住左摇杆或 A 键来引导挖掘机"; // hold the left stick or A to steer the diggers
-    public const string StartKeys = "按回车键开始"; // press Enter to start
-    public const string StartPad = "按 A 键开始"; // press A to start
-
-    public static readonly string[] All = { HoldToSteerKeys, HoldToSteerPad, StartKeys, StartPad };
+    public const string HoldToSteerKeys = "prompt.steer_keys";
+    public const string HoldToSteerPad = "prompt.steer_pad";
+    public const string StartKeys = "prompt.start_keys";
+    public const string StartPad = "prompt.start_pad";
 
     public UIText? label;
+    /// <summary>The label's own text, for the mouse: its table key when it has one.</summary>
+    public TextSource? pointerSource;
     public string pointerText = "";
-    public string keyboardText = "";
-    public string gamepadText = "";
+    /// <summary>Table keys of the keyboard's and the pad's texts.</summary>
+    public string keyboardKey = "";
+    public string gamepadKey = "";
 
     private InputDevice? _shown;
 
@@ -31,22 +32,21 @@ public sealed class InputPrompt : Component
         var device = Input.lastDevice;
         if (label == null || _shown == device) return;
         _shown = device;
-        label.text = device switch
-        {
-            InputDevice.Keyboard => keyboardText,
-            InputDevice.Gamepad => gamepadText,
-            _ => pointerText,
-        };
+        if (device == InputDevice.Keyboard) label.SetText(keyboardKey);
+        else if (device == InputDevice.Gamepad) label.SetText(gamepadKey);
+        else if (pointerSource != null) label.SetText(pointerSource.key, pointerSource.values);
+        else label.text = pointerText;
     }
 
-    /// <summary>Makes <paramref name="label"/> follow the device in use; its current text is the pointer's.</summary>
+    /// <summary>Makes <paramref name="label"/> follow the device in use (table keys); its current text is the pointer's.</summary>
     public static InputPrompt On(UIText label, string keyboard, string gamepad)
     {
         var p = label.gameObject.AddComponent<InputPrompt>();
         p.label = label;
+        p.pointerSource = label.source;
         p.pointerText = label.text;
-        p.keyboardText = keyboard;
-        p.gamepadText = gamepad;
+        p.keyboardKey = keyboard;
+        p.gamepadKey = gamepad;
         return p;
     }
 }

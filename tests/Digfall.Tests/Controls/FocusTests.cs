@@ -166,17 +166,18 @@ public class FocusTests
         d.GM.ChangeGameState(GamePhase.MainMenu);
         d.Frame();
         UIText Hint() => d.World.FindObjectsOfType<UIText>().Single(t => t.gameObject.name == "TapToPlayHintText");
-        Assert.Equal("点击任意处开始", Hint().text);
+        var mouseText = Hint().text;
+        Assert.Equal("点击任意处开始", mouseText);
 
         Input.SetPadButton(PadButton.DpadDown, true);
         d.Frame();
         Input.SetPadButton(PadButton.DpadDown, false);
-        Assert.Equal(InputPrompt.StartPad, Hint().text);
+        Assert.Equal("按 A 键开始", Hint().text);
         new KeysAndPad(d, InputDevice.Keyboard).Step(0, -1);
-        Assert.Equal(InputPrompt.StartKeys, Hint().text);
+        Assert.Equal("按回车键开始", Hint().text);
         d.PointerMove(new Vector2(10f, 10f));
         d.Frame();
-        Assert.Equal("点击任意处开始", Hint().text);
+        Assert.Equal(mouseText, Hint().text);
 
     }
 

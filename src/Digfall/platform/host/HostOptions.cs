@@ -15,8 +15,14 @@ public sealed class HostOptions
     /// <summary>True when --data-dir was given (otherwise the default location is used).</summary>
     public bool dataDirGiven;
 
+    /// <summary>A player's picture to play as a level at once.</summary>
+    public string? levelFile;
+
     /// <summary>Start a fresh save.</summary>
     public bool reset;
+
+    /// <summary>Print the player's totals from the save and exit.</summary>
+    public bool stats;
 
     /// <summary>With --reset: the level the fresh save starts on.</summary>
     public int? startLevel;
