@@ -71,6 +71,7 @@ public sealed class LevelEndManagerPlates : Component
     {
         if (isEnteredPlatesPhase) return;
         isEnteredPlatesPhase = true;
+        if (currentLevelEndPlateLevel != null) FirstTimeTips.Show(Tips.Plates);
         OnEnteredPlatesPhase.Raise();
     }
 
