@@ -30,6 +30,7 @@ try
     var folderLock = DataFolderLock.Acquire(options.dataDir);
     // Let go once the store is flushed and closed (the finally below runs first).
     AppDomain.CurrentDomain.ProcessExit += (_, _) => folderLock.Dispose();
+    if (options.stats) return StatsCommand.Run(options, Console.Out);
     if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
         throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
