@@ -36,7 +36,7 @@ public sealed class LevelMapManager : Component
     public UIImage? headerBg;
     public UIText? headerText;
     public Color[] headerSprites = { Color.FromHex("#3DCC5C") };
-    public string[] WorldNames = { "阳光草原" };
+    public string[] WorldNames = { "map.world_meadow" };
     public bool isLevelPassAnimationLive;
     public float animationTime;
     public double startSplinePercent, endSplinePercent, currentSplinePercent;
@@ -108,7 +108,7 @@ public sealed class LevelMapManager : Component
         }
 
         var names = WorldNames.Length;
-        if (headerText != null && names > 0) headerText.text = WorldNames[w % names];
+        if (headerText != null && names > 0) headerText.SetText(WorldNames[w % names]);
         if (headerBg != null && headerSprites.Length > 0) headerBg.color = headerSprites[w % headerSprites.Length];
     }
 

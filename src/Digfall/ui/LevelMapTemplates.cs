@@ -18,7 +18,7 @@ public static class LevelMapTemplates
     public const float Rise = 28f, Swing = 11f;
     public const int PathPoints = 13;
 
-    public static readonly string[] WorldNames = { "阳光草原", "沙漠峡谷", "冰雪山脉", "火山熔岩", "糖果王国" };
+    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_canyon", "map.world_mountains", "map.world_volcano", "map.world_candy" };
     private static readonly Color[] WorldColors =
     {
         Color.FromHex("#3DCC5C"), Color.FromHex("#FF9A1F"), Color.FromHex("#2E9BFF"), Color.FromHex("#F2494C"), Color.FromHex("#FF5C8A"),
@@ -26,8 +26,6 @@ public static class LevelMapTemplates
     private static readonly Color TubeColor = Color.FromHex("#FFB02E");
     private static readonly Color Ink = Color.FromHex("#2B2B45");
 
-    /// <summary>Every Chinese text the map shows.</summary>
-    public static readonly string[] Texts = WorldNames.Append(LevelMapLevelSphere.BonusText).ToArray();
 
     public static LevelMapManager Build(ISceneRoots scene)
     {
