@@ -18,6 +18,9 @@ public sealed partial class AutoplayBot
     /// <summary>On this level (first try only) the bot plays to lose: no buying, steering into damagers.</summary>
     public int loseOnLevel;
 
+    /// <summary>While playing to lose, grind against the ground instead of steering into damagers (sure, but slow).</summary>
+    public bool grindToLose;
+
     private bool Sabotage => loseOnLevel > 0 && _trackedLevel == loseOnLevel && _levelTries <= 1;
 
     private Vector2 _steer = new(0f, -0.6f);
@@ -52,7 +55,7 @@ public sealed partial class AutoplayBot
                 _steerAge = 0f;
                 _steer = ChooseSteer();
             }
-            float range = JoystickManager.I?.joystick?.handleRange ?? 150f;
+            float range = JoystickManager.I!.joystick?.handleRange ?? 150f;
             Input.SetPointerPosition(anchor + _steer * range * Canvas.ScaleFactor);
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -66,7 +69,7 @@ public sealed partial class AutoplayBot
     private Vector2 ChooseSteer()
     {
         var machines = DiggerMachineManager.I;
-        var ground = LevelManager.I?.currentLevel?.levelSprite;
+        var ground = LevelManager.I!.currentLevel?.levelSprite;
         if (machines == null || ground == null || machines.activeDiggerMachines.Count == 0) return new Vector2(0f, -0.6f);
         if (BonusSteer() is { } picture) return picture;
         if (EndlessSteer(machines, ground) is { } shaft) return shaft;
@@ -79,13 +82,13 @@ public sealed partial class AutoplayBot
             return new Vector2(_wanderX, -0.5f);
         }
         if (GateSteer(machines) is { } toGate) return toGate;
-        // Playing to lose: grind the group into the ground sideways and upward until it wears out.
-        if (Sabotage) return new Vector2(mid.X < 25f ? -1f : 1f, 1f);
+        // A tester who wants to see a loss: grind the group sideways and upward until it wears out.
+        if (Sabotage && grindToLose) return new Vector2(mid.X < 25f ? -1f : 1f, 1f);
 
         const int bands = 10;
         Span<float> score = stackalloc float[bands];
         float bandWidth = ground.groundGridWidth * GroundSprite.CellWorldSize / bands;
-        float lift = GameManager.I?.levelEndSpaceLength ?? 0f;
+        float lift = GameManager.I!.levelEndSpaceLength;
         int cy0 = (int)((mid.Y - lookAhead - lift) / GroundSprite.CellWorldSize);
         int cy1 = (int)((mid.Y - lift) / GroundSprite.CellWorldSize);
         cy0 = Math.Clamp(cy0, 0, ground.groundGridHeight - 1);

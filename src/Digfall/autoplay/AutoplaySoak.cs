@@ -72,7 +72,7 @@ public sealed partial class AutoplaySoak
     }
 
     // The soak also looks before the game scene is built and between restarts, when there is no save.
-    private static PlayerProgress? Progress => SaveLoad.I?.playerProgress;
+    private static PlayerProgress? Progress => SaveLoad.I!.playerProgress;
 
     private void OnLine(string text, bool isError)
     {
@@ -94,6 +94,7 @@ public sealed partial class AutoplaySoak
             seed = _o.seed + _r.gameRestarts,
             autoplay = true,
             startLevel = _o.startLevel,
+            ownLevelsDir = _o.ownLevelsDir,
         });
         _host = new HeadlessHost(_scene.World);
         for (int i = 0; i < 200 && AutoplayBot.I == null; i++) Frame();
@@ -136,7 +137,7 @@ public sealed partial class AutoplaySoak
     {
         int objects = _scene!.World.Objects.Count;
         // Measured also while only the start-up scene exists.
-        var diggers = DiggerMachineManager.I?.spawnedDiggers;
+        var diggers = DiggerMachineManager.I!.spawnedDiggers;
         int pooled = diggers?.Count ?? 0;
         // The pool grows with the biggest crowd so far (gates make crowds): count the rest for leaks.
         int inPool = 0;
