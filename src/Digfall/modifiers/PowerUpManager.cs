@@ -83,7 +83,7 @@ public sealed partial class PowerUpManager : Component
     {
         if (amount == 0) return;
         IconOf(type)?.PlayPlusAnimation(amount);
-        SetAmount(type, GetAmount(type) + amount);
+        SetAmount(type, SaveLimits.AddCapped(GetAmount(type), amount, SaveLimits.MaxHeldCount));
         if (type == PowerUpType.Explosives && CurrentLevelNumber == RowFromLevel) Invoke(ShowTutorial, 1.3f);
         StoreCharges();
         RefreshButtons();
