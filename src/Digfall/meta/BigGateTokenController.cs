@@ -9,10 +9,8 @@ namespace Digfall.Meta;
 /// Big gate tokens: a small stored count that opens the big gates without a video. It keeps and stores the
 /// count, shows a small HUD counter while tokens are held, and flies token icons when tokens are won.
 /// </summary>
-public sealed class BigGateTokenController : Component
+public sealed class BigGateTokenController : Singleton<BigGateTokenController>
 {
-    public static BigGateTokenController? I;
-
     public const float StatSeconds = 0.4f;
     public const float CreditDelay = 1f;
 
@@ -29,13 +27,6 @@ public sealed class BigGateTokenController : Component
     public float openScale = 1f;
 
     private int _inFlight;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {
