@@ -26,7 +26,6 @@ public static class LevelMapTemplates
     private static readonly Color TubeColor = Color.FromHex("#FFB02E");
     private static readonly Color Ink = Color.FromHex("#2B2B45");
 
-
     public static LevelMapManager Build(ISceneRoots scene)
     {
         var root = new GameObject("LevelMap");

@@ -44,7 +44,6 @@ public static partial class UiTemplates
         InputPrompt.On(Label(hint.transform, "TapToPlayHintText", "menu.tap_to_play", 56f), InputPrompt.StartKeys, InputPrompt.StartPad);
         Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
 
-
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
         menu.playButton = Button(playHolder.transform, "PlayButton", "menu.play", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, sound: null);
