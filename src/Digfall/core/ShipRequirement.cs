@@ -13,9 +13,7 @@ public static class ShipRequirement
     public const string MissingTextStart = "船需要 <sprite=2>";
     public const string MissingTextEnd = "<br>才能启航！";
     public static readonly Color ReadyColor = new(0f, 1f, 0f, 1f);
-    // "The next building unlocks at level N": the ship waits until then.
-    public const string LockedTextStart = "下一座建筑在第";
-    public const string LockedTextEnd = "关解锁";
+    public const string LockedTextKey = "ship.next_building_unlocks";
 
     /// <summary>The ship may sail as soon as a won level lets it: a building can take bricks and enough are held.</summary>
     public static bool IsReady() => GameManager.I!.nextBuildingUnlockLevel == 0 && BricksMissing() <= 0;
@@ -28,8 +26,7 @@ public static class ShipRequirement
     }
 
     /// <summary>The building unlocks once the player's level passes <paramref name="unlockLevel"/>.</summary>
-    public static string LockedText(int unlockLevel) =>
-        LockedTextStart + (unlockLevel + 1).ToString(CultureInfo.InvariantCulture) + LockedTextEnd;
+    public static string LockedText(int unlockLevel) => Texts.Format(LockedTextKey, ("level", unlockLevel + 1));
 
     /// <summary>Bricks still missing to sail: 0 or less means the ship is ready.</summary>
     public static int BricksMissing() => GameManager.I!.brickNeedAmountForMeta - SaveLoad.I!.playerProgress.brick;

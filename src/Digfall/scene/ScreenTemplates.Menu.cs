@@ -80,7 +80,7 @@ public static partial class ScreenTemplates
         menu.buyButtonDiggerImage = SpriteImage(buy.transform, "MenuBuyDiggerIcon", null, Top, new Vector2(110f, 110f), new Vector2(0f, -34f));
         menu.buyButtonCostText = Label(buy.transform, "MenuBuyCostText", "<sprite=1>100", 50f, Bottom, new Vector2(250f, 70f), new Vector2(0f, 42f));
         var video = Node(buy.transform, "MenuBuyVideoHolder", Bottom, new Vector2(250f, 70f), new Vector2(0f, 42f));
-        Label(video.transform, "MenuBuyFreeText", "▶ 免费", 50f);
+        Label(video.transform, "MenuBuyFreeText", "menu.buy_free", 50f);
         video.SetActive(false);
         menu.buyButtonVideoHolder = video;
         var pill = Node(holder.transform, "MenuBuyProgressPill", Top, new Vector2(140f, 56f), new Vector2(0f, 26f));
