@@ -30,6 +30,8 @@ public sealed partial class CameraController : Component
     public Vector3 targetRotation;
     public Vector3 targetPos;
     public Vector3 cameraGameLocalPos;
+    /// <summary>The camera's local position over the level map: further back than in levels, so the current level and the next two fit between the menu's buttons.</summary>
+    public Vector3 mapCameraLocalPos = new(0f, 0f, -96f);
     public Vector3 cameraLevelEndLocalPos;
     public Transform? cameraStartPosMeta, cameraEndPosMeta;
     public Transform? scrollDummy;
@@ -50,9 +52,15 @@ public sealed partial class CameraController : Component
         Listen(() => island?.BuildingCompleted, ONBuildingCompleted);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
-        targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
+        targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift, 0f);
         scrollMeta?.gameObject.SetActive(true);
         scrollDummyMeta?.gameObject.SetActive(true);
+        // A launch opens on the menu before this camera listens: frame the map as the menu's entry does.
+        if (GameManager.I is { currentGamePhase: GamePhase.MainMenu })
+        {
+            if (cameraTransform != null) cameraTransform.localPosition = mapCameraLocalPos;
+            Invoke(OpenScroll, 0.24f);
+        }
     }
 
     protected override void OnDestroy()
