@@ -77,6 +77,7 @@ public sealed class GameSession : IDisposable
             startLevel = options.startLevel,
             autoplay = options.autoplay,
             dataDir = options.dataDir,
+            levelFile = options.levelFile != null ? Path.GetFullPath(options.levelFile) : null,
             systemLanguage = Texts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG")),
         });
         if (!options.headless) scene.World.AddSystem(new PoseHistory());

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Digfall.Desktop;
 
 /// <summary>
-/// Copies Raylib's mouse, keyboard, typed text and focus into the engine's <see cref="Input"/> before
+/// Copies Raylib's mouse, keyboard, gamepad, typed text and focus into the engine's <see cref="Input"/> before
 /// each tick. The engine's screen space has its origin at the bottom left; Raylib's at the top left.
 /// </summary>
 public static class InputFeeder
@@ -13,21 +13,7 @@ public static class InputFeeder
 
     public static void Feed()
     {
-        var m = Raylib.GetMousePosition();
-        Input.SetPointerPosition(new Vector2(m.X, Raylib.GetScreenHeight() - m.Y));
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed && released)
-        {
-            // A click shorter than a frame: both edges reach the game.
-            Input.SetPointerDown(true);
-            Input.SetPointerDown(false);
-        }
-        else
-        {
-            Input.SetPointerDown(Raylib.IsMouseButtonDown(MouseButton.Left));
-        }
-
+        FeedPointer();
         foreach (var (rk, ek) in Keys)
         {
             bool down = Raylib.IsKeyDown(rk);
@@ -47,6 +33,50 @@ public static class InputFeeder
             if (ch >= 32) Input.TypeText(char.ConvertFromUtf32(ch));
 
         Input.hasFocus = Raylib.IsWindowFocused();
+        FeedPad();
+    }
+
+    private static Vector2 _lastMouse = new(float.NaN);
+
+    private static void FeedPointer()
+    {
+        var raw = Raylib.GetMousePosition();
+        var m = new Vector2(raw.X, Raylib.GetScreenHeight() - raw.Y);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Only a mouse that moved or clicked moves the pointer: the keys' board cursor may hold it meanwhile.
+        if (m != _lastMouse || pressed || released) Input.SetPointerPosition(m);
+        _lastMouse = m;
+        if (pressed) Input.SetPointerDown(true);
+        if (released || (!down && !pressed && Input.GetMouseButton(0) && !UIFocus.isCarrying))
+        {
+            // A click shorter than a frame: both edges reach the game.
+            Input.SetPointerDown(false);
+        }
+    }
+
+    private const int Pad = 0;
+
+    private static readonly (GamepadButton raylib, PadButton engine)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Select),
+    };
+
+    // Pads come and go at any time; a pad pulled out lets go of what it held.
+    private static void FeedPad()
+    {
+        bool connected = Raylib.IsGamepadAvailable(Pad);
+        Input.SetPadConnected(connected);
+        if (!connected) return;
+        foreach (var (rb, eb) in PadButtons) Input.SetPadButton(eb, Raylib.IsGamepadButtonDown(Pad, rb));
+        // Raylib's stick y grows downward.
+        Input.SetPadStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeys()
@@ -58,7 +88,8 @@ public static class InputFeeder
             (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Left, KeyCode.LeftArrow),
             (KeyboardKey.Right, KeyCode.RightArrow), (KeyboardKey.Up, KeyCode.UpArrow),
             (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.LeftShift, KeyCode.LeftShift),
-            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.Pause, KeyCode.Pause),
+            (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));

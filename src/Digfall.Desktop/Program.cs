@@ -24,16 +24,18 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
+        throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
     StartUpJit.Replay(options.dataDir);
     sdk = GameSession.StartSdk(options);
     StartUpTrace.Mark("sdk started");
     GameScene.StartPreparing();
-    // The level content is checked, then the save opened, and the glyphs rasterized, on workers while the
+    // The content is checked, then the save opened, and the glyphs rasterized, on workers while the
     // window opens; a bad content folder leaves the save untouched.
     contentProblem = Task.Run(() =>
     {
-        var problem = ContentCheck.Problem(LevelContent.FindContentRoot());
+        var problem = StartUpContentCheck.Problem(LevelContent.FindContentRoot());
         StartUpTrace.Mark("content checked");
         return problem;
     });
@@ -65,7 +67,7 @@ try
     try
     {
         if (contentProblem.GetAwaiter().GetResult() is { } problem)
-            throw new CommandLineError($"{CommandLine.Program}: level content: {problem}");
+            throw new CommandLineError($"{CommandLine.Program}: damaged content: {problem}");
         session = GameSession.Start(options, sdk, storeOpened.GetAwaiter().GetResult()!);
         StartUpTrace.Mark("session");
     }

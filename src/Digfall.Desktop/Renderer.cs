@@ -128,6 +128,7 @@ public sealed partial class Renderer : IDisposable
             GlDriver.Flush();
         }
         DrawCanvases(world);
+        DrawFocus();
         _meshes.EndFrame();
         _textures.EndFrame();
     }

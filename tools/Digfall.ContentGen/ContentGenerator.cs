@@ -72,6 +72,7 @@ public static class ContentGenerator
         WritePng(levelsDir, "gems_100x2500.png", 100, 2500, GroundPainter.PaintGemTexture(100, 2500, 9), written);
         WriteJson(levelsDir, LevelContent.CatalogueFile, catalogue, written);
         IslandBuilder.Write(outDir, written);
+        written.AddRange(OwnLevelExampleBuilder.Write(outDir));
         return written;
     }
 

@@ -70,18 +70,8 @@ public static class NewBonusTemplates
         return bar;
     }
 
-    private static MeshRenderer Quad(Transform parent, string name, Vector3 local, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local;
-        go.transform.localScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Quad;
-        r.color = color;
-        r.unlit = true;
-        r.receiveFog = false;
-        return r;
-    }
+    private static MeshRenderer Quad(Transform parent, string name, Vector3 local, Vector3 scale, Color color) =>
+        MeshParts.Part(parent, name, Mesh.Quad, local, scale, color, unlit: true, fog: false);
 
     private static GameObject SizeUp(Transform bar)
     {

@@ -83,6 +83,8 @@ public static class CurrencyManager
     /// <summary>Adds stars; the level tally counts gains, not stars.</summary>
     public static void GainStar(int amount)
     {
+        // The player's own levels stay out of the league.
+        if (GameManager.I!.isOwnLevel) return;
         Star += amount;
         GameManager.I!.starCollectedThisLevel += 1;
         OnStarGained.Raise(amount);

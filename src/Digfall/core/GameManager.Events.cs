@@ -34,6 +34,11 @@ public sealed partial class GameManager
 
     /// <summary>True while the loaded level is an endless bonus level; the level loader keeps it.</summary>
     public bool isEndlessLevel;
+    /// <summary>
+    /// The live level is one of the player's own pictures: it pays as the saved level would, but never advances
+    /// the level number, its tries or the league.
+    /// </summary>
+    public bool isOwnLevel;
 
     private void ClearFlowEvents()
     {

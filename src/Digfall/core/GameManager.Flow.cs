@@ -18,10 +18,14 @@ public sealed partial class GameManager
         starCollectedThisLevel = 0;
         OnLevelStarting.Raise(isStartingFromMerge);
         var p = Progress;
-        p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
-        tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
+        if (isOwnLevel) tryAmountForThisLevel = 0;
+        else
+        {
+            p.tryAmountForLastLevel = p.lastPlayedLevelIndex == p.curentLevel ? p.tryAmountForLastLevel + 1 : 0;
+            tryAmountForThisLevel = Math.Clamp(p.tryAmountForLastLevel, 0, MaxTries);
+            p.lastPlayedLevelIndex = p.curentLevel;
+        }
         OnLevelTryCounted.Raise();
-        p.lastPlayedLevelIndex = p.curentLevel;
         CheckIfIsHardLevel();
         ChangeGameState(GamePhase.Game);
     }, nameof(StartLevel));
@@ -117,6 +121,7 @@ public sealed partial class GameManager
 
     private void AdvanceLevel()
     {
+        if (isOwnLevel) return;
         Progress.curentLevel += 1;
         if (Progress.curentLevel > 10) OnRewardDiggerEarned.Raise();
     }

@@ -16,7 +16,8 @@ public sealed partial class CameraController
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        scroll?.gameObject.SetActive(false);
+        // The drag surface shares the menu's tap area: it is switched off, never hidden.
+        if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
         var level = LevelManager.I!.currentLevel;
@@ -74,7 +75,7 @@ public sealed partial class CameraController
             float here = GetCurrentLevelY();
             scroll.minY = (here - high) / MapScrollFactor;
             scroll.maxY = (here - low) / MapScrollFactor;
-            scroll.gameObject.SetActive(true);
+            scroll.enabled = true;
         }
     }
 
@@ -83,12 +84,13 @@ public sealed partial class CameraController
     /// <summary>Canvas units a second the arrow keys scroll the map.</summary>
     public const float MapKeyScrollSpeed = 900f;
 
-    // Up and down keys scroll the map like the wheel: up looks up the path toward the next levels.
+    // Page Up / Page Down (or W / S) scroll the map like the wheel: up looks up the path toward the next levels.
+    // The arrow keys stay with the menu's button focus.
     protected override void Update()
     {
-        if (scroll == null || scrollDummy == null || !scroll.gameObject.activeInHierarchy) return;
+        if (scroll == null || scrollDummy == null || !scroll.isActiveAndEnabled) return;
         if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
-        float dir = (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S) ? 1f : 0f);
+        float dir = (Input.GetKey(KeyCode.PageUp) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.PageDown) || Input.GetKey(KeyCode.S) ? 1f : 0f);
         if (dir == 0f) return;
         var p = scrollDummy.localPosition;
         p.Y = Math.Clamp(p.Y - dir * MapKeyScrollSpeed * Time.unscaledDeltaTime, scroll.minY, scroll.maxY);

@@ -55,6 +55,9 @@ public sealed partial class CameraController : Component
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift, 0f);
         scrollMeta?.gameObject.SetActive(true);
         scrollDummyMeta?.gameObject.SetActive(true);
+        // The level map's drag surface lives on the menu's open area.
+        scroll ??= Ui_Menu.I?.mapScroll;
+        scrollDummy ??= scroll?.dummy;
         // A launch opens on the menu before this camera listens: frame the map as the menu's entry does.
         if (GameManager.I is { currentGamePhase: GamePhase.MainMenu })
         {

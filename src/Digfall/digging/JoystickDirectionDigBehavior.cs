@@ -55,8 +55,8 @@ public sealed class JoystickDirectionDigBehavior : Component
     protected override void Update()
     {
         if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
-        if (Input.GetMouseButtonDown(0) || (Input.GetMouseButton(0) && !canDig)) SetDigging(true);
-        else if (Input.GetMouseButtonUp(0) || (!Input.GetMouseButton(0) && canDig)) SetDigging(false);
+        var held = Input.isHoldingToPlay;
+        if (held != canDig) SetDigging(held);
         if (isToothDigging && toothAnimator != null)
         {
             _toothAngle = (_toothAngle + ToothSpin * Time.deltaTime) % 360f;

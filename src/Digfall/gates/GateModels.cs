@@ -13,19 +13,11 @@ public static class GateModels
     public static readonly Color Fire = Color.FromHex("#FF8A1F");
     public static readonly Color FireTip = Color.FromHex("#FFE36B");
 
-    public static MeshRenderer Part(Transform parent, string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = pos;
-        go.transform.localScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.color = color;
-        return r;
-    }
+    public static MeshRenderer Part(Transform parent, string name, Mesh mesh, Vector3 pos, Vector3 scale, Color color) =>
+        MeshParts.Part(parent, name, mesh, pos, scale, color);
 
     public static MeshRenderer Box(Transform parent, string name, Vector3 pos, Vector3 scale, Color color) =>
-        Part(parent, name, Mesh.Cube, pos, scale, color);
+        MeshParts.Cube(parent, name, pos, scale, color);
 
     public static TextMesh Label(Transform parent, string name, string text, float size, Vector3 pos, Color? color = null)
     {

@@ -23,7 +23,7 @@ public sealed partial class LeaderBoardManager
             ui.isOverlayScreenActive = open;
             _overlaySet = open;
         }
-        if (open && Input.GetKeyDown(KeyCode.Escape)) CloseTopWindow();
+        if (open && Input.backPressed) CloseTopWindow();
     }
 
     private void CloseTopWindow()

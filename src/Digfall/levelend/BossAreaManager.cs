@@ -64,7 +64,7 @@ public sealed class BossAreaManager : Component
     {
         if (!InGame || !isDiggerEnteredBossArea) return;
         if (bossAreaMedian != null) Ui_Game.I!.SetBossAttackHandPosition(bossAreaMedian.position);
-        if (!Input.GetMouseButtonDown(0) || UiManager.I!.isOverlayScreenActive) return;
+        if (!Input.isTapToPlay || UiManager.I!.isOverlayScreenActive) return;
         if (boss == null || boss.isBossDead) return;
         ShowAttackHand(false);
         var damage = (diggerDamageToBoss?.Invoke() ?? BigNumber.Zero) * new BigNumber(TapDamageFactor);

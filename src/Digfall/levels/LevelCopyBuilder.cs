@@ -31,12 +31,18 @@ public sealed partial class LevelCopyBuilder
     public Func<GameObject> Template(LevelTemplateRecord record) => () => Build(record);
 
     /// <summary>Builds one level copy at the origin; the level manager lifts it above the level-end space.</summary>
-    public GameObject Build(LevelTemplateRecord record)
+    public GameObject Build(LevelTemplateRecord record) => Build(record, null);
+
+    /// <summary>
+    /// Builds a level copy whose ground picture is already decoded (a player's own picture, not a content file);
+    /// its gem colours come from the record's gem texture, repeated upward for a taller ground.
+    /// </summary>
+    public GameObject Build(LevelTemplateRecord record, CpuTexture? ground)
     {
         var root = new GameObject(string.IsNullOrEmpty(record.name) ? "Level" : record.name);
         try
         {
-            Fill(root, record);
+            Fill(root, record, ground);
         }
         catch
         {
@@ -47,7 +53,7 @@ public sealed partial class LevelCopyBuilder
         return root;
     }
 
-    private void Fill(GameObject root, LevelTemplateRecord record)
+    private void Fill(GameObject root, LevelTemplateRecord record, CpuTexture? ground)
     {
         var data = root.AddComponent(new LevelData
         {
@@ -77,17 +83,18 @@ public sealed partial class LevelCopyBuilder
             endless = go.AddComponent(new EndlessBonusManager { record = record.endless });
         }
 
-        data.levelSprite = BuildGround(root, data, record, islands, endless);
+        data.levelSprite = BuildGround(root, data, record, islands, endless, ground);
         if (islands != null) NewBonusTemplates.Dress(islands, data.levelSprite, root.transform, data.startDigger!.localPosition);
         PlaceObjects(root, data, record);
     }
 
     private GroundSprite BuildGround(GameObject root, LevelData data, LevelTemplateRecord record,
-        NewBonusIslandChecker? islands, EndlessBonusManager? endless)
+        NewBonusIslandChecker? islands, EndlessBonusManager? endless, CpuTexture? given)
     {
         var g = record.ground;
-        var reference = Picture(g.picture);
+        var reference = given ?? Picture(g.picture);
         var gems = string.IsNullOrEmpty(g.gemTexture) ? null : Picture(g.gemTexture);
+        if (given != null && gems != null && gems.height < reference.height) gems = Repeated(gems, reference.width, reference.height);
         var go = new GameObject("Ground", root.transform);
         go.transform.localPosition = new Vector3(g.origin.x, g.origin.y, 0f);
         var shown = new CpuTexture(reference.width, reference.height) { name = reference.name + " (dug)", pointFilter = true };
@@ -133,6 +140,16 @@ public sealed partial class LevelCopyBuilder
         var picture = LevelContent.LoadPicture(_contentRoot, fileName);
         var texture = ToTexture(picture, fileName);
         _pictures[fileName] = texture;
+        return texture;
+    }
+
+    /// <summary>The gem colours tiled to a larger grid.</summary>
+    private static CpuTexture Repeated(CpuTexture tile, int width, int height)
+    {
+        var texture = new CpuTexture(width, height) { name = tile.name + " (repeated)" };
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                texture.pixels[x + y * width] = tile.pixels[x % tile.width + y % tile.height * tile.width];
         return texture;
     }
 

@@ -28,6 +28,12 @@ public sealed partial class LevelManager : Component
     public bool isDebugLevelChoice;
     public Func<GameObject>? LevelToLoad;
 
+    /// <summary>
+    /// A player's own level, built instead of the saved level's template while set; whoever sets it clears it.
+    /// It plays at the saved level number.
+    /// </summary>
+    public Func<GameObject>? ownLevel;
+
     /// <summary>How many times a level was loaded.</summary>
     public int loadCount { get; private set; }
 
@@ -64,7 +70,7 @@ public sealed partial class LevelManager : Component
             Log.Error("LevelManager has no level templates; the level catalogue was not loaded.");
             return;
         }
-        var built = BuildFirstSound(SavedLevel);
+        var built = BuildOwnLevel(SavedLevel) ?? BuildFirstSound(SavedLevel);
         if (built == null) return;
         var (copy, choice) = built.Value;
         lastChoice = choice;
@@ -75,6 +81,7 @@ public sealed partial class LevelManager : Component
         var space = currentLevel.isEndlessBonus ? 0f : LevelEndSpace;
         if (gm != null)
         {
+            gm.isOwnLevel = _ownBuilt;
             gm.levelEndSpaceLength = space;
             gm.isEndlessLevel = currentLevel.isEndlessBonus;
         }
@@ -97,6 +104,30 @@ public sealed partial class LevelManager : Component
     }
 
     private readonly HashSet<Func<GameObject>> _broken = new();
+    private bool _ownBuilt;
+
+    /// <summary>The player's own level, when one is set; one that fails is dropped with one line and the saved level plays.</summary>
+    private (GameObject copy, LevelChoice choice)? BuildOwnLevel(int level)
+    {
+        _ownBuilt = false;
+        if (ownLevel == null) return null;
+        GameObject? copy = null;
+        try
+        {
+            copy = Instantiate(ownLevel);
+            if (copy.GetComponent<LevelData>() == null) throw new InvalidDataException("the level copy has no LevelData");
+            _ownBuilt = true;
+            var index = level - level / 5 - 1;
+            return (copy, new LevelChoice(LevelKind.Normal, 0, Math.Max(0, index)));
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
+        {
+            if (copy != null) Destroy(copy);
+            ownLevel = null;
+            Log.Error($"The own level could not be built, level {level} plays instead: {ex.Message}");
+            return null;
+        }
+    }
 
     /// <summary>
     /// Builds the level's template; one that fails (content damaged after the start-up check) is skipped for the

@@ -126,14 +126,8 @@ public static partial class IslandTemplates
         return go;
     }
 
-    private static MeshRenderer Mesh(string name, Transform parent, Platform.Mesh mesh, Vector3? local = null)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = local ?? Vector3.Zero;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        return r;
-    }
+    private static MeshRenderer Mesh(string name, Transform parent, Platform.Mesh mesh, Vector3? local = null) =>
+        MeshParts.Part(parent, name, mesh, local ?? Vector3.Zero, Vector3.One, Color.white);
 
     /// <summary>One brick per build step, flying from the backpack and pulled into the building.</summary>
     private static ParticleSystem BrickEffect(Transform parent, IReadOnlyList<Color> palette)

@@ -29,6 +29,17 @@ public sealed class GameOptions
     /// <summary>Where the save lives.</summary>
     public string? dataDir;
 
+    /// <summary>The player's own levels folder; when null, <c>levels/</c> in <see cref="dataDir"/> (none without one).</summary>
+    public string? ownLevelsDir;
+
+    /// <summary>A player's picture to play as a level at once (--level-file).</summary>
+    public string? levelFile;
+
+    /// <summary>The own levels folder in effect.</summary>
+    public string? OwnLevelsDir => ownLevelsDir ?? (dataDir != null ? Path.Combine(dataDir, OwnLevelsFolderName) : null);
+
+    public const string OwnLevelsFolderName = "levels";
+
     /// <summary>The device's local date and time; the wall clock when null.</summary>
     public Func<DateTime>? clock;
 

@@ -35,7 +35,7 @@ public sealed partial class GameScene
 
         ManagersRoot = new GameObject("Managers");
         Manager<GameManager>("GameManager");
-        BonusTemplates.RegisterLevelObjects();
+        EndlessShaftTemplates.Register();
         GateTemplates.Register();
         LevelTemplates.BuildLevelManager(ManagersRoot.transform);
         Instantiate(CoreTemplates.SoundController);

@@ -2,12 +2,14 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.UI;
 
+using ScreenTemplates = Digfall.UI.UiKit;
+
 namespace Digfall.Scene;
 
 public sealed partial class GameScene
 {
     /// <summary>The local SDK's "video" and privacy screen, above everything else.</summary>
-    private static void BuildSdkOverlay(LocalPublisherSdk sdk) => ScreenTemplates.BuildSdkOverlay(sdk);
+    private static void BuildSdkOverlay(LocalPublisherSdk sdk) => UiTemplates.BuildSdkOverlay(sdk);
 
     private void BuildPlusOnePool()
     {

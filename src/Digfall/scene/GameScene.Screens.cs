@@ -1,3 +1,7 @@
+using Digfall.Merge;
+using Digfall.Meta;
+using Digfall.League;
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
 using Digfall.Platform;
@@ -35,23 +39,25 @@ public sealed partial class GameScene
         PopupCanvas = Canvas.Create("PopupCanvas", PopupCanvasOrder);
         var table = InGameEconomyTable.I;
         Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
-        var gallery = ScreenTemplates.BuildGallery(PopupCanvas.transform);
-        var menu = ScreenTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
-        ScreenTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        var gallery = UiTemplates.BuildGallery(PopupCanvas.transform);
+        var menu = UiTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
+        UiTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        OwnLevels.OwnLevelTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform,
+            Options.OwnLevelsDir, Options.levelFile, LevelTemplates.Loaded());
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));
-        ScreenTemplates.BuildPause(PopupCanvas.transform);
-        ScreenTemplates.BuildQuitConfirm(PopupCanvas.transform);
-        ScreenTemplates.BuildLossFeedback(PopupCanvas.transform);
-        ScreenTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
-        ShipTravelInfo = ScreenTemplates.BuildShipTravelInfo(Screens[(int)GamePhase.Game].transform);
-        BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]);
-        ScreenTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
-        var shipRewards = ScreenTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
+        UiTemplates.BuildPause(PopupCanvas.transform);
+        UiTemplates.BuildQuitConfirm(PopupCanvas.transform);
+        MergeTemplates.BuildLossFeedback(PopupCanvas.transform);
+        UiTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
+        ShipTravelInfo = IslandScreenTemplates.BuildShipTravelInfo(Screens[(int)GamePhase.Game].transform);
+        WireBonusRewards(BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]));
+        LevelEndTemplates.BuildLevelEnd(Screens[(int)GamePhase.PicCrushing]);
+        var shipRewards = LevelEndTemplates.BuildShipRewards(Screens[(int)GamePhase.Merge].transform);
         // The board's ship rewards tick when the ship's skin handler grants a look.
         shipRewards.Listen(() => Digfall.Meta.MetaShipSkinHandler.I?.OnShipSkinGranted, shipRewards.OnShipSkinGranted);
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
-        var endGame = ScreenTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
+        var endGame = LevelEndTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
         endGame.isDoubleChestWon = () => Digfall.Bonus.UINewBonusRewardManager.I is { } bar && bar.isRewardCollected[^1];
-        ScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
+        IslandScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }

@@ -3,6 +3,8 @@ using Digfall.Meta;
 using Digfall.Platform;
 using Digfall.UI;
 
+using ScreenTemplates = Digfall.UI.UiKit;
+
 namespace Digfall.Scene;
 
 public sealed partial class GameScene
@@ -89,8 +91,8 @@ public sealed partial class GameScene
         stars.starParticle = Burst("StarParticle", Color.yellow);
 
         BuildPlusOnePool();
-        ScreenTemplates.BuildBigGateTokens(hud.transform, flyIns.transform);
-        ScreenTemplates.BuildBigGateOverlay(PopupCanvas!.transform);
+        BigGateTemplates.BuildBigGateTokens(hud.transform, flyIns.transform);
+        BigGateTemplates.BuildBigGateOverlay(PopupCanvas!.transform);
         BuildCovers(root);
         if (Sdk is LocalPublisherSdk local) BuildSdkOverlay(local);
     }

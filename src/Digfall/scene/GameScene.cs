@@ -1,7 +1,11 @@
 using System.Runtime.ExceptionServices;
+using Digfall.Merge;
+using Digfall.Meta;
+using Digfall.League;
+using Digfall.Bonus;
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Platform;
-using Digfall.UI;
 
 namespace Digfall.Scene;
 
@@ -12,7 +16,7 @@ namespace Digfall.Scene;
 /// A windowed host has it made during the SDK's wait instead (<see cref="PrepareWhileSdkGetsReady"/>), held
 /// until ready, so the wait and the build overlap.
 /// </summary>
-public sealed partial class GameScene : IDisposable
+public sealed partial class GameScene : IDisposable, ISceneRoots
 {
     /// <summary>
     /// The scene-set experiment variants, chosen so the most features are reachable in the default game: the
@@ -32,8 +36,8 @@ public sealed partial class GameScene : IDisposable
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTemplates.Texts).Concat(BonusTemplates.Texts)
-        .Concat(ScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
+    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTexts.Texts).Concat(BonusTemplates.Texts)
+        .Concat(IslandScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
         .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).ToArray();
 
     private readonly bool _ownsStore;
@@ -44,6 +48,7 @@ public sealed partial class GameScene : IDisposable
 
     public World World { get; }
     public GameOptions Options { get; }
+    IReadOnlyDictionary<string, string> ISceneRoots.Settings => Options.settings;
     public IKeyValueStore Store { get; }
     public IPublisherSdk Sdk { get; }
 

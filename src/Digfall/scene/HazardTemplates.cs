@@ -4,18 +4,16 @@ using Digfall.LevelEnd;
 using Digfall.Levels;
 using Digfall.Platform;
 
+using static Digfall.Digging.HazardLooks;
+
 namespace Digfall.Scene;
 
 /// <summary>
 /// Builds the hazards a level places: each marker becomes its working component with colliders and a look a
 /// player reads at once. Registered once when the scene is built.
 /// </summary>
-public static partial class HazardTemplates
+public static class HazardTemplates
 {
-    /// <summary>Hazard looks stand a little in front of the ground so the pocket's rim never hides them.</summary>
-    public const float FrontZ = -0.6f;
-    public const float PortalRadius = 2.8f, EnemyRadius = 1.7f, ChainThickness = 0.7f;
-
     public static void Register()
     {
         LevelObjectBuilders.Register<ChainObstacleRecord>("ChainObstacle", (go, rec, level) => BuildChain(go, rec, level));

@@ -45,6 +45,13 @@ public static class LevelTemplates
         if (root != null) Load(root);
     }
 
+    /// <summary>The catalogue and level builder the level manager uses (read once per process); null without content.</summary>
+    public static (LevelCatalogue catalogue, LevelCopyBuilder builder)? Loaded(string? contentRoot = null)
+    {
+        var root = contentRoot ?? LevelContent.FindContentRoot();
+        return root == null ? null : Load(root);
+    }
+
     private static (LevelCatalogue, LevelCopyBuilder) Load(string root)
     {
         lock (Gate)

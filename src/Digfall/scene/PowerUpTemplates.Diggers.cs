@@ -4,6 +4,8 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
+using ScreenTemplates = Digfall.UI.UiKit;
+
 namespace Digfall.Scene;
 
 public static partial class PowerUpTemplates
@@ -43,7 +45,7 @@ public static partial class PowerUpTemplates
         {
             var index = i;
             var b = ScreenTemplates.Node(row.transform, "PowerUpDiggerButton " + i, new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -85f - i * 190f));
-            var face = ScreenTemplates.Panel(b, Digfall.Scene.DiggingTemplates.PowerUpDiggerColors[i], 75f);
+            var face = ScreenTemplates.Panel(b, DiggingTemplates.PowerUpDiggerColors[i], 75f);
             face.outlineColor = Color.white;
             face.outlineWidth = 7f;
             var button = b.AddComponent<UIButton>();

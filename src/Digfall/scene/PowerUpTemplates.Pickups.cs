@@ -4,6 +4,8 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
+using ScreenTemplates = Digfall.UI.UiKit;
+
 namespace Digfall.Scene;
 
 public static partial class PowerUpTemplates
@@ -17,9 +19,9 @@ public static partial class PowerUpTemplates
             throw new InvalidLevelObjectException($"unknown power-up type \"{record.type}\"");
 
         var holder = new GameObject("Holder", go.transform);
-        var disc = Part(holder.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.4f), new Vector3(3.6f, 0.3f, 3.6f), Color.white, new Vector3(90f, 0f, 0f));
+        var disc = MeshParts.Part(holder.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.4f), new Vector3(3.6f, 0.3f, 3.6f), Color.white, new Vector3(90f, 0f, 0f));
         disc.unlit = true;
-        Part(holder.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.3f), new Vector3(3.1f, 0.32f, 3.1f), SkillColors[(int)type], new Vector3(90f, 0f, 0f));
+        MeshParts.Part(holder.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.3f), new Vector3(3.1f, 0.32f, 3.1f), SkillColors[(int)type], new Vector3(90f, 0f, 0f));
         var models = new GameObject?[3];
         models[0] = RocketModel(holder.transform);
         models[1] = SizeUpModel(holder.transform);
@@ -79,9 +81,9 @@ public static partial class PowerUpTemplates
     private static GameObject RocketModel(Transform parent)
     {
         var go = new GameObject("RocketModel", parent);
-        Part(go.transform, Mesh.Cylinder, new Vector3(0f, -0.1f, -0.3f), new Vector3(0.8f, 1.6f, 0.8f), Color.FromHex("#E53935"), new Vector3(0f, 0f, -35f));
-        Part(go.transform, Mesh.Sphere, new Vector3(0.5f, 0.65f, -0.3f), new Vector3(0.82f, 0.9f, 0.82f), Color.FromHex("#FFF3E0"));
-        Part(go.transform, Mesh.Cube, new Vector3(-0.45f, -0.8f, -0.3f), new Vector3(1.3f, 0.2f, 0.4f), Color.FromHex("#FFC107"), new Vector3(0f, 0f, -35f));
+        MeshParts.Part(go.transform, Mesh.Cylinder, new Vector3(0f, -0.1f, -0.3f), new Vector3(0.8f, 1.6f, 0.8f), Color.FromHex("#E53935"), new Vector3(0f, 0f, -35f));
+        MeshParts.Part(go.transform, Mesh.Sphere, new Vector3(0.5f, 0.65f, -0.3f), new Vector3(0.82f, 0.9f, 0.82f), Color.FromHex("#FFF3E0"));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(-0.45f, -0.8f, -0.3f), new Vector3(1.3f, 0.2f, 0.4f), Color.FromHex("#FFC107"), new Vector3(0f, 0f, -35f));
         return go;
     }
 
@@ -90,18 +92,18 @@ public static partial class PowerUpTemplates
         // An arrow pointing up: a shaft and a head of two tilted bars.
         var go = new GameObject("SizeUpModel", parent);
         var c = Color.FromHex("#FFF3E0");
-        Part(go.transform, Mesh.Cube, new Vector3(0f, -0.35f, -0.3f), new Vector3(0.45f, 1.3f, 0.4f), c);
-        Part(go.transform, Mesh.Cube, new Vector3(-0.3f, 0.35f, -0.3f), new Vector3(0.45f, 1f, 0.4f), c, new Vector3(0f, 0f, -40f));
-        Part(go.transform, Mesh.Cube, new Vector3(0.3f, 0.35f, -0.3f), new Vector3(0.45f, 1f, 0.4f), c, new Vector3(0f, 0f, 40f));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(0f, -0.35f, -0.3f), new Vector3(0.45f, 1.3f, 0.4f), c);
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(-0.3f, 0.35f, -0.3f), new Vector3(0.45f, 1f, 0.4f), c, new Vector3(0f, 0f, -40f));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(0.3f, 0.35f, -0.3f), new Vector3(0.45f, 1f, 0.4f), c, new Vector3(0f, 0f, 40f));
         return go;
     }
 
     private static GameObject ShieldModel(Transform parent)
     {
         var go = new GameObject("ShieldModel", parent);
-        Part(go.transform, Mesh.Cube, new Vector3(0f, 0.2f, -0.3f), new Vector3(1.3f, 1f, 0.35f), Color.FromHex("#E3F2FD"));
-        Part(go.transform, Mesh.Cube, new Vector3(0f, -0.4f, -0.3f), new Vector3(0.9f, 0.9f, 0.35f), Color.FromHex("#E3F2FD"), new Vector3(0f, 0f, 45f));
-        Part(go.transform, Mesh.Cube, new Vector3(0f, 0.05f, -0.5f), new Vector3(0.25f, 1.1f, 0.1f), Color.FromHex("#1565C0"));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(0f, 0.2f, -0.3f), new Vector3(1.3f, 1f, 0.35f), Color.FromHex("#E3F2FD"));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(0f, -0.4f, -0.3f), new Vector3(0.9f, 0.9f, 0.35f), Color.FromHex("#E3F2FD"), new Vector3(0f, 0f, 45f));
+        MeshParts.Part(go.transform, Mesh.Cube, new Vector3(0f, 0.05f, -0.5f), new Vector3(0.25f, 1.1f, 0.1f), Color.FromHex("#1565C0"));
         return go;
     }
 }

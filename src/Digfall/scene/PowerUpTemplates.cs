@@ -5,6 +5,8 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
+using ScreenTemplates = Digfall.UI.UiKit;
+
 namespace Digfall.Scene;
 
 /// <summary>
@@ -136,10 +138,10 @@ public static partial class PowerUpTemplates
         var body = new GameObject("Body", go.transform);
         body.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
         // The cylinder stands on y; lying it along z points the rocket where it flies.
-        Part(body.transform, Mesh.Cylinder, new Vector3(0f, 0f, -1.2f), new Vector3(0.9f, 2.4f, 0.9f), Color.FromHex("#E53935"), new Vector3(90f, 0f, 0f));
-        Part(body.transform, Mesh.Sphere, new Vector3(0f, 0f, 0.1f), new Vector3(0.95f, 0.95f, 1.3f), Color.FromHex("#FFF3E0"));
-        Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(2f, 0.18f, 0.7f), Color.FromHex("#FFC107"));
-        Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(0.18f, 2f, 0.7f), Color.FromHex("#FFC107"));
+        MeshParts.Part(body.transform, Mesh.Cylinder, new Vector3(0f, 0f, -1.2f), new Vector3(0.9f, 2.4f, 0.9f), Color.FromHex("#E53935"), new Vector3(90f, 0f, 0f));
+        MeshParts.Part(body.transform, Mesh.Sphere, new Vector3(0f, 0f, 0.1f), new Vector3(0.95f, 0.95f, 1.3f), Color.FromHex("#FFF3E0"));
+        MeshParts.Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(2f, 0.18f, 0.7f), Color.FromHex("#FFC107"));
+        MeshParts.Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(0.18f, 2f, 0.7f), Color.FromHex("#FFC107"));
 
         var trail = new GameObject("MissileParticle", go.transform).AddComponent<ParticleSystem>();
         trail.transform.localPosition = new Vector3(0f, 0f, -4f);
@@ -178,16 +180,4 @@ public static partial class PowerUpTemplates
         return rocket;
     }
 
-    internal static MeshRenderer Part(Transform parent, Mesh mesh, Vector3 local, Vector3 scale, Color color, Vector3? euler = null, bool unlit = false)
-    {
-        var go = new GameObject("Part", parent);
-        go.transform.localPosition = local;
-        go.transform.localScale = scale;
-        if (euler is { } e) go.transform.localRotation = VectorMath.Euler(e);
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.color = color;
-        r.unlit = unlit;
-        return r;
-    }
 }

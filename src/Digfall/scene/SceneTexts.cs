@@ -6,10 +6,7 @@ namespace Digfall.Scene;
 /// <summary>Text keys the scene's own overlays show.</summary>
 public static class SceneTexts
 {
-    public const string Close = "common.close";
     public const string ConnectionLost = "network.lost";
-    public const string VideoPlaying = "video.playing";
-    public const string Privacy = "privacy.text";
 
     /// <summary>Texts still written in code (not yet in the tables), so the font holds their glyphs.</summary>
     public static readonly string[] All =

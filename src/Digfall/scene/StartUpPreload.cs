@@ -1,3 +1,4 @@
+using Digfall.League;
 using Digfall.Core;
 using Digfall.Meta;
 using Digfall.Platform;

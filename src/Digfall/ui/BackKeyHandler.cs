@@ -25,7 +25,19 @@ public sealed class BackKeyHandler : Component
     {
         // A pop-up open when this frame began has already taken the key; judging by last frame keeps one
         // press from closing the pop-up and quitting at once.
-        if (!Input.GetKeyDown(KeyCode.Escape) || GameManager.I == null) return;
+        if (GameManager.I == null) return;
+        if (Input.pausePressed && !Input.backPressed)
+        {
+            TogglePause();
+            return;
+        }
+        if (!Input.backPressed) return;
+        // Esc while the keys carry a piece puts the piece down where it came from, and no more.
+        if (UIFocus.isCarrying)
+        {
+            UIFocus.LiftFinger();
+            return;
+        }
         if (PauseMenu.I is { isOpen: true } pause)
         {
             pause.Close();
@@ -53,6 +65,13 @@ public sealed class BackKeyHandler : Component
                 Ui_Menu.I?.OnClickCloseMeta();
                 break;
         }
+    }
+
+    // The pause key opens and closes the pause panel in a level; elsewhere it does nothing.
+    private void TogglePause()
+    {
+        if (PauseMenu.I is { isOpen: true } pause) pause.Close();
+        else if (GameManager.I!.currentGamePhase == GamePhase.Game && !_popUpOpenLastFrame && !IsPopUpOpen()) PauseMenu.I!.Open();
     }
 
     protected override void LateUpdate() => _popUpOpenLastFrame = IsPopUpOpen();

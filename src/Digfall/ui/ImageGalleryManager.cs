@@ -115,7 +115,7 @@ public sealed class ImageGalleryManager : Component
         if (!isOpen) return;
         FollowCurrent();
         // Esc is the back button.
-        if (Input.GetKeyDown(KeyCode.Escape)) CloseGallery();
+        if (Input.backPressed) CloseGallery();
     }
 
     // After every Update, so a drag or wheel turn of this frame already shows.

@@ -38,7 +38,7 @@ public sealed class SdkOverlay : Component
     protected override void Update()
     {
         // Esc is the back button here too: it closes the privacy screen, or gives up the video.
-        if (Input.GetKeyDown(KeyCode.Escape) && sdk != null)
+        if (Input.backPressed && sdk != null)
         {
             if (sdk.IsPrivacyScreenOpen) sdk.ClosePrivacyScreen();
             else if (sdk.PendingVideo != null) sdk.CancelPendingVideo();

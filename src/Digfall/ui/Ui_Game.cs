@@ -36,6 +36,8 @@ public sealed class Ui_Game : UiBase
     public override void ShowUi()
     {
         transform.localScale = Vector3.One;
+        // Keys and the pad steer the diggers while the level shows.
+        UIFocus.steering = true;
         var level = LevelManager.I!.currentLevel;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
         handInputAnimation?.SetActive(!isBossLevel && !Input.isHoldingToPlay);
@@ -46,6 +48,7 @@ public sealed class Ui_Game : UiBase
 
     public override void HideUi()
     {
+        UIFocus.steering = false;
         handInputAnimation?.SetActive(false);
         transform.localScale = Vector3.Zero;
         ShowBossHealthSlider(false);

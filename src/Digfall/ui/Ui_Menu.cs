@@ -148,7 +148,7 @@ public sealed class Ui_Menu : UiBase
     /// <summary>The gallery closed: the menu items come back.</summary>
     public void OnGalleryClosed() => SetMenuItemsVisible(true);
 
-    private void SetMenuItemsVisible(bool visible)
+    public void SetMenuItemsVisible(bool visible)
     {
         tapToPlayButton?.gameObject.SetActive(visible);
         playButton?.gameObject.SetActive(visible);

@@ -45,7 +45,7 @@ public sealed class Ui_Settings : Component
     // Esc is the back button: it closes the open pop-up.
     protected override void Update()
     {
-        if (isSettingsOpen && Input.GetKeyDown(KeyCode.Escape)) OnClickSettingsButton();
+        if (isSettingsOpen && Input.backPressed) OnClickSettingsButton();
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

@@ -21,7 +21,7 @@ public class FolderDirectionTests
     private static readonly string[] Order =
     [
         "Platform", "Core", "Modifiers", "UI", "LevelEnd", "Digging", "Bonus", "Levels", "Merge", "Meta",
-        "Gates", "League", "Scene", "Autoplay",
+        "Gates", "League", "OwnLevels", "Scene", "Autoplay",
     ];
 
     /// <summary>

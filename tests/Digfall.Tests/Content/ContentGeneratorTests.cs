@@ -11,7 +11,7 @@ public class ContentGeneratorTests
         try
         {
             var written = ContentGenerator.Generate(temp);
-            var expected = new[] { "levels", Digfall.Meta.IslandContent.Folder }
+            var expected = new[] { "levels", Digfall.Meta.IslandContent.Folder, Digfall.OwnLevels.OwnLevelManager.ExampleFolder }
                 .SelectMany(folder => Directory.GetFiles(Path.Combine(RepoContent.Root, folder)).Select(f => folder + "/" + Path.GetFileName(f)))
                 .OrderBy(f => f, StringComparer.Ordinal).ToList();
             Assert.Equal(expected, written.OrderBy(f => f, StringComparer.Ordinal).ToList());

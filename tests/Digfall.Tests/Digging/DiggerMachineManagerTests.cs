@@ -14,7 +14,7 @@ public class DiggerMachineManagerTests
         s.Phase(GamePhase.Game);
         var dm = s.Diggers;
         var idle = dm.diggerBaseQueue.Count;
-        Assert.Equal(Digfall.Scene.DiggingTemplates.StartDiggerPoolSize, idle);
+        Assert.Equal(Digfall.Digging.DiggingTemplates.StartDiggerPoolSize, idle);
         var first = dm.diggerBaseQueue.Peek();
         var spawned = new List<DiggerController>();
         for (var i = 0; i < idle + 3; i++) spawned.Add(dm.SpawnDigger(1, new Vector3(2f + i % 30, s.GroundTop + 3f + i / 30 * 4f, 0f)));

@@ -79,7 +79,7 @@ public sealed class DiggingDriver : IDisposable
 
     public int ActiveColliders() => DiggingTemplatesPool() - Placer.pool.Count;
 
-    public static int DiggingTemplatesPool() => Digfall.Scene.DiggingTemplates.LittleColliderPoolSize;
+    public static int DiggingTemplatesPool() => Digfall.Digging.DiggingTemplates.LittleColliderPoolSize;
 
     public void Dispose() => D.Dispose();
 }

@@ -1,3 +1,4 @@
+using Digfall.Merge;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Platform;

@@ -101,7 +101,7 @@ public class HazardTests
         var area = HazardTemplates.BuildSlowArea(At(X, Y - 30f, "SlowArea"), new SlowAreaRecord { radius = 3f }, Level);
         var inArea = Still(X, Y - 30f);
         var enemy = HazardTemplates.BuildEnemy(At(X + 30f, Y, "Enemy"), new EnemyRecord { gemGainAmount = 10 }, Level);
-        var onEnemy = Still(X + 30f, Y + HazardTemplates.EnemyRadius + 1.4f);
+        var onEnemy = Still(X + 30f, Y + HazardLooks.EnemyRadius + 1.4f);
         onEnemy.rb!.gravityScale = 1f;
         var spikes = HazardTemplates.BuildObstacle(At(X + 30f, Y - 30f, "Obstacle"), new ObstacleRecord { size = new Vec2(3f, 1.5f) }, Level);
         var onSpikes = Still(X + 30f, Y - 30f + 2.3f);
@@ -169,7 +169,7 @@ public class HazardTests
     {
         using var d = Start();
         var enemy = HazardTemplates.BuildEnemy(At(X, Y, "Enemy"), new EnemyRecord { gemGainAmount = 4 }, Level);
-        var digger = Still(X, Y + HazardTemplates.EnemyRadius + 1.4f);
+        var digger = Still(X, Y + HazardLooks.EnemyRadius + 1.4f);
         digger.rb!.gravityScale = 4f;
         var gold = CurrencyManager.gold;
         long broken = PlayStats.Get("hazards broken");

@@ -23,6 +23,8 @@ public class CommandLineTests
         Assert.Equal("off", o.settings["ads"]);
         Assert.False(o.headless);
 
+        Assert.Equal("my levels/cave.png", Parse("--level-file", "my levels/cave.png").levelFile);
+
         var h = Parse("--headless", "--frames", "30");
         Assert.True(h.headless);
         Assert.Equal(30, h.frames);

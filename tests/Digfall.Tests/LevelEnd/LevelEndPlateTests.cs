@@ -27,7 +27,7 @@ public class LevelEndPlateTests
         Assert.Equal(3, LevelEndPlate.LevelFor(3, 5));
         // The first six bands are the templates' own levels; every later band starts two levels above the one before.
         for (int band = 0; band < 40; band++)
-            Assert.Equal(2 * band, LevelEndPlate.LevelFor(Digfall.Scene.LevelEndTemplates.PlateBaseLevel(band % 6, 0), band));
+            Assert.Equal(2 * band, LevelEndPlate.LevelFor(Digfall.LevelEnd.LevelEndTemplates.PlateBaseLevel(band % 6, 0), band));
         // Beyond the float range health keeps growing in big numbers; bricks are capped.
         var h400 = LevelEndPlate.HealthAt(400);
         Assert.True(h400 > LevelEndPlate.HealthAt(370));

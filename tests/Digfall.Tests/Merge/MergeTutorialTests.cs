@@ -51,7 +51,7 @@ public class MergeTutorialTests
     {
         using var d = Open(gold: 500);
         Lay((12, 1));
-        d.Click(Digfall.Scene.MergeTemplates.BuyButtonName);
+        d.Click(Digfall.Merge.MergeTemplates.BuyButtonName);
         Assert.True(Tutorial.isTutorialOn);
         var pair = Board.allCells.Select((c, i) => (c, i)).Where(x => !x.c.isEmpty).Select(x => x.i).ToArray();
         DragCell(d, pair[0], pair[1]);

@@ -1,3 +1,4 @@
+using Digfall.Merge;
 using Digfall.Platform;
 using Digfall.Scene;
 using Digfall.Tests.Support;

@@ -101,7 +101,7 @@ public class LevelMapTests
     }
 
     [Fact]
-    public void The_wheel_and_the_arrow_keys_scroll_toward_the_next_levels_and_back()
+    public void The_wheel_and_the_page_keys_scroll_toward_the_next_levels_and_back()
     {
         using var d = MenuAt(12, won: false);
         d.RunSeconds(1f);
@@ -115,9 +115,9 @@ public class LevelMapTests
         // Three notches show the next world's level backdrop name.
         Assert.NotEqual("金秋森林", Map.headerText!.text);
 
-        Input.SetKey(KeyCode.DownArrow, true);
+        Input.SetKey(KeyCode.PageDown, true);
         d.RunSeconds(0.4f);
-        Input.SetKey(KeyCode.DownArrow, false);
+        Input.SetKey(KeyCode.PageDown, false);
         d.RunSeconds(1f);
         Assert.True(ViewY < up - 30f);
 

@@ -34,17 +34,17 @@ public class MenuButtonsTests
         Assert.Equal("<sprite=1>100", menu.buyButtonCostText!.text);
         Assert.True(menu.buyButton!.interactable);
 
-        d.Click(ScreenTemplates.MenuBuyButtonName);
+        d.Click(UiTemplates.MenuBuyButtonName);
         Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
         Assert.Equal(new BigNumber(150), CurrencyManager.gold);
         Assert.Equal(pieces + 1, Pieces());
         Assert.Equal("1/24", menu.buyButtonProgressText!.text);
 
-        d.Click(ScreenTemplates.MenuBuyButtonName);
+        d.Click(UiTemplates.MenuBuyButtonName);
         Assert.Equal(new BigNumber(50), CurrencyManager.gold);
         Assert.False(menu.buyButton.interactable);
         // A grey button buys nothing.
-        d.Click(ScreenTemplates.MenuBuyButtonName);
+        d.Click(UiTemplates.MenuBuyButtonName);
         Assert.Equal(new BigNumber(50), CurrencyManager.gold);
         Assert.Equal(pieces + 2, Pieces());
         Assert.Equal(pieces + 2, d.Progress.mergeCellData.Count(c => c != 0));
@@ -65,7 +65,7 @@ public class MenuButtonsTests
         {
             CurrencyManager.GainGold(Merge_Manager.I!.GetBuyDiggerButtonCost());
             d.Frame();
-            d.Click(ScreenTemplates.MenuBuyButtonName);
+            d.Click(UiTemplates.MenuBuyButtonName);
             if (Pieces() == Merge_Manager.I.allCells.Length) Merge_Manager.I.allCells.First(c => !c.isEmpty).diggerOnThisCell!.KillThis();
         }
         Assert.True(wheel.isOpen);

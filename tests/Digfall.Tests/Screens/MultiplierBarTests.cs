@@ -50,7 +50,7 @@ public class MultiplierBarTests
         Assert.Equal(3, CurrencyMultiplierBar.FieldAt(bar.indicatorArrow.localPosition.X));
         d.RunFixedSteps(3);
         Assert.Equal(24f, bar.indicatorArrow.localPosition.X);
-        Assert.Equal(new BigNumber(ScreenTemplates.FlatNormalAmounts[4]), bar.currentMultiplyAmount);
+        Assert.Equal(new BigNumber(LevelEndTemplates.FlatNormalAmounts[4]), bar.currentMultiplyAmount);
         // The field stayed the same for two of the steps; the event still came every step.
         Assert.Equal(3, seen.Count);
         Assert.Equal(CurrencyMultiplierBar.ActiveFontSize, bar.textsByOrder[4].fontSize);
@@ -111,7 +111,7 @@ public class MultiplierBarTests
         using var d = new GameSceneDriver(settings: EndScreenTests.Variant(false));
         var bar = EndLevel(d, endless ? 10 : 11, won: true, gold: 100).multiplierBar!;
         Assert.Equal(endless, LevelManager.I!.currentLevel!.isEndlessBonus);
-        var expected = endless ? ScreenTemplates.FlatBonusAmounts : ScreenTemplates.FlatNormalAmounts;
+        var expected = endless ? LevelEndTemplates.FlatBonusAmounts : LevelEndTemplates.FlatNormalAmounts;
         Assert.Equal(expected.Select(a => new BigNumber(a)), bar.currentMultiplyAmountsByOrder);
         Assert.Equal(expected[3] + "x", bar.textsByOrder[3].text);
     }

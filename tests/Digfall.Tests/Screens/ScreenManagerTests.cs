@@ -101,7 +101,7 @@ public class ScreenManagerTests
         var sdk = new LocalPublisherSdk();
         sdk.Initialize();
         sdk.Tick(1f);
-        var overlay = Digfall.Scene.ScreenTemplates.BuildSdkOverlay(sdk);
+        var overlay = Digfall.UI.UiTemplates.BuildSdkOverlay(sdk);
         d.Frame();
         Assert.False(overlay.videoPanel!.activeSelf);
         sdk.ShowRewardedVideo("Revive_RV");

@@ -17,15 +17,17 @@ public sealed class GameSceneDriver : GameDriver
     public GameScene Scene { get; private set; }
     public Dictionary<string, string> Settings { get; }
 
+    /// <param name="options">Changes the scene's options before it is built (an own levels folder, a level file).</param>
     public GameSceneDriver(MemoryKeyValueStore? store = null, Dictionary<string, string>? settings = null,
-        TestPublisherSdk? sdk = null, bool waitForGame = true)
-        : this(store ?? new MemoryKeyValueStore(), settings ?? new Dictionary<string, string>(), sdk ?? new TestPublisherSdk(), waitForGame, 0)
+        TestPublisherSdk? sdk = null, bool waitForGame = true, Action<GameOptions>? options = null)
+        : this(store ?? new MemoryKeyValueStore(), settings ?? new Dictionary<string, string>(), sdk ?? new TestPublisherSdk(), waitForGame, options, 0)
     {
     }
 
-    private GameSceneDriver(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk, bool waitForGame, int _)
-        : base(() => BuildScene(store, settings, sdk).World, 540, 960)
+    private GameSceneDriver(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk, bool waitForGame, Action<GameOptions>? options, int _)
+        : base(() => BuildScene(store, settings, sdk, options).World, 540, 960)
     {
+        _configure = options;
         Store = store;
         Settings = settings;
         Sdk = sdk;
@@ -34,10 +36,13 @@ public sealed class GameSceneDriver : GameDriver
     }
 
     [ThreadStatic] private static GameScene? _lastBuilt;
+    private readonly Action<GameOptions>? _configure;
 
-    private static GameScene BuildScene(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk)
+    private static GameScene BuildScene(MemoryKeyValueStore store, Dictionary<string, string> settings, TestPublisherSdk sdk, Action<GameOptions>? configure)
     {
-        _lastBuilt = GameScene.Build(new GameOptions { store = store, sdk = sdk, settings = settings, seed = 1, clock = () => FixedNow });
+        var options = new GameOptions { store = store, sdk = sdk, settings = settings, seed = 1, clock = () => FixedNow };
+        configure?.Invoke(options);
+        _lastBuilt = GameScene.Build(options);
         return _lastBuilt;
     }
 
@@ -96,7 +101,7 @@ public sealed class GameSceneDriver : GameDriver
             Store.DropUnsaved();
         }
         Sdk = new TestPublisherSdk();
-        Scene = BuildScene(Store, Settings, Sdk);
+        Scene = BuildScene(Store, Settings, Sdk, _configure);
         Attach(Scene.World);
         if (waitForGame) WaitForGameScene();
     }

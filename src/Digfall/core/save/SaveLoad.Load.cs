@@ -57,7 +57,7 @@ public sealed partial class SaveLoad
     /// Reads a stored record. A damaged one keeps its readable fields, its arrays are brought to their sizes,
     /// and the original text stays under the backup key, with one log line.
     /// </summary>
-    private T ReadStored<T>(string key) where T : class, new()
+    public T ReadStored<T>(string key) where T : class, new()
     {
         var text = Store.GetString(key, "");
         var record = RecordReader.Read<T>(text, out var problems);

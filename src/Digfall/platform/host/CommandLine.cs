@@ -36,6 +36,7 @@ public static class CommandLine
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
         "                      defaults for these, the command line wins\n" +
+        "  --level-file PNG    play one picture as a level (see the README for its colours)\n" +
         "  --help              show this help\n" +
         "\n" +
         "In the game: F11 toggles full screen, Esc goes back.";
@@ -106,6 +107,10 @@ public static class CommandLine
                 case "--shots":
                     o.shots = Value(args, ref i, name, inline);
                     if (o.shots.Length == 0) throw Error(name, "needs a directory");
+                    break;
+                case "--level-file":
+                    o.levelFile = Value(args, ref i, name, inline);
+                    if (o.levelFile.Length == 0) throw Error(name, "needs a picture");
                     break;
                 case "--set":
                     var pair = Setting(Value(args, ref i, name, inline), name);

@@ -15,6 +15,9 @@ public sealed class HostOptions
     /// <summary>True when --data-dir was given (otherwise the default location is used).</summary>
     public bool dataDirGiven;
 
+    /// <summary>A player's picture to play as a level at once.</summary>
+    public string? levelFile;
+
     /// <summary>Start a fresh save.</summary>
     public bool reset;
 

@@ -53,8 +53,8 @@ public sealed class FloatingJoystick : Component
         {
             Release();
         }
-        // Keys steer like a full deflection; the pointer wins while it is down.
-        if (!_active) Direction = Input.steerKeysDirection;
+        // Keys, D-pad and stick steer too; the pointer wins while it is down.
+        if (!_active) Direction = Input.steerDirection;
         UpdateLook();
     }
 

@@ -4,7 +4,7 @@ namespace Digfall.Platform;
 /// Pointer and keyboard state for this frame, fed by the host (or the test driver) before each tick.
 /// Positions are screen pixels with the origin at the bottom left.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private static bool _pointerHeld, _pointerWasHeld;
     private static bool _pressedThisFrame, _releasedThisFrame;
@@ -32,24 +32,36 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && _releasedThisFrame;
 
     /// <summary>
-    /// True while the player holds the screen, or holds a steering key (arrows, WASD) or Space: on a desktop a
-    /// held key plays like a held finger.
+    /// True while the player holds the screen, a steering key (arrows, WASD), Space or Enter, or on a gamepad
+    /// any direction or the south button: on a desktop a held key or button plays like a held finger.
     /// </summary>
-    public static bool isHoldingToPlay => _pointerHeld || steerKeysHeld || GetKey(KeyCode.Space);
+    public static bool isHoldingToPlay => _pointerHeld || steerDirection != Vector2.Zero || submitHeld;
 
-    /// <summary>The direction the arrow keys and WASD point, each axis −1…1 (zero when none is held).</summary>
-    public static Vector2 steerKeysDirection
+    /// <summary>
+    /// A tap for the things a player taps in a level (the boss): the pointer going down, or Space, Enter or the
+    /// pad's south button pressed.
+    /// </summary>
+    public static bool isTapToPlay => _pressedThisFrame || submitDown;
+
+    /// <summary>
+    /// Where the keys (arrows, WASD), the D-pad or the pad's left stick point, each axis −1…1 (zero when none
+    /// is held). The stick gives its own deflection; keys and D-pad a full one.
+    /// </summary>
+    public static Vector2 steerDirection
     {
         get
         {
-            float x = (Held(KeyCode.RightArrow, KeyCode.D) ? 1f : 0f) - (Held(KeyCode.LeftArrow, KeyCode.A) ? 1f : 0f);
-            float y = (Held(KeyCode.UpArrow, KeyCode.W) ? 1f : 0f) - (Held(KeyCode.DownArrow, KeyCode.S) ? 1f : 0f);
+            float x = (Held(KeyCode.RightArrow, KeyCode.D) || PadHeld(PadButton.DpadRight) ? 1f : 0f)
+                      - (Held(KeyCode.LeftArrow, KeyCode.A) || PadHeld(PadButton.DpadLeft) ? 1f : 0f);
+            float y = (Held(KeyCode.UpArrow, KeyCode.W) || PadHeld(PadButton.DpadUp) ? 1f : 0f)
+                      - (Held(KeyCode.DownArrow, KeyCode.S) || PadHeld(PadButton.DpadDown) ? 1f : 0f);
             var d = new Vector2(x, y);
-            return d == Vector2.Zero ? d : Vector2.Normalize(d);
+            if (d != Vector2.Zero) return Vector2.Normalize(d);
+            return padStick.Length() >= StickDeadZone ? ClampLength(padStick) : Vector2.Zero;
         }
     }
 
-    private static bool steerKeysHeld => steerKeysDirection != Vector2.Zero;
+    private static Vector2 ClampLength(Vector2 v) => v.Length() > 1f ? Vector2.Normalize(v) : v;
 
     private static bool Held(KeyCode a, KeyCode b) => KeysHeld.Contains(a) || KeysHeld.Contains(b);
 
@@ -60,18 +72,32 @@ public static class Input
     // ---- Feeding (host and tests) ----
 
     /// <summary>Moves the primary pointer.</summary>
-    public static void SetPointerPosition(Vector2 screen) => mousePosition = new Vector3(screen.X, screen.Y, 0f);
+    public static void SetPointerPosition(Vector2 screen)
+    {
+        var p = new Vector3(screen.X, screen.Y, 0f);
+        if (p != mousePosition) lastDevice = InputDevice.Pointer;
+        mousePosition = p;
+    }
 
     /// <summary>Presses or releases the primary pointer; a press and release within one frame both count.</summary>
     public static void SetPointerDown(bool down)
     {
-        if (down && !_pointerHeld) { _pendingPress = true; _pointerHeld = true; }
+        if (down && !_pointerHeld)
+        {
+            _pendingPress = true;
+            _pointerHeld = true;
+            lastDevice = InputDevice.Pointer;
+        }
         else if (!down && _pointerHeld) { _pendingRelease = true; _pointerHeld = false; }
     }
 
     public static void SetKey(KeyCode key, bool down)
     {
-        if (down && KeysHeld.Add(key)) PendingKeysDown.Add(key);
+        if (down && KeysHeld.Add(key))
+        {
+            PendingKeysDown.Add(key);
+            lastDevice = InputDevice.Keyboard;
+        }
         else if (!down && KeysHeld.Remove(key)) PendingKeysUp.Add(key);
     }
 
@@ -93,6 +119,7 @@ public static class Input
         Typed.Clear();
         mouseWheel = _pendingWheel;
         _pendingWheel = 0f;
+        BeginPadFrame();
     }
 
     internal static void EndFrame()
@@ -115,5 +142,6 @@ public static class Input
         mousePosition = Vector3.Zero;
         pointerOverUI = false;
         hasFocus = true;
+        ResetPad();
     }
 }

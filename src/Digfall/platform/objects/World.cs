@@ -76,7 +76,11 @@ public sealed partial class World : IDisposable
             Input.BeginFrame();
             MainThread.BeginFrame();
             var held = IsHeld;
-            if (!held) UIEventSystem.Process(this);
+            if (!held)
+            {
+                UIFocus.Process(this);
+                UIEventSystem.Process(this);
+            }
 
             _accumulator += scaled;
             var steps = 0;
@@ -283,6 +287,7 @@ public sealed partial class World : IDisposable
         Input.Reset();
         RenderSettings.Reset();
         UIEventSystem.Reset();
+        UIFocus.Reset();
         AudioOut.Reset();
         Haptics.Reset();
         Camera.ClearMain();

@@ -27,14 +27,29 @@ public static class MeshParts
         return mesh;
     }
 
-    private static MeshRenderer Make(Transform parent, string name, Vector3 pos, Vector3 size, Color color, Mesh shape)
+    /// <summary>
+    /// A piece of any shape at a local point: scaled, turned by <paramref name="euler"/> when given, unlit for
+    /// glowing parts, and out of the level's fog where it must read in clear colours (the board, the map).
+    /// </summary>
+    public static MeshRenderer Part(Transform parent, string name, Mesh shape, Vector3 pos, Vector3 scale, Color color,
+        Vector3? euler = null, bool unlit = false, bool fog = true)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = pos;
-        go.transform.localScale = size;
+        go.transform.localScale = scale;
+        if (euler is { } e) go.transform.localRotation = VectorMath.Euler(e);
         var mesh = go.AddComponent<MeshRenderer>();
         mesh.mesh = shape;
         mesh.color = color;
+        mesh.unlit = unlit;
+        mesh.receiveFog = fog;
         return mesh;
     }
+
+    /// <summary>An unnamed piece of a small model (its name is only "Part").</summary>
+    public static MeshRenderer Part(Transform parent, Mesh shape, Vector3 pos, Vector3 scale, Color color, Vector3? euler = null, bool unlit = false) =>
+        Part(parent, "Part", shape, pos, scale, color, euler, unlit);
+
+    private static MeshRenderer Make(Transform parent, string name, Vector3 pos, Vector3 size, Color color, Mesh shape) =>
+        Part(parent, name, shape, pos, size, color);
 }

@@ -25,7 +25,8 @@ public sealed class ScrollSurface : Component, IPointerDownHandler, IDragHandler
     public void OnDrag(PointerEventData e)
     {
         dragDistance += e.delta.Length() / Canvas.ScaleFactor;
-        if (dummy == null) return;
+        // Switched off, it still tells a drag from a tap but moves nothing.
+        if (dummy == null || !enabled) return;
         var p = dummy.localPosition;
         p.Y = Math.Clamp(p.Y + e.delta.Y / Canvas.ScaleFactor * sensitivity, minY, maxY);
         dummy.localPosition = p;
