@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Digfall.Core;
 using Digfall.Digging;
+using Digfall.Gates;
 using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
@@ -14,9 +15,12 @@ namespace Digfall.Bench;
 /// apart, so the line printed at the end sets the full step beside the Aether step it contains, and counts
 /// the warm steps on which our own code (everything but Aether) allocated.
 /// With <see cref="PowerUps"/> the rocket rain runs all the time and a TNT cannon digs with the group.
+/// The level's gates are taken away, so the group digging is the one the case names (the gates of this level
+/// made 171 of the 50). Fifty iterations of 200 steps: a rare allocation after thousands of steps shows.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(200)]
+[IterationCount(50)]
 public class DiggingStepBench
 {
     [Params(50, 300)]
@@ -40,6 +44,7 @@ public class DiggingStepBench
     {
         (_scene, _host) = BenchLevel.Start(6);
         _physics = Physics2DSystem.Of(_scene.World);
+        foreach (var gate in _scene.World.FindObjectsOfType<Multiplier>()) gate.gameObject.SetActive(false);
 
         var dm = DiggerMachineManager.I!;
         var start = LevelManager.I!.currentLevel!.startDigger!.position;

@@ -10,6 +10,8 @@ long processStart = StartUpClock.ProcessStartTimestamp();
 StartUpTrace.Enabled = Environment.GetEnvironmentVariable("DIGFALL_STARTUP_TRACE") is "1";
 StartUpTrace.ThreadCpuMs = StartUpClock.ThreadCpuMs;
 StartUpTrace.Mark("main");
+// First, so a line said while the save or the folder's lock is being opened on a worker is never lost.
+ConsoleLog.Attach();
 HostOptions options;
 Task<FontAtlas>? fonts = null;
 Task<string?> contentProblem;
@@ -24,6 +26,11 @@ try
         return 0;
     }
     HostSetup.Prepare(options, GameSettings.Validate);
+    // Before anything else touches the folder: a second copy on it stops here, having written nothing.
+    var folderLock = DataFolderLock.Acquire(options.dataDir);
+    // Let go once the store is flushed and closed (the finally below runs first).
+    AppDomain.CurrentDomain.ProcessExit += (_, _) => folderLock.Dispose();
+    if (options.stats) return StatsCommand.Run(options, Console.Out);
     if (options.levelFile != null && Digfall.OwnLevels.OwnLevelReader.LevelFileProblem(options.levelFile) is { } pictureProblem)
         throw new CommandLineError($"{CommandLine.Program}: --level-file {pictureProblem}");
     StartUpTrace.Mark("options");
@@ -57,7 +64,6 @@ catch (CommandLineError e)
     return 2;
 }
 
-ConsoleLog.Attach();
 using var quit = new QuitSignal();
 WindowHost? window = null;
 GameSession? session = null;

@@ -84,6 +84,9 @@ public sealed partial class Renderer
                     case UIText text:
                         DrawUiText(text, screen, unit);
                         break;
+                    case UILine line:
+                        DrawUiLine(line, screen, unit);
+                        break;
                 }
             }
             if (button is { enabled: true, isPressed: true })
@@ -91,8 +94,51 @@ public sealed partial class Renderer
                 var centre = new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2);
                 childXf = xf.Then(button.pressedScale, centre, new Vector2(0, face.Y - screen.Y));
             }
+            if (go.GetComponent<UIClip>() is { enabled: true })
+            {
+                DrawClippedChildren(t, childXf, screen);
+                return;
+            }
         }
         for (int i = 0; i < t.childCount; i++) DrawUiNode(t.GetChild(i), childXf);
+    }
+
+    private Rectangle? _clip;
+
+    /// <summary>Draws the children cut to <paramref name="window"/> (and to any clip around it).</summary>
+    private void DrawClippedChildren(Transform t, UiXform xf, Rectangle window)
+    {
+        var outer = _clip ?? ViewPixels();
+        float x0 = MathF.Max(outer.X, window.X), y0 = MathF.Max(outer.Y, window.Y);
+        float x1 = MathF.Min(outer.X + outer.Width, window.X + window.Width), y1 = MathF.Min(outer.Y + outer.Height, window.Y + window.Height);
+        var inner = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        var saved = _clip;
+        _clip = inner;
+        Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
+        for (int i = 0; i < t.childCount; i++) DrawUiNode(t.GetChild(i), xf);
+        _clip = saved;
+        if (saved is { } s) Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
+        else BeginViewScissor();
+    }
+
+    private static void DrawUiLine(UILine line, Rectangle r, float unit)
+    {
+        float alpha = line.EffectiveAlpha;
+        var points = line.points;
+        if (alpha <= 0.002f || points.Length == 0) return;
+        var color = Colors.ToRaylib(line.color.WithAlpha(alpha));
+        float w = MathF.Max(1f, line.width * unit);
+        Vector2 At(Vector2 p) => new(r.X + p.X * r.Width, r.Y + (1 - p.Y) * r.Height);
+        var last = At(points[0]);
+        // Round joints keep a thick line from cracking where it bends.
+        Raylib.DrawCircleV(last, w / 2, color);
+        for (int i = 1; i < points.Length; i++)
+        {
+            var next = At(points[i]);
+            Raylib.DrawLineEx(last, next, w, color);
+            Raylib.DrawCircleV(next, w / 2, color);
+            last = next;
+        }
     }
 
     /// <summary>A plain panel covering the whole canvas: a screen's fade or backdrop.</summary>

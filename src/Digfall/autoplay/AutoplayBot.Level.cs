@@ -79,6 +79,8 @@ public sealed partial class AutoplayBot
             return new Vector2(_wanderX, -0.5f);
         }
         if (GateSteer(machines) is { } toGate) return toGate;
+        // Playing to lose: grind the group into the ground sideways and upward until it wears out.
+        if (Sabotage) return new Vector2(mid.X < 25f ? -1f : 1f, 1f);
 
         const int bands = 10;
         Span<float> score = stackalloc float[bands];

@@ -116,6 +116,8 @@ public sealed partial class AutoplayBot : Component
         }
         var league = LeagueStep();
         if (league != null || _leagueWindow != null) return league;
+        var statistics = StatisticsStep();
+        if (statistics != null) return statistics;
         var offer = OfferStep(gm);
         if (offer != null) return offer;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
@@ -136,5 +138,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => LeagueMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => LeagueMenuStep() ?? StatisticsMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }

@@ -2,6 +2,7 @@ using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
 using Digfall.Platform;
+using Digfall.Statistics;
 using Digfall.UI;
 
 namespace Digfall.Autoplay;
@@ -9,12 +10,13 @@ namespace Digfall.Autoplay;
 /// <summary>
 /// Rides along with the autoplay bot and says when each screen worth a picture is on screen and settled: the
 /// board, digging with a crowd, the pause panel (it presses Esc to open and close it), the plates stage, the win
-/// card and the menu. On the still screens it holds the bot back until the picture is taken, so a tap never
+/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the plots at its end).
+/// On the still screens it holds the bot back until the picture is taken, so a tap never
 /// lands mid-shot. The host polls it once a frame after the world ticked and captures what it names.
 /// </summary>
 public sealed class ScreenTour
 {
-    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu" };
+    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu", "statistics", "statistics-plots" };
 
     /// <summary>Diggers that make a crowd worth showing; after <see cref="CrowdWaitSeconds"/> in a level any crowd does.</summary>
     public const int CrowdSize = 20;
@@ -51,7 +53,7 @@ public sealed class ScreenTour
             _waiting = want;
             _waited = 0f;
         }
-        HoldBot(want is "board" or "win" or "menu");
+        HoldBot(want is "board" or "win" or "menu" or "statistics" or "statistics-plots");
         if (want == null) return null;
         _waited += realSeconds;
 
@@ -61,6 +63,7 @@ public sealed class ScreenTour
             _waited = 0f;
             return null;
         }
+        if (want == "statistics-plots" && _waited == realSeconds) Ui_Statistics.I!.ScrollTo(1f);
         if (_waited < SettleSeconds(want) && !(want == "plates" && PlatesBreaking())) return null;
         _taken.Add(want);
         _waiting = null;
@@ -77,6 +80,8 @@ public sealed class ScreenTour
         "plates" => 3f,
         "win" => 2.5f,
         "menu" => 1.5f,
+        "statistics" => 1f,
+        "statistics-plots" => 0.5f,
         _ => 0f,
     };
 
@@ -86,7 +91,9 @@ public sealed class ScreenTour
         switch (gm.currentGamePhase)
         {
             case GamePhase.Merge: return Next("board");
-            case GamePhase.MainMenu: return Next("menu");
+            case GamePhase.MainMenu:
+                if (Ui_Statistics.I is not { isOpen: true }) return Next("menu");
+                return Next("statistics") ?? Next("statistics-plots");
             case GamePhase.End: return gm.didPlayerWon ? Next("win") : null;
             case GamePhase.Game:
                 // Play is pictured only when nothing covers it; the bot clears what does.

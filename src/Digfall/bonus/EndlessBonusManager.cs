@@ -141,5 +141,8 @@ public sealed partial class EndlessBonusManager : Component
     {
         if (phase is not (GamePhase.PicCrushing or GamePhase.End)) return;
         if (lowestPixel < recordLow) GameStore.SetInt(SaveKeys.EndlessLevelRecord, lowestPixel);
+        // A completed shaft passes PicCrushing on its way to End: the try is written once, at End.
+        if (phase == GamePhase.End && GameManager.I!.isEndlessLevel)
+            StatsLog.Write(StatsLog.EndlessDepth, SaveLoad.I!.playerProgress.curentLevel, DepthFeet(lowestPixel, Completions));
     }
 }

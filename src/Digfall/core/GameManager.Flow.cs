@@ -14,6 +14,7 @@ public sealed partial class GameManager
         didPlayerWon = false;
         didCompletedEndlessLevel = false;
         GoldCollectedThisLevel = BigNumber.Zero;
+        _levelRowsWritten = false;
         brickCollectedThisLevel = 0;
         starCollectedThisLevel = 0;
         OnLevelStarting.Raise(isStartingFromMerge);
@@ -67,6 +68,7 @@ public sealed partial class GameManager
 
     public void ReturnMerge()
     {
+        WriteLevelRows();
         didPlayerWon = false;
         didCompletedEndlessLevel = false;
         ChangeGameState(GamePhase.Merge);
@@ -76,6 +78,7 @@ public sealed partial class GameManager
     public void OnClickNextLevel()
     {
         OnNextLevelChosen.Raise();
+        WriteLevelRows();
         AdvanceLevel();
         SaveLoad.I!.SaveToJson();
         CheckCanGoMeta();
@@ -88,6 +91,7 @@ public sealed partial class GameManager
         await NotifyLevelSkippedAsync();
         SetGamePaused(false);
         didPlayerWon = true;
+        WriteLevelRows();
         AdvanceLevel();
         SaveLoad.I!.SaveToJson();
         ChangeGameState(GamePhase.MainMenu);
@@ -99,12 +103,15 @@ public sealed partial class GameManager
         SetGamePaused(true);
         await NotifyLevelRevivedAsync();
         SetGamePaused(false);
+        // The revived try starts a new tally: what the first part paid is written now.
+        WriteLevelRows();
         SaveLoad.I!.SaveToJson();
         await StartLevel(false);
     }, nameof(OnClickContinueLevel));
 
     public void OnClickRestart()
     {
+        WriteLevelRows();
         SaveLoad.I!.SaveToJson();
         OnLevelLoadRequested.Raise();
         ChangeGameState(GamePhase.Merge);
@@ -117,6 +124,15 @@ public sealed partial class GameManager
     {
         if (CanGoMeta() && OnOpenMetaRequested.HandlerCount > 0) OnOpenMetaRequested.Raise();
         else ChangeGameState(GamePhase.MainMenu);
+    }
+
+    /// <summary>Once per try, as it closes: the gold it paid and the time played, for the statistics.</summary>
+    private void WriteLevelRows()
+    {
+        if (_levelRowsWritten || Progress.lastPlayedLevelIndex < 0) return;
+        _levelRowsWritten = true;
+        StatsLog.Write(StatsLog.Gold, Progress.curentLevel, GoldCollectedThisLevel.ToDouble());
+        StatsLog.WritePlayTime(Progress.curentLevel);
     }
 
     private void AdvanceLevel()

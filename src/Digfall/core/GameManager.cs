@@ -30,6 +30,8 @@ public sealed partial class GameManager : Component
     public BigNumber currentMultiplier = BigNumber.One;
     public bool isHardLevel;
     public bool didStartLevelEndSequence;
+    // The statistics rows of the running try are written once, whichever way it closes.
+    private bool _levelRowsWritten;
     public int rvAmount;
     /// <summary>Full-screen cover shown while the game is paused.</summary>
     public GameObject? coverUpImage;

@@ -13,6 +13,8 @@ public static class GameSettings
     public const string Ads = "ads";
     /// <summary>Tester's setting: diggers dropped by themselves until the merge board drops them.</summary>
     public const string DebugDiggers = "debugDiggers";
+    /// <summary>Tester's setting: the autoplay bot plays to lose the first try of this level (to see a loss).</summary>
+    public const string BotLoses = "botLoses";
     /// <summary>Tester's setting: the device clock runs this many hours ahead (a soak can pass a league end).</summary>
     public const string ClockHours = "clockHours";
     /// <summary>The language of every text: zh or en (else the saved choice, else the system locale).</summary>
@@ -49,9 +51,9 @@ public static class GameSettings
             return Texts.IsLanguage(value.Trim()) ? null : $"unknown language; use {string.Join(" or ", Texts.Languages)}";
         if (name == ClockHours)
             return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= 24 * 3650 ? null : "needs a number of hours";
-        if (RemoteInts.Contains(name) || name == DebugDiggers)
+        if (RemoteInts.Contains(name) || name is DebugDiggers or BotLoses)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, ClockHours, Language }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, BotLoses, ClockHours, Language }).Concat(RemoteInts))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>
@@ -71,6 +73,11 @@ public static class GameSettings
             || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || hours == 0) return clock;
         return () => clock().AddHours(hours);
     }
+
+    /// <summary>The whole number a setting holds, or 0 when it is missing or not a number.</summary>
+    public static int IntSetting(IReadOnlyDictionary<string, string>? settings, string name) =>
+        settings != null && settings.TryGetValue(name, out var v)
+        && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>
     /// The language to start in: the setting when given, else the player's choice kept in the save, else the

@@ -10,7 +10,54 @@ public static class NumberFormatter
     public static string FormatNumber(BigNumber num)
     {
         if (num < 1001 && num > 0) return SmallNumber(num.ToInt());
+        if (num > 1000) return Short.Get(num);
         return num.ToString();
+    }
+
+    // From 1000 on a label shows three significant digits: a counter going up by small finds shows one of 900
+    // texts per digit count ("1.00K" … "9.99K"), so those are made together, once, and reused. A level makes the
+    // ones its gold is about to need when it starts (see Prepare), so digging makes none.
+    [ThreadStatic] private static ShortTexts? _short;
+    private static ShortTexts Short => _short ??= new ShortTexts();
+
+    /// <summary>Makes the texts of amounts with the digit count of <paramref name="around"/> and the next two.</summary>
+    public static void Prepare(BigNumber around)
+    {
+        if (around <= 1000) around = 1001;
+        var digits = ShortTexts.WholeDigits(around.RoundedToSignificant(3));
+        for (var d = 0; d < 3; d++) Short.Table(digits + d);
+    }
+
+    private sealed class ShortTexts
+    {
+        private const int Kept = 6;
+        private readonly long[] _digits = new long[Kept];
+        private readonly string[]?[] _tables = new string[]?[Kept];
+        private int _next;
+
+        public static long WholeDigits(BigNumber rounded) => rounded.DigitsLength + (long)rounded.Exponent;
+
+        public string Get(BigNumber num)
+        {
+            var key = num.RoundedToSignificant(3);
+            var whole = WholeDigits(key);
+            // The three leading digits, 100 … 999 (the rounded value has at most three).
+            var lead = key.LeadingDigits(3);
+            return Table(whole)[lead - 100];
+        }
+
+        public string[] Table(long wholeDigits)
+        {
+            for (var i = 0; i < Kept; i++)
+                if (_tables[i] != null && _digits[i] == wholeDigits) return _tables[i]!;
+            var table = new string[900];
+            var exponent = (int)Math.Clamp(wholeDigits - 3, int.MinValue, int.MaxValue);
+            for (var m = 100; m < 1000; m++) table[m - 100] = BigNumber.FromParts(m, exponent).ToString();
+            _digits[_next] = wholeDigits;
+            _tables[_next] = table;
+            _next = (_next + 1) % Kept;
+            return table;
+        }
     }
 
     // Counters tick through small amounts many times a second while digging: the texts are made once, up front.

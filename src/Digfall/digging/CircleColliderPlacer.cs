@@ -7,14 +7,15 @@ namespace Digfall.Digging;
 
 /// <summary>
 /// Places pooled little colliders on ground cells near diggers, never two on neighbouring cells, and takes them
-/// back when their cell dies or they remove themselves. The pool never grows during play.
+/// back when their cell dies or they remove themselves. The pool never grows during play. The last collider given
+/// back is the next one handed out, so a level keeps reusing the few it needs (whose bodies already exist).
 /// </summary>
 public sealed class CircleColliderPlacer : Component
 {
     public static CircleColliderPlacer? I;
 
     public GroundSprite? sprite;
-    public Queue<LittleCircleCollider> pool = new();
+    public Stack<LittleCircleCollider> pool = new();
     public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
 
     private readonly List<LittleCircleCollider> _active = new();
@@ -26,7 +27,8 @@ public sealed class CircleColliderPlacer : Component
 
     protected override void Start()
     {
-        foreach (var c in prePool) pool.Enqueue(c);
+        // The first of the pre-pool (those with bodies made ahead) on top.
+        for (var i = prePool.Length - 1; i >= 0; i--) pool.Push(prePool[i]);
         this.ListenToPhase(OnOnGamePhaseChange);
         // Looked up when the listener attaches: the end stage's manager is built after this one.
         Listen(() => LevelEndManagerPlates.I?.OnEnteredPlatesPhase, RemoveAll);
@@ -65,7 +67,7 @@ public sealed class CircleColliderPlacer : Component
 
         var cell = ground.cells[x, y];
         cell.isThereACollider = true;
-        var col = pool.Dequeue();
+        var col = pool.Pop();
         col.ownedDigger = owner;
         col.radius = radius;
         col.x = x;
@@ -88,7 +90,7 @@ public sealed class CircleColliderPlacer : Component
         if (ground != null && ground.IsPositionInsideGrid(new Vector2Int(col.x, col.y)))
             ground.cells[col.x, col.y].isThereACollider = false;
         col.gameObject.SetActive(false);
-        pool.Enqueue(col);
+        pool.Push(col);
         var i = col._activeIndex;
         if (i >= 0 && i < _active.Count && _active[i] == col)
         {

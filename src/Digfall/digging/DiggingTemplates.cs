@@ -16,6 +16,12 @@ public static partial class DiggingTemplates
     public const float DiggerFriction = 0.2f;
     /// <summary>Little colliders in the pool: enough for 300 diggers to stand on solid ground.</summary>
     public const int LittleColliderPoolSize = 3600;
+    /// <summary>
+    /// Pooled colliders whose physics body is made up front. The most ever placed at once was 53 in a 60-level
+    /// soak and 40 under a digging crowd of 300, and the pool hands the same few out again, so the rest only make
+    /// a body if a crowd ever needs them: bodies switched off still cost Aether a walk on every step.
+    /// </summary>
+    public const int LittleColliderBodiesAhead = 256;
     /// <summary>World radius of a little collider; colliders sit at least two cells (1 unit) apart.</summary>
     public const float LittleColliderRadius = 0.35f;
     /// <summary>Joystick look in canvas units: a small ring, the knob kept inside it.</summary>
@@ -97,6 +103,8 @@ public static partial class DiggingTemplates
         for (var i = 0; i < count; i++)
         {
             var go = new GameObject("LittleCollider", parent);
+            // A collider added to an inactive object makes its body when first switched on.
+            if (i >= LittleColliderBodiesAhead) go.SetActive(false);
             var c = go.AddComponent<CircleCollider2D>();
             c.radius = LittleColliderRadius;
             c.friction = 0.4f;

@@ -82,7 +82,8 @@ public sealed class LeaderBoardGiftPopUp : Component
     protected override void Update()
     {
         if (!isOpen) return;
-        if (Input.GetMouseButton(0) && timeSinceOpen > PressAfter)
+        // Esc closes the league and the bubble goes with it, at once.
+        if (Input.backPressed || (Input.GetMouseButton(0) && timeSinceOpen > PressAfter))
         {
             ClosePopUp();
             return;

@@ -28,6 +28,8 @@ public sealed partial class LeaderBoardManager
         lb.userLeague = league;
         Save.startOfLastLeague = LeaguePeriod.NextStart(start, now);
         lb.HowManyLeaguesPlayed++;
+        StatsLog.Write(StatsLog.LeagueStars, lb.HowManyLeaguesPlayed, stars);
+        StatsLog.Write(StatsLog.LeagueRank, lb.HowManyLeaguesPlayed, r + 1);
         PlayStats.Count("league ends");
         PlayStats.Count(status switch
         {

@@ -129,7 +129,9 @@ public static partial class LevelEndTemplates
         Ribbon(lost.transform, "LostTitle", "挖掘失败", Red, new Vector2(0f, 560f));
         var card = Node(lost.transform, "LostCard", Middle, new Vector2(900f, 760f), new Vector2(0f, 0f));
         Panel(card, Card, 60f).raycastTarget = false;
-        Label(card.transform, "LostText", "挖掘机都用光了！", 62f, Top, new Vector2(820f, 100f), new Vector2(0f, -90f), Ink).outlineWidth = 0f;
+        // The word and the picture of what happened: the diggers wore out.
+        UiTemplates.WornDigger(card.transform, new Vector2(0f, 1f), new Vector2(120f, -105f), 0.55f);
+        Label(card.transform, "LostText", "挖掘机都用光了！", 62f, Top, new Vector2(640f, 100f), new Vector2(90f, -100f), Ink).outlineWidth = 0f;
         buttons[Ui_EndGame.ReviveButton] = Button(card.transform, "ReviveButton", "看广告 复活", Green, Middle, new Vector2(700f, 180f), new Vector2(0f, 90f), 70f);
         var or = Label(card.transform, "OrText", "或", 56f, Middle, new Vector2(200f, 80f), new Vector2(0f, -60f), Slate);
         or.outlineWidth = 0f;

@@ -1,23 +1,28 @@
-using System.Globalization;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Levels;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Merge;
 
 /// <summary>
-/// An early loss returns straight to the board; this says what happened there: how deep the diggers got and
-/// what to do about it, for a few seconds, without blocking the board.
+/// An early loss returns straight to the board; this card says what happened there: the diggers wore out
+/// (a word and a worn digger with an empty bar), how deep they got, what to do about it, and a button that
+/// tries again at once. It lets every other touch through to the board.
 /// </summary>
 public sealed class LossFeedback : Component
 {
-    public const float ShowSeconds = 4.5f;
-    public const string Tip = "合并两个相同的挖掘机，造出更强的挖掘机！";
-    public const string DepthFormat = "挖掘机挖到了 {0}% 的深度";
+    public const float ShowSeconds = 8f;
+    public const string Title = "loss.worn_out";
+    /// <summary>How deep the diggers got ({percent}) and the tip to merge.</summary>
+    public const string DepthAndTip = "loss.depth_and_tip";
+    public const string TryAgain = "loss.try_again";
 
     public GameObject? banner;
     public UIText? text;
+    public WornDiggerPicture? picture;
+    public UIButton? tryAgainButton;
 
     private float _deepestY = float.MaxValue;
     private GamePhase _previous = GamePhase.MainMenu;
@@ -54,6 +59,14 @@ public sealed class LossFeedback : Component
         _previous = phase;
     }
 
+    /// <summary>The card's button: the same level again, from the same board.</summary>
+    public void OnClickTryAgain()
+    {
+        Hide();
+        SoundController.I!.PlayUISound(UISoundTypes.OpenWet);
+        _ = GameManager.I!.StartLevel(true);
+    }
+
     private int DepthPercent()
     {
         var ground = LevelManager.I!.currentLevel?.levelSprite;
@@ -69,8 +82,9 @@ public sealed class LossFeedback : Component
     {
         lastDepthPercent = percent;
         if (banner == null) return;
-        if (text != null) text.text = string.Format(CultureInfo.InvariantCulture, DepthFormat, percent) + "<br>" + Tip;
+        text?.SetText(DepthAndTip, ("percent", percent));
         banner.SetActive(true);
+        picture?.Refresh();
         banner.transform.localScale = Vector3.One * 0.85f;
         banner.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
         CancelInvoke(Hide);

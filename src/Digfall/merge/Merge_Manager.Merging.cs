@@ -59,6 +59,7 @@ public sealed partial class Merge_Manager
         second.KillThis();
         tutorialManager?.HideTutorial();
         SpawnNewDigger(newLevel, cell, false, false);
+        StatsLog.Write(StatsLog.Merged, newLevel, 1);
         SaveBoardData();
         CheckDiggerPurchaseAvailability();
         cell.isMerging = false;

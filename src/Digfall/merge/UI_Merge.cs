@@ -119,11 +119,12 @@ public sealed class UI_Merge : UiBase
         GameManager.I!.ChangeGameState(GamePhase.MainMenu);
     }
 
-    /// <summary>Level 1, first try: only drop (below 100 gold) or only buy; otherwise both.</summary>
+    /// <summary>Level 1 before its first try: only drop (below 100 gold) or only buy; otherwise both.</summary>
     public void ConfigButtonVisibility()
     {
         var p = Progress;
-        if (p.curentLevel == 1 && p.tryAmountForLastLevel == 0)
+        // Once level 1 was tried the board can always start it again: a lost first try counts 0 tries too.
+        if (p.curentLevel == 1 && p.tryAmountForLastLevel == 0 && p.lastPlayedLevelIndex != 1)
         {
             var canBuy = HasHintGold;
             dropButton?.SetActive(!canBuy);

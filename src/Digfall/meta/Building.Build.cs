@@ -25,7 +25,9 @@ public sealed partial class Building
         if (p < 1f)
         {
             int shown = ShownBlockCount(currentBlockIndex);
+            int before = createdBlocks.Count;
             PlaceBlocks(shown, animate: true);
+            if (createdBlocks.Count > before) StatsLog.Write(StatsLog.Blocks, buildingIndex, createdBlocks.Count - before);
             var save = SaveLoad.I;
             if (save != null) save.playerProgress.currentHouseCompletedBlockCount = shown;
             Haptics.PlayEmphasis(0.5f, 0.3f);

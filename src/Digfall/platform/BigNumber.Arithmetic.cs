@@ -11,12 +11,20 @@ public readonly partial struct BigNumber
 
     public static BigNumber operator +(BigNumber a) => a;
 
-    public static BigNumber operator -(BigNumber a) => new(-a._digits, a._exponent);
+    public static BigNumber operator -(BigNumber a) =>
+        !a._isBig ? new BigNumber(-a._small, a._exponent) : new BigNumber(-a._big, a._exponent);
 
     public static BigNumber operator +(BigNumber a, BigNumber b)
     {
         if (a.IsZero) return b;
         if (b.IsZero) return a;
+        // Values whose aligned digits fit a long add in a long, allocating nothing. A long holds at most 19 digits,
+        // fewer than a fraction keeps, so such a sum is always exact, as the general path would make it.
+        if (!a._isBig && !b._isBig && TryAlign(a, b, out long x, out long y, out int common))
+        {
+            long total = x + y;
+            if (((x ^ total) & (y ^ total)) >= 0) return new BigNumber(total, common);
+        }
         int e = Math.Min(a._exponent, b._exponent);
         BigInteger sum = a._digits * Pow10(a._exponent - e) + b._digits * Pow10(b._exponent - e);
         return Limit(sum, e);
@@ -27,6 +35,13 @@ public readonly partial struct BigNumber
     public static BigNumber operator *(BigNumber a, BigNumber b)
     {
         if (a.IsZero || b.IsZero) return Zero;
+        if (!a._isBig && !b._isBig)
+        {
+            long e = (long)a._exponent + b._exponent;
+            long hi = Math.BigMul(a._small, b._small, out long lo);
+            // The product fits a long when the high half is only the sign of the low half; then it is exact too.
+            if (e >= int.MinValue && e <= int.MaxValue && hi == (lo >> 63)) return new BigNumber(lo, (int)e);
+        }
         return Limit(a._digits * b._digits, CheckedExponent((long)a._exponent + b._exponent));
     }
 
@@ -106,6 +121,42 @@ public readonly partial struct BigNumber
         return RoundOff(digits, exponent, drop);
     }
 
+    /// <summary>
+    /// The value rounded to <paramref name="significant"/> significant digits (half away from zero): the part of
+    /// an amount its short text shows once it reaches 1000.
+    /// </summary>
+    internal BigNumber RoundedToSignificant(int significant)
+    {
+        if (_isBig || significant < 1) return RoundToSignificant(_digits, _exponent, Math.Max(1, significant));
+        int n = DigitCount(_small);
+        if (n <= significant) return this;
+        int drop = n - significant;
+        long unit = SmallPowers[drop];
+        long q = Math.DivRem(_small, unit, out long r);
+        if (Math.Abs(r) * 2 >= unit) q += Math.Sign(_small);
+        return new BigNumber(q, CheckedExponent((long)_exponent + drop));
+    }
+
+    /// <summary>How many digits the normalised digits have (1 for zero).</summary>
+    internal int DigitsLength => _isBig ? DigitCount(_big) : DigitCount(_small);
+
+    /// <summary>The digits written with exactly <paramref name="count"/> digits (123 → 1230 for 4), for a value that has at most that many.</summary>
+    internal int LeadingDigits(int count)
+    {
+        int n = DigitsLength;
+        if (_isBig || n > count || count > 9) throw new InvalidOperationException("more digits than asked for");
+        return (int)(Math.Abs(_small) * SmallPowers[count - n]);
+    }
+
+    private static int DigitCount(long value)
+    {
+        // value is never long.MinValue here: such digits are kept in a BigInteger.
+        value = Math.Abs(value);
+        int n = 1;
+        while (n < SmallPowers.Length && value >= SmallPowers[n]) n++;
+        return n;
+    }
+
     private static BigNumber RoundToSignificant(BigInteger digits, int exponent, int significant)
     {
         int n = DigitCount(digits);
@@ -121,6 +172,39 @@ public readonly partial struct BigNumber
         BigInteger q = BigInteger.DivRem(digits, unit, out BigInteger r);
         if (BigInteger.Abs(r) * 2 >= unit) q += digits.Sign;
         return new BigNumber(q, newExponent);
+    }
+
+    /// <summary>
+    /// Both small values over their common (lower) exponent, when that still fits a long: a comparison or a whole
+    /// sum can then stay in longs.
+    /// </summary>
+    private static bool TryAlign(BigNumber a, BigNumber b, out long x, out long y, out int exponent)
+    {
+        exponent = Math.Min(a._exponent, b._exponent);
+        x = a._small;
+        y = b._small;
+        return ScaleUp(ref x, a._exponent - (long)exponent) && ScaleUp(ref y, b._exponent - (long)exponent);
+    }
+
+    private static bool ScaleUp(ref long v, long powerOfTen)
+    {
+        if (powerOfTen == 0 || v == 0) return true;
+        if (powerOfTen > 18) return false;
+        long unit = SmallPowers[powerOfTen];
+        long limit = long.MaxValue / unit;
+        if (v > limit || v < -limit) return false;
+        v *= unit;
+        return true;
+    }
+
+    private static readonly long[] SmallPowers = BuildSmallPowers();
+
+    private static long[] BuildSmallPowers()
+    {
+        var table = new long[19];
+        table[0] = 1;
+        for (int i = 1; i < table.Length; i++) table[i] = table[i - 1] * 10;
+        return table;
     }
 
     private static int CheckedExponent(long exponent)

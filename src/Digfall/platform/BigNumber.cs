@@ -23,8 +23,15 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>Significant digits a power keeps; smaller powers (every one the early levels use) stay exact.</summary>
     public const int PowerSignificantDigits = 40;
 
-    private readonly BigInteger _digits;
+    // The digits live in a long while they fit one (every count and most amounts of a game), so the common sums
+    // and comparisons allocate nothing; a BigInteger holds them past that. A value is always stored the one way
+    // its size asks for, so equal values have equal fields.
+    private readonly long _small;
+    private readonly BigInteger _big;
+    private readonly bool _isBig;
     private readonly int _exponent;
+
+    private BigInteger _digits => _isBig ? _big : new BigInteger(_small);
 
     public static BigNumber Zero => default;
     public static BigNumber One => new(1);
@@ -35,16 +42,39 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>The power of ten of the normalised form.</summary>
     public int Exponent => _exponent;
 
-    public bool IsZero => _digits.IsZero;
+    public bool IsZero => !_isBig && _small == 0;
 
     /// <summary>-1, 0 or 1.</summary>
-    public int Sign => _digits.Sign;
+    public int Sign => _isBig ? _big.Sign : Math.Sign(_small);
 
     /// <summary>Exactly <paramref name="value"/>.</summary>
-    public BigNumber(int value) : this(new BigInteger(value), 0) { }
+    public BigNumber(int value) : this((long)value, 0) { }
 
     /// <summary>Exactly <paramref name="value"/>.</summary>
-    public BigNumber(long value) : this(new BigInteger(value), 0) { }
+    public BigNumber(long value) : this(value, 0) { }
+
+    /// <summary>digits × 10^exponent, normalised, without a BigInteger on the way.</summary>
+    private BigNumber(long digits, int exponent)
+    {
+        if (digits == 0)
+        {
+            _exponent = 0;
+            return;
+        }
+        if (digits == long.MinValue)
+        {
+            this = new BigNumber(new BigInteger(digits), exponent);
+            return;
+        }
+        long e = exponent;
+        while (digits % 10 == 0 && e < int.MaxValue)
+        {
+            digits /= 10;
+            e++;
+        }
+        _small = digits;
+        _exponent = (int)e;
+    }
 
     /// <summary>Exactly <paramref name="value"/>.</summary>
     public BigNumber(BigInteger value) : this(value, 0) { }
@@ -59,19 +89,14 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>A double kept to 15 significant digits. NaN gives zero, infinities ±<see cref="double.MaxValue"/>.</summary>
     public BigNumber(double value) : this(FromBinary(double.IsNaN(value) ? 0 : Math.Clamp(value, double.MinValue, double.MaxValue), 15)) { }
 
-    private BigNumber(BigNumber other)
-    {
-        _digits = other._digits;
-        _exponent = other._exponent;
-    }
+    private BigNumber(BigNumber other) => this = other;
 
     /// <summary>digits × 10^exponent, normalised. The general constructor behind every other.</summary>
     public BigNumber(BigInteger digits, int exponent)
     {
-        if (digits.IsZero)
+        if (digits >= long.MinValue + 1 && digits <= long.MaxValue)
         {
-            _digits = BigInteger.Zero;
-            _exponent = 0;
+            this = new BigNumber((long)digits, exponent);
             return;
         }
         long e = exponent;
@@ -85,7 +110,12 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
             digits /= 10;
             e++;
         }
-        _digits = digits;
+        if (digits >= long.MinValue + 1 && digits <= long.MaxValue) _small = (long)digits;
+        else
+        {
+            _big = digits;
+            _isBig = true;
+        }
         _exponent = (int)e;
     }
 
@@ -112,14 +142,26 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     public static explicit operator float(BigNumber value) => value.ToFloat();
     public static explicit operator double(BigNumber value) => value.ToDouble();
 
-    public bool Equals(BigNumber other) => _exponent == other._exponent && _digits.Equals(other._digits);
+    public bool Equals(BigNumber other) =>
+        _exponent == other._exponent && _isBig == other._isBig && (_isBig ? _big.Equals(other._big) : _small == other._small);
 
     public override bool Equals(object? obj) => obj is BigNumber other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(_digits, _exponent);
+    public override int GetHashCode() => HashCode.Combine(_isBig ? _big.GetHashCode() : _small.GetHashCode(), _exponent);
 
     public int CompareTo(BigNumber other)
     {
+        if (!_isBig && !other._isBig)
+        {
+            // The same steps as below, in longs.
+            int s = Math.Sign(_small), os = Math.Sign(other._small);
+            if (s != os) return s.CompareTo(os);
+            if (s == 0) return 0;
+            long smallTop = DigitCount(_small) + (long)_exponent;
+            long otherSmallTop = DigitCount(other._small) + (long)other._exponent;
+            if (smallTop != otherSmallTop) return smallTop > otherSmallTop ? s : -s;
+            if (TryAlign(this, other, out long x, out long y, out _)) return x.CompareTo(y);
+        }
         int sign = _digits.Sign;
         if (sign != other._digits.Sign) return sign.CompareTo(other._digits.Sign);
         if (sign == 0) return 0;

@@ -57,7 +57,11 @@ public sealed partial class GameScene
         MergeTemplates.Build(this);
         LevelMapTemplates.Build(this);
         BuildLevelEnd();
-        if (Options.autoplay) new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
+        if (Options.autoplay)
+        {
+            var bot = new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
+            bot.loseOnLevel = GameSettings.IntSetting(Options.settings, GameSettings.BotLoses);
+        }
     }
 
     public GameObject? LevelEndRoot { get; private set; }

@@ -41,7 +41,8 @@ public sealed partial class GameScene
         Sprite? Skin(int i) => table != null && i < table.GetSkinCount() ? table.GetSkin(i).itemIcon : null;
         var gallery = UiTemplates.BuildGallery(PopupCanvas.transform);
         var menu = UiTemplates.BuildMenu(Screens[(int)GamePhase.MainMenu], gallery);
-        UiTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        var settings = UiTemplates.BuildSettings(PopupCanvas.transform, menu.settingsButton);
+        Statistics.StatisticsTemplates.Build(PopupCanvas.transform, menu, settings);
         OwnLevels.OwnLevelTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform,
             Options.OwnLevelsDir, Options.levelFile, LevelTemplates.Loaded());
         LeagueTemplates.Build(ManagersRoot!.transform, PopupCanvas.transform, Screens[(int)GamePhase.MainMenu].transform, Skin(8));

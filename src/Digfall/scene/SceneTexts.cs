@@ -11,6 +11,5 @@ public static class SceneTexts
     /// <summary>Texts still written in code (not yet in the tables), so the font holds their glyphs.</summary>
     public static readonly string[] All =
     {
-        LossFeedback.Tip, LossFeedback.DepthFormat,
     };
 }

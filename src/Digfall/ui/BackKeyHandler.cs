@@ -48,7 +48,9 @@ public sealed class BackKeyHandler : Component
             confirm.OnClickCancel();
             return;
         }
-        if (_popUpOpenLastFrame) return;
+        // A pop-up's own way out (no thanks, close, continue) when it is on screen.
+        if (BackButtons.TryPress(gameObject.World)) return;
+        if (_popUpOpenLastFrame || BackButtons.BackdropCoversMiddle(gameObject.World)) return;
         switch (GameManager.I.currentGamePhase)
         {
             case GamePhase.MainMenu:

@@ -147,6 +147,8 @@ public sealed class GoldClaimAnimationController : Component
     public void PrepareChangeText(BigNumber change)
     {
         for (var n = 1; n <= LabelMaxBatch; n++) _labelTexts.Get(change, n);
+        // The counter's own texts for the gold about to be found.
+        NumberFormatter.Prepare(CurrencyManager.gold);
     }
 
     /// <summary>The signed change label: the same kept text as a flying label carrying one gem of it.</summary>

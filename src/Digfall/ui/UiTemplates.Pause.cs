@@ -29,6 +29,25 @@ public static partial class UiTemplates
         return pause;
     }
 
+    /// <summary>The picture of a loss: a dulled digger over an empty health bar with a sliver of red.</summary>
+    public static WornDiggerPicture WornDigger(Transform parent, Vector2 anchor, Vector2 offset, float scale = 1f)
+    {
+        var holder = Node(parent, "WornDigger", anchor, new Vector2(280f, 320f), offset);
+        holder.transform.localScale = Vector3.One * scale;
+        var digger = SpriteImage(holder.transform, "WornDiggerIcon", null, Top, new Vector2(240f, 240f), new Vector2(0f, -120f));
+        digger.color = new Color(0.62f, 0.6f, 0.58f, 1f);
+        var bar = Node(holder.transform, "WornDiggerBar", Bottom, new Vector2(240f, 44f), new Vector2(0f, 30f));
+        var back = Panel(bar, new Color(0.12f, 0.12f, 0.2f, 0.85f), 22f, shadow: false);
+        back.raycastTarget = false;
+        back.outlineColor = Color.white;
+        back.outlineWidth = 4f;
+        var fill = Node(bar.transform, "WornDiggerBarFill", new Vector2(0f, 0.5f), new Vector2(26f, 28f), new Vector2(21f, 0f));
+        Panel(fill, Red, 14f, shadow: false).raycastTarget = false;
+        var picture = holder.AddComponent<WornDiggerPicture>();
+        picture.digger = digger;
+        return picture;
+    }
+
     /// <summary>The question before the game closes from the menu.</summary>
     public static QuitConfirm BuildQuitConfirm(Transform parent)
     {

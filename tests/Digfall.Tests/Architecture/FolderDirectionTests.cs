@@ -21,7 +21,7 @@ public class FolderDirectionTests
     private static readonly string[] Order =
     [
         "Platform", "Core", "Modifiers", "UI", "LevelEnd", "Digging", "Bonus", "Levels", "Merge", "Meta",
-        "Gates", "League", "OwnLevels", "Scene", "Autoplay",
+        "Gates", "League", "OwnLevels", "Statistics", "Scene", "Autoplay",
     ];
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Digfall.Core;
 using Digfall.Platform;
 using Digfall.Scene;
+using Digfall.Tests.Support;
 
 namespace Digfall.Tests.Content;
 
@@ -33,6 +34,31 @@ public sealed class IslandAndLeagueCheckTests : IDisposable
     public void The_shipped_island_and_league_pass()
     {
         Assert.Null(StartUpContentCheck.Problem(_root));
+    }
+
+    [Fact]
+    public void The_game_with_a_damaged_building_file_says_so_in_one_line_and_exits_with_code_2()
+    {
+        // The game reads the content beside it: a copy of its folder with this test's content.
+        string game = Path.Combine(_root, "game");
+        Directory.CreateDirectory(game);
+        string built = Path.GetDirectoryName(GameProcess.Executable)!;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(built))
+        {
+            string name = Path.GetFileName(entry), to = Path.Combine(game, name);
+            if (name == "content") continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(to, entry);
+            else File.Copy(entry, to);
+        }
+        Directory.CreateSymbolicLink(Path.Combine(game, "content"), _root);
+        File.WriteAllText(Path.Combine(_root, "island", "building_07.json"), "{ \"buildingIndex\": 7, \"blocks\": [");
+
+        var (code, stdout, stderr) = GameProcess.RunAt(Path.Combine(game, Path.GetFileName(GameProcess.Executable)),
+            "--headless", "--seconds", "1", "--data-dir", Path.Combine(_root, "data"));
+        Assert.Equal(2, code);
+        Assert.Empty(stdout);
+        Assert.Contains("building_07.json", Assert.Single(stderr));
+        Assert.False(File.Exists(Path.Combine(_root, "data", "save.db")));
     }
 
     [Theory]

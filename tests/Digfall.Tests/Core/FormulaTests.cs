@@ -55,4 +55,38 @@ public class FormulaTests
         Assert.Equal("2,5M", NumberFormatter.FormatNumberComma(2_500_000));
         Assert.Equal("1,25K", NumberFormatter.FormatNumberComma(1250));
     }
+
+    [Theory]
+    [InlineData("1001")]
+    [InlineData("2537.616")]
+    [InlineData("9994.9")]
+    [InlineData("9995")]
+    [InlineData("999499")]
+    [InlineData("999500")]
+    [InlineData("123456789")]
+    [InlineData("98765432109876543210987")]
+    [InlineData("1e2100")]
+    public void Kept_short_texts_read_as_the_number_itself(string digits)
+    {
+        var value = Digfall.Tests.Platform.BigNumberTests.N(digits);
+        Assert.Equal(value.ToString(), NumberFormatter.FormatNumber(value));
+        // Asked again (a counter that did not move), the same text comes back.
+        Assert.Same(NumberFormatter.FormatNumber(value), NumberFormatter.FormatNumber(value));
+    }
+
+    [Fact]
+    public void A_counter_going_up_by_small_finds_makes_no_new_texts_once_prepared()
+    {
+        BigNumber gold = Digfall.Tests.Platform.BigNumberTests.N("2500.125"), find = Digfall.Tests.Platform.BigNumberTests.N("1.79");
+        NumberFormatter.Prepare(gold);
+        _ = NumberFormatter.FormatNumber(gold);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5000; i++)
+        {
+            gold += find;
+            _ = NumberFormatter.FormatNumber(gold);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("11.5K", NumberFormatter.FormatNumber(gold));
+    }
 }

@@ -5,7 +5,7 @@ namespace Digfall.Tests.Platform;
 
 public class BigNumberTests
 {
-    private static BigNumber N(string text)
+    internal static BigNumber N(string text)
     {
         // "123.45" or "-7e30" as digits and exponent, so cases stay readable and exact.
         int e = 0;
@@ -68,6 +68,40 @@ public class BigNumberTests
         Assert.Equal(big + 1, big + N("0.7"));
         Assert.Equal(N("1.0000000000000000001"), N("1") + N("1e-19"));
         Assert.Equal(BigNumber.One, N("1") + N("1e-40"));
+    }
+
+    // Digits that fit a long are added and multiplied in longs; these sit on either side of that edge.
+    [Theory]
+    [InlineData("9223372036854775807", "1", "9223372036854775808", "9223372036854775806", "9223372036854775807")]
+    [InlineData("-9223372036854775807", "-1", "-9223372036854775808", "-9223372036854775806", "9223372036854775807")]
+    [InlineData("-9223372036854775808", "0.5", "-9223372036854775807.5", "-9223372036854775808.5", "-4611686018427387904")]
+    [InlineData("4611686018427387904", "4611686018427387904", "9223372036854775808", "0", "21267647932558653966460912964485513216")]
+    [InlineData("3037000499.97", "3037000499.97", "6074000999.94", "0", "9223372036818029970")]
+    [InlineData("1e18", "1e-5", "1e18", "1e18", "1e13")]
+    [InlineData("2537.616", "1.789", "2539.405", "2535.827", "4539.795024")]
+    public void Results_at_the_edge_of_a_long_follow_the_general_rules(string a, string b, string sum, string difference, string product)
+    {
+        Assert.Equal(N(sum), N(a) + N(b));
+        Assert.Equal(N(difference), N(a) - N(b));
+        Assert.Equal(N(product), N(a) * N(b));
+        Assert.Equal(Math.Sign(BigInteger.Compare(N(a).Digits * BigInteger.Pow(10, N(a).Exponent + 30), N(b).Digits * BigInteger.Pow(10, N(b).Exponent + 30))),
+            Math.Sign(N(a).CompareTo(N(b))));
+    }
+
+    [Fact]
+    public void Everyday_amounts_add_and_compare_without_allocating()
+    {
+        // Gold past two billion used to make garbage on every find while digging.
+        BigNumber gold = N("2500000000.125"), find = N("17.9"), limit = new BigNumber(long.MaxValue / 2);
+        _ = gold + find < limit;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            gold += find;
+            if (gold > limit || gold == limit) break;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(N("2500017900.125"), gold);
     }
 
     [Theory]

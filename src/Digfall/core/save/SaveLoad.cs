@@ -35,6 +35,7 @@ public sealed partial class SaveLoad : Component
         if (I != null && I.IsAlive) return;
         I = this;
         LoadFromJson();
+        StatsLog.StartPlayClock();
         this.ListenToPhase(OnOnGamePhaseChange);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class SaveLoad : Component
     {
         if (I != this) return;
         // The game is closing: hand the records to the store, which the host flushes after the scene is gone.
+        StatsLog.WritePlayTime(playerProgress.curentLevel);
         WriteRecords();
         I = null;
     }

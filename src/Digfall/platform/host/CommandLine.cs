@@ -30,13 +30,15 @@ public static class CommandLine
         "  --screenshot-every S  with --screenshot: also write FILE-001.png, FILE-002.png, ...\n" +
         "                      every S seconds of game time\n" +
         "  --shots DIR         with --autoplay: write menu.png, board.png, digging.png,\n" +
-        "                      pause.png, plates.png and win.png into DIR as the bot\n" +
-        "                      reaches each screen, then exit (not with --headless)\n" +
+        "                      pause.png, plates.png, win.png, statistics.png and\n" +
+        "                      statistics-plots.png into DIR as the bot reaches each\n" +
+        "                      screen, then exit (not with --headless)\n" +
         "  --set NAME=VALUE    an experiment variant, remote value or SDK behaviour,\n" +
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
         "                      defaults for these, the command line wins\n" +
         "  --level-file PNG    play one picture as a level (see the README for its colours)\n" +
+        "  --stats             print the player's totals from the save and exit\n" +
         "  --help              show this help\n" +
         "\n" +
         "In the game: F11 toggles full screen, Esc goes back.";
@@ -66,6 +68,10 @@ public static class CommandLine
                 case "--reset":
                     NoValue(name, inline);
                     o.reset = true;
+                    break;
+                case "--stats":
+                    NoValue(name, inline);
+                    o.stats = true;
                     break;
                 case "--autoplay":
                     NoValue(name, inline);

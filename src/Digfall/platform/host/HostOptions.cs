@@ -21,6 +21,9 @@ public sealed class HostOptions
     /// <summary>Start a fresh save.</summary>
     public bool reset;
 
+    /// <summary>Print the player's totals from the save and exit.</summary>
+    public bool stats;
+
     /// <summary>With --reset: the level the fresh save starts on.</summary>
     public int? startLevel;
 

@@ -49,14 +49,26 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         _pendingDeleteAll = true;
     }
 
-    public void AppendLevelReport(string kind, int level, double gameTime)
+    public void AppendLevelReport(string kind, int level, double gameTime, double value = 0)
     {
         ArgumentNullException.ThrowIfNull(kind);
         ThrowIfClosed();
-        _pendingReports.Add(new LevelReport(kind, level, gameTime));
+        _pendingReports.Add(new LevelReport(kind, level, gameTime, value));
     }
 
     public abstract IReadOnlyList<LevelReport> ReadLevelReports();
+
+    /// <summary>By default picked from every committed report; a database store asks its index instead.</summary>
+    public virtual IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest)
+    {
+        var ofKind = ReadLevelReports().Where(r => r.Kind == kind).ToList();
+        return ofKind.Skip(Math.Max(0, ofKind.Count - Math.Max(0, newest))).ToArray();
+    }
+
+    public virtual IReadOnlyList<LevelReportTally> TallyLevelReports() =>
+        ReadLevelReports().GroupBy(r => (r.Kind, r.Level))
+            .Select(g => new LevelReportTally(g.Key.Kind, g.Key.Level, g.Count(), g.Sum(r => r.Value)))
+            .ToArray();
 
     public void Save()
     {

@@ -26,10 +26,16 @@ public interface IKeyValueStore : IDisposable
     void DeleteAll();
 
     /// <summary>Buffers one level report row; it is committed with the next <see cref="Save"/>.</summary>
-    void AppendLevelReport(string kind, int level, double gameTime);
+    void AppendLevelReport(string kind, int level, double gameTime, double value = 0);
 
     /// <summary>The committed level reports, oldest first.</summary>
     IReadOnlyList<LevelReport> ReadLevelReports();
+
+    /// <summary>The <paramref name="newest"/> latest committed reports of one kind, oldest first.</summary>
+    IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest);
+
+    /// <summary>The committed reports counted and summed per kind and level, in no particular order.</summary>
+    IReadOnlyList<LevelReportTally> TallyLevelReports();
 
     /// <summary>Commits every buffered write and report as one transaction. Nothing to do when nothing changed.</summary>
     void Save();

@@ -12,17 +12,34 @@ public sealed partial class KeyValueStore
     private static string? CreateOrCheckSchema(SqliteConnection connection)
     {
         Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS analytics(id INTEGER PRIMARY KEY, kind TEXT NOT NULL, level INTEGER NOT NULL, time REAL NOT NULL)");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS analytics(id INTEGER PRIMARY KEY, kind TEXT NOT NULL, level INTEGER NOT NULL, time REAL NOT NULL, value REAL NOT NULL DEFAULT 0)");
         try
         {
             // Tables of the same names but other columns belong to something else.
             Execute(connection, "SELECT key, kind, value FROM kv LIMIT 0");
             Execute(connection, "SELECT id, kind, level, time FROM analytics LIMIT 0");
-            return null;
         }
         catch (SqliteException ex)
         {
             return "unexpected tables: " + ex.Message;
+        }
+        AddValueColumn(connection);
+        // The statistics screen tallies and reads by kind; with these it stays fast on a long save.
+        Execute(connection, "CREATE INDEX IF NOT EXISTS analytics_tally ON analytics(kind, level, value)");
+        Execute(connection, "CREATE INDEX IF NOT EXISTS analytics_kind ON analytics(kind, id)");
+        return null;
+    }
+
+    /// <summary>Saves made before the rows carried an amount get the column, every old row with 0.</summary>
+    private static void AddValueColumn(SqliteConnection connection)
+    {
+        try
+        {
+            Execute(connection, "SELECT value FROM analytics LIMIT 0");
+        }
+        catch (SqliteException)
+        {
+            Execute(connection, "ALTER TABLE analytics ADD COLUMN value REAL NOT NULL DEFAULT 0");
         }
     }
 
@@ -124,15 +141,17 @@ public sealed partial class KeyValueStore
         {
             using var insert = _connection.CreateCommand();
             insert.Transaction = transaction;
-            insert.CommandText = "INSERT INTO analytics(kind, level, time) VALUES($kind, $level, $time)";
+            insert.CommandText = "INSERT INTO analytics(kind, level, time, value) VALUES($kind, $level, $time, $value)";
             var kind = insert.Parameters.Add("$kind", SqliteType.Text);
             var level = insert.Parameters.Add("$level", SqliteType.Integer);
             var time = insert.Parameters.Add("$time", SqliteType.Real);
+            var amount = insert.Parameters.Add("$value", SqliteType.Real);
             foreach (var report in reports)
             {
                 kind.Value = report.Kind;
                 level.Value = report.Level;
                 time.Value = report.Time;
+                amount.Value = report.Value;
                 insert.ExecuteNonQuery();
             }
         }
@@ -142,10 +161,37 @@ public sealed partial class KeyValueStore
     public override IReadOnlyList<LevelReport> ReadLevelReports()
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT kind, level, time FROM analytics ORDER BY id";
+        command.CommandText = "SELECT kind, level, time, value FROM analytics ORDER BY id";
+        return ReadReports(command);
+    }
+
+    public override IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT kind, level, time, value FROM "
+            + "(SELECT id, kind, level, time, value FROM analytics WHERE kind = $kind ORDER BY id DESC LIMIT $newest) ORDER BY id";
+        command.Parameters.AddWithValue("$kind", kind);
+        command.Parameters.AddWithValue("$newest", Math.Max(0, newest));
+        return ReadReports(command);
+    }
+
+    public override IReadOnlyList<LevelReportTally> TallyLevelReports()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT kind, level, COUNT(*), TOTAL(value) FROM analytics GROUP BY kind, level";
+        using var reader = command.ExecuteReader();
+        var tallies = new List<LevelReportTally>();
+        while (reader.Read())
+            tallies.Add(new LevelReportTally(reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetDouble(3)));
+        return tallies;
+    }
+
+    private static List<LevelReport> ReadReports(SqliteCommand command)
+    {
         using var reader = command.ExecuteReader();
         var reports = new List<LevelReport>();
-        while (reader.Read()) reports.Add(new LevelReport(reader.GetString(0), reader.GetInt32(1), reader.GetDouble(2)));
+        while (reader.Read())
+            reports.Add(new LevelReport(reader.GetString(0), reader.GetInt32(1), reader.GetDouble(2), reader.GetDouble(3)));
         return reports;
     }
 }

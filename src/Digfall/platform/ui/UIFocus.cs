@@ -88,7 +88,7 @@ public static class UIFocus
         // While a finger is carried, only other spots take it.
         if (!isCarrying)
         {
-            foreach (var b in world.FindObjectsOfType<UIButton>())
+            foreach (var b in world.Buttons)
                 if (Reachable(world, b)) Candidates.Add(b);
         }
         foreach (var s in world.FindObjectsOfType<FocusSpot>())
@@ -102,7 +102,8 @@ public static class UIFocus
     private static bool IsLarge(Component c, float screenArea) =>
         RectOf(c) is { } r && r.width * r.height > LargeShare * screenArea;
 
-    private static bool Reachable(World world, UIButton b)
+    /// <summary>Whether a tap could reach the button now: shown, pressable, on screen and not covered by anything.</summary>
+    public static bool Reachable(World world, UIButton b)
     {
         if (!b.interactable || !b.isActiveAndEnabled || b.transform is not RectTransform rt) return false;
         var r = ScreenRectOf(rt);
