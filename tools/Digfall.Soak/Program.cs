@@ -3,7 +3,8 @@ using Digfall.Autoplay;
 using Digfall.Platform;
 
 // The long soak: the bot plays the real game headless for many levels and the figures are printed.
-// dotnet run --project tools/Digfall.Soak -c Release -- --levels 200 [--seed N] [--restart-every K] [--lose-on L]
+// dotnet run --project tools/Digfall.Soak -c Release -- --levels 200 [--seed N] [--restart-every K] [--lose-on L] [--own-levels [DIR]]
+// --own-levels: the bot also plays the pictures of DIR as own levels (without DIR, the shipped example's folder).
 var o = new SoakOptions { levels = 200, loseOnLevel = 6, log = Console.WriteLine };
 for (int i = 0; i < args.Length; i++)
 {
@@ -19,6 +20,11 @@ for (int i = 0; i < args.Length; i++)
         case "--trace": o.traceEvery = float.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--frame-seconds": o.frameSeconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
         case "--max-game-seconds": o.maxGameSeconds = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+        case "--own-levels":
+            o.ownLevelsDir = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? Next()
+                : Path.Combine(Digfall.Core.LevelContent.FindContentRoot() ?? "content", Digfall.OwnLevels.OwnLevelManager.ExampleFolder);
+            break;
         case "--set":
             var kv = Next().Split('=', 2);
             if (kv.Length != 2) throw new ArgumentException("--set needs NAME=VALUE");

@@ -114,6 +114,8 @@ public sealed partial class AutoplayBot : Component
             _phaseSeconds = 0f;
             return null;
         }
+        var own = OwnLevelPanelStep();
+        if (own != null) return own;
         var league = LeagueStep();
         if (league != null || _leagueWindow != null) return league;
         var statistics = StatisticsStep();
@@ -138,5 +140,5 @@ public sealed partial class AutoplayBot : Component
         return next;
     }
 
-    private IEnumerator? MenuStep() => LeagueMenuStep() ?? StatisticsMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
+    private IEnumerator? MenuStep() => OwnLevelMenuStep() ?? LeagueMenuStep() ?? StatisticsMenuStep() ?? MenuIslandStep() ?? TapButton("TapToPlayButton") ?? TapButton("PlayButton");
 }

@@ -94,6 +94,7 @@ public sealed partial class AutoplaySoak
             seed = _o.seed + _r.gameRestarts,
             autoplay = true,
             startLevel = _o.startLevel,
+            ownLevelsDir = _o.ownLevelsDir,
         });
         _host = new HeadlessHost(_scene.World);
         for (int i = 0; i < 200 && AutoplayBot.I == null; i++) Frame();

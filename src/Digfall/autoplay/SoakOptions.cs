@@ -24,6 +24,8 @@ public sealed class SoakOptions
     public Action<string>? log;
     /// <summary>The level on which the bot lets its group die once, so a loss and a revive are always played (0 = none).</summary>
     public int loseOnLevel;
+    /// <summary>The own levels folder the bot finds pictures in, now and then playing one (null = none).</summary>
+    public string? ownLevelsDir;
     /// <summary>A state line every this many game seconds (0 = none).</summary>
     public float traceEvery;
 }

@@ -53,7 +53,7 @@ public static partial class BonusTemplates
             ScreenTemplates.Panel(pointer, Color.white, 8f, shadow: false).raycastTarget = false;
             var tick = ScreenTemplates.Node(mark.transform, "Tick", Middle, new Vector2(124f, 52f), new Vector2(0f, -40f));
             ScreenTemplates.Panel(tick, ScreenTemplates.Green, 26f).raycastTarget = false;
-            ScreenTemplates.Label(tick.transform, "TickMark", "已领取", 32f);
+            ScreenTemplates.Label(tick.transform, "TickMark", "bonus.claimed", 32f);
             tick.SetActive(false);
             manager.rewardObjects[i] = mark.AddComponent(new UINewBonusRewardObject { tickImage = tick, pointerImage = pointer });
         }

@@ -12,12 +12,6 @@ public static partial class BonusTemplates
 {
     public const int ReviveDiggerImages = 5;
 
-    /// <summary>Every Chinese text the bonus screens and shaft show.</summary>
-    public static readonly string[] Texts =
-    {
-        "再来一次？", "看广告 复活", "不用了", "挖掘机都用光了！", "再挖得更深！", "已领取", "最高纪录", "时间到！", "看广告 +25秒", "再多吃一点！", "变大！",
-    };
-
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -37,7 +31,7 @@ public static partial class BonusTemplates
     {
         var root = ScreenTemplates.Fill(parent, "EndlessBonusReviveOverlay");
         var overlay = root.AddComponent<EndlessBonusReviveOverlay>();
-        var card = Offer(root.transform, overlay, "挖掘机都用光了！", "再挖得更深！", "看广告 复活");
+        var card = Offer(root.transform, overlay, "end.out_of_diggers", "bonus.dig_deeper", "end.revive");
         var row = ScreenTemplates.Node(card.transform, "DiggerImages", Middle, new Vector2(760f, 180f), new Vector2(0f, 20f));
         overlay.diggerImages = new UIImage[ReviveDiggerImages];
         for (var i = 0; i < ReviveDiggerImages; i++)
@@ -53,13 +47,14 @@ public static partial class BonusTemplates
     {
         var root = ScreenTemplates.Fill(parent, "NewBonusReviveOverlay");
         var overlay = root.AddComponent<NewBonusReviveOverlay>();
-        var card = Offer(root.transform, overlay, "时间到！", "再多吃一点！", "看广告 +25秒");
+        var card = Offer(root.transform, overlay, "bonus.time_up", "bonus.eat_more", "bonus.more_time", ("seconds", (int)NewBonusIslandChecker.ExtraSeconds));
         ScreenTemplates.Icon(card.transform, "ClockIcon", "star", Middle, 200f, new Vector2(0f, 20f), ScreenTemplates.Gold);
         return overlay;
     }
 
     /// <summary>The common offer: dark backdrop, card with a title and hint, video button and a later no-thanks.</summary>
-    private static GameObject Offer(Transform root, BonusReviveOverlay overlay, string title, string hint, string accept)
+    private static GameObject Offer(Transform root, BonusReviveOverlay overlay, string title, string hint, string accept,
+        params (string name, object value)[] acceptValues)
     {
         var bg = ScreenTemplates.Fill(root, "BgFade");
         var bgImage = ScreenTemplates.Panel(bg, new Color(0.03f, 0.04f, 0.1f, 0f), 0f, shadow: false);
@@ -72,9 +67,10 @@ public static partial class BonusTemplates
         ScreenTemplates.Ribbon(card.transform, "OfferTitle", title, ScreenTemplates.Purple, new Vector2(0f, 430f), 780f);
         ScreenTemplates.Label(card.transform, "OfferHint", hint, 56f, Top, new Vector2(780f, 90f), new Vector2(0f, -170f), ScreenTemplates.Ink).outlineWidth = 0f;
         var accept_ = ScreenTemplates.Button(card.transform, "BonusReviveAcceptRv", accept, ScreenTemplates.Green, Bottom, new Vector2(640f, 170f), new Vector2(0f, 200f), 60f);
+        accept_.GetComponentInChildren<UIText>()!.SetText(accept, acceptValues);
         accept_.onClick.AddListener(overlay.OnClickAccept);
         overlay.rewardedMultiplyButton = accept_;
-        var no = ScreenTemplates.Button(holder.transform, "BonusReviveNoThanks", "不用了", ScreenTemplates.Slate, Middle, new Vector2(380f, 120f), new Vector2(0f, -520f), 52f, UISoundTypes.Close);
+        var no = ScreenTemplates.Button(holder.transform, "BonusReviveNoThanks", "bonus.no_thanks", ScreenTemplates.Slate, Middle, new Vector2(380f, 120f), new Vector2(0f, -520f), 52f, UISoundTypes.Close);
         no.onClick.AddListener(overlay.OnClickDecline);
         overlay.noThanksButton = no;
         overlay.holder = holder;

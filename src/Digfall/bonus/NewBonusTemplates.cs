@@ -78,7 +78,7 @@ public static class NewBonusTemplates
         var go = new GameObject("SizeUpText", bar);
         go.transform.localPosition = new Vector3(0f, 1.4f, 0f);
         var t = go.AddComponent<TextMesh>();
-        t.text = "变大！";
+        t.SetText("bonus.grow");
         t.characterSize = 1.4f;
         t.color = Color.FromHex("#FFD447");
         t.sortingOrder = 5;

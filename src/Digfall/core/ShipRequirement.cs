@@ -1,4 +1,3 @@
-using System.Globalization;
 using Digfall.Platform;
 
 namespace Digfall.Core;
@@ -9,11 +8,12 @@ namespace Digfall.Core;
 /// </summary>
 public static class ShipRequirement
 {
-    public const string ReadyText = "船准备启航了！";
-    public const string MissingTextStart = "船需要 <sprite=2>";
-    public const string MissingTextEnd = "<br>才能启航！";
+    public const string ReadyText = "ship.ready";
+    /// <summary>The bricks still missing: {bricks}.</summary>
+    public const string MissingText = "ship.needs_bricks";
     public static readonly Color ReadyColor = new(0f, 1f, 0f, 1f);
-    public const string LockedTextKey = "ship.next_building_unlocks";
+    /// <summary>"The next building unlocks at level {level}": the ship waits until then.</summary>
+    public const string LockedText = "ship.next_building_locked";
 
     /// <summary>The ship may sail as soon as a won level lets it: a building can take bricks and enough are held.</summary>
     public static bool IsReady() => GameManager.I!.nextBuildingUnlockLevel == 0 && BricksMissing() <= 0;
@@ -22,16 +22,16 @@ public static class ShipRequirement
     public static string CurrentText()
     {
         int locked = GameManager.I!.nextBuildingUnlockLevel;
-        return locked > 0 ? LockedText(locked) : Text(BricksMissing());
+        return locked > 0 ? Locked(locked) : Text(BricksMissing());
     }
 
     /// <summary>The building unlocks once the player's level passes <paramref name="unlockLevel"/>.</summary>
-    public static string LockedText(int unlockLevel) => Texts.Format(LockedTextKey, ("level", unlockLevel + 1));
+    public static string Locked(int unlockLevel) => Texts.Format(LockedText, ("level", unlockLevel + 1));
 
     /// <summary>Bricks still missing to sail: 0 or less means the ship is ready.</summary>
     public static int BricksMissing() => GameManager.I!.brickNeedAmountForMeta - SaveLoad.I!.playerProgress.brick;
 
     /// <summary>The ready text for <paramref name="missing"/> ≤ 0, else the missing bricks over two lines.</summary>
     public static string Text(int missing) =>
-        missing <= 0 ? ReadyText : MissingTextStart + missing.ToString(CultureInfo.InvariantCulture) + MissingTextEnd;
+        missing <= 0 ? Texts.Get(ReadyText) : Texts.Format(MissingText, ("bricks", missing));
 }

@@ -24,7 +24,7 @@ public static class GateModels
         var go = new GameObject(name, parent);
         go.transform.localPosition = pos;
         var t = go.AddComponent<TextMesh>();
-        t.text = text;
+        t.Show(text);
         t.characterSize = size;
         t.color = color ?? Color.white;
         t.outlineColor = new Color(0.1f, 0.1f, 0.2f, 0.85f);

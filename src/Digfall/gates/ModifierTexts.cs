@@ -1,14 +1,12 @@
 namespace Digfall.Gates;
 
-/// <summary>The Chinese texts of the gates and the big gate's offer, so the host's font holds their glyphs.</summary>
+/// <summary>The text keys of the gates and the big gate's offer.</summary>
 public static class ModifierTexts
 {
-    public const string Free = "免费";
-    public const string Ad = "广告";
-    public const string BigGateTitle = "超级大门！";
-    public const string WatchVideo = "看广告 领取";
-    public const string NoThanks = "不需要";
-    public const string BigGateHint = "挖掘机加入队伍";
-
-    public static readonly string[] All = { Free, Ad, BigGateTitle, WatchVideo, NoThanks, BigGateHint };
+    public const string Free = "gate.free";
+    public const string Ad = "common.ad";
+    public const string BigGateTitle = "gate.big_gate_title";
+    public const string WatchVideo = "common.watch_claim";
+    public const string NoThanks = "common.no_thanks";
+    public const string BigGateHint = "gate.big_gate_hint";
 }

@@ -23,7 +23,7 @@ public sealed class LeaderBoardHeaderManager : Component
     {
         for (int i = 0; i < trophyImages.Length; i++) trophyImages[i].color.a = i == currentLeague ? 1f : 0.6f;
         if (pointer != null && currentLeague >= 0 && currentLeague < pointerPositions.Length) pointer.localPosition = pointerPositions[currentLeague];
-        if (bestPlayersText != null && currentLeague >= 0 && currentLeague < bestPlayerTexts.Length) bestPlayersText.text = bestPlayerTexts[currentLeague];
+        if (bestPlayersText != null && currentLeague >= 0 && currentLeague < bestPlayerTexts.Length) bestPlayersText.SetText(bestPlayerTexts[currentLeague]);
         for (int i = 0; i < botHeaders.Length; i++) botHeaders[i].SetActive(i == currentLeague);
         for (int i = 0; i < chests.Length; i++) chests[i].SetActive(i != currentLeague);
     }

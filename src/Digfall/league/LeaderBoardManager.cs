@@ -188,8 +188,8 @@ public sealed partial class LeaderBoardManager : Component
     }
 
     /// <summary>
-    /// A saved start that does not read, lies in the future (the clock went back) or is years old cannot be the
-    /// running period: a new one starts today. Stars are kept and nothing is paid.
+    /// A saved start that does not read or lies years away cannot be the running period: a new one starts today.
+    /// Stars are kept and nothing is paid. A start only days ahead (the clock was set back) is kept as it is.
     /// </summary>
     private void EnsureSaneStart(DateTime now)
     {

@@ -37,7 +37,7 @@ public sealed class LeaderBoardPopUpManager : Component
         bool gift = m != null && m.IsThereARewardForThisLeague(league, rank);
         rewardGO?.SetActive(gift);
         noGiftHint?.SetActive(!gift);
-        if (claimText != null) claimText.text = gift ? LeagueTexts.Claim : LeagueTexts.Ok;
+        if (claimText != null) claimText.SetText(gift ? LeagueTexts.Claim : LeagueTexts.Ok);
         ShowPopUp();
         if (gift) Invoke(ShowRewards, RewardDelay);
         LeagueGiftPayer.Pay(m?.GetGiftByRankAndLeague(league, rank) ?? new GiftContainer());

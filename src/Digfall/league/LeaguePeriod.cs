@@ -23,7 +23,7 @@ public static class LeaguePeriod
         return start + TimeSpan.FromTicks(Length.Ticks * Math.Max(0, steps));
     }
 
-    /// <summary>"23h 59m": whole hours left (truncated), then the minutes part.</summary>
+    /// <summary>"23h 59m": whole hours left (truncated), then the minutes part; above 48 h while the clock is behind the start.</summary>
     public static string TimerText(DateTime start, DateTime now)
     {
         // A period that is over but not yet processed reads 0h 0m, never a negative time.
@@ -33,11 +33,15 @@ public static class LeaguePeriod
         return hours.ToString(CultureInfo.InvariantCulture) + "h " + remaining.Minutes.ToString(CultureInfo.InvariantCulture) + "m";
     }
 
-    /// <summary>Why a saved start cannot be the running period's (null when it can).</summary>
+    /// <summary>
+    /// Why a saved start cannot be the running period's (null when it can). A start a little ahead of now is the
+    /// device's clock set back: it is kept and reads as no time elapsed, so setting the clock back and forward
+    /// again never ends a period early. Only one years away either way is damage.
+    /// </summary>
     public static string? Problem(DateTime? start, DateTime now)
     {
         if (start is not { } s) return "does not read as a date";
-        if (s > now) return "lies in the future";
+        if (s - now > TooOld) return "is more than a year in the future";
         if (now - s > TooOld) return "is more than a year old";
         return null;
     }

@@ -110,7 +110,7 @@ public static partial class LeagueTemplates
 
         var field = ScreenTemplates.Node(card.transform, "LeagueNameField", Top, new Vector2(720f, 120f), new Vector2(0f, -190f));
         panel.InputField = field.AddComponent<UIInputField>();
-        panel.InputField.placeholder = LeagueTexts.NameHint;
+        panel.InputField.SetPlaceholder(LeagueTexts.NameHint);
         panel.InputField.characterLimit = LeagueNames.MaxLength;
         panel.InputField.fontSize = 60f;
         Text(card.transform, "LeagueFlagHint", LeagueTexts.FlagHint, 44f, Top, new Vector2(700f, 60f), new Vector2(0f, -300f), ScreenTemplates.Slate);

@@ -25,7 +25,7 @@ public static partial class LeagueTemplates
     private static readonly Color RowColor = Color.FromHex("#F1ECE0");
     private static readonly Color Ink = ScreenTemplates.Ink;
 
-    /// <summary>Every text the league can show (its own and the rivals' names), for the host's font.</summary>
+    /// <summary>The rivals' names the league can show, for the host's font (its own texts are in the tables).</summary>
     public static IEnumerable<string> Texts
     {
         get
@@ -33,7 +33,7 @@ public static partial class LeagueTemplates
             var root = LevelContent.FindContentRoot();
             var loaded = root == null ? null : TryLoad(root);
             var names = loaded?.sets.SelectMany(s => s.fakeUserDatas).Select(r => r.name) ?? Enumerable.Empty<string>();
-            return LeagueTexts.All.Concat(names);
+            return names;
         }
     }
 

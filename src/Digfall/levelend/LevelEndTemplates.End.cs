@@ -24,7 +24,7 @@ public static partial class LevelEndTemplates
         ui.parentWinUI = parentWin;
         var win = Fill(parentWin.transform, "WinUI");
         ui.winUI = win;
-        Ribbon(win.transform, "WinTitle", "关卡完成！", Orange, new Vector2(0f, 590f));
+        Ribbon(win.transform, "WinTitle", "end.win_title", Orange, new Vector2(0f, 590f));
         ui.celebration = Celebration(win);
 
         var reward = Node(win.transform, "WinRewardUI", Middle, new Vector2(940f, 400f), new Vector2(0f, 300f));
@@ -32,7 +32,7 @@ public static partial class LevelEndTemplates
         ui.winRewardUI = reward;
         var holder = Fill(reward.transform, "RewardsHolder");
         ui.rewardsHolder = holder;
-        Label(holder.transform, "RewardsTitle", "本关收获", 54f, Top, new Vector2(600f, 70f), new Vector2(0f, -45f), Ink).outlineWidth = 0f;
+        Label(holder.transform, "RewardsTitle", "end.rewards_title", 54f, Top, new Vector2(600f, 70f), new Vector2(0f, -45f), Ink).outlineWidth = 0f;
         (ui.gemCollected, ui.goldCollectedThisLevelText) = RewardSlot(holder.transform, "GemCollected", "gem", new Vector2(-290f, 15f));
         (ui.brickCollected, ui.brickCollectedThisLevelText) = RewardSlot(holder.transform, "BrickCollected", "brick", new Vector2(0f, 15f));
         (ui.starCollected, ui.starCollectedThisLevelText) = RewardSlot(holder.transform, "StarCollected", "star", new Vector2(290f, 15f));
@@ -71,7 +71,7 @@ public static partial class LevelEndTemplates
         ui.treeDCurrencyMultiplierBar.barVisualHolder = treeDVisual;
         // The multiply button belongs to the visual of the bar this install shows.
         var offerParent = treeDVariant ? treeDVisual.transform : flatVisual.transform;
-        buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "看广告 多倍领取", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 20f), 66f);
+        buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "end.multiply", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 20f), 66f);
 
         var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -530f));
         Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;
@@ -82,7 +82,7 @@ public static partial class LevelEndTemplates
 
         var cont = Button(t, "TapToContinueButton", "", Blue, Middle, new Vector2(560f, 160f), new Vector2(0f, -730f));
         ui.tapToContinueButton = cont;
-        ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "点击继续", 16f * EndFontScale);
+        ui.tapToContinueButtonText = Label(cont.transform, "TapToContinueButtonText", "end.tap_to_continue", 16f * EndFontScale);
 
         BuildLostScreen(t, ui, buttons);
         Confetti(t, ui.celebration);
@@ -126,18 +126,18 @@ public static partial class LevelEndTemplates
     {
         var lost = Fill(t, "LostScreen");
         ui.lostScreen = lost;
-        Ribbon(lost.transform, "LostTitle", "挖掘失败", Red, new Vector2(0f, 560f));
+        Ribbon(lost.transform, "LostTitle", "end.lost_title", Red, new Vector2(0f, 560f));
         var card = Node(lost.transform, "LostCard", Middle, new Vector2(900f, 760f), new Vector2(0f, 0f));
         Panel(card, Card, 60f).raycastTarget = false;
         // The word and the picture of what happened: the diggers wore out.
         UiTemplates.WornDigger(card.transform, new Vector2(0f, 1f), new Vector2(120f, -105f), 0.55f);
-        Label(card.transform, "LostText", "挖掘机都用光了！", 62f, Top, new Vector2(640f, 100f), new Vector2(90f, -100f), Ink).outlineWidth = 0f;
-        buttons[Ui_EndGame.ReviveButton] = Button(card.transform, "ReviveButton", "看广告 复活", Green, Middle, new Vector2(700f, 180f), new Vector2(0f, 90f), 70f);
-        var or = Label(card.transform, "OrText", "或", 56f, Middle, new Vector2(200f, 80f), new Vector2(0f, -60f), Slate);
+        Label(card.transform, "LostText", "end.out_of_diggers", 62f, Top, new Vector2(640f, 100f), new Vector2(90f, -100f), Ink).outlineWidth = 0f;
+        buttons[Ui_EndGame.ReviveButton] = Button(card.transform, "ReviveButton", "end.revive", Green, Middle, new Vector2(700f, 180f), new Vector2(0f, 90f), 70f);
+        var or = Label(card.transform, "OrText", "end.or", 56f, Middle, new Vector2(200f, 80f), new Vector2(0f, -60f), Slate);
         or.outlineWidth = 0f;
         ui.orText = or.gameObject;
-        buttons[Ui_EndGame.SkipButton] = Button(card.transform, "SkipLevelButton", "看广告 跳过关卡", Orange, Middle, new Vector2(700f, 180f), new Vector2(0f, -210f), 66f);
-        ui.restartButton = Button(lost.transform, "RestartButton", "重新开始", Slate, Middle, new Vector2(520f, 150f), new Vector2(0f, -560f), 60f);
+        buttons[Ui_EndGame.SkipButton] = Button(card.transform, "SkipLevelButton", "end.skip_level", Orange, Middle, new Vector2(700f, 180f), new Vector2(0f, -210f), 66f);
+        ui.restartButton = Button(lost.transform, "RestartButton", "end.restart", Slate, Middle, new Vector2(520f, 150f), new Vector2(0f, -560f), 60f);
         ui.restartButton.gameObject.SetActive(false);
     }
 

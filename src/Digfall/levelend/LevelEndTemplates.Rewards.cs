@@ -10,8 +10,8 @@ public static partial class LevelEndTemplates
     private static readonly string[] RewardColors = { "#38E1FF", "#FF7A1A", "#C9CED6", "#E53935" };
 
     /// <summary>What each reward digger is called under its pedestal, in reward order.</summary>
-    public static readonly string[] RewardTitles = { "激光挖掘机", "火焰挖掘机", "钻头挖掘机", "炸药挖掘机" };
-    public const string RewardHeading = "通关奖励";
+    public static readonly string[] RewardTitles = { "plinko.laser_digger", "plinko.fire_digger", "plinko.drill_digger", "plinko.dynamite_digger" };
+    public const string RewardHeading = "plinko.clear_reward";
 
     /// <summary>A pedestal with the band's power-up digger on it, a padlock while locked and a glow once claimed.</summary>
     private static GameObject RewardArea(Transform parent, LevelEndManagerPlates plates)

@@ -17,7 +17,7 @@ public static partial class LevelEndTemplates
         ui.sliderProgressText = Label(bar.transform, "CrushProgressText", "%0.00", 56f);
         var info = Node(root.transform, "DigInfoText", Top, new Vector2(800f, 90f), new Vector2(0f, -470f));
         Panel(info, Shade, 45f, shadow: false).raycastTarget = false;
-        Label(info.transform, "DigInfoLabel", "挖碎整幅图画！", 50f);
+        Label(info.transform, "DigInfoLabel", "game.crush_picture", 50f);
         ui.digInfoText = info;
         root.transform.localScale = Vector3.Zero;
         return ui;
@@ -29,17 +29,17 @@ public static partial class LevelEndTemplates
         var holder = Node(parent, "ShipRewardsHolder", Top, new Vector2(620f, 150f), new Vector2(0f, -360f));
         var handler = parent.gameObject.AddComponent<LevelEndShipRewardsHandler>();
         Panel(holder, Shade, 50f).raycastTarget = false;
-        string[] rewards = { "船的新涂装 I", "船的新涂装 II", "船的新涂装 III" };
+        string[] rewards = { "ship.paint_1", "ship.paint_2", "ship.paint_3" };
         handler.shipRewards = new GameObject[rewards.Length];
         for (int i = 0; i < rewards.Length; i++)
         {
             var card = Fill(holder.transform, "ShipReward " + i);
-            Label(card.transform, "ShipRewardText " + i, "通关奖励：" + rewards[i], 46f);
+            Label(card.transform, "ShipRewardText " + i, "", 46f).SetText("ship.reward", ("reward", new TextRef(rewards[i])));
             handler.shipRewards[i] = card;
         }
         var tick = Node(holder.transform, "SkinGrantedTick", new Vector2(1f, 0.5f), new Vector2(170f, 80f), new Vector2(-30f, 0f));
         Panel(tick, Green, 40f).raycastTarget = false;
-        Label(tick.transform, "SkinGrantedTickMark", "已获得", 40f);
+        Label(tick.transform, "SkinGrantedTickMark", "common.granted", 40f);
         tick.SetActive(false);
         handler.skinGrantedTickObject = tick;
         handler.shipRewardsHolder = holder;

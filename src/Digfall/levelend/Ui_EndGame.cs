@@ -224,7 +224,7 @@ public sealed partial class Ui_EndGame : UiBase
             bool collected = GM.brickCollectedThisLevel > 0 || !goldCollectedThisLevel.IsZero;
             BarVisual?.SetActive(collected);
             winRewardUI?.SetActive(collected);
-            if (tapToContinueButtonText != null) tapToContinueButtonText.text = collected ? "不需要" : "点击继续";
+            if (tapToContinueButtonText != null) tapToContinueButtonText.SetText(collected ? "common.no_thanks" : "end.tap_to_continue");
         }
         StartSelectedBar();
         parentWinUI?.SetActive(true);
@@ -296,11 +296,11 @@ public sealed partial class Ui_EndGame : UiBase
             starCollectedThisLevelText.text = GM.starCollectedThisLevel.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Big: "点击继续" at size 16; small: "不需要" at size 11.6 (in the screen's font units).</summary>
+    /// <summary>Big: "tap to continue" at size 16; small: "no thanks" at size 11.6 (in the screen's font units).</summary>
     public void ConfigTapToContinueButton(bool isBig)
     {
         if (tapToContinueButtonText == null) return;
-        tapToContinueButtonText.text = isBig ? "点击继续" : "不需要";
+        tapToContinueButtonText.SetText(isBig ? "end.tap_to_continue" : "common.no_thanks");
         tapToContinueButtonText.fontSize = (isBig ? 16f : 11.6f) * fontScale;
     }
 

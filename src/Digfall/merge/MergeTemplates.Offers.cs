@@ -18,14 +18,6 @@ public static partial class MergeTemplates
     public const string SurpriseSpinButtonName = "SurpriseSpinRvButton";
     public const string SurpriseCloseButtonName = "SurpriseCloseButton";
 
-    /// <summary>Every Chinese text the offers show, so the host's font holds their glyphs.</summary>
-    public static readonly string[] OfferTexts =
-    {
-        Ui_SurpriseChestOverlay.SpinText, Ui_SurpriseChestOverlay.SpinAgainText, OverlayScreenManager.HeaderStart,
-        OverlayScreenManager.HeaderEnd, "金币不足！", "看广告 领取", "不需要", "幸运转盘", "看广告 旋转", "惊喜宝箱", "关闭",
-        "额外奖励", "看广告 全部领取", "太棒了！", "继续", "看广告", "▼", "▶", "宝箱",
-    };
-
     private static readonly Vector2 Mid = new(0.5f, 0.5f);
     private static readonly Vector2 TopMid = new(0.5f, 1f);
     private static readonly Vector2 BottomMid = new(0.5f, 0f);
@@ -85,7 +77,7 @@ public static partial class MergeTemplates
 
     private static OOG_PopUpOverlay OogPopUp(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), "金币不足！", ScreenTemplates.Orange);
+        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), "oog.title", ScreenTemplates.Orange);
         var popUp = root.AddComponent<OOG_PopUpOverlay>();
         var glow = ScreenTemplates.Node(card.transform, "OOGGoldGlow", Mid, new Vector2(400f, 400f), new Vector2(0f, 130f));
         ScreenTemplates.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.35f), 200f, shadow: false).raycastTarget = false;
@@ -93,8 +85,8 @@ public static partial class MergeTemplates
         ScreenTemplates.Icon(card.transform, "OOGGoldIcon", "gem", Mid, 250f, new Vector2(0f, 140f));
         var amount = ScreenTemplates.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -130f), ScreenTemplates.Ink);
         amount.outlineWidth = 0f;
-        var claim = VideoButton(card.transform, OogClaimButtonName, "看广告 领取", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
+        var claim = VideoButton(card.transform, OogClaimButtonName, "common.watch_claim", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
+        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         claim.onClick.AddListener(popUp.AcceptRewardedVideo);
         no.onClick.AddListener(popUp.DeclineRewardedVideo);
         popUp.bgFade = dimmer;
@@ -108,11 +100,11 @@ public static partial class MergeTemplates
 
     private static OOG_SpinnerOverlay OogSpinner(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "OOG_Spinner", new Vector2(940f, 1220f), "幸运转盘", ScreenTemplates.Purple);
+        var (root, dimmer, card) = OverlayShell(parent, "OOG_Spinner", new Vector2(940f, 1220f), "wheel.title", ScreenTemplates.Purple);
         var spinner = root.AddComponent<OOG_SpinnerOverlay>();
         spinner.wheel = Wheel(card.transform, "OOGWheel", new Vector2(0f, 70f), out spinner.rewards);
-        var spin = VideoButton(card.transform, OogSpinButtonName, "看广告 旋转", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "不需要", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
+        var spin = VideoButton(card.transform, OogSpinButtonName, "wheel.watch_spin", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
+        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         spin.onClick.AddListener(spinner.AcceptRewardedVideo);
         no.onClick.AddListener(spinner.DeclineRewardedVideo);
         spinner.bgFade = dimmer;
@@ -125,12 +117,12 @@ public static partial class MergeTemplates
 
     private static Ui_SurpriseChestOverlay SurpriseWheel(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "Ui_SurpriseChestOverlay", new Vector2(940f, 1220f), "惊喜宝箱", ScreenTemplates.Pink);
+        var (root, dimmer, card) = OverlayShell(parent, "Ui_SurpriseChestOverlay", new Vector2(940f, 1220f), "chest.surprise_title", ScreenTemplates.Pink);
         var overlay = root.AddComponent<Ui_SurpriseChestOverlay>();
         overlay.wheelRotateParent = Wheel(card.transform, "SurpriseWheel", new Vector2(0f, 70f), out overlay.rewards);
         var spin = VideoButton(card.transform, SurpriseSpinButtonName, Ui_SurpriseChestOverlay.SpinText, ScreenTemplates.Green,
             new Vector2(640f, 160f), new Vector2(0f, 110f), out var spinText);
-        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "关闭", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, sound: null);
+        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "common.close", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, sound: null);
         spin.onClick.AddListener(overlay.OnClickSpinAgain);
         close.onClick.AddListener(overlay.CloseSurpriseOverlay);
         overlay.bgFade = dimmer;

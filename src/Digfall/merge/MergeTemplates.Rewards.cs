@@ -53,26 +53,26 @@ public static partial class MergeTemplates
         o.currentDiggerSkin = turntable;
 
         var lean = ScreenTemplates.Fill(card.transform, "LeanVersionHolder");
-        ScreenTemplates.Label(lean.transform, "LeanText", "太棒了！", 90f, Mid, new Vector2(760f, 140f), new Vector2(0f, -170f), ScreenTemplates.Orange).outlineWidth = 0f;
-        var cont = ScreenTemplates.Button(lean.transform, UnlockContinueButtonName, "继续", ScreenTemplates.Green, BottomMid, new Vector2(520f, 160f), new Vector2(0f, 110f), 70f, sound: null);
+        ScreenTemplates.Label(lean.transform, "LeanText", "unlock.great", 90f, Mid, new Vector2(760f, 140f), new Vector2(0f, -170f), ScreenTemplates.Orange).outlineWidth = 0f;
+        var cont = ScreenTemplates.Button(lean.transform, UnlockContinueButtonName, "common.continue", ScreenTemplates.Green, BottomMid, new Vector2(520f, 160f), new Vector2(0f, 110f), 70f, sound: null);
         cont.onClick.AddListener(o.CloseOverlay);
         o.leanVersionHolder = lean;
 
         var rv = ScreenTemplates.Fill(card.transform, "RvRewardsHolder");
-        ScreenTemplates.Label(rv.transform, "RvRewardsTitle", "额外奖励", 60f, Mid, new Vector2(700f, 90f), new Vector2(0f, -110f), ScreenTemplates.Ink).outlineWidth = 0f;
+        ScreenTemplates.Label(rv.transform, "RvRewardsTitle", "unlock.extra_rewards", 60f, Mid, new Vector2(700f, 90f), new Vector2(0f, -110f), ScreenTemplates.Ink).outlineWidth = 0f;
         (o.digger01Image, o.digger01ValueText) = OfferedPiece(rv.transform, "Digger01", new Vector2(-250f, -260f));
         (o.digger02Image, o.digger02ValueText) = OfferedPiece(rv.transform, "Digger02", new Vector2(0f, -260f));
         var chestTile = ScreenTemplates.Node(rv.transform, "RewardChestTile", Mid, new Vector2(200f, 200f), new Vector2(250f, -260f));
         ScreenTemplates.Panel(chestTile, Color.FromHex("#FFE2B0"), 40f).raycastTarget = false;
         ScreenTemplates.Icon(chestTile.transform, "RewardChestIcon", "star", Mid, 120f, new Vector2(0f, 18f), ChestGold);
-        var chestLabel = ScreenTemplates.Label(chestTile.transform, "RewardChestText", "宝箱", 44f, BottomMid, new Vector2(190f, 60f), new Vector2(0f, 30f), ScreenTemplates.Ink);
+        var chestLabel = ScreenTemplates.Label(chestTile.transform, "RewardChestText", "unlock.chest", 44f, BottomMid, new Vector2(190f, 60f), new Vector2(0f, 30f), ScreenTemplates.Ink);
         chestLabel.outlineWidth = 0f;
-        o.rvButton = VideoButton(rv.transform, UnlockClaimButtonName, "看广告 全部领取", ScreenTemplates.Green, new Vector2(700f, 160f), new Vector2(0f, 110f), out _);
+        o.rvButton = VideoButton(rv.transform, UnlockClaimButtonName, "unlock.claim_all", ScreenTemplates.Green, new Vector2(700f, 160f), new Vector2(0f, 110f), out _);
         o.rvButton.onClick.AddListener(o.OnClickRv);
         o.rvRewardsHolder = rv;
 
         var noThanks = ScreenTemplates.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -130f));
-        var no = ScreenTemplates.Button(noThanks.transform, UnlockNoThanksButtonName, "不需要", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
+        var no = ScreenTemplates.Button(noThanks.transform, UnlockNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
         no.onClick.AddListener(o.CloseOverlay);
         o.noThanksHolder = noThanks;
 
@@ -121,7 +121,7 @@ public static partial class MergeTemplates
         };
         offer.diggerLevelText = BoardText(go.transform, "HighTierLevel", new Vector3(0.78f, -0.82f, -1.8f) * K, 1.1f * K, Color.white);
         var ad = BoardText(go.transform, "HighTierVideo", new Vector3(0f, 1.0f, -1.9f) * K, 0.7f * K, Color.FromHex("#FFE27A"));
-        ad.text = "看广告";
+        ad.SetText("common.watch_ad");
         offer.timerText = BoardText(go.transform, "HighTierTimer", new Vector3(-0.7f, -0.95f, -1.9f) * K, 0.7f * K, Color.white);
         go.SetActive(false);
         return go;

@@ -47,7 +47,7 @@ public static partial class MergeTemplates
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 56f), new Vector2(45f, 0f));
         Image(play, Color.white, 14f).raycastTarget = false;
         ScreenTemplates.Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
-        ScreenTemplates.Label(rvFree.transform, "FreeText", "免费", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
+        ScreenTemplates.Label(rvFree.transform, "FreeText", "merge.free", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
         rvFree.SetActive(false);
 
         var pill = GameObject.CreateUI("ProgressPill", buyHolder.transform);
@@ -58,7 +58,7 @@ public static partial class MergeTemplates
         var fx = GameObject.CreateUI("ButtonUpgradeFx", buyHolder.transform);
         fx.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, 95f));
         Image(fx, new Color(1f, 0.85f, 0.2f, 0.95f), 45f).raycastTarget = false;
-        ScreenTemplates.Label(fx.transform, "UpgradeText", "升级！", 56f, Color.white);
+        ScreenTemplates.Label(fx.transform, "UpgradeText", "merge.upgrade", 56f, Color.white);
         fx.SetActive(false);
 
         var badge = GameObject.CreateUI("ChestCollectedHolder", buyHolder.transform);
@@ -72,7 +72,7 @@ public static partial class MergeTemplates
 
         var (drop, dropButton) = Button(screen.transform, DropButtonName, DropColor, Vector2.Zero);
         drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
-        ScreenTemplates.Label(drop.transform, "DropText", "开始", 86f, Color.white);
+        ScreenTemplates.Label(drop.transform, "DropText", "merge.drop", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
         var dropHand = GameObject.CreateUI("FirstDropHand", drop.transform);
         dropHand.rectTransform.Place(new Vector2(0.8f, 0.55f), new Vector2(180f, 180f), Vector2.Zero, new Vector2(0.45f, 0.95f));
@@ -85,7 +85,7 @@ public static partial class MergeTemplates
 
         var (back, backButton) = Button(screen.transform, ReturnButtonName, Color.white, Vector2.Zero);
         back.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, 110f), new Vector2(125f, -90f));
-        ScreenTemplates.Label(back.transform, "ReturnText", "返回", 52f, Ink).outlineWidth = 0f;
+        ScreenTemplates.Label(back.transform, "ReturnText", "common.back", 52f, Ink).outlineWidth = 0f;
         backButton.onClick.AddListener(ui.OnClickReturnMainMenuButton);
 
         var hand = GameObject.CreateUI("BuyTutorialHand", buyHolder.transform);
@@ -96,8 +96,8 @@ public static partial class MergeTemplates
         hand.transform.TweenScale(0.88f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hand.SetActive(false);
 
-        var (newBonus, newBonusText) = Header(screen.transform, "NewBonusHeader", "奖励关", Color.FromHex("#AF52DE"));
-        var (endless, endlessText) = Header(screen.transform, "EndlessBonusHeader", "无尽奖励关", Color.FromHex("#FF6B3D"));
+        var (newBonus, newBonusText) = Header(screen.transform, "NewBonusHeader", "merge.bonus_level", Color.FromHex("#AF52DE"));
+        var (endless, endlessText) = Header(screen.transform, "EndlessBonusHeader", "merge.endless_bonus", Color.FromHex("#FF6B3D"));
 
         var levelPill = GameObject.CreateUI("LevelPill", screen.transform);
         levelPill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300f, 96f), new Vector2(0f, UI_Merge.LevelPillY));

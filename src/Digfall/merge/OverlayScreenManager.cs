@@ -14,8 +14,8 @@ public sealed class OverlayScreenManager : Component
     public static OverlayScreenManager? I;
 
     public const string Placement = "New_Digger_Claim_Rewards_Popup";
-    public const string HeaderStart = "等级";
-    public const string HeaderEnd = "<br>挖掘机解锁了！";
+    /// <summary>The overlay's header: the unlocked digger's {level}.</summary>
+    public const string Header = "merge.unlock_header";
     public const int FirstOfferLevel = 6;
     public const float DimAlpha = 0.85f;
     public const float NoThanksDelay = 2f;
@@ -61,7 +61,7 @@ public sealed class OverlayScreenManager : Component
         uiMerge?.HideUi();
         noThanksHolder?.SetActive(false);
         CancelInvoke(OpenNoThanks);
-        if (headerText != null) headerText.text = HeaderStart + level.ToString(CultureInfo.InvariantCulture) + HeaderEnd;
+        if (headerText != null) headerText.SetText(Header, ("level", level));
         currentDiggerSkin?.Show(Math.Max(0, level - 1));
         OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
         rvRewardsHolder?.SetActive(false);

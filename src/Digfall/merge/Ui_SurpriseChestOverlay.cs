@@ -14,8 +14,8 @@ public sealed class Ui_SurpriseChestOverlay : Component
 
     public const string FirstSpinPlacement = "On_Grid_Surprise_Chest_RV";
     public const string SpinAgainPlacement = "Spin_Again_RV";
-    public const string SpinText = "旋转！";
-    public const string SpinAgainText = "再转一次！";
+    public const string SpinText = "wheel.spin";
+    public const string SpinAgainText = "wheel.spin_again";
     public const int MaxSpins = 3;
     public const float DimAlpha = 0.75f;
     public const float SpinSeconds = 4f;
@@ -66,7 +66,7 @@ public sealed class Ui_SurpriseChestOverlay : Component
         _wheelTween?.Kill();
         if (wheelRotateParent != null) PrizeWheel.SetTurn(wheelRotateParent, rewards, 0f);
         OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
-        if (spinButtonText != null) spinButtonText.text = SpinText;
+        if (spinButtonText != null) spinButtonText.SetText(SpinText);
         ConfigRewards();
         isOpen = true;
         timeSinceLastCheck = 0f;
@@ -186,7 +186,7 @@ public sealed class Ui_SurpriseChestOverlay : Component
             }, 360f, RefreshSeconds).SetTarget(t).OnComplete(() => t.localRotation = Quaternion.Identity);
         }
         ConfigRewards();
-        if (spinButtonText != null) spinButtonText.text = SpinAgainText;
+        if (spinButtonText != null) spinButtonText.SetText(SpinAgainText);
         _spinning = false;
         closeButton?.SetActive(true);
         spinButton?.SetActive(true);

@@ -117,7 +117,7 @@ public sealed partial class Building : Component
         {
             if (unlockInfoText != null)
             {
-                unlockInfoText.text = "等级" + unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                unlockInfoText.SetText("island.unlock_level", ("level", unlockLevel));
                 unlockInfoText.gameObject.SetActive(true);
             }
             if (!isActive) buildingLockedImage?.SetActive(true);

@@ -8,12 +8,9 @@ namespace Digfall.Meta;
 
 public static partial class IslandScreenTemplates
 {
-    public const string IslandBuild = "建造";
-    public const string IslandExit = "返回";
-    public const string IslandLevel = "等级0123456789";
-    public const string IslandDouble = "双倍金币";
-
-    public static readonly string[] IslandTexts = { IslandBuild, IslandExit, IslandLevel, IslandDouble };
+    public const string IslandBuild = "island.build";
+    public const string IslandExit = "common.back";
+    public const string IslandDouble = "island.double_gold";
 
     /// <summary>
     /// The island screen: a big build button to hold at the bottom, the collect button above it and the exit
@@ -70,7 +67,7 @@ public static partial class IslandScreenTemplates
         Icon(button.transform, "RewardedBrickIcon", "brick", Top, 90f, new Vector2(0f, -60f));
         var ad = Node(button.transform, "RewardedBrickAdTag", new Vector2(1f, 1f), new Vector2(96f, 56f), new Vector2(-10f, 10f));
         Panel(ad, Red, 28f).raycastTarget = false;
-        Label(ad.transform, "RewardedBrickAdLabel", "广告", 36f);
+        Label(ad.transform, "RewardedBrickAdLabel", "common.ad", 36f);
         var amount = Label(button.transform, "RewardedBrickAmount", "<sprite=2>0", 58f, Bottom, new Vector2(220f, 90f), new Vector2(0f, 55f));
         amount.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         Loop(button.gameObject, UiLoopAnimation.Kind.Pulse, 0.06f, 0.8f);
@@ -93,10 +90,10 @@ public static partial class IslandScreenTemplates
         Icon(window.transform, "MultiplyGemsIcon", "gem", Middle, 190f, new Vector2(0f, 140f));
         ui.multiplyGemsValueText = Label(window.transform, "MultiplyGemsValue", "", 84f, Middle, new Vector2(800f, 120f), new Vector2(0f, -40f), Ink);
         var video = Button(window.transform, "MultiplyGemsVideoButton", "", Green, Middle, new Vector2(620f, 170f), new Vector2(0f, -220f), sound: null);
-        Label(video.transform, "MultiplyGemsRewardedLabel", "看广告 多倍领取", 64f).outlineColor = new Color(0f, 0f, 0f, 0.3f);
+        Label(video.transform, "MultiplyGemsRewardedLabel", "end.multiply", 64f).outlineColor = new Color(0f, 0f, 0f, 0.3f);
         Loop(video.gameObject, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
         ui.rewardedMultiplierButton = video;
-        var no = Button(t, "MultiplyGemsNoThanksButton", "不需要", Slate, Middle, new Vector2(360f, 120f), new Vector2(0f, -420f), 52f, sound: null);
+        var no = Button(t, "MultiplyGemsNoThanksButton", "common.no_thanks", Slate, Middle, new Vector2(360f, 120f), new Vector2(0f, -420f), 52f, sound: null);
         no.gameObject.SetActive(false);
         ui.noThanksButton = no;
         window.transform.localScale = Vector3.Zero;

@@ -14,4 +14,6 @@ public sealed class OwnLevelCardView
     public UIText? nameText;
     public UIText? infoText;
     public GameObject? badMark;
+    /// <summary>The card's picture plays; a bad one stays pressable but only its message answers.</summary>
+    public bool playable;
 }

@@ -59,41 +59,44 @@ public static class OwnLevelTemplates
         for (int i = 0; i < panel.cards.Length; i++)
         {
             int col = i % Columns, row = i / Columns;
-            panel.cards[i] = Card(card.transform, i, new Vector2((col - 1) * CardPitch.X, 210f - row * CardPitch.Y));
+            panel.cards[i] = Card(card.transform, i, new Vector2((col - 1) * CardPitch.X, 260f - row * CardPitch.Y));
         }
 
         panel.previousButton = UiKit.Button(card.transform, "OwnLevelsPrevious", OwnLevelTexts.Previous, UiKit.Slate, Middle,
-            new Vector2(240f, 110f), new Vector2(-300f, -600f), 44f);
+            new Vector2(240f, 110f), new Vector2(-300f, -550f), 44f);
         panel.nextButton = UiKit.Button(card.transform, "OwnLevelsNext", OwnLevelTexts.Next, UiKit.Slate, Middle,
-            new Vector2(240f, 110f), new Vector2(300f, -600f), 44f);
-        panel.pageText = UiKit.Label(card.transform, "OwnLevelsPage", "", 48f, Middle, new Vector2(240f, 100f), new Vector2(0f, -600f), UiKit.Ink);
+            new Vector2(240f, 110f), new Vector2(300f, -550f), 44f);
+        panel.pageText = UiKit.Label(card.transform, "OwnLevelsPage", "", 48f, Middle, new Vector2(240f, 100f), new Vector2(0f, -550f), UiKit.Ink);
         panel.pageText.outlineWidth = 0f;
         panel.closeButton = UiKit.Button(card.transform, "OwnLevelsCloseButton", OwnLevelTexts.Close, UiKit.Red, Bottom,
-            new Vector2(460f, 150f), new Vector2(0f, 60f), 72f, sound: null);
+            new Vector2(460f, 150f), new Vector2(0f, 110f), 72f, sound: null);
         return panel;
     }
 
     private static OwnLevelCardView Card(Transform parent, int i, Vector2 offset)
     {
         var root = UiKit.Node(parent, "OwnLevelCard " + i, Middle, CardSize, offset);
-        var view = new OwnLevelCardView { root = root, face = UiKit.Panel(root, OwnLevelsPanel.PlayableFace, 30f) };
-        view.face.outlineColor = Color.FromHex("#E3D9C6");
+        // The card takes the tap through a clear image; its face is a plain panel, not a raised button.
+        UiKit.Panel(root, Color.clear, 30f, shadow: false);
+        var view = new OwnLevelCardView { root = root, face = UiKit.Panel(UiKit.Fill(root.transform, "OwnLevelCardFace " + i), OwnLevelsPanel.PlayableFace, 30f) };
+        view.face.raycastTarget = false;
+        view.face.outlineColor = Color.FromHex("#D9C9AA");
         view.face.outlineWidth = 6f;
         view.button = root.AddComponent<UIButton>();
         root.AddComponent<ButtonFeedback>().sound = null;
 
-        var box = UiKit.Node(root.transform, "OwnLevelThumbBox " + i, Top, new Vector2(250f, 290f), new Vector2(0f, -20f));
+        var box = UiKit.Node(root.transform, "OwnLevelThumbBox " + i, Top, new Vector2(250f, 270f), new Vector2(0f, -155f));
         UiKit.Panel(box, Sky, 18f, shadow: false).raycastTarget = false;
         view.thumbBox = box.rectTransform;
-        view.thumb = UiKit.SpriteImage(box.transform, "OwnLevelThumb " + i, null, Middle, new Vector2(250f, 290f), Vector2.Zero);
+        view.thumb = UiKit.SpriteImage(box.transform, "OwnLevelThumb " + i, null, Middle, new Vector2(250f, 270f), Vector2.Zero);
         var bad = UiKit.Node(box.transform, "OwnLevelBadMark " + i, Middle, new Vector2(130f, 130f), Vector2.Zero);
         UiKit.Panel(bad, UiKit.Red, 65f).raycastTarget = false;
         UiKit.Label(bad.transform, "OwnLevelBadMarkText " + i, "!", 96f);
         view.badMark = bad;
 
-        view.nameText = UiKit.Label(root.transform, "OwnLevelName " + i, "", 34f, Bottom, new Vector2(276f, 50f), new Vector2(0f, 100f), UiKit.Ink);
+        view.nameText = UiKit.Label(root.transform, "OwnLevelName " + i, "", 34f, Bottom, new Vector2(276f, 50f), new Vector2(0f, 145f), UiKit.Ink);
         view.nameText.outlineWidth = 0f;
-        view.infoText = UiKit.Label(root.transform, "OwnLevelInfo " + i, "", 30f, Bottom, new Vector2(276f, 90f), new Vector2(0f, 12f), UiKit.Slate);
+        view.infoText = UiKit.Label(root.transform, "OwnLevelInfo " + i, "", 32f, Bottom, new Vector2(270f, 96f), new Vector2(0f, 62f), UiKit.Ink);
         view.infoText.outlineWidth = 0f;
         return view;
     }

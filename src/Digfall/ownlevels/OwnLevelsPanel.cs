@@ -12,8 +12,9 @@ namespace Digfall.OwnLevels;
 public sealed class OwnLevelsPanel : Component
 {
     public const float PollSeconds = 2f;
-    public static readonly Color PlayableFace = Color.FromHex("#FFFDF7");
-    public static readonly Color BadFace = Color.FromHex("#FFD9D6");
+    public static readonly Color PlayableFace = Color.FromHex("#F3E9D6");
+    public static readonly Color BadFace = Color.FromHex("#FFDCD6");
+    public static readonly Color InfoInk = Color.FromHex("#33334D"), ProblemInk = Color.FromHex("#B0282C");
 
     public OwnLevelCardView[] cards = Array.Empty<OwnLevelCardView>();
     public UIText? hintText;
@@ -125,7 +126,7 @@ public sealed class OwnLevelsPanel : Component
     {
         if (view.nameText != null) view.nameText.text = ShortName(file.fileName);
         if (view.face != null) view.face.color = file.isPlayable ? PlayableFace : BadFace;
-        if (view.button != null) view.button.interactable = file.isPlayable;
+        view.playable = file.isPlayable;
         view.badMark?.SetActive(!file.isPlayable);
         if (view.thumb != null)
         {
@@ -133,6 +134,7 @@ public sealed class OwnLevelsPanel : Component
             if (file.isPlayable) FitThumb(view, Manager.Texture(file));
         }
         if (view.infoText == null) return;
+        view.infoText.color = file.isPlayable ? InfoInk : ProblemInk;
         if (!file.isPlayable)
         {
             var (key, values) = OwnLevelTexts.Problem(file.problem);

@@ -64,7 +64,7 @@ public static class EndlessShaftTemplates
             var tick = new GameObject("Tick", go.transform);
             tick.transform.localPosition = new Vector3(-5.4f, 0f, WallZ);
             var tickLabel = tick.AddComponent<TextMesh>();
-            tickLabel.text = "已领取";
+            tickLabel.SetText("bonus.claimed");
             tickLabel.characterSize = 1.5f;
             tickLabel.anchor = TextAnchor.MiddleRight;
             tickLabel.color = Color.FromHex("#5CFF8A");
@@ -155,7 +155,7 @@ public static class EndlessShaftTemplates
         badgeLook.receiveFog = false;
         badgeLook.sortingOrder = 2;
         manager.recordText = Text(holder.transform, "RecordText", Vector3.Zero, Color.white, 2f, TextAnchor.MiddleCenter);
-        Text(holder.transform, "RecordTitle", new Vector3(0f, 2.4f, 0f), RewardGold, 1.4f, TextAnchor.MiddleCenter).text = "最高纪录";
+        Text(holder.transform, "RecordTitle", new Vector3(0f, 2.4f, 0f), RewardGold, 1.4f, TextAnchor.MiddleCenter).SetText("bonus.record");
         manager.recordPointer = go.transform;
         manager.recordTextHolder = holder;
         manager.recordBg = bgLook;

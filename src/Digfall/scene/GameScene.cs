@@ -36,9 +36,8 @@ public sealed partial class GameScene : IDisposable, ISceneRoots
     };
 
     /// <summary>Texts whose glyphs the host's font must hold: every text the scene and its screens show.</summary>
-    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All).Concat(ScreenTexts.Texts).Concat(BonusTemplates.Texts)
-        .Concat(IslandScreenTemplates.IslandTexts).Concat(LeagueTemplates.Texts).Concat(MergeTemplates.OfferTexts).Concat(LevelMapTemplates.Texts)
-        .Concat(PowerUpTemplates.Texts).Concat(Gates.ModifierTexts.All).ToArray();
+    public static IReadOnlyList<string> Texts => Digfall.Platform.Texts.All.Concat(SceneTexts.All)
+        .Concat(LeagueTemplates.Texts).ToArray();
 
     private readonly bool _ownsStore;
     private readonly Task _preload;

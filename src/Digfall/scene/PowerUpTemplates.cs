@@ -19,11 +19,8 @@ public static partial class PowerUpTemplates
     public const int RocketPoolSize = 12;
     public static readonly Color[] SkillColors = { Color.FromHex("#F2494C"), Color.FromHex("#FF9A1F"), Color.FromHex("#2E9BFF") };
     public static readonly string[] SkillIcons = { "rocket", "sizeup", "shield" };
-    public const string FreeText = "免费";
-    public const string TutorialText = "点击发射火箭雨！";
-
-    /// <summary>Every Chinese text these objects show.</summary>
-    public static readonly string[] Texts = { FreeText, TutorialText };
+    public const string FreeText = "powerup.free";
+    public const string TutorialText = "powerup.tutorial";
 
     /// <summary>The power-up manager on the managers' root, its row on the level screen and the pickups' builder.</summary>
     public static PowerUpManager BuildPowerUps(GameScene scene)

@@ -1,6 +1,3 @@
-using Digfall.Merge;
-using Digfall.UI;
-
 namespace Digfall.Scene;
 
 /// <summary>Text keys the scene's own overlays show.</summary>
@@ -11,5 +8,6 @@ public static class SceneTexts
     /// <summary>Texts still written in code (not yet in the tables), so the font holds their glyphs.</summary>
     public static readonly string[] All =
     {
+        "▼", "▶",
     };
 }

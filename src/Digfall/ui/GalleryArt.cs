@@ -14,12 +14,12 @@ internal static class GalleryArt
     /// <summary>Every picture level lays its six shapes out in two columns of three rows.</summary>
     public const int SetColumns = 2, SetRows = 3;
     public const int FallbackPictures = 12;
-    /// <summary>The shapes' names under their pictures, in the order of <see cref="Pictures"/>.</summary>
+    /// <summary>The text keys of the shapes' names under their pictures, in the order of <see cref="Pictures"/>.</summary>
     public static readonly string[] ShapeNames =
     {
-        "苹果", "香蕉", "樱桃", "梨", "草莓", "西瓜",
-        "小猫", "小鱼", "小鸡", "乌龟", "小猪", "蜗牛",
-        "汽车", "房子", "火箭", "雨伞", "杯子", "帆船",
+        "gallery.shape_apple", "gallery.shape_banana", "gallery.shape_cherry", "gallery.shape_pear", "gallery.shape_strawberry", "gallery.shape_watermelon",
+        "gallery.shape_kitten", "gallery.shape_fish", "gallery.shape_chick", "gallery.shape_turtle", "gallery.shape_piglet", "gallery.shape_snail",
+        "gallery.shape_car", "gallery.shape_house", "gallery.shape_rocket", "gallery.shape_umbrella", "gallery.shape_cup", "gallery.shape_sailboat",
     };
 
     /// <summary>One sprite per shape of every picture level, or the stand-in landscapes.</summary>

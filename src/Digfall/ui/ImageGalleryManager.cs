@@ -18,8 +18,9 @@ public sealed class ImageGalleryManager : Component
 
     /// <summary>Tint of a locked picture: dark enough to read as locked, light enough to show what it is.</summary>
     public static readonly Color LockedTint = new(0.22f, 0.22f, 0.26f, 1f);
-    public const string HintLocked = "在图画关卡吃掉一个图案，就解锁一张图";
-    public const string HintAll = "全部图画都解锁了！";
+    /// <summary>The hint while pictures are locked: {unlocked} of {total}.</summary>
+    public const string HintLocked = "gallery.hint_locked";
+    public const string HintAll = "gallery.hint_all";
 
     public UIImage[] images = Array.Empty<UIImage>();
     /// <summary>Per picture: its frame, padlock, caption and name.</summary>
@@ -82,10 +83,13 @@ public sealed class ImageGalleryManager : Component
             if (lit) unlocked++;
             images[i].color = lit ? Color.white : LockedTint;
             if (i < lockBadges.Length) lockBadges[i].SetActive(!lit);
-            if (i < captions.Length) captions[i].text = lit && i < pictureNames.Length ? pictureNames[i] : "未解锁";
+            if (i < captions.Length) ShowName(captions[i], lit ? i : -1);
         }
         if (hintText != null)
-            hintText.text = unlocked >= images.Length ? HintAll : HintLocked + "（" + unlocked + "/" + images.Length + "）";
+        {
+            if (unlocked >= images.Length) hintText.SetText(HintAll);
+            else hintText.SetText(HintLocked, ("unlocked", unlocked), ("total", images.Length));
+        }
         if (scroll?.dummy != null) scroll.dummy.localPosition = Vector3.Zero;
         ClipRows();
         FollowCurrent();
@@ -95,6 +99,14 @@ public sealed class ImageGalleryManager : Component
             content.TweenLocalMoveY(c / Columns * RowHeight, ScrollSeconds).SetEase(Ease.InOutSine);
         }
         SoundController.I!.PlayUISound(UISoundTypes.Open);
+    }
+
+    /// <summary>Picture <paramref name="index"/>'s name (its key, else its number); a locked one (-1) says so.</summary>
+    public void ShowName(UIText caption, int index)
+    {
+        if (index < 0) caption.SetText("gallery.locked");
+        else if (index < pictureNames.Length && pictureNames[index].Length > 0) caption.SetText(pictureNames[index]);
+        else caption.SetText("gallery.picture_number", ("number", index + 1));
     }
 
     public void CloseGallery()

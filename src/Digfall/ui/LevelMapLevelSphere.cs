@@ -7,7 +7,7 @@ namespace Digfall.UI;
 /// <summary>One level's sphere on the level map: its number, its bonus look on every fifth level, finished or not.</summary>
 public sealed class LevelMapLevelSphere : Component
 {
-    public const string BonusText = "奖励关";
+    public const string BonusText = "map.bonus";
 
     public SplinePositioner? Positioner;
     public TextMesh? levelText;
@@ -49,7 +49,7 @@ public sealed class LevelMapLevelSphere : Component
         bonusObject?.SetActive(false);
         endlessBonusObject?.SetActive(false);
         if (!IsBonusLevel(level)) return;
-        if (bonusTextText != null) bonusTextText.text = BonusText;
+        if (bonusTextText != null) bonusTextText.SetText(BonusText);
         if (GlobalGameManager.I is { currentV_0_1_2AB: V_0_1_2_AB.NewBonuses }) bonusObject?.SetActive(true);
         else endlessBonusObject?.SetActive(true);
     }

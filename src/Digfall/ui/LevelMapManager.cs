@@ -41,8 +41,8 @@ public sealed class LevelMapManager : Component
     public UIImage? headerBg;
     public UIText? headerText;
     public Color[] headerSprites = { Color.FromHex("#3DCC5C") };
-    /// <summary>One name (a text key, or a plain text) per level backdrop: the header names the backdrop of the level shown.</summary>
-    public string[] WorldNames = { "阳光草原" };
+    /// <summary>One name (a text key) per level backdrop: the header names the backdrop of the level shown.</summary>
+    public string[] WorldNames = { "map.world_meadow" };
     /// <summary>The last spheres of the world before (hidden in the first world) and the first of the world after.</summary>
     public GameObject? worldBefore;
     public LevelMapLevelSphere[] worldBeforeSpheres = Array.Empty<LevelMapLevelSphere>();
@@ -166,11 +166,7 @@ public sealed class LevelMapManager : Component
         var names = WorldNames.Length;
         if (names == 0) return;
         int world = BackgroundController.BackgroundNumber(level, names);
-        if (headerText != null)
-        {
-            if (Texts.IsKey(WorldNames[world])) headerText.SetText(WorldNames[world]);
-            else headerText.text = WorldNames[world];
-        }
+        headerText?.SetText(WorldNames[world]);
         if (headerBg != null && headerSprites.Length > 0) headerBg.color = headerSprites[world % headerSprites.Length];
     }
 

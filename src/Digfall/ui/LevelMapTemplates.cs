@@ -19,7 +19,7 @@ public static class LevelMapTemplates
     public const int PathPoints = 13;
 
     /// <summary>One name per level backdrop, in the catalogue's order (meadow, desert, autumn, glacier, volcano).</summary>
-    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_desert", "map.world_autumn", "map.world_glacier", "map.world_volcano" };
+    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_canyon", "map.world_autumn", "map.world_mountains", "map.world_volcano" };
     private static readonly Color[] WorldColors =
     {
         Color.FromHex("#3DCC5C"), Color.FromHex("#FF9A1F"), Color.FromHex("#D9772B"), Color.FromHex("#2E9BFF"), Color.FromHex("#F2494C"),
@@ -28,9 +28,6 @@ public static class LevelMapTemplates
     public const int NeighbourSpheres = 5;
     private static readonly Color TubeColor = Color.FromHex("#FFB02E");
     private static readonly Color Ink = Color.FromHex("#2B2B45");
-
-    /// <summary>Every Chinese text the map shows (the world names come from the text tables).</summary>
-    public static readonly string[] Texts = { LevelMapLevelSphere.BonusText };
 
     /// <summary>
     /// Control point <paramref name="j"/> of the path; it repeats every world (twelve points), so the worlds

@@ -28,7 +28,7 @@ public sealed class SaveFailureNotice : Component
             banner.SetActive(false);
             return;
         }
-        if (text != null) text.SetText(Failed, ("problem", Texts.Get(problem)));
+        if (text != null) text.SetText(Failed, ("problem", new TextRef(problem)));
         if (!banner.activeSelf)
         {
             banner.SetActive(true);

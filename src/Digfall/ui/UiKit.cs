@@ -71,11 +71,7 @@ public static class UiKit
     /// Shows <paramref name="text"/> in <paramref name="t"/>: a table key (<c>menu.play</c>) shows that text and
     /// follows a language switch; anything else (a number, an empty label) is shown as it is.
     /// </summary>
-    internal static void Show(UIText t, string text)
-    {
-        if (Digfall.Platform.Texts.IsKey(text)) t.SetText(text);
-        else t.text = text;
-    }
+    internal static void Show(UIText t, string text) => t.Show(text);
 
     /// <summary>A label filling its parent; <paramref name="text"/> as in <see cref="Show"/>.</summary>
     internal static UIText Label(Transform parent, string name, string text, float size, Color? color = null)

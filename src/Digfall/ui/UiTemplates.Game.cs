@@ -23,7 +23,7 @@ public static partial class UiTemplates
         Loop(handIcon.gameObject, UiLoopAnimation.Kind.Sway, 230f, 0.9f);
         var handLabel = Node(hand.transform, "HandHint", Bottom, new Vector2(720f, 90f), new Vector2(0f, 45f));
         Panel(handLabel, Shade, 45f, shadow: false).raycastTarget = false;
-        InputPrompt.On(Label(handLabel.transform, "HandHintText", "按住并左右滑动来引导挖掘机", 46f), InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad);
+        InputPrompt.On(Label(handLabel.transform, "HandHintText", "game.hold_hint", 46f), InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad);
         hand.SetActive(false);
         ui.handInputAnimation = hand;
 
@@ -31,8 +31,8 @@ public static partial class UiTemplates
         Panel(hard, Red, 60f).outlineColor = Color.white;
         hard.GetComponent<UIImage>()!.outlineWidth = 8f;
         hard.GetComponent<UIImage>()!.raycastTarget = false;
-        Label(hard.transform, "HardLevelText", "困难关卡！", 110f).outlineWidth = 6f;
-        Label(hard.transform, "HardLevelSub", "小心前进", 48f, Bottom, new Vector2(600f, 70f), new Vector2(0f, 45f), Color.FromHex("#FFE3E3"));
+        Label(hard.transform, "HardLevelText", "game.hard_level", 110f).outlineWidth = 6f;
+        Label(hard.transform, "HardLevelSub", "game.hard_level_sub", 48f, Bottom, new Vector2(600f, 70f), new Vector2(0f, 45f), Color.FromHex("#FFE3E3"));
         // The banner removes itself: the screen only shows it.
         hard.AddComponent<ObjectDisabler>().disableAfterSeconds = 2.5f;
         Loop(hard, UiLoopAnimation.Kind.Pulse, 0.06f, 0.35f);
@@ -48,7 +48,7 @@ public static partial class UiTemplates
         ui.bossHealthSlider = slider;
         ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "%100.0", 56f);
         Icon(boss.transform, "BossSkull", "circle", new Vector2(0f, 0.5f), 110f, new Vector2(-20f, 0f), Red);
-        Label(boss.transform, "BossLabel", "首领", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
+        Label(boss.transform, "BossLabel", "game.boss", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
         boss.SetActive(false);
 
         var bossHand = Node(t, "BossAttackHand", Middle, new Vector2(200f, 200f), Vector2.Zero);
@@ -59,7 +59,7 @@ public static partial class UiTemplates
 
         var record = Node(t, "EndlessBonusNewRecordPopUp", Middle, new Vector2(700f, 220f), new Vector2(0f, 350f));
         Panel(record, Gold, 60f).raycastTarget = false;
-        Label(record.transform, "NewRecordText", "新纪录！", 100f, Color.FromHex("#7A3E12")).outlineWidth = 0f;
+        Label(record.transform, "NewRecordText", "game.new_record", 100f, Color.FromHex("#7A3E12")).outlineWidth = 0f;
         record.AddComponent<ObjectDisabler>().disableAfterSeconds = 2f;
         record.SetActive(false);
         ui.endlessBonusNewRecordPopUp = record;
@@ -101,16 +101,16 @@ public static partial class UiTemplates
         v.progressHolder = progress;
 
         var bonus = Fill(header.transform, "BonusHeader");
-        v.oldBonusHeader = BonusBanner(bonus.transform, "OldBonusHeader", "首领关卡", Red);
-        v.endlessBonusHeader = BonusBanner(bonus.transform, "EndlessBonusHeader", "无尽挖掘", Blue);
-        v.newBonusHeader = BonusBanner(bonus.transform, "NewBonusHeader", "奖励关卡", Purple);
+        v.oldBonusHeader = BonusBanner(bonus.transform, "OldBonusHeader", "game.boss_level", Red);
+        v.endlessBonusHeader = BonusBanner(bonus.transform, "EndlessBonusHeader", "game.endless_dig", Blue);
+        v.newBonusHeader = BonusBanner(bonus.transform, "NewBonusHeader", "game.bonus_level", Purple);
         v.newBonusTimeText = Label(v.newBonusHeader.transform, "NewBonusTimeText", "0:30", 52f, new Vector2(1f, 0.5f), new Vector2(160f, 90f), new Vector2(-100f, 0f), Gold);
         v.bonusHeader = bonus;
         bonus.SetActive(false);
 
         var hard = Node(header.transform, "HardLevelHeader", Bottom, new Vector2(360f, 80f), new Vector2(0f, -40f));
         Panel(hard, Red, 40f).raycastTarget = false;
-        Label(hard.transform, "HardLevelHeaderText", "困难", 50f);
+        Label(hard.transform, "HardLevelHeaderText", "game.hard", 50f);
         hard.SetActive(false);
         v.hardLevelHeader = hard;
         return v;

@@ -19,7 +19,7 @@ public static partial class UiTemplates
         Loop(title, UiLoopAnimation.Kind.Bob, 14f, 1.4f);
         var sub = Node(t, "Subtitle", Top, new Vector2(700f, 90f), new Vector2(0f, -640f));
         Panel(sub, Shade, 45f, shadow: false).raycastTarget = false;
-        Label(sub.transform, "SubtitleText", "一路挖到底！", 56f);
+        Label(sub.transform, "SubtitleText", "menu.subtitle", 56f);
 
         var menu = root.AddComponent<Ui_Menu>();
 
@@ -41,23 +41,23 @@ public static partial class UiTemplates
         tapFeel.sound = null;
         var hint = Node(tap.transform, "TapToPlayHint", Bottom, new Vector2(640f, 100f), new Vector2(0f, 220f));
         Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
-        InputPrompt.On(Label(hint.transform, "TapToPlayHintText", "点击任意处开始", 56f), InputPrompt.StartKeys, InputPrompt.StartPad);
+        InputPrompt.On(Label(hint.transform, "TapToPlayHintText", "menu.tap_to_play", 56f), InputPrompt.StartKeys, InputPrompt.StartPad);
         Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
 
 
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);
-        menu.playButton = Button(playHolder.transform, "PlayButton", "开始", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, sound: null);
+        menu.playButton = Button(playHolder.transform, "PlayButton", "menu.play", Green, Middle, new Vector2(640f, 210f), Vector2.Zero, 100f, sound: null);
         menu.playButton.GetComponent<ButtonFeedback>()!.punch = 0f;
 
-        var settings = Button(t, "SettingsButton", "设置", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, sound: null);
+        var settings = Button(t, "SettingsButton", "menu.settings", Slate, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -110f), 48f, sound: null);
         menu.settingsButton = settings;
-        var galleryButton = Button(t, "GalleryButton", "图库", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, sound: null);
+        var galleryButton = Button(t, "GalleryButton", "menu.gallery", Purple, new Vector2(0f, 1f), new Vector2(170f, 150f), new Vector2(115f, -280f), 48f, sound: null);
         menu.galleryButton = galleryButton;
         menu.gallery = gallery;
         if (gallery != null) gallery.onClosed = menu.OnGalleryClosed;
 
-        var meta = Button(t, "GoMetaButton", "岛屿", Orange, new Vector2(1f, 0f), new Vector2(220f, 200f), new Vector2(-150f, 700f), 60f, UISoundTypes.Open);
+        var meta = Button(t, "GoMetaButton", "menu.island", Orange, new Vector2(1f, 0f), new Vector2(220f, 200f), new Vector2(-150f, 700f), 60f, UISoundTypes.Open);
         menu.goMetaButton = meta;
         var canBuild = Node(meta.transform, "CanBuildIndicator", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -10f));
         Panel(canBuild, Red, 32f);
@@ -98,7 +98,7 @@ public static partial class UiTemplates
         var tile = Node(holder.transform, "CrossPromoTile", Top, new Vector2(180f, 150f), new Vector2(0f, -100f));
         Panel(tile, Pink, 30f, shadow: false).raycastTarget = false;
         Icon(tile.transform, "CrossPromoStar", "star", Middle, 110f, Vector2.Zero);
-        Label(holder.transform, "CrossPromoText", "新游戏<br>敬请期待", 40f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink).outlineWidth = 0f;
+        Label(holder.transform, "CrossPromoText", "menu.cross_promo", 40f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink).outlineWidth = 0f;
         controller.holder = holder;
     }
 }

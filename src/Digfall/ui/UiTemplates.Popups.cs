@@ -82,7 +82,7 @@ public static partial class UiTemplates
         Panel(card, Card, 60f);
         var title = Node(card.transform, "GalleryTitle", Top, new Vector2(600f, 160f), new Vector2(0f, 20f));
         Panel(title, Purple, 50f);
-        Label(title.transform, "GalleryTitleText", "图库", 90f);
+        Label(title.transform, "GalleryTitleText", "gallery.title", 90f);
         var hint = Label(card.transform, "GalleryHint", "", 46f, Bottom, new Vector2(980f, 70f), new Vector2(0f, 242f), Ink);
         hint.outlineWidth = 0f;
         gallery.hintText = hint;
@@ -114,8 +114,9 @@ public static partial class UiTemplates
             gallery.frames[i] = frame;
             gallery.images[i] = SpriteImage(frame.transform, "Picture " + i, pictures[i], Middle, new Vector2(204f, 170f), new Vector2(0f, PictureRise));
             gallery.images[i].raycastTarget = false;
-            gallery.pictureNames[i] = i < GalleryArt.ShapeNames.Length && n == GalleryArt.ShapeNames.Length ? GalleryArt.ShapeNames[i] : "图画 " + (i + 1);
-            var caption = Label(frame.transform, "Caption " + i, gallery.pictureNames[i], 40f, Bottom, new Vector2(210f, 56f), new Vector2(0f, 36f), Ink);
+            gallery.pictureNames[i] = i < GalleryArt.ShapeNames.Length && n == GalleryArt.ShapeNames.Length ? GalleryArt.ShapeNames[i] : "";
+            var caption = Label(frame.transform, "Caption " + i, "", 40f, Bottom, new Vector2(210f, 56f), new Vector2(0f, 36f), Ink);
+            gallery.ShowName(caption, i);
             caption.outlineWidth = 0f;
             gallery.captions[i] = caption;
             var badge = Padlock(frame.transform, "Lock " + i, new Vector2(0f, PictureRise));
@@ -133,7 +134,7 @@ public static partial class UiTemplates
         markerImage.outlineWidth = 10f;
         markerImage.raycastTarget = false;
         gallery.currentImageMarker = marker.rectTransform;
-        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "关闭", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, sound: null);
+        gallery.closeButton = Button(card.transform, "GalleryCloseButton", "common.close", Red, Bottom, new Vector2(460f, 160f), new Vector2(0f, 120f), 72f, sound: null);
         return gallery;
     }
 
@@ -166,7 +167,7 @@ public static partial class UiTemplates
         Panel(video, Color.FromHex("#12142A"), 0f, shadow: false);
         var badge = Node(video.transform, "AdBadge", Top, new Vector2(260f, 110f), new Vector2(-330f, -110f));
         Panel(badge, Gold, 40f);
-        Label(badge.transform, "AdBadgeText", "广告", 64f, Ink).outlineWidth = 0f;
+        Label(badge.transform, "AdBadgeText", "common.ad", 64f, Ink).outlineWidth = 0f;
         var screen = Node(video.transform, "AdScreen", Middle, new Vector2(900f, 900f), new Vector2(0f, 120f));
         Panel(screen, Blue, 60f);
         Icon(screen.transform, "AdStar", "star", Middle, 360f, new Vector2(0f, 100f));

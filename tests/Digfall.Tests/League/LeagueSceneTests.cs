@@ -1,3 +1,4 @@
+using System.Globalization;
 using Digfall.Core;
 using Digfall.League;
 using Digfall.Platform;
@@ -220,16 +221,46 @@ public class LeagueSceneTests
         Assert.True(tokens > 0);
         CurrencyManager.GainStar(12);
 
-        // The player sets the device's date three days back.
+        // The player sets the device's date three days back: the new period's start is kept and reads as not begun.
+        var start = d.Save.startOfLastLeague;
         GlobalGameManager.I!.startTime = GlobalGameManager.I.startTime.AddDays(-3);
         List<string> lines = null!;
         lines = LogLines(() => OpenBoardLater(d));
-        Assert.Single(lines, l => l.StartsWith("League:", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("League:", StringComparison.Ordinal));
         Assert.False(Board.popUpManager!.isOpen);
         Assert.Equal(tokens, Tokens(d));
         Assert.Equal(1, d.Save.LBProgress.HowManyLeaguesPlayed);
         Assert.Equal(12, d.Save.LBProgress.starAmount);
-        Assert.Equal(GlobalGameManager.I.dateTime.Date, d.Save.startOfLastLeague);
+        Assert.Equal(start, d.Save.startOfLastLeague);
+        Assert.True(int.Parse(Board.timer!.text.Split('h')[0], CultureInfo.InvariantCulture) > 48, Board.timer.text);
+    }
+
+    [Fact]
+    public void Setting_the_clock_back_and_forward_again_never_ends_a_period_early()
+    {
+        using var d = new GameSceneDriver(Store(start: Now.Date, stars: 30, league: 1));
+        var start = d.Save.startOfLastLeague;
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            // Three days back, the board looked at, the game closed and started again; then the clock put right.
+            GlobalGameManager.I!.startTime = Now.AddDays(-3);
+            OpenBoardLater(d);
+            Assert.StartsWith("109h", Board.timer!.text); // midnight today + 48 h, seen at 10:30 three days before
+            d.Click("LeaderBoardCloseButton");
+            d.Restart();
+            GlobalGameManager.I!.startTime = Now.AddDays(-3);
+            OpenBoardLater(d);
+            d.Click("LeaderBoardCloseButton");
+            d.Restart();
+            OpenBoardLater(d);
+            Assert.StartsWith("37h", Board.timer!.text);
+            d.Click("LeaderBoardCloseButton");
+            d.RunSeconds(0.5f);
+        }
+        var lb = d.Save.LBProgress;
+        Assert.Equal((start, 0, 1, 30), (d.Save.startOfLastLeague, lb.HowManyLeaguesPlayed, lb.userLeague, lb.starAmount));
+        Assert.False(Board.popUpManager!.isOpen);
+        Assert.Equal(0, Tokens(d));
     }
 
     [Theory]

@@ -74,12 +74,12 @@ public class OwnLevelBadFileTests
             var bad = cards[1];
             var (key, values) = OwnLevelTexts.Problem(problem);
             Assert.Equal(Texts.Format(key, values), bad.infoText!.text);
-            Assert.False(bad.button!.interactable);
+            Assert.False(bad.playable);
             Assert.True(bad.badMark!.activeSelf);
             var file = OwnLevelManager.I!.listed[1];
             Assert.StartsWith(name + ": ", file.Message);
             Assert.Contains(detail, file.Message);
-            Assert.All(new[] { cards[0], cards[2] }, c => Assert.True(c.button!.interactable));
+            Assert.All(new[] { cards[0], cards[2] }, c => Assert.True(c.playable));
 
             // Tapping the bad card does nothing; the good one still plays.
             d.Tap(GameDriver.ScreenCenterOf(bad.root!.rectTransform));

@@ -45,7 +45,7 @@ public class LevelMapTests
         // Every fifth sphere is a bonus sphere, labelled with the bonus word in place of its number.
         Assert.All(Map.levelSpheres, s => Assert.Equal(s.level % 5 == 0, s.bonusSphere!.gameObject.activeSelf));
         Assert.All(Map.levelSpheres, s => Assert.Equal(s.level % 5 != 0, s.levelText!.gameObject.activeSelf));
-        Assert.All(Map.levelSpheres.Where(s => s.level % 5 == 0), s => Assert.Equal(LevelMapLevelSphere.BonusText, s.bonusTextText!.text));
+        Assert.All(Map.levelSpheres.Where(s => s.level % 5 == 0), s => Assert.Equal("奖励关", s.bonusTextText!.text));
     }
 
     [Fact]

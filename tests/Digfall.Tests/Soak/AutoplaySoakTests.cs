@@ -57,4 +57,25 @@ public class AutoplaySoakTests
         Assert.Equal(a.lastLevel, b.lastLevel);
         Assert.Equal((a.wins, a.losses, a.revives), (b.wins, b.losses, b.revives));
     }
+
+    [Fact]
+    public void With_pictures_in_the_levels_folder_the_bot_plays_some_as_own_levels_and_the_level_only_moves_on_for_the_others()
+    {
+        var result = AutoplaySoak.Run(new SoakOptions
+        {
+            levels = 7,
+            startLevel = 6,
+            seed = 5,
+            restartEvery = 0,
+            ownLevelsDir = Path.Combine(Digfall.Tests.Content.RepoContent.Root, Digfall.OwnLevels.OwnLevelManager.ExampleFolder),
+        });
+        _out.WriteLine(result.ToString());
+        Log.ClearErrors();
+        Assert.True(result.errors == 0, "errors:\n" + string.Join("\n", result.errorLines));
+        long own = Digfall.Core.PlayStats.Get(Digfall.OwnLevels.OwnLevelManager.PlayedCounter);
+        Assert.InRange(own, 1, result.levelsPlayed - 1);
+        Assert.Contains($"own levels played {own}", result.ToString());
+        // Own levels never move the level number on.
+        Assert.InRange(result.lastLevel - result.firstLevel, 1, result.levelsPlayed - own);
+    }
 }

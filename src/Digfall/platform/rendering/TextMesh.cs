@@ -29,6 +29,13 @@ public sealed class TextMesh : Component, IDrawable
         source = s;
     }
 
+    /// <summary>A table key (<c>menu.play</c>) shows that text, as <see cref="SetText"/>; anything else (a number) shows as it is.</summary>
+    public void Show(string keyOrText)
+    {
+        if (Texts.IsKey(keyOrText)) SetText(keyOrText);
+        else text = keyOrText;
+    }
+
     /// <summary>Renders the text again from its key in the current language (nothing for a text set directly).</summary>
     public void Retranslate()
     {
@@ -41,13 +48,16 @@ public sealed class TextMesh : Component, IDrawable
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     public int sortingOrder;
 
-    /// <summary>A new object under <paramref name="parent"/> carrying a text of this line height and colour.</summary>
+    /// <summary>
+    /// A new object under <paramref name="parent"/> carrying a text of this line height and colour: a table key
+    /// (<c>endless.record</c>) shows that text and follows a language switch; anything else is shown as it is.
+    /// </summary>
     public static TextMesh Create(Transform parent, string name, Vector3 local, string text, float size, Color color)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = local;
         var mesh = go.AddComponent<TextMesh>();
-        mesh.text = text;
+        mesh.Show(text);
         mesh.characterSize = size;
         mesh.color = color;
         return mesh;

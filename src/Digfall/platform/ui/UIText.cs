@@ -30,6 +30,13 @@ public sealed class UIText : UIGraphic
         source = s;
     }
 
+    /// <summary>A table key (<c>menu.play</c>) shows that text, as <see cref="SetText"/>; anything else (a number) shows as it is.</summary>
+    public void Show(string keyOrText)
+    {
+        if (Texts.IsKey(keyOrText)) SetText(keyOrText);
+        else text = keyOrText;
+    }
+
     /// <summary>Renders the text again from its key in the current language (nothing for a text set directly).</summary>
     public void Retranslate()
     {
