@@ -15,7 +15,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     private Vector2? BonusSteer()
     {
-        var checker = LevelManager.I?.currentLevel?.NewBonusIslandChecker;
+        var checker = LevelManager.I!.currentLevel?.NewBonusIslandChecker;
         var machines = DiggerMachineManager.I;
         if (checker == null || machines == null || machines.activeDiggerMachines.Count == 0) return null;
         var ground = checker.gs;
@@ -36,7 +36,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     private Vector2? EndlessSteer(DiggerMachineManager machines, GroundSprite ground)
     {
-        if (LevelManager.I?.currentLevel?.isEndlessBonus != true) return null;
+        if (LevelManager.I!.currentLevel?.isEndlessBonus != true) return null;
         const int bands = 10;
         Span<float> score = stackalloc float[bands];
         var mid = machines.midPos;

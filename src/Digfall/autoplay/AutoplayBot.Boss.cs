@@ -15,7 +15,7 @@ public sealed partial class AutoplayBot
     /// <summary>Once the group is in the boss area: tap on the boss, a press every other frame, until it falls.</summary>
     private IEnumerator? BossStep()
     {
-        var area = LevelManager.I?.currentLevel?.bossAreaManager;
+        var area = LevelManager.I!.currentLevel?.bossAreaManager;
         if (area == null || !area.isDiggerEnteredBossArea)
         {
             _bossHintSeen = 0f;

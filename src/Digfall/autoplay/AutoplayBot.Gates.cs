@@ -45,7 +45,7 @@ public sealed partial class AutoplayBot
         foreach (var g in _bigGates)
         {
             if (Sabotage || !IsAhead(g, mid, out var dy) || g.isInteracted) continue;
-            bool payable = BigGateTokenController.I?.IsThereAToken() == true || PublisherSdk.IsRewardedVideoAvailable();
+            bool payable = BigGateTokenController.I!.IsThereAToken() == true || PublisherSdk.IsRewardedVideoAvailable();
             if (payable) Consider(g.multiplyAmount, g.transform.position, dy, ref best, ref targetX);
         }
         if (avoid != 0f) return new Vector2(Math.Sign(avoid), -0.4f);

@@ -29,7 +29,7 @@ public sealed partial class AutoplayBot
 
     private void FindHazards()
     {
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         if (level == _hazardLevel) return;
         _hazardLevel = level;
         _hazards.Clear();

@@ -68,7 +68,7 @@ public sealed partial class AutoplayBot
         yield return null;
         float t = 0f;
         // Held until the bricks run out, the building is finished (which stops the building) or the view changes.
-        while (t < islandHoldSeconds && GM is { currentGamePhase: GamePhase.Meta } && MetaAreaManager.I is { isNowBuilding: true } && UI_Meta.I?.buildButton is { interactable: true })
+        while (t < islandHoldSeconds && GM is { currentGamePhase: GamePhase.Meta } && MetaAreaManager.I is { isNowBuilding: true } && UI_Meta.I!.buildButton is { interactable: true })
         {
             t += Time.unscaledDeltaTime;
             _phaseSeconds = 0f;

@@ -52,7 +52,7 @@ public sealed partial class AutoplayBot
                 _steerAge = 0f;
                 _steer = ChooseSteer();
             }
-            float range = JoystickManager.I?.joystick?.handleRange ?? 150f;
+            float range = JoystickManager.I!.joystick?.handleRange ?? 150f;
             Input.SetPointerPosition(anchor + _steer * range * Canvas.ScaleFactor);
             t += Time.unscaledDeltaTime;
             yield return null;
@@ -66,7 +66,7 @@ public sealed partial class AutoplayBot
     private Vector2 ChooseSteer()
     {
         var machines = DiggerMachineManager.I;
-        var ground = LevelManager.I?.currentLevel?.levelSprite;
+        var ground = LevelManager.I!.currentLevel?.levelSprite;
         if (machines == null || ground == null || machines.activeDiggerMachines.Count == 0) return new Vector2(0f, -0.6f);
         if (BonusSteer() is { } picture) return picture;
         if (EndlessSteer(machines, ground) is { } shaft) return shaft;
@@ -85,7 +85,7 @@ public sealed partial class AutoplayBot
         const int bands = 10;
         Span<float> score = stackalloc float[bands];
         float bandWidth = ground.groundGridWidth * GroundSprite.CellWorldSize / bands;
-        float lift = GameManager.I?.levelEndSpaceLength ?? 0f;
+        float lift = GameManager.I!.levelEndSpaceLength;
         int cy0 = (int)((mid.Y - lookAhead - lift) / GroundSprite.CellWorldSize);
         int cy1 = (int)((mid.Y - lift) / GroundSprite.CellWorldSize);
         cy0 = Math.Clamp(cy0, 0, ground.groundGridHeight - 1);

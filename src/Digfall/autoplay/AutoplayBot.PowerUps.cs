@@ -37,7 +37,7 @@ public sealed partial class AutoplayBot
         if (DiggerMachineManager.I is not { activeDiggerMachines.Count: > 0 }) return null;
 
         // A special digger joins a crowd early in an ordinary level, never a boss fight or a lone survivor.
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         var dropNow = level is { isBonus: false, isEndlessBonus: false, isNewBonus: false }
             && DiggerMachineManager.I.activeDiggerMachines.Count >= 3 && _phaseSeconds < 30f;
         for (var i = 0; i < 4 && dropNow; i++)
@@ -80,7 +80,7 @@ public sealed partial class AutoplayBot
     /// <summary>A band holding a pickup not yet taken, below the group and within reach, draws the group to it.</summary>
     private float PickupPull(float bandCentre, float bandWidth, Vector3 mid)
     {
-        var level = LevelManager.I?.currentLevel;
+        var level = LevelManager.I!.currentLevel;
         if (level == null || Sabotage || !usePowerUps) return 0f;
         if (level != _pickupLevel)
         {
@@ -102,7 +102,7 @@ public sealed partial class AutoplayBot
     private (int damagers, int ground) CountUnderGroup()
     {
         var machines = DiggerMachineManager.I;
-        var sprite = LevelManager.I?.currentLevel?.levelSprite;
+        var sprite = LevelManager.I!.currentLevel?.levelSprite;
         if (machines == null || sprite == null) return (0, 0);
         var cells = sprite.cells;
         if (cells.GetLength(0) < sprite.groundGridWidth || cells.GetLength(1) < sprite.groundGridHeight) return (0, 0);

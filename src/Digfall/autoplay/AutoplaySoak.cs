@@ -72,7 +72,7 @@ public sealed partial class AutoplaySoak
     }
 
     // The soak also looks before the game scene is built and between restarts, when there is no save.
-    private static PlayerProgress? Progress => SaveLoad.I?.playerProgress;
+    private static PlayerProgress? Progress => SaveLoad.I!.playerProgress;
 
     private void OnLine(string text, bool isError)
     {
@@ -136,7 +136,7 @@ public sealed partial class AutoplaySoak
     {
         int objects = _scene!.World.Objects.Count;
         // Measured also while only the start-up scene exists.
-        var diggers = DiggerMachineManager.I?.spawnedDiggers;
+        var diggers = DiggerMachineManager.I!.spawnedDiggers;
         int pooled = diggers?.Count ?? 0;
         // The pool grows with the biggest crowd so far (gates make crowds): count the rest for leaks.
         int inPool = 0;

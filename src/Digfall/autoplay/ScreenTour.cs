@@ -113,14 +113,14 @@ public sealed class ScreenTour
     private bool CrowdOnScreen(float realSeconds)
     {
         _levelSeconds += realSeconds;
-        int diggers = DiggerMachineManager.I?.activeDiggerMachines.Count ?? 0;
+        int diggers = DiggerMachineManager.I!.activeDiggerMachines.Count;
         return diggers >= CrowdSize || (diggers > 0 && _levelSeconds >= CrowdWaitSeconds);
     }
 
     /// <summary>Some plates broke and some still stand: the stage at its liveliest.</summary>
     private static bool PlatesBreaking()
     {
-        if (LevelEndManagerPlates.I?.currentLevelEndPlateLevel is not { } band) return false;
+        if (LevelEndManagerPlates.I!.currentLevelEndPlateLevel is not { } band) return false;
         int standing = band.plates.Count(p => p.isAlive);
         return standing > 0 && standing < band.plates.Count;
     }

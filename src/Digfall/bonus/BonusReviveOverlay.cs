@@ -42,7 +42,7 @@ public abstract class BonusReviveOverlay : Component
             bgFade.raycastTarget = true;
             bgFade.TweenFade(BackdropAlpha, OpenSeconds);
         }
-        JoystickManager.I?.joystick?.SetBackground(false);
+        JoystickManager.I!.joystick?.SetBackground(false);
         if (holder != null)
         {
             holder.SetActive(true);
@@ -56,7 +56,7 @@ public abstract class BonusReviveOverlay : Component
         var available = PublisherSdk.IsRewardedVideoAvailable();
         if (rewardedMultiplyButton != null) rewardedMultiplyButton.interactable = available;
         isOverlayOpen = true;
-        SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
         OnOverlayShown.Raise(available);
     }
 
@@ -96,7 +96,7 @@ public abstract class BonusReviveOverlay : Component
             bg.TweenFade(0f, CloseSeconds).OnComplete(() => bg.gameObject.SetActive(false));
         }
         isOverlayOpen = false;
-        SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 
     private void OnRewardedVideoGranted(string placement)

@@ -42,7 +42,7 @@ public sealed partial class EndlessBonusManager
     }
 
     /// <summary>An endless run always ends as a win.</summary>
-    public void EndBonusLevel() => _ = GameManager.I?.EndLevel(true, 2f, false);
+    public void EndBonusLevel() => _ = GameManager.I!.EndLevel(true, 2f, false);
 
     /// <summary>A digger reached the bottom: count the shaft, forget its record, close it and win 3 s later.</summary>
     public void OnCompletedEndlessLevel()
@@ -62,5 +62,5 @@ public sealed partial class EndlessBonusManager
         Invoke(WinCompletedShaft, CompleteWinDelay);
     }
 
-    private void WinCompletedShaft() => _ = GameManager.I?.EndLevel(true, 0f, false);
+    private void WinCompletedShaft() => _ = GameManager.I!.EndLevel(true, 0f, false);
 }

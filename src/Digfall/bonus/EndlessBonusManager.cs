@@ -53,15 +53,15 @@ public sealed partial class EndlessBonusManager : Component
     public static float StoredRecordHalf => 0.5f * StoredRecord;
 
     /// <summary>Shafts completed before this one.</summary>
-    public static int Completions => SaveLoad.I?.LBProgress.endlessLevelCompleteAmount ?? 0;
+    public static int Completions => SaveLoad.I!.LBProgress.endlessLevelCompleteAmount;
 
     public static int DepthFeet(int row, int completions) => completions * ShaftRows - row + ShaftRows;
 
     public static string FeetText(int row, int completions) => DepthFeet(row, completions).ToString(System.Globalization.CultureInfo.InvariantCulture) + "ft";
 
-    private static bool IsSaving => GlobalGameManager.I?.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
+    private static bool IsSaving => GlobalGameManager.I!.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
 
-    private static float L => GameManager.I?.levelEndSpaceLength ?? 0f;
+    private static float L => GameManager.I!.levelEndSpaceLength;
 
     protected override void Start()
     {
@@ -113,11 +113,11 @@ public sealed partial class EndlessBonusManager : Component
 
     private void PassRecord()
     {
-        SoundController.I?.PlayGameSound(GameSoundTypes.NewRecord);
+        SoundController.I!.PlayGameSound(GameSoundTypes.NewRecord);
         recordPointer?.gameObject.SetActive(true);
         didPassRecord = true;
         pointer?.gameObject.SetActive(false);
-        Ui_Game.I?.ShowNewRecordPopUp();
+        Ui_Game.I!.ShowNewRecordPopUp();
         Invoke(MoveRecordText, MoveRecordTextDelay);
         PlayStats.Count("endless records");
         OnNewRecord.Raise(lowestPixel);
@@ -132,7 +132,7 @@ public sealed partial class EndlessBonusManager : Component
             t.TweenLocalMove(new Vector3(0f, 0f, -2.1f), 0.2f)
                 .OnComplete(() => t.TweenLocalMove(new Vector3(RecordTextSlideX, 0f, -2.1f), 0.2f));
         }
-        SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
         RecordPointerImage?.TweenFade(1f, 0.4f);
         recordBg?.TweenFade(0f, 0.2f);
     }

@@ -22,8 +22,8 @@ public sealed class EndlessBonusReviveOverlay : BonusReviveOverlay
     public override void ShowReviveOverlay()
     {
         base.ShowReviveOverlay();
-        var level = SaveLoad.I?.playerProgress.lastUnlockedDiggerIndex ?? 1;
-        var icon = InGameEconomyTable.I?.GetSkin(level - 1).itemIcon;
+        var level = SaveLoad.I!.playerProgress.lastUnlockedDiggerIndex;
+        var icon = InGameEconomyTable.I!.GetSkin(level - 1).itemIcon;
         foreach (var image in diggerImages) image.sprite = icon;
     }
 

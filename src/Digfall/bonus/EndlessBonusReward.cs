@@ -29,11 +29,11 @@ public sealed class EndlessBonusReward : Component
     public void ConfigThis(int index)
     {
         tickObject?.SetActive(false);
-        if (GlobalGameManager.I?.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels
+        if (GlobalGameManager.I!.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels
             && transform.parent != null)
         {
             var worldY = transform.parent.position.Y - RewardSpacing * index;
-            if (worldY > EndlessBonusManager.StoredRecordHalf + (GameManager.I?.levelEndSpaceLength ?? 0f))
+            if (worldY > EndlessBonusManager.StoredRecordHalf + (GameManager.I!.levelEndSpaceLength))
             {
                 isCollected = true;
                 gameObject.SetActive(false);
@@ -55,7 +55,7 @@ public sealed class EndlessBonusReward : Component
     public void CollectThis()
     {
         isCollected = true;
-        SoundController.I?.PlayGameSound(GameSoundTypes.CollectibleDiamond);
+        SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         PlayStats.Count("endless rewards");
         StartCoroutine(Payout());
     }
@@ -65,12 +65,12 @@ public sealed class EndlessBonusReward : Component
         var step = new Vector3(0.05f);
         for (var i = 0; i < 10; i++)
         {
-            GoldClaimAnimationController.I?.GetGold(transform.position, BigNumber.Zero, 1);
+            GoldClaimAnimationController.I!.GetGold(transform.position, BigNumber.Zero, 1);
             if (i < 5) targetScale += step;
             else targetScale -= step;
             yield return new WaitForSeconds(PayoutRoundSeconds);
         }
-        GoldClaimAnimationController.I?.GetGold(transform.position, goldReward, 1);
+        GoldClaimAnimationController.I!.GetGold(transform.position, goldReward, 1);
         if (goldText != null) goldText.color = PaidTextColor;
         tickObject?.SetActive(true);
     }

@@ -20,7 +20,7 @@ public sealed class EndlessStarWayManager : Component
     public DiggerMachineManager? diggerMachineManager;
     public float diggerMedianLastYPos, diggerMedianLastXPos;
 
-    private static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
+    private static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
 
     protected override void Start()
     {
@@ -49,14 +49,14 @@ public sealed class EndlessStarWayManager : Component
         {
             if (star.GetIsCollected() || star.GetPixelRequired() < y) continue;
             star.SetIsCollected(true);
-            StarClaimAnimationController.I?.GetStar(new Vector3(StarAwardX, star.GetWorldPosition(), StarAwardZ), 1, 1);
+            StarClaimAnimationController.I!.GetStar(new Vector3(StarAwardX, star.GetWorldPosition(), StarAwardZ), 1, 1);
             PlayStats.Count("endless stars");
         }
     }
 
     protected override void FixedUpdate()
     {
-        var phase = GameManager.I?.currentGamePhase;
+        var phase = GameManager.I!.currentGamePhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing) || diggerMachineManager == null) return;
         var mid = diggerMachineManager.diggersMedianWorldPos;
         if (MathF.Abs(mid.X - diggerMedianLastXPos) > MoveThreshold || MathF.Abs(mid.Y - diggerMedianLastYPos) > MoveThreshold)

@@ -23,8 +23,9 @@ public sealed partial class NewBonusIslandChecker
 
     protected override void Update()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game || isInteractionPaused) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game || isInteractionPaused) return;
         timeLeft -= Time.deltaTime;
+        // The HUD is absent when a picture level is built on its own, without the screens.
         Ui_GameProgressionVisuals.I?.SetNewBonusTimeText((int)MathF.Round(timeLeft, MidpointRounding.ToEven));
         if (timeLeft > 0f) return;
         // A picture without shapes has nothing to buy more time for.
@@ -33,7 +34,7 @@ public sealed partial class NewBonusIslandChecker
             timeOutAmount = 1;
             ShowPreEndPopUp();
             timeLeft = 0f;
-            Ui_GameProgressionVisuals.I?.SetNewBonusTimeText(0);
+            Ui_GameProgressionVisuals.I!.SetNewBonusTimeText(0);
             return;
         }
         isInteractionPaused = true;
@@ -58,7 +59,7 @@ public sealed partial class NewBonusIslandChecker
     public void OnClickDecline() => EndBonusLevel();
 
     /// <summary>The picture level always ends as a win.</summary>
-    public void EndBonusLevel() => _ = GameManager.I?.EndLevel(true, 2f, false);
+    public void EndBonusLevel() => _ = GameManager.I!.EndLevel(true, 2f, false);
 
     /// <summary>One eaten cell: its shape shrinks, the digger may grow, a brick may come, the shape may vanish.</summary>
     public void OnSpriteCellDestroy(SpriteCell cell)
@@ -80,6 +81,7 @@ public sealed partial class NewBonusIslandChecker
         if (pace * BrickPace < pixelsCollectedForBricks)
         {
             pixelsCollectedForBricks = 0;
+            // The brick bar is absent when a picture level is built on its own, without the screens.
             UINewBonusRewardManager.I?.BrickCollected();
             if (digger != null)
                 plusBrick?.SpawnPlusBrick(digger.transform.position + new Vector3(0f, digger.transform.localScale.X * PlusBrickLift, 0f), 1);
@@ -93,7 +95,7 @@ public sealed partial class NewBonusIslandChecker
         PlayStats.Count("islands eaten");
         // Every shape eaten unlocks the next picture of the menu's gallery; the level end saves it.
         SaveLoad.I!.playerProgress.currentPaintingIndex++;
-        SoundController.I?.PlayGameSound(GameSoundTypes.MultiplierPop);
+        SoundController.I!.PlayGameSound(GameSoundTypes.MultiplierPop);
         var ground = gs;
         if (ground != null)
             foreach (var c in island.cells)
@@ -115,7 +117,7 @@ public sealed partial class NewBonusIslandChecker
 
     private static DiggerController? FirstDigger()
     {
-        var list = DiggerMachineManager.I?.activeDiggerMachines;
+        var list = DiggerMachineManager.I!.activeDiggerMachines;
         return list is { Count: > 0 } ? list[0] : null;
     }
 

@@ -61,7 +61,7 @@ public sealed partial class NewBonusIslandChecker : Component
         IslandCheck();
         FillSteps(pixelRequired, pixelRequiredForBlocks);
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
-        var level = SaveLoad.I?.playerProgress.lastUnlockedDiggerIndex ?? 1;
+        var level = SaveLoad.I!.playerProgress.lastUnlockedDiggerIndex;
         if (startDiggerSprite != null && InGameEconomyTable.I != null) startDiggerSprite.sprite = InGameEconomyTable.I.GetSkin(level - 1).itemIcon;
     }
 

@@ -55,7 +55,7 @@ public sealed class UINewBonusRewardManager : Component
         var picture = NewBonusIslandChecker.Current is { isActiveAndEnabled: true };
         if (picture) ConfigRewards();
         transform.localScale = picture ? Vector3.One : Vector3.Zero;
-        bonusLevelLevel = BonusLevelLevel(SaveLoad.I?.playerProgress.curentLevel ?? 1);
+        bonusLevelLevel = BonusLevelLevel(SaveLoad.I!.playerProgress.curentLevel);
     }
 
     /// <summary>clamp(saved level ÷ 5, 1, 3.8).</summary>
@@ -78,7 +78,7 @@ public sealed class UINewBonusRewardManager : Component
         if (slider != null) slider.value = 0f;
         var price = diggerPrice?.Invoke() ?? BigNumber.Zero;
         level0GemAmount = new BigNumber(2) * price;
-        var last = SaveLoad.I?.playerProgress.lastUnlockedDiggerIndex ?? 1;
+        var last = SaveLoad.I!.playerProgress.lastUnlockedDiggerIndex;
         diggerLevel = Math.Max(last - 3, 1);
         level1GemAmount = new BigNumber(6) * price;
         if (gemText_0 != null) gemText_0.text = NumberFormatter.FormatNumber(level0GemAmount);

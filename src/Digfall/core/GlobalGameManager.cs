@@ -39,7 +39,7 @@ public sealed class GlobalGameManager : Component
 
     /// <summary>The saved current level (1 before the save is loaded).</summary>
     // The start-up object lives before the game scene loads the save.
-    public int currentLevel => SaveLoad.I?.playerProgress.curentLevel ?? 1;
+    public int currentLevel => SaveLoad.I!.playerProgress.curentLevel;
 
     /// <summary>"Now" for the league: the start time plus the real seconds since start.</summary>
     public DateTime dateTime => startTime.AddSeconds(Time.realtimeSinceStartup);

@@ -26,7 +26,7 @@ public sealed partial class CameraController
     /// <summary>The overview before any building is done, else the building after the last finished one (when it is being built).</summary>
     public void MoveCameraToLatestBuilding()
     {
-        int n = SaveLoad.I?.playerProgress.completedHouseCount ?? 0;
+        int n = SaveLoad.I!.playerProgress.completedHouseCount;
         if (n < 1 || island == null || island.BuildingCount == 0)
         {
             AimAtOverview();
@@ -50,7 +50,7 @@ public sealed partial class CameraController
     /// <summary>Dragging the island surface moves the view along the track; at the top it shows the overview.</summary>
     public void SetCamZPositionByScroll()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
         if (scrollDummyMeta == null || cameraStartPosMeta == null || cameraEndPosMeta == null) return;
         float s = Math.Clamp((scrollDummyMeta.localPosition.Y - MetaScrollRange) / -MetaScrollRange, 0f, 1f);
         float startZ = cameraStartPosMeta.position.Z, endZ = cameraEndPosMeta.position.Z;

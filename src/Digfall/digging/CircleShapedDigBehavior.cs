@@ -32,7 +32,7 @@ public sealed class CircleShapedDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
         if (laserLine != null)
         {
             laserLine.useWorldSpace = true;
@@ -43,7 +43,7 @@ public sealed class CircleShapedDigBehavior : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
         if (phase == GamePhase.End)
         {
             laserLine?.gameObject.SetActive(false);
@@ -95,7 +95,7 @@ public sealed class CircleShapedDigBehavior : Component
     // The beam only shows while it sweeps; during the rest the digger is a plain ball.
     private void ShowBeam(bool on)
     {
-        if (GameManager.I?.currentGamePhase == GamePhase.End) return;
+        if (GameManager.I!.currentGamePhase == GamePhase.End) return;
         if (laserLine != null && laserLine.gameObject.activeSelf != on) laserLine.gameObject.SetActive(on);
         if (laserHitPointEffect == null) return;
         if (on && !laserHitPointEffect.isEmitting) laserHitPointEffect.Play();

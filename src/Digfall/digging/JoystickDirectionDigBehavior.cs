@@ -36,25 +36,25 @@ public sealed class JoystickDirectionDigBehavior : Component
     protected override void Awake()
     {
         diggerController = GetComponent<DiggerController>();
-        joystick = JoystickManager.I?.joystick;
+        joystick = JoystickManager.I!.joystick;
     }
 
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
         LookAlong(new Vector3(0f, -1f, 0f));
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
         if (phase == GamePhase.End) LookAlong(new Vector3(0f, -1f, 0f));
     }
 
     protected override void Update()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
         var held = Input.isHoldingToPlay;
         if (held != canDig) SetDigging(held);
         if (isToothDigging && toothAnimator != null)
@@ -72,7 +72,7 @@ public sealed class JoystickDirectionDigBehavior : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game || !canDig) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game || !canDig) return;
         var ground = groundSprite;
         if (ground == null || !ground.IsAlive || diggerController == null) return;
         var d = joystick?.Direction ?? Vector2.Zero;

@@ -31,13 +31,13 @@ public sealed class PlusShapedDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
         SetDigPositionOffsets();
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
     }
 
     /// <summary>4 × <see cref="digRadius"/> offsets: k mod 4 picks left, right, up, down; k div 4 + 1 is the distance.</summary>
@@ -62,7 +62,7 @@ public sealed class PlusShapedDigBehavior : Component
     {
         var ground = groundSprite;
         if (ground == null || !ground.IsAlive || diggerController == null) return;
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
         if (!isNowDigging)
         {
             delayTime += Time.fixedDeltaTime;

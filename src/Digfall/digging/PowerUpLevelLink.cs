@@ -8,14 +8,14 @@ namespace Digfall.Digging;
 /// <summary>The power-ups' view of the level being played: its kind, its ground, the diggers' group and the plates.</summary>
 public sealed class PowerUpLevelLink : Component, IPowerUpLevel
 {
-    private static LevelData? Level => LevelManager.I?.currentLevel;
+    private static LevelData? Level => LevelManager.I!.currentLevel;
 
     public bool IsLoaded => Level != null;
     public bool IsBossLevel => Level?.isBonus == true;
     public bool IsEndlessLevel => Level?.isEndlessBonus == true;
-    public Vector3 GroupMiddle => DiggerMachineManager.I?.midPos ?? Vector3.Zero;
-    public bool IsPlatesStage => LevelEndManagerPlates.I?.isEnteredPlatesPhase == true;
-    public GameEvent? PlatesStageStarted => LevelEndManagerPlates.I?.OnEnteredPlatesPhase;
+    public Vector3 GroupMiddle => DiggerMachineManager.I!.midPos;
+    public bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
+    public GameEvent? PlatesStageStarted => LevelEndManagerPlates.I!.OnEnteredPlatesPhase;
 
     public void Blast(Vector3 worldPos, int range) => Level?.levelSprite?.KillCellsAroundThisArea(worldPos, range);
 
@@ -24,11 +24,11 @@ public sealed class PowerUpLevelLink : Component, IPowerUpLevel
         var controller = digger.GetComponent<DiggerController>() ?? throw new InvalidOperationException($"'{digger.name}' has no DiggerController.");
         controller.ConfigDigger(level, true);
         if (controller.rb != null) controller.rb.bodyType = RigidbodyType2D.Dynamic;
-        DiggerMachineManager.I?.OnCollectedNewDigger(controller);
+        DiggerMachineManager.I!.OnCollectedNewDigger(controller);
     }
 
     public void LeaveGroup(GameObject digger)
     {
-        if (digger.GetComponent<DiggerController>() is { } controller) DiggerMachineManager.I?.activeDiggerMachines.Remove(controller);
+        if (digger.GetComponent<DiggerController>() is { } controller) DiggerMachineManager.I!.activeDiggerMachines.Remove(controller);
     }
 }

@@ -36,15 +36,15 @@ public sealed class TNTMachineDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I?.currentLevel?.levelSprite;
-        PowerUpDiggerManager.I?.tntObject?.SetActive(false);
+        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        PowerUpDiggerManager.I!.tntObject?.SetActive(false);
         InitTnt();
         StartCoroutine(ThrowTnt());
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I?.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
     }
 
     /// <summary>One stick and one blast effect, left in the world and cleared by the manager on return to the board.</summary>
@@ -117,11 +117,11 @@ public sealed class TNTMachineDigBehavior : Component
             if (spawnedTnt != null && spawnedTnt.IsAlive) spawnedTnt.SetActive(false);
             if (diggerController != null && groundSprite is { } ground && ground.IsAlive)
                 ground.KillCellsAroundThisAreaWithDigger(target, BlastRange, diggerController);
-            SoundController.I?.PlayGameSound(GameSoundTypes.TNT);
+            SoundController.I!.PlayGameSound(GameSoundTypes.TNT);
             throwsLanded++;
             yield return _rest;
 
-            if (GameManager.I?.currentGamePhase != GamePhase.Game) yield break;
+            if (GameManager.I!.currentGamePhase != GamePhase.Game) yield break;
         }
     }
 }

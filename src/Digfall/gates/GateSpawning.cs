@@ -31,7 +31,7 @@ public static class GateSpawning
         return type == MultiplierType.Multiply ? n + "X" : "+" + n;
     }
 
-    public static GamePhase Phase => GameManager.I?.currentGamePhase ?? GamePhase.MainMenu;
+    public static GamePhase Phase => GameManager.I!.currentGamePhase;
 
     public static int ActiveDiggers => DiggerMachineManager.I!.activeDiggerMachines.Count;
 
@@ -93,8 +93,8 @@ public static class GateSpawning
     /// <summary>Endless bonus levels with saved progress switch off gates beyond half the endless record.</summary>
     public static bool IsBeyondEndlessReach(float worldY)
     {
-        if (GlobalGameManager.I?.currentV_1_0_6_AB != V_1_0_6_AB.SavingBonusLevels) return false;
-        if (Levels.LevelManager.I?.currentLevel?.isEndlessBonus != true) return false;
+        if (GlobalGameManager.I!.currentV_1_0_6_AB != V_1_0_6_AB.SavingBonusLevels) return false;
+        if (Levels.LevelManager.I!.currentLevel?.isEndlessBonus != true) return false;
         int record = GameStore.GetInt(SaveKeys.EndlessLevelRecord, SaveKeys.EndlessLevelRecordDefault);
         return worldY - 100f > 0.5f * record;
     }

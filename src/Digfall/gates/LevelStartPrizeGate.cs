@@ -83,7 +83,7 @@ public sealed class LevelStartPrizeGate : Component
     private void Launch(Func<GameObject>? template)
     {
         if (template == null) return;
-        var level = LevelManager.I?.currentLevel?.transform;
+        var level = LevelManager.I!.currentLevel?.transform;
         var go = GameObject.Instantiate(template, transform.position, VectorMath.Euler(90f, 0f, 0f), level);
         var p = transform.position;
         go.transform.position = new Vector3(p.X, p.Y, 1f);

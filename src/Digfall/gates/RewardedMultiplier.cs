@@ -35,7 +35,7 @@ public sealed class RewardedMultiplier : Component
             return;
         }
         Listen(() => BigGateTokenController.I?.OnTokenAmountChange, OnTokenAmountChange);
-        ShowTokenState(BigGateTokenController.I?.IsThereAToken() == true);
+        ShowTokenState(BigGateTokenController.I!.IsThereAToken() == true);
     }
 
     private void OnTokenAmountChange(int amount) => ShowTokenState(amount > 0);

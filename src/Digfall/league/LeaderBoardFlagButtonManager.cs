@@ -21,7 +21,7 @@ public sealed class LeaderBoardFlagButtonManager : Component
 
     public void OnClickThisButton()
     {
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (lb == null) return;
         lb.country = index;
         userInfo?.OnFlagInfoChange();

@@ -17,7 +17,7 @@ public sealed class LeaderBoardHeaderManager : Component
 
     protected override void Awake() => Listen(() => (leaderBoardManager ?? LeaderBoardManager.I)?.OnLeaderBoardConfig, ConfigHeader);
 
-    protected override void OnEnable() => ConfigHeader(SaveLoad.I?.LBProgress.userLeague ?? 0);
+    protected override void OnEnable() => ConfigHeader(SaveLoad.I!.LBProgress.userLeague);
 
     public void ConfigHeader(int currentLeague)
     {

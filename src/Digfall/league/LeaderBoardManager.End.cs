@@ -43,7 +43,7 @@ public sealed partial class LeaderBoardManager
         else LeagueGiftPayer.Pay(GetGiftByRankAndLeague(old, r));
         Save.SaveToJson();
         UpdateIcon();
-        StarClaimAnimationController.I?.UpdateStarAmountText();
+        StarClaimAnimationController.I!.UpdateStarAmountText();
         TimeSinceLeaderBoardUpdated = 111111f;
         ConfigLeaderBoard();
     }

@@ -83,15 +83,15 @@ public sealed partial class LeaderBoardManager : Component
         TimeSinceLeaderBoardUpdated += Time.deltaTime;
         if (isOpen) FollowScroll();
         FollowWindows();
-        if (leaderBoardIcon != null && leaderBoardIcon.activeInHierarchy && SaveLoad.I?.LBProgress.starAmount != _iconStars) UpdateIcon();
+        if (leaderBoardIcon != null && leaderBoardIcon.activeInHierarchy && SaveLoad.I!.LBProgress.starAmount != _iconStars) UpdateIcon();
     }
 
-    public static bool IsLeagueOn => GlobalGameManager.I?.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
+    public static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;
 
     private static SaveLoad Save => SaveLoad.I!;
 
     /// <summary>The game's one "now": the start-up time plus the real time since start.</summary>
-    private static DateTime Now => GlobalGameManager.I?.dateTime ?? DeviceClock.Now();
+    private static DateTime Now => GlobalGameManager.I!.dateTime;
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
@@ -116,7 +116,7 @@ public sealed partial class LeaderBoardManager : Component
 
     private void UpdateIcon()
     {
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (lb == null) return;
         _iconStars = lb.starAmount;
         if (leaderBoardIconStars != null) leaderBoardIconStars.text = lb.starAmount.ToString(CultureInfo.InvariantCulture);

@@ -63,7 +63,7 @@ public sealed class LeaderBoardPopUpManager : Component
         if (!isOpen) return;
         isOpen = false;
         CancelInvoke();
-        LeaderBoardGiftPopUp.I?.ClosePopUp();
+        LeaderBoardGiftPopUp.I!.ClosePopUp();
         LeagueWindow.Close(holder?.transform, bgFade);
     }
 }

@@ -26,7 +26,7 @@ public sealed class LeaderBoardUserInfoPanelManager : Component
 
     public void ShowPopUp()
     {
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (lb == null) return;
         if (InputField != null)
         {
@@ -40,14 +40,14 @@ public sealed class LeaderBoardUserInfoPanelManager : Component
 
     public void ConfigFlags()
     {
-        int country = SaveLoad.I?.LBProgress.country ?? 0;
+        int country = SaveLoad.I!.LBProgress.country;
         for (int i = 0; i < flags.Length; i++) flags[i].ConfigButton(i, i == country);
     }
 
     public void OnFlagInfoChange()
     {
         ConfigFlags();
-        SaveLoad.I?.SaveToJson();
+        SaveLoad.I!.SaveToJson();
     }
 
     public void ClosePopUp()

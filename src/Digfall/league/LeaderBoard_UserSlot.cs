@@ -31,7 +31,7 @@ public sealed class LeaderBoard_UserSlot : Component
         defaultSlotBg?.SetActive(!isUser);
         userSlotBg?.SetActive(isUser);
         youObj?.SetActive(isUser);
-        int league = SaveLoad.I?.LBProgress.userLeague ?? 0;
+        int league = SaveLoad.I!.LBProgress.userLeague;
         if (rewardShower != null)
         {
             rewardShower.rank = realRank - 1;
@@ -44,7 +44,7 @@ public sealed class LeaderBoard_UserSlot : Component
     /// <summary>The player's row takes the saved name and flag again.</summary>
     public void OnNameAndFlagChange()
     {
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (!_isUser || lb == null) return;
         if (nameText != null) nameText.text = LeagueNames.Shorten(lb.userName);
         if (flagImage != null && manager != null) flagImage.sprite = manager.FlagSprite(lb.country);

@@ -11,7 +11,7 @@ public static class LeagueWindow
 
     public static void Open(Transform? window, UIImage? backdrop, float backdropAlpha)
     {
-        SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
         if (backdrop != null)
         {
             Tweens.Kill(backdrop);
@@ -39,7 +39,7 @@ public static class LeagueWindow
             backdrop.TweenFade(0f, CloseSeconds).SetUpdate(TweenUpdate.FrameUnscaled).OnComplete(() => Hide(window, backdrop));
         }
         else Hide(window, null);
-        SoundController.I?.PlayUISound(UISoundTypes.Swoosh);
+        SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 
     private static void Hide(Transform? window, UIImage? backdrop)

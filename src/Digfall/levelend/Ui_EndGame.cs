@@ -154,7 +154,7 @@ public sealed partial class Ui_EndGame : UiBase
     /// <summary>The power-up digger a finished plate band paid, in the look of its kind.</summary>
     private void ShowWonDigger()
     {
-        var band = LevelEndManagerPlates.I?.currentLevelEndPlateLevel;
+        var band = LevelEndManagerPlates.I!.currentLevelEndPlateLevel;
         int kind = band is { isLevelFinished: true } && !IsEndlessLevel ? band.paidDiggerKind : -1;
         if (kind < 0 || ultraDiggerImages.Length == 0)
         {

@@ -22,7 +22,7 @@ public sealed class Merge_OutOfGemsController : Component
     {
         timesOutOfGems++;
         if (SaveLoad.I!.playerProgress.curentLevel < FirstOfferLevel) return;
-        switch (GlobalGameManager.I?.currentV_1_0_2_AB)
+        switch (GlobalGameManager.I!.currentV_1_0_2_AB)
         {
             case V_1_0_2_AB.OOGSpinner:
                 if (GameRandom.Range(0, 3) == 0 && oogSpinner != null && !oogSpinner.isShown) oogSpinner.ShowOOGSpinner();

@@ -89,6 +89,7 @@ public sealed partial class Building
         ReturnCreatedBlocksToPool();
         SetBuildingCompleted();
         ConfettiEffect();
+        // The board, the island and the sounds are absent when buildings are built on their own.
         Merge_Manager.I?.SaveBoardData();
         MetaAreaManager.I?.OnBuildingCompleted(this);
         SoundController.I?.PlayMetaSound(MetaSoundTypes.BuildingComplete);

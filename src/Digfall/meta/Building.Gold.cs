@@ -26,7 +26,7 @@ public sealed partial class Building
             : maxCollectableGemAmount * new BigNumber(currentStackIndex) / new BigNumber(MaxStacks);
         SetCollectAreaTextAndFill();
         if (stackedGemAmount > maxCollectableGemAmount) stackedGemAmount = maxCollectableGemAmount;
-        MetaAreaManager.I?.UpdateStackedGemAmount(maxCollectableGemAmount / new BigNumber(MaxStacks));
+        MetaAreaManager.I!.UpdateStackedGemAmount(maxCollectableGemAmount / new BigNumber(MaxStacks));
     }
 
     /// <summary>The collect button took the gold: the stack starts again.</summary>
@@ -50,7 +50,7 @@ public sealed partial class Building
     // While the island is shown a completed building adds a little gold every few seconds, up to fifty times a visit.
     protected override void FixedUpdate()
     {
-        if (!isBuildingCompleted || GameManager.I?.currentGamePhase != GamePhase.Meta) return;
+        if (!isBuildingCompleted || GameManager.I!.currentGamePhase != GamePhase.Meta) return;
         stackTime += Time.fixedDeltaTime;
         if (isAnimating && gainStackTextParent != null && Camera.main != null)
             gainStackTextParent.rotation = Camera.main.transform.rotation;

@@ -109,7 +109,7 @@ public static partial class IslandTemplates
         end.transform.position = origin + new Vector3(0f, TrackHeight, buildings[^1].position.z);
         camera.cameraEndPosMeta = end.transform;
         camera.cameraStartPosMeta = start.transform;
-        if (UI_Meta.I?.islandScroll is { } scroll)
+        if (UI_Meta.I!.islandScroll is { } scroll)
         {
             camera.scrollMeta = scroll;
             camera.scrollDummyMeta = scroll.dummy;

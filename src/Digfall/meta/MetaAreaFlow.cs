@@ -26,6 +26,6 @@ public sealed class MetaAreaFlow : Component
         // level would no longer count as enough and the ship would never come.
         bool canGo = GameManager.I!.CanGoMeta();
         _meta!.OpenMetaArea();
-        if (canGo) MetaShip.I?.MoveShipToIsland(MetaAreaManager.GetCurrentTargetIslandIndex(), true, 0f);
+        if (canGo) MetaShip.I!.MoveShipToIsland(MetaAreaManager.GetCurrentTargetIslandIndex(), true, 0f);
     }
 }

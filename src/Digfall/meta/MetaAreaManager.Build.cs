@@ -32,7 +32,7 @@ public sealed partial class MetaAreaManager
     {
         if (!CanBuildBuilding())
         {
-            UI_Meta.I?.StartExitButtonAnim();
+            UI_Meta.I!.StartExitButtonAnim();
             return;
         }
         var target = currentTargetBuildingNewMeta!;
@@ -40,7 +40,7 @@ public sealed partial class MetaAreaManager
         int spend = target.buildingCost - target.currentBlockIndex >= currentBlockSpend ? currentBlockSpend : 1;
         if (!CurrencyManager.SpendBrick(spend))
         {
-            UI_Meta.I?.StartExitButtonAnim();
+            UI_Meta.I!.StartExitButtonAnim();
             return;
         }
         int before = target.createdBlocks.Count;
@@ -48,7 +48,7 @@ public sealed partial class MetaAreaManager
         PlayStats.Count("blocks built", Math.Max(0, target.createdBlocks.Count - before));
         if (target.isBuildingCompleted) return;
         DropLeftoverBricks(target);
-        EmitBrickBuildEffect(SteveBackPack.I?.GetCurrentBrickPosition() ?? target.transform.position);
+        EmitBrickBuildEffect(SteveBackPack.I!.GetCurrentBrickPosition());
         SoundController.I!.PlayMetaSound(MetaSoundTypes.LogPlace);
     }
 }

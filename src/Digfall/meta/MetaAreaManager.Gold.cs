@@ -7,7 +7,7 @@ namespace Digfall.Meta;
 
 public sealed partial class MetaAreaManager
 {
-    private static bool MetaOptimised => GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+    private static bool MetaOptimised => GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
 
     /// <summary>After each level: every finished building fills one more third.</summary>
     public void StackBricksOnBuildings()
@@ -21,7 +21,7 @@ public sealed partial class MetaAreaManager
     {
         var list = GetPossibleCompletedBuildings();
         var level = Progress?.curentLevel ?? 1;
-        var possible = LevelManager.I?.GetPossibleGemAmountOnLevel(level) ?? BigNumber.Zero;
+        var possible = LevelManager.I!.GetPossibleGemAmountOnLevel(level);
         var share = BigNumber.One;
         var half = BigNumber.FromParts(5, -1);
         for (int i = list.Count - 1; i >= 0; i--)
@@ -53,14 +53,14 @@ public sealed partial class MetaAreaManager
     {
         currentStackedGemAmount += value;
         KeepStacksInRecord();
-        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+        UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
     }
 
     public void MultiplyStackedGemAmount(int multiplyValue)
     {
         currentStackedGemAmount *= new BigNumber(multiplyValue);
         KeepStacksInRecord();
-        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+        UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed partial class MetaAreaManager
             b.SetCollectAreaTextAndFill();
         }
         currentStackedGemAmount = progress.islandStackedGold;
-        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+        UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
     }
 
     private static void EnsureStackArrays(PlayerProgress progress)
@@ -134,7 +134,7 @@ public sealed partial class MetaAreaManager
         var total = currentStackedGemAmount;
         if (total > BigNumber.Zero)
         {
-            var from = UI_Meta.I?.CollectButtonScreenPoint() ?? new Vector2(Screen.width / 2f, Screen.height / 2f);
+            var from = UI_Meta.I!.CollectButtonScreenPoint();
             GoldClaimAnimationController.I!.GetGoldUI(from - new Vector2(10f, 0f), total, 3, false);
             PlayStats.Count("island gold collections");
         }
@@ -142,7 +142,7 @@ public sealed partial class MetaAreaManager
         Haptics.PlayEmphasis(0.5f, 0.3f);
         foreach (var b in newMetaBuildings) b.CollectBrick();
         KeepStacksInRecord();
-        UI_Meta.I?.UpdateCollectedGemsButton(currentStackedGemAmount);
+        UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
         yield break;
     }
 }

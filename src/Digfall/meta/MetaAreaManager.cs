@@ -67,11 +67,11 @@ public sealed partial class MetaAreaManager : Component, IIslandView
     bool IIslandView.IsBuildingActive(int index) => newMetaBuildings[index].isBuildingActive;
     GameEvent IIslandView.BuildingCompleted => onAnyBuildingCompleted;
 
-    private static PlayerProgress? Progress => SaveLoad.I?.playerProgress;
+    private static PlayerProgress? Progress => SaveLoad.I!.playerProgress;
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (GameManager.I?.currentGamePhase == GamePhase.End) StackBricksOnBuildings();
+        if (GameManager.I!.currentGamePhase == GamePhase.End) StackBricksOnBuildings();
         else if (phase == GamePhase.Game) UpdateBrickNeedAmount();
         newMetaEnvironmentParent?.SetActive(phase == GamePhase.Meta);
     }
@@ -79,7 +79,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
     public void ConfigMetaArea()
     {
         ConfigNewMetaArea();
-        UI_Meta.I?.UpdateBuildButton();
+        UI_Meta.I!.UpdateBuildButton();
     }
 
     /// <summary>Every building into its state by the completed count and the level; the next unlocked one becomes the target.</summary>
@@ -181,7 +181,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         RenderSettings.fog = true;
         canBuildingsStack = false;
         RenderSettings.fogEndDistance = ClosedFogEnd;
-        SaveLoad.I?.SaveToJson();
+        SaveLoad.I!.SaveToJson();
         GameManager.I!.ChangeGameState(GamePhase.MainMenu);
     }
 
@@ -221,7 +221,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
 
     public void IncreaseAndSaveWinAmountForMeta()
     {
-        var level = Digfall.Levels.LevelManager.I?.currentLevel;
+        var level = Digfall.Levels.LevelManager.I!.currentLevel;
         if (level != null && level.isEndlessBonus) return;
         if ((Progress?.curentLevel ?? 0) <= 5) return;
         winAmountForMeta += 1;

@@ -47,6 +47,7 @@ public sealed class MetaBuildingManager : Component
             save.playerProgress.currentHouseCompletedBlockCount = 0;
             save.SaveToJson();
         }
+        // The island's manager is absent when its buildings are built on their own.
         MetaAreaManager.I?.ConfigMetaArea();
     }
 

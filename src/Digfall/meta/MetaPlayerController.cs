@@ -44,7 +44,7 @@ public sealed class MetaPlayerController : Component
         this.ListenToPhase(OnOnGamePhaseChange);
         Listen(() => MetaAreaManager.I?.onBuildingCompleted, ONBuildingCompleted);
         animator ??= GetComponentInChildren<MetaCharacterLook>();
-        _joystick = JoystickManager.I?.joystick;
+        _joystick = JoystickManager.I!.joystick;
         startLocalPosition = transform.localPosition;
         startPos = transform.position;
         startRotation = transform.rotation;
@@ -71,7 +71,7 @@ public sealed class MetaPlayerController : Component
                 SetAnimation(0);
                 targetSplinePos = playerMetaShipPos;
                 break;
-            case GamePhase.End when GameManager.I?.didPlayerWon == true:
+            case GamePhase.End when GameManager.I!.didPlayerWon == true:
                 SetAnimation(3);
                 ResetPose();
                 break;
@@ -103,7 +103,7 @@ public sealed class MetaPlayerController : Component
     /// <summary>The stand point beside the building under construction; a finished target keeps the last one.</summary>
     public void SetTargetPositionOnCurrentTargetBuilding()
     {
-        var b = MetaAreaManager.I?.currentTargetBuildingNewMeta;
+        var b = MetaAreaManager.I!.currentTargetBuildingNewMeta;
         if (b == null || b.isBuildingCompleted) return;
         targetSplinePos = StandPointOf(b);
     }
@@ -113,8 +113,8 @@ public sealed class MetaPlayerController : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
-        var target = MetaAreaManager.I?.currentTargetBuildingNewMeta;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        var target = MetaAreaManager.I!.currentTargetBuildingNewMeta;
         if (target != null && canMoveNewMeta)
         {
             SetTargetPositionOnCurrentTargetBuilding();
@@ -130,7 +130,7 @@ public sealed class MetaPlayerController : Component
         }
         currentDirection += (currentTargetDirection - currentDirection) * Math.Clamp(characterMovementReactionTime, 0f, 1f);
         transform.rotation = Quaternion.Slerp(transform.rotation, currentTargetLookRotation, Math.Clamp(lookRotationLerp, 0f, 1f));
-        if (CameraController.I?.isMetaCameraAnimationCompleted != true || !isMoving) return;
+        if (CameraController.I!.isMetaCameraAnimationCompleted != true || !isMoving) return;
         var dir = _joystick?.Direction ?? Vector2.Zero;
         Move(dir.LengthSquared() > 1e-10f ? Vector3.Normalize(new Vector3(dir.X, 0f, dir.Y)) : Vector3.Zero);
     }
@@ -142,7 +142,7 @@ public sealed class MetaPlayerController : Component
         d.Y = 0f;
         currentTargetDirection = d;
         float step = Time.fixedDeltaTime;
-        if (MetaPlayerInteraction.I?.isInteracting == true)
+        if (MetaPlayerInteraction.I!.isInteracting == true)
         {
             targetPos = transform.position + currentDirection * moveSpeed * 0.75f * step;
         }

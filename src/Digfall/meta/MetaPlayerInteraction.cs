@@ -40,7 +40,7 @@ public sealed class MetaPlayerInteraction : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
         float dt = Time.fixedDeltaTime;
         if (isInteracting && currentInteractingTarget != null)
         {
@@ -76,7 +76,7 @@ public sealed class MetaPlayerInteraction : Component
     {
         if (building.isBuildingCompleted) return;
         if (CurrencyManager.SpendBrick(1)) building.Build(1);
-        else UI_Meta.I?.StartExitButtonAnim();
+        else UI_Meta.I!.StartExitButtonAnim();
     }
 
     public void TryGetBrickFromBuilding(Building building) => building.CollectBrick();

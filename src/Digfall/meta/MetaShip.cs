@@ -93,7 +93,7 @@ public sealed class MetaShip : Component
         PlayStats.Count("island trips");
         OnShipMovedToIsland.Raise(islandIndex);
         CameraController.I!.StartMovingToLatestBuilding(delay);
-        MetaPlayerController.I?.SetCanMove(delay);
+        MetaPlayerController.I!.SetCanMove(delay);
         OnShipStopped.Raise();
     }
 

@@ -14,7 +14,7 @@ public sealed class MetaShipSkinHandler : Component
     public ShipSkinData? currentSkin;
     public readonly GameEvent OnShipSkinGranted = new();
 
-    private static int Completions => SaveLoad.I?.LBProgress.endlessLevelCompleteAmount ?? 0;
+    private static int Completions => SaveLoad.I!.LBProgress.endlessLevelCompleteAmount;
 
     protected override void Awake() => I = this;
 
@@ -51,7 +51,7 @@ public sealed class MetaShipSkinHandler : Component
     {
         yield return new WaitForSeconds(GrantDelay);
         OnShipSkinGranted.Raise();
-        MetaShip.I?.PlaySkinGrantedEffects();
+        MetaShip.I!.PlaySkinGrantedEffects();
         ConfigShipSkin(Completions);
     }
 }

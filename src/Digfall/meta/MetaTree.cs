@@ -41,7 +41,7 @@ public sealed class MetaTree : Interactable
         if (health > 0) return;
         isDead = true;
         PlayStats.Count("trees felled");
-        SteveBackPack.I?.GainCurrencyAnimation(FallGain);
+        SteveBackPack.I!.GainCurrencyAnimation(FallGain);
         DeadAnim();
         if (boxCollider != null) boxCollider.enabled = false;
         isInteractable = false;
@@ -78,13 +78,13 @@ public sealed class MetaTree : Interactable
     // The character standing close by takes this tree as its target; walking away lets go of it.
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
         var interaction = MetaPlayerInteraction.I;
         var player = MetaPlayerController.I;
         if (interaction == null || player == null) return;
         var to = player.transform.position - transform.position;
         to.Y = 0f;
-        bool near = to.LengthSquared() <= Reach * Reach && MetaAreaManager.I?.isNowBuilding != true;
+        bool near = to.LengthSquared() <= Reach * Reach && MetaAreaManager.I!.isNowBuilding != true;
         if (near && isInteractable && interaction.currentInteractingTarget == null)
         {
             interaction.currentInteractingTarget = this;

@@ -45,7 +45,7 @@ public sealed class RewardedBrickHandler : Component
         var target = meta.currentTargetBuildingNewMeta;
         if (target == null || target.isBuildingCompleted)
         {
-            int completed = SaveLoad.I?.playerProgress.completedHouseCount ?? 0;
+            int completed = SaveLoad.I!.playerProgress.completedHouseCount;
             target = meta.newMetaBuildings[Math.Clamp(completed, 0, meta.newMetaBuildings.Length - 1)];
         }
         brickGainAmount = target.buildingCost / 3;
@@ -53,7 +53,7 @@ public sealed class RewardedBrickHandler : Component
 
     public void TryShowButton()
     {
-        bool show = canShow && GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+        bool show = canShow && GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
         SetButton(show);
         if (!show) return;
         isPressed = false;
@@ -100,7 +100,7 @@ public sealed class RewardedBrickHandler : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase == GamePhase.Meta || isButtonActive || canShow) return;
+        if (GameManager.I!.currentGamePhase == GamePhase.Meta || isButtonActive || canShow) return;
         showTime += Time.fixedDeltaTime;
         if (showTime >= AllowAgainSeconds) canShow = true;
     }

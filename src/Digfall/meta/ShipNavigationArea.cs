@@ -35,7 +35,7 @@ public sealed class ShipNavigationArea : Component
             isInteractable = true;
             return;
         }
-        bool open = (SaveLoad.I?.playerProgress.completedHouseCount ?? 0) >= NextIslandBuildings;
+        bool open = (SaveLoad.I!.playerProgress.completedHouseCount) >= NextIslandBuildings;
         lockedUi?.SetActive(!open);
         moveNextImage?.SetActive(open);
         isInteractable = open;
@@ -53,7 +53,7 @@ public sealed class ShipNavigationArea : Component
 
     private bool IsCharacterInside()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta || MetaPlayerController.I is not { } player) return false;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta || MetaPlayerController.I is not { } player) return false;
         var to = player.transform.position - transform.position;
         to.Y = 0f;
         return to.LengthSquared() <= StandRadius * StandRadius;
@@ -62,7 +62,7 @@ public sealed class ShipNavigationArea : Component
     /// <summary>One step of charging while something stays in the area.</summary>
     public void Interact()
     {
-        if (!isInteractable || MetaShip.I?.isShipMoving == true) return;
+        if (!isInteractable || MetaShip.I!.isShipMoving == true) return;
         interactTime += Time.fixedDeltaTime;
         if (interactTime >= 1f)
         {
@@ -72,7 +72,7 @@ public sealed class ShipNavigationArea : Component
         UpdateSlider();
     }
 
-    public void MoveShip() => MetaShip.I?.MoveShipToIsland(0, true, 0f);
+    public void MoveShip() => MetaShip.I!.MoveShipToIsland(0, true, 0f);
 
     public void UpdateSlider()
     {

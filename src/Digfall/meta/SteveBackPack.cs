@@ -45,7 +45,7 @@ public sealed class SteveBackPack : Component
             gainCurrencyAmountText.gameObject.SetActive(false);
         }
         this.ListenToPhase(_ => ConfigTravelIslandInfoText());
-        SetBackPack(SaveLoad.I?.playerProgress.brick ?? 0);
+        SetBackPack(SaveLoad.I!.playerProgress.brick);
     }
 
     protected override void OnDestroy()
@@ -68,7 +68,7 @@ public sealed class SteveBackPack : Component
             topCubesHolder.transform.position = combinedCubes[^1].transform.position;
         }
         for (int i = 0; i < combinedCubes.Length; i++) combinedCubes[i].SetActive(i < layers);
-        brickCanvas?.gameObject.SetActive((SaveLoad.I?.playerProgress.curentLevel ?? 1) > 5);
+        brickCanvas?.gameObject.SetActive((SaveLoad.I!.playerProgress.curentLevel) > 5);
         if (brickCountText != null) brickCountText.text = "<sprite=2>" + NumberFormatter.FormatNumber(new BigNumber(Math.Max(0, blockAmount)));
         ConfigTravelIslandInfoText();
     }
@@ -77,7 +77,7 @@ public sealed class SteveBackPack : Component
     public Vector3 GetCurrentBrickPosition()
     {
         if (topCubes.Length == 0) return transform.position;
-        int held = Math.Max(0, SaveLoad.I?.playerProgress.brick ?? 0);
+        int held = Math.Max(0, SaveLoad.I!.playerProgress.brick);
         return topCubes[held % LayerSize].transform.position;
     }
 

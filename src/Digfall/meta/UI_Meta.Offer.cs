@@ -23,9 +23,9 @@ public sealed partial class UI_Meta
 
     private static bool ShouldOfferDoubling()
     {
-        if ((SaveLoad.I?.playerProgress.completedHouseCount ?? 0) <= 0) return false;
-        bool optimised = GlobalGameManager.I?.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
-        return !optimised || MetaAreaManager.I?.IsAnyGemStackedOnBuilding() == true;
+        if ((SaveLoad.I!.playerProgress.completedHouseCount) <= 0) return false;
+        bool optimised = GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
+        return !optimised || MetaAreaManager.I!.IsAnyGemStackedOnBuilding() == true;
     }
 
     public void OpenMetaMultiplyGemsUI()
@@ -38,7 +38,7 @@ public sealed partial class UI_Meta
         _offerTween?.Kill();
         window.localScale = Vector3.Zero;
         _offerTween = window.TweenScale(1f, OfferOpenSeconds).SetEase(Ease.OutBack).SetUpdate(TweenUpdate.Fixed);
-        var total = MetaAreaManager.I?.currentStackedGemAmount ?? BigNumber.Zero;
+        var total = MetaAreaManager.I!.currentStackedGemAmount;
         if (multiplyGemsValueText != null)
             multiplyGemsValueText.text = "<sprite=1>" + NumberFormatter.FormatNumber(total) + "   >>   <sprite=1>" + NumberFormatter.FormatNumber(total * new BigNumber(2));
         if (noThanksButton != null)
@@ -94,16 +94,16 @@ public sealed partial class UI_Meta
     {
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
         CloseMetaMultiplyGemsUI();
-        MetaAreaManager.I?.StartCanBuildingStack();
+        MetaAreaManager.I!.StartCanBuildingStack();
     }
 
     private void OnRewardedVideoGranted(string placement)
     {
         if (placement != DoublePlacement) return;
         PlayStats.Count("stacked gold doubled");
-        MetaAreaManager.I?.MultiplyStackedGemAmount(2);
+        MetaAreaManager.I!.MultiplyStackedGemAmount(2);
         CloseMetaMultiplyGemsUI();
-        MetaAreaManager.I?.StartCanBuildingStack();
+        MetaAreaManager.I!.StartCanBuildingStack();
     }
 
     /// <summary>The video button can be pressed only while a video is there.</summary>

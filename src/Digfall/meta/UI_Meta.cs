@@ -58,7 +58,7 @@ public sealed partial class UI_Meta : UiBase
         SetActiveDefaultMetaUI(false);
         UpdateCollectGemsButton();
         UpdateBuildButton();
-        currentTargetRewardedGemValue = currentRewardedGemTextValue = MetaAreaManager.I?.currentStackedGemAmount ?? BigNumber.Zero;
+        currentTargetRewardedGemValue = currentRewardedGemTextValue = MetaAreaManager.I!.currentStackedGemAmount;
     }
 
     public override void HideUi()
@@ -79,7 +79,7 @@ public sealed partial class UI_Meta : UiBase
     private IEnumerator OpenButtons(bool openMultiplyUI)
     {
         yield return new WaitForSeconds(ButtonsAppearSeconds);
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) yield break;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta) yield break;
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
         if (openMultiplyUI && ShouldOfferDoubling()) OpenMetaMultiplyGemsUI();
@@ -94,7 +94,7 @@ public sealed partial class UI_Meta : UiBase
     }
 
     public void SetCollectGemsButtonActive(bool on) =>
-        collectGemsButton?.gameObject.SetActive(on && (SaveLoad.I?.playerProgress.completedHouseCount ?? 0) > 0);
+        collectGemsButton?.gameObject.SetActive(on && (SaveLoad.I!.playerProgress.completedHouseCount) > 0);
 
     public void OnPointerDownOnBuildButton()
     {
@@ -124,7 +124,7 @@ public sealed partial class UI_Meta : UiBase
     {
         isPointerDownOnBuildButton = false;
         if (MetaAreaManager.I != null) MetaAreaManager.I.isNowBuilding = false;
-        if ((SaveLoad.I?.playerProgress.completedHouseCount ?? 0) > 0) collectGemsButton?.gameObject.SetActive(exitButton?.activeSelf ?? true);
+        if ((SaveLoad.I!.playerProgress.completedHouseCount) > 0) collectGemsButton?.gameObject.SetActive(exitButton?.activeSelf ?? true);
     }
 
     public void OnClickCollectGemsButton()
@@ -146,7 +146,7 @@ public sealed partial class UI_Meta : UiBase
 
     public void UpdateCollectGemsButton()
     {
-        if (collectGemsButton != null) collectGemsButton.interactable = (MetaAreaManager.I?.currentStackedGemAmount ?? BigNumber.Zero) > BigNumber.Zero;
+        if (collectGemsButton != null) collectGemsButton.interactable = (MetaAreaManager.I!.currentStackedGemAmount) > BigNumber.Zero;
     }
 
     public void UpdateCollectedGemsButton(BigNumber stackAmount)
@@ -168,7 +168,7 @@ public sealed partial class UI_Meta : UiBase
     /// <summary>The hand toward the exit, the first time ever a build step was refused for want of bricks.</summary>
     public void StartExitButtonAnim()
     {
-        var progress = SaveLoad.I?.playerProgress;
+        var progress = SaveLoad.I!.playerProgress;
         if (progress == null || progress.didShowHandTutorialOnMeta) return;
         progress.didShowHandTutorialOnMeta = true;
         handIcon?.SetActive(true);
@@ -178,7 +178,7 @@ public sealed partial class UI_Meta : UiBase
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Meta) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
         float dt = Time.fixedDeltaTime;
         buildButtonAnimationTime += 300f * dt;
         if (buildButton != null)
@@ -200,6 +200,6 @@ public sealed partial class UI_Meta : UiBase
         buildTime += dt;
         if (buildTime <= BuildStepSeconds) return;
         buildTime = 0f;
-        MetaAreaManager.I?.TryBuildBuilding();
+        MetaAreaManager.I!.TryBuildBuilding();
     }
 }

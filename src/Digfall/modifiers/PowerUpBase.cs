@@ -30,7 +30,7 @@ public abstract class PowerUpBase : Component
         isActive = true;
         OnPowerUpStart();
         Icon?.StartPulse();
-        PowerUpManager.I?.AddActive(type);
+        PowerUpManager.I!.AddActive(type);
         UIText?.SetActive(true);
     }
 
@@ -41,7 +41,7 @@ public abstract class PowerUpBase : Component
         if (timerText != null) timerText.text = "";
         OnPowerUpEnd();
         Icon?.StopPulse();
-        PowerUpManager.I?.RemoveActive(type);
+        PowerUpManager.I!.RemoveActive(type);
         UIText?.SetActive(false);
     }
 

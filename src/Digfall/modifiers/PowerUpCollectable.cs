@@ -45,7 +45,7 @@ public sealed class PowerUpCollectable : Component
         if (isCollected || other.gameObject.tag != DiggerTag) return;
         var manager = PowerUpManager.I;
         if (manager != null) manager.lastPowerUpFrom = CurrentLevelNumber;
-        SoundController.I?.PlayGameSound(GameSoundTypes.MissionAccomplished);
+        SoundController.I!.PlayGameSound(GameSoundTypes.MissionAccomplished);
         manager?.GainPowerUp(type, 1);
         PlayStats.Count("power-ups picked up");
         ShowCollected(burst: true);
@@ -59,5 +59,5 @@ public sealed class PowerUpCollectable : Component
         if (burst) plusPowerUpText?.SetActive(true);
     }
 
-    private static int CurrentLevelNumber => SaveLoad.I?.playerProgress.curentLevel ?? 0;
+    private static int CurrentLevelNumber => SaveLoad.I!.playerProgress.curentLevel;
 }

@@ -38,15 +38,15 @@ public sealed class PowerUpDiggerCanvasManager : Component
     /// <summary>The button of kind <paramref name="index"/>.</summary>
     public void OnClickPowerUpDigger(int index)
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
-        if (PowerUpDiggerManager.GetAmount(index) > 0) PowerUpDiggerManager.I?.SpawnPowerUpDigger(index);
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (PowerUpDiggerManager.GetAmount(index) > 0) PowerUpDiggerManager.I!.SpawnPowerUpDigger(index);
         Refresh();
     }
 
     public void Refresh()
     {
-        var inGame = GameManager.I?.currentGamePhase == GamePhase.Game;
-        var plates = PowerUpDiggerManager.I?.level?.IsPlatesStage == true;
+        var inGame = GameManager.I!.currentGamePhase == GamePhase.Game;
+        var plates = PowerUpDiggerManager.I!.level?.IsPlatesStage == true;
         grandButtonHolder?.SetActive(inGame && !plates);
         for (var i = 0; i < buttonHolders.Length; i++)
         {

@@ -60,7 +60,7 @@ public sealed class PowerUpDiggerManager : Component
     /// <summary>The saved count of one kind (0 for an unknown kind).</summary>
     public static int GetAmount(int kind)
     {
-        var amounts = SaveLoad.I?.LBProgress.powerUpDiggerAmounts;
+        var amounts = SaveLoad.I!.LBProgress.powerUpDiggerAmounts;
         return amounts != null && kind >= 0 && kind < amounts.Length ? amounts[kind] : 0;
     }
 
@@ -70,9 +70,9 @@ public sealed class PowerUpDiggerManager : Component
     /// </summary>
     public GameObject? SpawnPowerUpDigger(int diggerIndex)
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return null;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return null;
         if (diggerIndex < 0 || diggerIndex >= powerUpDiggers.Count) return null;
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (lb != null && diggerIndex < lb.powerUpDiggerAmounts.Length)
             lb.powerUpDiggerAmounts[diggerIndex] = Math.Max(0, lb.powerUpDiggerAmounts[diggerIndex] - 1);
 
@@ -89,7 +89,7 @@ public sealed class PowerUpDiggerManager : Component
     public static int HighestBoardLevel()
     {
         var best = 0;
-        var board = SaveLoad.I?.playerProgress.mergeCellData;
+        var board = SaveLoad.I!.playerProgress.mergeCellData;
         if (board != null) foreach (var v in board) best = Math.Max(best, v);
         return best;
     }
@@ -124,7 +124,7 @@ public sealed class PowerUpDiggerManager : Component
 
     private static void Add(int kind, int amount)
     {
-        var lb = SaveLoad.I?.LBProgress;
+        var lb = SaveLoad.I!.LBProgress;
         if (lb == null || kind < 0) return;
         if (lb.powerUpDiggerAmounts.Length <= kind)
             Array.Resize(ref lb.powerUpDiggerAmounts, Math.Max(kind + 1, LeaderBoardData.PowerUpDiggerKinds));

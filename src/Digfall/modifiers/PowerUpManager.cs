@@ -92,7 +92,7 @@ public sealed partial class PowerUpManager : Component
     /// <summary>A skill button: fires the power-up with a charge, or offers a video for an empty one.</summary>
     public void OnClickPowerUp(int index)
     {
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
         if (index < 0 || index >= ChargeKeys.Length) return;
         HideTutorial();
         var type = (PowerUpType)index;
@@ -107,7 +107,7 @@ public sealed partial class PowerUpManager : Component
             {
                 SetAmount(type, GetAmount(type) - 1);
                 Activate(type);
-                SoundController.I?.PlayGameSound(FireSounds[index]);
+                SoundController.I!.PlayGameSound(FireSounds[index]);
                 PlayStats.Count("power-ups fired");
             }
         }
@@ -162,5 +162,5 @@ public sealed partial class PowerUpManager : Component
 
     private PowerUpSkillIcon? IconOf(PowerUpType type) => (int)type < powerUpIcons.Count ? powerUpIcons[(int)type] : null;
 
-    private static int CurrentLevelNumber => SaveLoad.I?.playerProgress.curentLevel ?? 0;
+    private static int CurrentLevelNumber => SaveLoad.I!.playerProgress.curentLevel;
 }

@@ -67,8 +67,8 @@ public sealed class PowerUpRocket : Component
         body?.SetActive(false);
         explosionParticle?.Emit(explosionParticles);
         Haptics.PlayClip(explosionClip);
-        PowerUpManager.I?.level?.Blast(_target, BlastRange);
-        SoundController.I?.PlayGameSound(GameSoundTypes.MeteorExplode);
+        PowerUpManager.I!.level?.Blast(_target, BlastRange);
+        SoundController.I!.PlayGameSound(GameSoundTypes.MeteorExplode);
     }
 
     private void BackToPool()

@@ -37,7 +37,7 @@ public sealed class PowerUpSkillIcon : Component
     protected override void Update()
     {
         StepSwell(Time.deltaTime);
-        if (GameManager.I?.currentGamePhase != GamePhase.Game) return;
+        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
         timeSinceLastAvailableCheck += Time.deltaTime;
         if (timeSinceLastAvailableCheck < AvailableCheckSeconds) return;
         timeSinceLastAvailableCheck = 0f;
@@ -56,14 +56,14 @@ public sealed class PowerUpSkillIcon : Component
     /// <summary>With charges or outside a level the button simply works; an empty one in a level may offer a video.</summary>
     public void FreeCheck()
     {
-        var inGame = GameManager.I?.currentGamePhase == GamePhase.Game;
+        var inGame = GameManager.I!.currentGamePhase == GamePhase.Game;
         if (amount > 0 || !inGame)
         {
             SetButton(true);
             getFree?.SetActive(false);
             return;
         }
-        var level = SaveLoad.I?.playerProgress.curentLevel ?? 0;
+        var level = SaveLoad.I!.playerProgress.curentLevel;
         var offer = PublisherSdk.IsReady && PublisherSdk.IsRewardedVideoAvailable() && !isActive && level >= FreeFromLevel;
         getFree?.SetActive(offer);
         SetButton(offer);

@@ -72,7 +72,7 @@ public sealed class PowerUp_Explosives : PowerUpBase
 
     private void LaunchNext()
     {
-        if (PowerUpManager.I?.level is not { } level) return;
+        if (PowerUpManager.I!.level is not { } level) return;
         var target = NextTarget(level.GroupMiddle);
         if (pool.Count == 0) return;
         pool.Dequeue().Launch(target);

@@ -65,7 +65,7 @@ public sealed class Ui_Statistics : Component
     /// <summary>Reads the log and the league record afresh and lays the screen out again, scrolled to the top.</summary>
     public void Refresh()
     {
-        shown = StatisticsData.Read(GameStore.Current, SaveLoad.I?.LBProgress);
+        shown = StatisticsData.Read(GameStore.Current, SaveLoad.I!.LBProgress);
         Rebuild(shown);
     }
 

@@ -64,7 +64,7 @@ public sealed class BackKeyHandler : Component
                 GameManager.I.ChangeGameState(GamePhase.MainMenu);
                 break;
             case GamePhase.Meta:
-                Ui_Menu.I?.OnClickCloseMeta();
+                Ui_Menu.I!.OnClickCloseMeta();
                 break;
         }
     }

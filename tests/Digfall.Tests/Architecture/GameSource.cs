@@ -24,9 +24,21 @@ internal static partial class GameSource
             .Order(StringComparer.Ordinal)
             .Select(f => (System.IO.Path.GetRelativePath(Root, f).Replace('\\', '/'), CodeOnly(File.ReadAllText(f))));
 
-    /// <summary>The code with comments and string and character literals blanked, so only real code is scanned.</summary>
+    /// <summary>Every .cs file of the game with its text as written (comments kept).</summary>
+    public static IEnumerable<(string Path, string Text)> FilesWithComments() =>
+        Directory.EnumerateFiles(Root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{System.IO.Path.DirectorySeparatorChar}obj{System.IO.Path.DirectorySeparatorChar}")
+                        && !f.Contains($"{System.IO.Path.DirectorySeparatorChar}bin{System.IO.Path.DirectorySeparatorChar}"))
+            .Order(StringComparer.Ordinal)
+            .Select(f => (System.IO.Path.GetRelativePath(Root, f).Replace('\\', '/'), File.ReadAllText(f)));
+
+    /// <summary>
+    /// The code with comments and string and character literals blanked, so only real code is scanned.
+    /// Line breaks inside a blanked piece are kept, so line numbers stay those of the file.
+    /// </summary>
     public static string CodeOnly(string source) => Literals().Replace(source, m =>
-        m.Value.StartsWith("//", StringComparison.Ordinal) || m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : "\"\"");
+        (m.Value.StartsWith("//", StringComparison.Ordinal) || m.Value.StartsWith("/*", StringComparison.Ordinal) ? " " : "\"\"")
+        + new string('\n', m.Value.Count(c => c == '\n')));
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|\$?""(?:[^""\\\n]|\\.)*""|'(?:[^'\\\n]|\\.)+'", RegexOptions.Singleline)]
     private static partial Regex Literals();

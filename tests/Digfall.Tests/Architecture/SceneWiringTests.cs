@@ -12,7 +12,7 @@ namespace Digfall.Tests.Architecture;
 public class SceneWiringTests
 {
     /// <summary>Singletons that are absent in a normal game, and why.</summary>
-    private static readonly Dictionary<Type, string> Optional = new()
+    internal static readonly Dictionary<Type, string> Optional = new()
     {
         [typeof(Digfall.Autoplay.AutoplayBot)] = "only when the bot plays",
         [typeof(Digfall.LevelEnd.Boss)] = "only while a boss level is loaded",
