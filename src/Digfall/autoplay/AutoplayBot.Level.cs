@@ -18,6 +18,9 @@ public sealed partial class AutoplayBot
     /// <summary>On this level (first try only) the bot plays to lose: no buying, steering into damagers.</summary>
     public int loseOnLevel;
 
+    /// <summary>While playing to lose, grind against the ground instead of steering into damagers (sure, but slow).</summary>
+    public bool grindToLose;
+
     private bool Sabotage => loseOnLevel > 0 && _trackedLevel == loseOnLevel && _levelTries <= 1;
 
     private Vector2 _steer = new(0f, -0.6f);
@@ -79,8 +82,8 @@ public sealed partial class AutoplayBot
             return new Vector2(_wanderX, -0.5f);
         }
         if (GateSteer(machines) is { } toGate) return toGate;
-        // Playing to lose: grind the group into the ground sideways and upward until it wears out.
-        if (Sabotage) return new Vector2(mid.X < 25f ? -1f : 1f, 1f);
+        // A tester who wants to see a loss: grind the group sideways and upward until it wears out.
+        if (Sabotage && grindToLose) return new Vector2(mid.X < 25f ? -1f : 1f, 1f);
 
         const int bands = 10;
         Span<float> score = stackalloc float[bands];

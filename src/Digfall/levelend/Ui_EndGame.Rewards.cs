@@ -1,3 +1,4 @@
+using System.Collections;
 using Digfall.Core;
 using Digfall.Meta;
 using Digfall.Platform;
@@ -34,7 +35,10 @@ public sealed partial class Ui_EndGame
         if (additionalBrickText != null) additionalBrickText.text = "+" + NumberFormatter.FormatNumber(new BigNumber(multipliedBrickValue));
     }
 
-    /// <summary>The multiply button: stops the bar at its multiplier and shows the video; the count-in starts at once.</summary>
+    /// <summary>
+    /// The multiply button: stops the bar at its multiplier and shows the video. The extras count in and are
+    /// paid only when the whole video was watched; a video closed early gives the offer back.
+    /// </summary>
     public void OnClickedRewardedMultiplyCollectedButton()
     {
         // A second press after the offer closed would only cost the player another video.
@@ -42,7 +46,28 @@ public sealed partial class Ui_EndGame
         StopSelectedBar();
         BarVisual?.SetActive(false);
         isMultiplyCurrencyPhase = false;
+        _awaitingMultiplyVideo = true;
         PublisherSdk.ShowRewardedVideo(IsTreeDVariant ? TreeDMultiplyPlacement : ClassicMultiplyPlacement);
+    }
+
+    /// <summary>True from the multiply press until its video pays or is given up.</summary>
+    private bool _awaitingMultiplyVideo;
+
+    private void OnAdClosed()
+    {
+        // The SDK closes the advert just before it grants; only a close with no grant after it gives up.
+        if (_awaitingMultiplyVideo) StartCoroutine(GiveOfferBackIfNotGranted());
+    }
+
+    private IEnumerator GiveOfferBackIfNotGranted()
+    {
+        yield return null;
+        if (!_awaitingMultiplyVideo || isHidden) yield break;
+        _awaitingMultiplyVideo = false;
+        isMultiplyCurrencyPhase = true;
+        BarVisual?.SetActive(true);
+        StartSelectedBar();
+        UpdateRewardedButtons();
     }
 
     /// <summary>Testers' shortcut: stops the bar and closes the offer without a video.</summary>
@@ -77,6 +102,8 @@ public sealed partial class Ui_EndGame
         switch (placement)
         {
             case TreeDMultiplyPlacement or ClassicMultiplyPlacement:
+                if (!_awaitingMultiplyVideo) break;
+                _awaitingMultiplyVideo = false;
                 ConfigTapToContinueButton(true);
                 isMultiplyCurrencyPhase = false;
                 break;
@@ -92,7 +119,8 @@ public sealed partial class Ui_EndGame
     protected override void FixedUpdate()
     {
         var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.End || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained) return;
+        if (gm == null || gm.currentGamePhase != GamePhase.End || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained
+            || _awaitingMultiplyVideo) return;
         currencyLerpTime += Time.deltaTime;
         float p = MathF.Pow(currencyLerpTime / CountInSeconds, 5f);
         if (p < 1f)

@@ -83,6 +83,7 @@ public sealed partial class Ui_EndGame : UiBase
         if (multiplierBar != null) Listen(multiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
         if (treeDCurrencyMultiplierBar != null) Listen(treeDCurrencyMultiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
         Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoReward);
+        Listen(() => PublisherSdk.AdClosed, OnAdClosed);
         newEndLevelGame?.SetActive(IsTreeDVariant);
         oldEndLevelGame?.SetActive(!IsTreeDVariant);
         tapToContinueButton?.onClick.AddListener(() => OnClickTapToContinueButton());
@@ -122,6 +123,11 @@ public sealed partial class Ui_EndGame : UiBase
     public override void ShowUi()
     {
         goldCollectedThisLevel = GM.GoldCollectedThisLevel;
+        // A new card starts from this level's numbers, never the last card's extras.
+        _awaitingMultiplyVideo = false;
+        multipliedGoldValue = BigNumber.Zero;
+        multipliedBrickValue = 0f;
+        UpdateCollectedAmountTextsByMultiplier();
         UiManager.I!.OpenCloseBgFade(true);
         isHidden = false;
         _isContinuing = false;
@@ -227,6 +233,9 @@ public sealed partial class Ui_EndGame : UiBase
             if (tapToContinueButtonText != null) tapToContinueButtonText.SetText(collected ? "common.no_thanks" : "end.tap_to_continue");
         }
         StartSelectedBar();
+        // The extras read the bar's first field at once, not a step later.
+        if (IsTreeDVariant) treeDCurrencyMultiplierBar?.CalculateMultiplier();
+        else multiplierBar?.CalculateMultiplier();
         parentWinUI?.SetActive(true);
         winUI?.SetActive(true);
         celebration?.Play();

@@ -41,7 +41,10 @@ public sealed class LossFeedback : Component
         if (GameManager.I is not { currentGamePhase: GamePhase.Game }) return;
         var machines = DiggerMachineManager.I;
         if (machines == null || machines.activeDiggerMachines.Count == 0) return;
-        _deepestY = MathF.Min(_deepestY, machines.midPos.Y);
+        // The group's own middle is not worked out until its first step; the diggers' places always are.
+        float sum = 0f;
+        foreach (var digger in machines.activeDiggerMachines) sum += digger.transform.position.Y;
+        _deepestY = MathF.Min(_deepestY, sum / machines.activeDiggerMachines.Count);
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

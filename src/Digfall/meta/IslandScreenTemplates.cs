@@ -10,6 +10,7 @@ public static partial class IslandScreenTemplates
 {
     public const string IslandBuild = "island.build";
     public const string IslandExit = "common.back";
+    /// <summary>The doubling offer's title: it names the gems its icons show.</summary>
     public const string IslandDouble = "island.double_gold";
 
     /// <summary>

@@ -61,6 +61,7 @@ public sealed partial class GameScene
         {
             var bot = new GameObject("AutoplayBot").AddComponent<Autoplay.AutoplayBot>();
             bot.loseOnLevel = GameSettings.IntSetting(Options.settings, GameSettings.BotLoses);
+            bot.grindToLose = true;
         }
     }
 

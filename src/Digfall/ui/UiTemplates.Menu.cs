@@ -89,16 +89,22 @@ public static partial class UiTemplates
         menu.buyButtonProgressText = Label(pill.transform, "MenuBuyProgressText", "0/24", 38f);
     }
 
+    public const string PromoButtonName = "CrossPromoButton";
+
+    /// <summary>The menu's card for the level waiting to be played: its number and a play mark; tapping it plays.</summary>
     private static void BuildPromo(Transform t)
     {
         var promo = Node(t, "CrossPromo", new Vector2(0f, 0f), new Vector2(260f, 300f), new Vector2(165f, 700f));
         var controller = promo.AddComponent<CrossPromoController>();
         var holder = Fill(promo.transform, "CrossPromoHolder");
-        Panel(holder, Card, 40f).raycastTarget = false;
-        var tile = Node(holder.transform, "CrossPromoTile", Top, new Vector2(180f, 150f), new Vector2(0f, -100f));
-        Panel(tile, Pink, 30f, shadow: false).raycastTarget = false;
-        Icon(tile.transform, "CrossPromoStar", "star", Middle, 110f, Vector2.Zero);
-        Label(holder.transform, "CrossPromoText", "menu.cross_promo", 40f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink).outlineWidth = 0f;
+        var button = Button(holder.transform, PromoButtonName, "", Card, Middle, new Vector2(260f, 300f), Vector2.Zero, sound: null);
+        button.onClick.AddListener(controller.OnClickThis);
+        var tile = Node(button.transform, "CrossPromoTile", Top, new Vector2(180f, 150f), new Vector2(0f, -100f));
+        Panel(tile, Green, 30f, shadow: false).raycastTarget = false;
+        Label(tile.transform, "CrossPromoPlay", "▶", 90f).raycastTarget = false;
+        controller.levelText = Label(button.transform, "CrossPromoText", "", 44f, Bottom, new Vector2(240f, 110f), new Vector2(0f, 65f), Ink);
+        controller.levelText.outlineWidth = 0f;
+        controller.levelText.raycastTarget = false;
         controller.holder = holder;
     }
 }

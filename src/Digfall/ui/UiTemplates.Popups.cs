@@ -178,13 +178,13 @@ public static partial class UiTemplates
         overlay.videoCountdown.outlineWidth = 0f;
         overlay.videoCloseButton = Button(video.transform, "RewardedVideoClose", UiTexts.Close, Slate, new Vector2(1f, 1f),
             new Vector2(200f, 120f), new Vector2(-130f, -120f), 52f, UISoundTypes.Close);
-        overlay.placementText = Label(video.transform, "AdPlacementText", "", 48f, Bottom, new Vector2(900f, 80f), new Vector2(0f, 420f), Slate);
         var track = Node(video.transform, "AdProgressTrack", Bottom, new Vector2(820f, 40f), new Vector2(0f, 320f));
         Panel(track, new Color(1f, 1f, 1f, 0.2f), 20f, shadow: false);
         overlay.progressFill = Panel(Fill(track.transform, "AdProgressFill"), Gold, 20f, shadow: false);
         overlay.progressFill.filled = true;
         overlay.progressFill.fillAmount = 0f;
-        Label(video.transform, "AdRewardHint", SdkOverlay.VideoTitle, 52f, Bottom, new Vector2(900f, 90f), new Vector2(0f, 200f));
+        // Said once, under the bar: the reward comes at the end of the video.
+        overlay.placementText = Label(video.transform, "AdRewardHint", SdkOverlay.VideoTitle, 52f, Bottom, new Vector2(900f, 90f), new Vector2(0f, 200f));
         video.SetActive(false);
         overlay.videoPanel = video;
 

@@ -39,7 +39,7 @@ public class LossFeedbackTests
         Assert.True(ScreenSteps.Shown(feedback.banner));
         Assert.True(OnScreen(feedback.banner!), $"the card sits at {feedback.banner!.rectTransform.GetCanvasRect()}");
         Assert.NotNull(feedback.picture!.digger!.sprite);
-        Assert.InRange(feedback.lastDepthPercent, 0, 100);
+        Assert.InRange(feedback.lastDepthPercent, 1, 30);
         Assert.Contains($"{feedback.lastDepthPercent}%", feedback.text!.text);
         Assert.Contains(Texts.Format(LossFeedback.DepthAndTip, ("percent", feedback.lastDepthPercent)), feedback.text.text);
         Assert.Contains(d.World.FindObjectsOfType<UIText>(), t => t.text == Texts.Get(LossFeedback.Title) && t.gameObject.activeInHierarchy);

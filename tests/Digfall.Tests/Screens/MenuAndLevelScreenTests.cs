@@ -303,6 +303,17 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
+    public void The_promotion_slot_shows_the_level_waiting_and_plays_it_when_tapped()
+    {
+        using var d = MenuDriver();
+        var promo = d.World.FindObjectsOfType<CrossPromoController>().Single();
+        Assert.Equal(Texts.Format(CrossPromoController.LevelKey, ("level", d.Progress.curentLevel)), promo.levelText!.text);
+        Assert.DoesNotContain("敬请期待", promo.levelText.text);
+        d.Click(UiTemplates.PromoButtonName);
+        Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
+    }
+
+    [Fact]
     public void The_promotion_slot_still_follows_the_phase_after_being_switched_off_and_on()
     {
         using var d = MenuDriver();
