@@ -122,6 +122,7 @@ public sealed partial class CameraController
                 if (_snapToMap) transform.position = targetPos;
                 _snapToMap = false;
                 LerpCameraPivotPosition(targetPos, MenuLerp);
+                // The map is absent from a digging scene built on its own.
                 LevelMapManager.I?.ShowWorldAt(targetPos.Y - LevelMapManager.FrameLift);
                 return;
             }

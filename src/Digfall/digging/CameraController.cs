@@ -55,7 +55,7 @@ public sealed partial class CameraController : Component
         targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift, 0f);
         scrollMeta?.gameObject.SetActive(true);
         scrollDummyMeta?.gameObject.SetActive(true);
-        // The level map's drag surface lives on the menu's open area.
+        // The level map's drag surface lives on the menu's open area (the menu is absent from a digging scene built on its own).
         scroll ??= Ui_Menu.I?.mapScroll;
         scrollDummy ??= scroll?.dummy;
         // A launch opens on the menu before this camera listens: frame the map as the menu's entry does.
