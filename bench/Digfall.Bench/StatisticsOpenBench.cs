@@ -22,6 +22,8 @@ public class StatisticsOpenBench
     {
         _save = new BenchSaveWorld("statsbench");
         Fill(_save.Store);
+        // The screen reads the running league period from the loaded records.
+        new GameObject("Save").AddComponent<SaveLoad>();
         var canvas = Canvas.Create("Canvas");
         var view = GameObject.CreateUI("View", canvas.transform);
         view.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(980f, 1380f), Vector2.Zero);

@@ -69,7 +69,7 @@ WindowHost? window = null;
 GameSession? session = null;
 try
 {
-    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts, options.window)) == null) return 1;
+    if (!options.headless && (window = WindowHost.Open(GameScene.Texts, fonts, options.window, WindowPlacement.FromSettings(options.settings))) == null) return 1;
     try
     {
         if (contentProblem.GetAwaiter().GetResult() is { } problem)

@@ -14,7 +14,7 @@ public sealed partial class Renderer
     {
         if (UIFocus.highlightRect is not { } r) return;
         float pad = 6f + 2f * MathF.Sin(Time.realtimeSinceStartup * 6f);
-        float thick = MathF.Max(4f, MathF.Min(r.width, r.height) * 0.05f);
+        float thick = MathF.Max(5f, MathF.Min(r.width, r.height) * 0.08f);
         var rect = new Rectangle(r.x - pad, _screenH - (r.y + r.height) - pad, r.width + 2 * pad, r.height + 2 * pad);
         float roundness = 0.35f;
         var shadow = new Rectangle(rect.X + 3, rect.Y + 4, rect.Width, rect.Height);

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly AudioPlayer _audio;
     private readonly Renderer _renderer;
+    private readonly WindowKeeper _place = new();
     private bool _closed;
 
     private WindowHost(AudioPlayer audio, Renderer renderer)
@@ -32,12 +33,16 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     /// <param name="texts">Texts whose glyphs the font holds from the start.</param>
     /// <param name="fonts">The font atlas of those texts, rasterized ahead on a worker (null: built here).</param>
-    /// <param name="size">The window's size at start (null: 540 × 960).</param>
-    public static WindowHost? Open(IEnumerable<string> texts, Task<FontAtlas>? fonts = null, (int width, int height)? size = null)
+    /// <param name="size">The window's size at start (null: as it was left, else 540 × 960).</param>
+    /// <param name="left">Where the window was when the game last closed (from settings.json), or null.</param>
+    public static WindowHost? Open(IEnumerable<string> texts, Task<FontAtlas>? fonts = null, (int width, int height)? size = null,
+        WindowPlacement? left = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = size ?? (StartWidth, StartHeight);
+        // The command line's size wins over the one kept.
+        if (size != null) left = left is { } l ? l with { width = size.Value.width, height = size.Value.height } : null;
+        var (width, height) = size ?? (left is { } p ? (p.width, p.height) : (StartWidth, StartHeight));
         Raylib.InitWindow(width, height, "Digfall");
         StartUpTrace.Mark("window");
         if (!Raylib.IsWindowReady())
@@ -51,7 +56,9 @@ public sealed class WindowHost : IDisposable
         var audio = new AudioPlayer();
         var renderer = new Renderer(texts, fonts);
         StartUpTrace.Mark("renderer");
-        return new WindowHost(audio, renderer);
+        var host = new WindowHost(audio, renderer);
+        if (left != null) host._place.Restore(left);
+        return host;
     }
 
     /// <summary>Runs the session in the window until it ends; the window stays open until disposed.</summary>
@@ -61,7 +68,8 @@ public sealed class WindowHost : IDisposable
         if (!_audio.Ready) Log.Line("audio: no audio device, the game runs silently");
         var stats = new FrameStats();
         _renderer.PrepareTexts(session.World);
-        Loop(session, quit, session.Options, _renderer, _audio, stats);
+        Loop(session, quit, session.Options, _renderer, _audio, stats, _place);
+        _place.Save(Path.Combine(session.Options.dataDir, HostSetup.SettingsFile));
         Log.Line(stats.Summary());
         foreach (var line in stats.ScreenSummaries()) Log.Line(line);
         return 0;
@@ -83,8 +91,10 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void Loop(GameSession session, QuitSignal quit, HostOptions o, Renderer renderer, AudioPlayer audio, FrameStats stats)
+    private static void Loop(GameSession session, QuitSignal quit, HostOptions o, Renderer renderer, AudioPlayer audio, FrameStats stats,
+        WindowKeeper place)
     {
+        var screenshots = new ScreenshotKey(Path.Combine(o.dataDir, ScreenshotKey.Folder));
         var clock = Stopwatch.StartNew();
         double previousTick = clock.Elapsed.TotalSeconds;
         double nextFrame = previousTick;
@@ -137,12 +147,15 @@ public sealed class WindowHost : IDisposable
                 WriteScreenshot(Path.Combine(o.shots!, tourShot + ".png"));
                 tourShot = null;
             }
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Take(WriteScreenshot);
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
             else if (o.screenshotEvery is double every && Time.time >= nextShotAt)
             {
                 WriteScreenshot(o.NumberedScreenshot(++shots));
                 nextShotAt += every;
             }
+            // Drawn after any picture was taken, so the line is not in it.
+            if (screenshots.Notice is { } notice) renderer.DrawNotice(notice);
             if (overlap && !last)
             {
                 // The swap below waits for both.
@@ -150,7 +163,9 @@ public sealed class WindowHost : IDisposable
                 TickWorld();
             }
             Raylib.EndDrawing();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            screenshots.RemoveRaylibCopy();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) place.ToggleFullScreen();
+            place.Watch();
 
             double end = clock.Elapsed.TotalSeconds;
             if (stats.FirstFrameMs == 0)
@@ -201,7 +216,7 @@ public sealed class WindowHost : IDisposable
         return due;
     }
 
-    private static void WriteScreenshot(string path)
+    private static bool WriteScreenshot(string path)
     {
         // Read the finished frame before the buffers swap.
         Rlgl.DrawRenderBatchActive();
@@ -211,5 +226,6 @@ public sealed class WindowHost : IDisposable
         Raylib.UnloadImage(img);
         if (ok) Log.Line($"screenshot: {full}");
         else Log.Error($"screenshot: could not write {full}");
+        return ok;
     }
 }

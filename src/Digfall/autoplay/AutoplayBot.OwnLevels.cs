@@ -15,17 +15,20 @@ public sealed partial class AutoplayBot
     public float ownLevelLookSeconds = 2f;
 
     private int _ownMenu = -1;
+    private bool _lookedAtEmptyPanel;
     private float _panelOpenSince = -1f;
 
     private IEnumerator? OwnLevelMenuStep()
     {
         var manager = OwnLevelManager.I!;
         if (manager.folder == null || _ownMenu == _menusSeen || _menusSeen % ownLevelEvery != 0) return null;
+        // The folder may have gained pictures since it was last looked at.
+        if (!manager.folder.files.Any(f => f.isPlayable)) manager.Refresh();
         if (!manager.folder.files.Any(f => f.isPlayable))
         {
-            // The folder may have gained pictures since it was last looked at.
-            manager.Refresh();
-            if (!manager.folder.files.Any(f => f.isPlayable)) return null;
+            // Like a curious player, it looks once at the empty panel (where the pictures go) and closes it.
+            if (_lookedAtEmptyPanel) return null;
+            _lookedAtEmptyPanel = true;
         }
         _ownMenu = _menusSeen;
         return TapButton("OwnLevelsButton");
@@ -43,7 +46,9 @@ public sealed partial class AutoplayBot
         if (_panelOpenSince < 0f) _panelOpenSince = Time.realtimeSinceStartup;
         if (Time.realtimeSinceStartup - _panelOpenSince < ownLevelLookSeconds) return Wait();
         _panelOpenSince = -1f;
-        var cards = panel.cards.Where(c => c.root != null && c.root.activeInHierarchy && c.playable).ToList();
+        // The shipped example is only looked at; the bot plays the player's own pictures.
+        var cards = OwnLevelManager.I!.showsExample ? new List<OwnLevelCardView>()
+            : panel.cards.Where(c => c.root != null && c.root.activeInHierarchy && c.playable).ToList();
         if (cards.Count == 0) return TapButton("OwnLevelsCloseButton");
         ownLevelsChosen++;
         return Tap(ScreenPointOf(cards[ownLevelsChosen % cards.Count].root!.rectTransform));

@@ -7,7 +7,7 @@ namespace Digfall.Autoplay;
 public sealed partial class AutoplayBot
 {
     /// <summary>Every how many menu visits the bot opens the statistics screen (the first visit included).</summary>
-    public int statisticsEveryMenus = 4;
+    public int statisticsEveryMenus = 3;
     public float statisticsLookSeconds = 1.5f;
 
     public int statisticsOpened;

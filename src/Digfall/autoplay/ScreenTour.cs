@@ -10,13 +10,16 @@ namespace Digfall.Autoplay;
 /// <summary>
 /// Rides along with the autoplay bot and says when each screen worth a picture is on screen and settled: the
 /// board, digging with a crowd, the pause panel (it presses Esc to open and close it), the plates stage, the win
-/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the plots at its end).
+/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the lines and to the league).
 /// On the still screens it holds the bot back until the picture is taken, so a tap never
 /// lands mid-shot. The host polls it once a frame after the world ticked and captures what it names.
 /// </summary>
 public sealed class ScreenTour
 {
-    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu", "statistics", "statistics-plots" };
+    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu", "statistics", "statistics-lines", "statistics-league" };
+
+    /// <summary>The statistics pictures after the first: the card each is scrolled to.</summary>
+    private static readonly Dictionary<string, string> StatisticsCards = new() { ["statistics-lines"] = "Gold", ["statistics-league"] = "League" };
 
     /// <summary>Diggers that make a crowd worth showing; after <see cref="CrowdWaitSeconds"/> in a level any crowd does.</summary>
     public const int CrowdSize = 20;
@@ -53,7 +56,7 @@ public sealed class ScreenTour
             _waiting = want;
             _waited = 0f;
         }
-        HoldBot(want is "board" or "win" or "menu" or "statistics" or "statistics-plots");
+        HoldBot(want is "board" or "win" or "menu" || want?.StartsWith("statistics", StringComparison.Ordinal) == true);
         if (want == null) return null;
         _waited += realSeconds;
 
@@ -63,7 +66,7 @@ public sealed class ScreenTour
             _waited = 0f;
             return null;
         }
-        if (want == "statistics-plots" && _waited == realSeconds) Ui_Statistics.I!.ScrollTo(1f);
+        if (_waited == realSeconds && StatisticsCards.TryGetValue(want, out var card)) Ui_Statistics.I!.ScrollToCard(card);
         if (_waited < SettleSeconds(want) && !(want == "plates" && PlatesBreaking())) return null;
         _taken.Add(want);
         _waiting = null;
@@ -81,7 +84,7 @@ public sealed class ScreenTour
         "win" => 2.5f,
         "menu" => 1.5f,
         "statistics" => 1f,
-        "statistics-plots" => 0.5f,
+        "statistics-lines" or "statistics-league" => 0.5f,
         _ => 0f,
     };
 
@@ -93,7 +96,7 @@ public sealed class ScreenTour
             case GamePhase.Merge: return Next("board");
             case GamePhase.MainMenu:
                 if (Ui_Statistics.I is not { isOpen: true }) return Next("menu");
-                return Next("statistics") ?? Next("statistics-plots");
+                return Next("statistics") ?? Next("statistics-lines") ?? Next("statistics-league");
             case GamePhase.End: return gm.didPlayerWon ? Next("win") : null;
             case GamePhase.Game:
                 // Play is pictured only when nothing covers it; the bot clears what does.

@@ -51,9 +51,10 @@ public static class GameSettings
             return Texts.IsLanguage(value.Trim()) ? null : $"unknown language; use {string.Join(" or ", Texts.Languages)}";
         if (name == ClockHours)
             return double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && Math.Abs(h) <= 24 * 3650 ? null : "needs a number of hours";
+        if (WindowPlacement.Keys.Contains(name)) return WindowPlacement.Validate(name, value);
         if (RemoteInts.Contains(name) || name is DebugDiggers or BotLoses)
             return int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "needs a whole number";
-        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, BotLoses, ClockHours, Language }).Concat(RemoteInts))}";
+        return $"unknown setting; known: {string.Join(", ", Experiments.Keys.Concat(new[] { Network, Ads, DebugDiggers, BotLoses, ClockHours, Language }).Concat(RemoteInts).Concat(WindowPlacement.Keys))}";
     }
 
     /// <summary>The experiment variants the settings force, as numbers by experiment name (bad entries skipped).</summary>

@@ -25,6 +25,9 @@ public static class StatsLog
     /// <summary>Stars and final place of a league period; the level is the period's number.</summary>
     public const string LeagueStars = "league_stars", LeagueRank = "league_rank";
 
+    /// <summary>A fresh save started (<c>--reset</c>): the statistics count only the rows after the newest one.</summary>
+    public const string NewSave = "new_save";
+
     private static double _playedMark;
 
     public static void Write(string kind, int level, double value) =>

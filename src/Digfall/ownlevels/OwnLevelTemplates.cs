@@ -33,8 +33,8 @@ public static class OwnLevelTemplates
         }
 
         var panel = BuildPanel(popups);
-        var button = UiKit.Button(menu, "OwnLevelsButton", OwnLevelTexts.Title, UiKit.Blue, new Vector2(0f, 1f),
-            new Vector2(170f, 150f), new Vector2(115f, -450f), 40f, sound: null);
+        var button = UiKit.Button(menu, "OwnLevelsButton", OwnLevelTexts.Title, UiKit.Blue, new Vector2(1f, 1f),
+            new Vector2(170f, 150f), new Vector2(-115f, -280f), 40f, sound: null);
         var entry = button.gameObject.AddComponent<OwnLevelsMenuEntry>();
         entry.button = button;
         entry.panel = panel;

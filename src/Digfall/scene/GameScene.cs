@@ -76,7 +76,12 @@ public sealed partial class GameScene : IDisposable, ISceneRoots
         World.AddSystem(new PublisherSdkSystem(Sdk));
         Network.isReachable = GameSettings.IsOn(options.settings, GameSettings.Network);
         DeviceClock.Now = GameSettings.ShiftedClock(options.clock ?? DeviceClock.System, options.settings);
-        if (options.reset) Store.DeleteAll();
+        if (options.reset)
+        {
+            Store.DeleteAll();
+            // The log keeps every report; the statistics of the fresh save start after this row.
+            Store.AppendLevelReport(StatsLog.NewSave, 0, 0);
+        }
         Digfall.Platform.Texts.Use(GameSettings.ChooseLanguage(options.settings, Store.GetString(Ui_Settings.LanguageKey, ""), options.systemLanguage));
 
         _preload = StartUpPreload.Start();

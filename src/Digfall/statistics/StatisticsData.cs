@@ -60,7 +60,7 @@ public sealed class StatisticsData
         var revived = new Dictionary<int, int>();
         int merged = 0, blocks = 0, wins = 0;
         double seconds = 0;
-        foreach (var t in store.TallyLevelReports())
+        foreach (var t in store.TallyLevelReports(StatsLog.NewSave))
         {
             switch (t.Kind)
             {
@@ -83,7 +83,7 @@ public sealed class StatisticsData
         {
             Outcomes = levels,
             GoldPerLevel = GoldOfLatestLevels(store),
-            Endless = store.ReadLevelReports(StatsLog.EndlessDepth, EndlessTries).Select(r => new EndlessTry(r.Level, r.Value)).ToArray(),
+            Endless = store.ReadLevelReports(StatsLog.EndlessDepth, EndlessTries, StatsLog.NewSave).Select(r => new EndlessTry(r.Level, r.Value)).ToArray(),
             League = Periods(store, league),
             LevelsWon = wins,
             LevelsLost = losses,
@@ -97,7 +97,7 @@ public sealed class StatisticsData
     private static LevelGold[] GoldOfLatestLevels(IKeyValueStore store)
     {
         // A level rarely takes more than a few tries; three rows a level is room enough.
-        var rows = store.ReadLevelReports(StatsLog.Gold, GoldLevels * 3);
+        var rows = store.ReadLevelReports(StatsLog.Gold, GoldLevels * 3, StatsLog.NewSave);
         var result = new List<LevelGold>();
         foreach (var r in rows)
         {
@@ -109,10 +109,10 @@ public sealed class StatisticsData
 
     private static LeaguePeriod[] Periods(IKeyValueStore store, LeaderBoardData? league)
     {
-        var stars = store.ReadLevelReports(StatsLog.LeagueStars, LeaguePeriods);
+        var stars = store.ReadLevelReports(StatsLog.LeagueStars, LeaguePeriods, StatsLog.NewSave);
         var ranks = new Dictionary<int, int>();
-        // A reset save numbers its periods from 1 again: the latest period of a number wins.
-        foreach (var r in store.ReadLevelReports(StatsLog.LeagueRank, LeaguePeriods)) ranks[r.Level] = (int)r.Value;
+        // Should a period number come twice, its latest row wins.
+        foreach (var r in store.ReadLevelReports(StatsLog.LeagueRank, LeaguePeriods, StatsLog.NewSave)) ranks[r.Level] = (int)r.Value;
         var periods = stars.Select(s => new LeaguePeriod(s.Level, s.Value, ranks.TryGetValue(s.Level, out var r) ? r : null)).ToList();
         if (league != null)
         {

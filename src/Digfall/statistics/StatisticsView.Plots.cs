@@ -17,14 +17,14 @@ public sealed partial class StatisticsView
             Hint(area, StatisticsTexts.EmptyOutcomes);
             return;
         }
-        Axis(card, area, max, v => StatisticsFormat.Amount(v));
+        Axis(card, plot, v => StatisticsFormat.Amount(v));
         float slot = area.sizeDelta.X / rows.Count;
         int every = LabelEvery(rows.Count, slot);
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
             float x = slot * i + slot * 0.15f, w = MathF.Max(2f, slot * 0.7f);
-            float won = (float)(r.Won / max * PlotHeight), lost = (float)(r.Lost / max * PlotHeight);
+            float won = plot.Fraction(r.Won) * PlotHeight, lost = plot.Fraction(r.Lost) * PlotHeight;
             var wonBar = Bar(area, "Won " + r.Level, x, 0f, w, won, _look.won);
             var lostBar = Bar(area, "Lost " + r.Level, x, won, w, lost, _look.lost);
             plot.bars.Add([wonBar, lostBar]);
@@ -37,15 +37,15 @@ public sealed partial class StatisticsView
     {
         var card = PlotCard("Gold", StatisticsTexts.GoldTitle, out var area);
         var rows = data.GoldPerLevel;
-        double max = NiceMax(rows.Count == 0 ? 0 : rows.Max(r => r.Gold));
-        var plot = Plot("Gold", area, max);
+        var plot = Plot("Gold", area, DecadeMax(rows.Count == 0 ? 0 : rows.Max(r => r.Gold)));
+        plot.logScale = true;
         if (rows.Count == 0)
         {
             Hint(area, StatisticsTexts.EmptyGold);
             return;
         }
-        Axis(card, area, max, StatisticsFormat.Amount);
-        plot.line = Line(area, "GoldLine", rows.Select(r => r.Gold).ToArray(), max, _look.goldLine);
+        Axis(card, plot, StatisticsFormat.Amount);
+        plot.line = Line(plot, "GoldLine", rows.Select(r => r.Gold).ToArray(), _look.goldLine);
         LineEnds(card, rows.Count, area.sizeDelta.X, rows[0].Level, rows[^1].Level);
     }
 
@@ -61,8 +61,8 @@ public sealed partial class StatisticsView
             Hint(area, StatisticsTexts.EmptyEndless);
             return;
         }
-        Axis(card, area, max, StatisticsFormat.Feet);
-        var line = Line(area, "EndlessLine", rows.Select(r => r.Feet).ToArray(), max, _look.endless);
+        Axis(card, plot, StatisticsFormat.Feet);
+        var line = Line(plot, "EndlessLine", rows.Select(r => r.Feet).ToArray(), _look.endless);
         plot.line = line;
         int best = data.EndlessRecordIndex;
         var p = line.points[best];
@@ -93,13 +93,13 @@ public sealed partial class StatisticsView
             Hint(area, StatisticsTexts.EmptyLeague);
             return;
         }
-        Axis(card, area, max, v => StatisticsFormat.Amount(v));
-        // Room above the tallest bar for its place.
+        Axis(card, plot, v => StatisticsFormat.Amount(v));
+        // Narrow bars while few periods are played.
         float slot = area.sizeDelta.X / Math.Max(rows.Count, 4);
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            float x = slot * i + slot * 0.15f, w = slot * 0.7f, h = (float)(r.Stars / max * PlotHeight);
+            float x = slot * i + slot * 0.15f, w = slot * 0.7f, h = plot.Fraction(r.Stars) * PlotHeight;
             var bar = Bar(area, "Stars " + r.Period, x, 0f, w, h, r.Rank == null ? _look.league.WithAlpha(0.45f) : _look.league);
             plot.bars.Add([bar]);
             float labelW = Math.Max(slot, 120f);
@@ -126,9 +126,9 @@ public sealed partial class StatisticsView
         return image;
     }
 
-    private UILine Line(RectTransform area, string name, double[] values, double max, Color color)
+    private UILine Line(StatisticsPlot plot, string name, double[] values, Color color)
     {
-        var go = GameObject.CreateUI(name, area);
+        var go = GameObject.CreateUI(name, plot.area);
         go.rectTransform.Stretch();
         var line = go.AddComponent<UILine>();
         line.color = color;
@@ -137,7 +137,7 @@ public sealed partial class StatisticsView
         for (int i = 0; i < values.Length; i++)
         {
             float x = values.Length == 1 ? 0.5f : i / (float)(values.Length - 1);
-            line.points[i] = new Vector2(x, (float)(values[i] / max));
+            line.points[i] = new Vector2(x, plot.Fraction(values[i]));
         }
         return line;
     }
@@ -163,8 +163,8 @@ public sealed partial class StatisticsView
         float x = Width - Pad;
         for (int i = items.Length - 1; i >= 0; i--)
         {
-            x -= 130f;
-            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 44f, Pad, 86f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft);
+            x -= 160f;
+            Text(card, "LegendText " + i, items[i].text, LabelSize, x + 46f, Pad, 110f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft);
             Panel(Box(card, "LegendSwatch " + i, x, Pad + 16f, 36f, 36f), items[i].color, 8f);
         }
     }

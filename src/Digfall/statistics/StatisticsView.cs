@@ -20,6 +20,8 @@ public sealed partial class StatisticsView
 
     /// <summary>The plots by name ("Outcomes", "Gold", "Endless", "League").</summary>
     public readonly Dictionary<string, StatisticsPlot> plots = new();
+    /// <summary>How far down each card starts, by name ("Totals", "Outcomes", "Gold", "Endless", "League").</summary>
+    public readonly Dictionary<string, float> cardTops = new();
     /// <summary>The totals' value texts by caption.</summary>
     public readonly Dictionary<string, UIText> totals = new();
 
@@ -71,8 +73,13 @@ public sealed partial class StatisticsView
     /// <summary>A card of the column with a heading; returns the card, whose height is already counted.</summary>
     private RectTransform Card(string name, float height, Color color)
     {
+        cardTops[name] = _y;
         var card = Box(_content, name, 0f, _y, Width, height);
-        Panel(card, color, 40f).shadow = true;
+        var panel = Panel(card, color, 40f);
+        panel.shadow = true;
+        // A thin rim keeps a card apart from a backdrop of its own colour.
+        panel.outlineColor = _look.grid;
+        panel.outlineWidth = 3f;
         _y += height + Gap;
         return card;
     }
@@ -85,16 +92,18 @@ public sealed partial class StatisticsView
         return card;
     }
 
-    /// <summary>Grid lines at 0, half and the top, with the top and half values written beside them.</summary>
-    private void Axis(RectTransform card, RectTransform area, double max, Func<double, string> format)
+    /// <summary>Grid lines at 0 and at the plot's grid values, the values written beside them.</summary>
+    private void Axis(RectTransform card, StatisticsPlot plot, Func<double, string> format)
     {
         const float top = Pad + HeadingHeight;
-        for (int i = 0; i <= 2; i++)
+        var area = plot.area;
+        int i = 0;
+        foreach (double value in plot.GridValues().Prepend(0))
         {
-            float y = top + PlotHeight * (1f - i / 2f);
-            Panel(Box(card, "Grid " + i, Pad + AxisWidth, y - 2f, area.sizeDelta.X, 4f), _look.grid, 0f).raycastTarget = false;
-            if (i > 0)
-                Text(card, "AxisLabel " + i, format(max * i / 2), LabelSize - 6f, Pad - 6f, y - 26f, AxisWidth - 10f, 52f, _look.muted, TextAnchor.MiddleRight);
+            float y = top + PlotHeight * (1f - plot.Fraction(value));
+            Panel(Box(card, "Grid " + i, Pad + AxisWidth, y - 2f, area.sizeDelta.X, 4f), _look.grid, 0f);
+            if (i++ > 0)
+                Text(card, "AxisLabel " + i, format(value), LabelSize - 6f, Pad - 6f, y - 26f, AxisWidth - 10f, 52f, _look.muted, TextAnchor.MiddleRight);
         }
         // Grid lines sit behind the plot.
         area.SetAsLastSibling();
@@ -102,6 +111,15 @@ public sealed partial class StatisticsView
 
     private void Hint(RectTransform area, string key) =>
         Text(area, "EmptyHint", key, LabelSize, 20f, PlotHeight / 2f - 60f, area.sizeDelta.X - 40f, 120f, _look.muted, TextAnchor.MiddleCenter);
+
+    /// <summary>The top of a log axis: the power of ten at or above the maximum.</summary>
+    public static double DecadeMax(double max)
+    {
+        int decades = max <= 10 ? 1 : (int)Math.Ceiling(Math.Log10(max) - 1e-9);
+        // Past four decades the grid marks every third (thousand, million, billion), so the top is one of them.
+        if (decades > 4) decades = (decades + 2) / 3 * 3;
+        return Math.Pow(10, decades);
+    }
 
     /// <summary>The top of a plot's axis: the maximum rounded up to 1, 2 or 5 times a power of ten.</summary>
     public static double NiceMax(double max)

@@ -6,7 +6,8 @@ namespace Digfall.Statistics;
 
 /// <summary>
 /// The statistics screen over the menu: totals and plots read afresh from the analytics log at every opening,
-/// in a window that scrolls by drag, wheel or W/S; Esc or the close button closes it.
+/// in a window that scrolls by drag, wheel, W/S, Page Up/Down or the pad (stick, shoulders); the back
+/// button or the close button closes it. Esc or the close button closes it.
 /// </summary>
 public sealed class Ui_Statistics : Component
 {
@@ -14,6 +15,8 @@ public sealed class Ui_Statistics : Component
 
     /// <summary>Canvas units a held arrow key scrolls per second.</summary>
     public const float KeyScrollSpeed = 1400f;
+    /// <summary>Share of the window a page key scrolls.</summary>
+    public const float PageShare = 0.8f;
 
     public GameObject? screen;
     public RectTransform? viewport;
@@ -83,30 +86,34 @@ public sealed class Ui_Statistics : Component
         ApplyScroll();
     }
 
-    /// <summary>Scrolls to a share of the way down: 0 the top, 1 the last card.</summary>
-    public void ScrollTo(float share)
+    /// <summary>Scrolls so the card <paramref name="card"/> ("Gold", "League", …) starts at the top of the window, as far as it goes.</summary>
+    public void ScrollToCard(string card)
     {
-        if (scroll?.dummy == null) return;
-        scroll.dummy.localPosition = new Vector3(0f, scroll.maxY * Math.Clamp(share, 0f, 1f), 0f);
+        if (scroll?.dummy == null || view == null || !view.cardTops.TryGetValue(card, out float top)) return;
+        scroll.dummy.localPosition = new Vector3(0f, Math.Clamp(top - StatisticsView.Margin, scroll.minY, scroll.maxY), 0f);
         ApplyScroll();
     }
 
     protected override void Update()
     {
         if (!isOpen) return;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.backPressed)
         {
             Close();
             return;
         }
-        // W and S, as the arrow keys move the button focus.
+        if (scroll?.dummy == null || viewport == null) return;
+        // W and S or the pad's stick glide, Page Up and Down or the shoulders jump most of a window; the arrows
+        // and the D-pad stay with the button focus.
         float dir = (Input.GetKey(KeyCode.S) ? 1f : 0f) - (Input.GetKey(KeyCode.W) ? 1f : 0f);
-        if (dir != 0f && scroll?.dummy != null)
-        {
-            var p = scroll.dummy.localPosition;
-            p.Y = Math.Clamp(p.Y + dir * KeyScrollSpeed * Time.unscaledDeltaTime, scroll.minY, scroll.maxY);
-            scroll.dummy.localPosition = p;
-        }
+        if (MathF.Abs(Input.padStick.Y) > Input.StickDeadZone) dir -= Input.padStick.Y;
+        float page = (Input.GetKeyDown(KeyCode.PageDown) || Input.GetPadButtonDown(PadButton.RightShoulder) ? 1f : 0f)
+            - (Input.GetKeyDown(KeyCode.PageUp) || Input.GetPadButtonDown(PadButton.LeftShoulder) ? 1f : 0f);
+        float move = dir * KeyScrollSpeed * Time.unscaledDeltaTime + page * PageShare * viewport.sizeDelta.Y;
+        if (move == 0f) return;
+        var p = scroll.dummy.localPosition;
+        p.Y = Math.Clamp(p.Y + move, scroll.minY, scroll.maxY);
+        scroll.dummy.localPosition = p;
     }
 
     // After every Update, so a drag or wheel turn of this frame already shows.

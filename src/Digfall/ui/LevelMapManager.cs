@@ -115,7 +115,8 @@ public sealed class LevelMapManager : Component
         ConfigNeighbours(w);
 
         isLevelPassAnimationLive = false;
-        if (gm.didPlayerWon && level % SpheresPerWorld != 1)
+        // A won own level leaves the level number where it was: nothing to walk the map to.
+        if (gm.didPlayerWon && !gm.isOwnLevel && level % SpheresPerWorld != 1)
         {
             gm.didPlayerWon = false;
             var previous = (level - 2) % SpheresPerWorld;

@@ -42,10 +42,11 @@ public sealed class Ui_Settings : Component
         if (I == this) I = null;
     }
 
-    // Esc is the back button: it closes the open pop-up.
+    // Esc is the back button: it closes the open pop-up. M mutes and unmutes anywhere (not while typing a name).
     protected override void Update()
     {
         if (isSettingsOpen && Input.backPressed) OnClickSettingsButton();
+        if (Input.GetKeyDown(KeyCode.M) && !gameObject.World.FindObjectsOfType<UIInputField>().Any(f => f.isFocused)) OnClickSoundButton();
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

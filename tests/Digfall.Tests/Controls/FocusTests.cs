@@ -190,4 +190,24 @@ public class FocusTests
         new KeysAndPad(d, InputDevice.Keyboard).Submit();
         d.RunUntilPhase(GamePhase.Merge);
     }
+
+    [Fact]
+    public void M_mutes_and_unmutes_and_the_choice_is_kept()
+    {
+        using var d = new GameSceneDriver();
+        void M()
+        {
+            Input.SetKey(KeyCode.M, true);
+            d.Frame();
+            Input.SetKey(KeyCode.M, false);
+            d.Frame();
+        }
+        M();
+        Assert.False(Ui_Settings.I!.isSoundOn);
+        Assert.False(SoundController.I!.isSoundOn);
+        d.Restart();
+        Assert.False(Ui_Settings.I!.isSoundOn);
+        M();
+        Assert.True(Ui_Settings.I.isSoundOn);
+    }
 }

@@ -63,7 +63,8 @@ public class OwnLevelSceneTests
             Assert.Equal(stars, d.Save.LBProgress.starAmount);
             Assert.True(d.Save.goldProgress.gold > gold, "the gem vein pays like a normal level's");
             Assert.True(d.Progress.brick > bricks, "the plates pay like a normal level's");
-            Assert.False(d.GM.isOwnLevel && LevelManager.I!.ownLevel != null);
+            Assert.Null(LevelManager.I!.ownLevel);
+            Assert.False(Digfall.UI.LevelMapManager.I!.isLevelPassAnimationLive, "the map walks on only when the level number did");
 
             // Renamed, the picture keeps its record.
             File.Move(Path.Combine(folder, "shaft.png"), Path.Combine(folder, "renamed.png"));
@@ -87,6 +88,17 @@ public class OwnLevelSceneTests
         Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
         Assert.True(d.GM.isOwnLevel);
         Assert.Equal("own drop_to_win.png", LevelManager.I!.currentLevel!.record!.name);
+    }
+
+    [Fact]
+    public void A_damaged_record_keeps_its_readable_fields_and_the_original_text()
+    {
+        using var d = new GameSceneDriver();
+        var key = OwnLevelBest.Key("0123456789abcdef");
+        d.Store.SetString(key, "{\"fileName\":\"cave.png\",\"wins\":\"lots\",\"bestSeconds\":12.5,\"bestGold\"");
+        var best = OwnLevelBest.Load("0123456789abcdef");
+        Assert.Equal(("cave.png", 0, 12.5f), (best.fileName, best.wins, best.bestSeconds));
+        Assert.StartsWith("{\"fileName\"", d.Store.GetString(key + SaveLoad.BackupSuffix, ""));
     }
 
     internal static List<OwnLevelCardView> ShownCards(OwnLevelsPanel panel) =>

@@ -52,6 +52,17 @@ public sealed class AnalyticsRowsTests : IDisposable
         Assert.Equal([(1, 1, 0), (2, 1, 0), (3, 0, 1)], data.Outcomes.Select(o => (o.Level, o.Won, o.Lost)));
         Assert.Equal([(1, 120.5), (2, 100.0)], data.GoldPerLevel.Select(g => (g.Level, g.Gold)));
         Assert.Equal((2, 5, 3661.0), (data.DiggersMerged, data.BlocksBuilt, data.SecondsPlayed));
+
+        // A fresh save (--reset) counts only what came after its mark; the log itself keeps everything.
+        LevelReport[] fresh = [new(StatsLog.NewSave, 0, 20), new(StatsLog.Completed, 1, 21), new(StatsLog.Gold, 1, 22, 5)];
+        Append(memory, fresh);
+        Append(sql, fresh);
+        Assert.Equal(memory.TallyLevelReports(StatsLog.NewSave).OrderBy(t => (t.Kind, t.Level)), sql.TallyLevelReports(StatsLog.NewSave).OrderBy(t => (t.Kind, t.Level)));
+        Assert.Equal(memory.ReadLevelReports(StatsLog.Gold, 10, StatsLog.NewSave), sql.ReadLevelReports(StatsLog.Gold, 10, StatsLog.NewSave));
+        var after = StatisticsData.Read(sql, null);
+        Assert.Equal((1, 0, 0), (after.LevelsWon, after.LevelsLost, after.DiggersMerged));
+        Assert.Equal([(1, 5.0)], after.GoldPerLevel.Select(g => (g.Level, g.Gold)));
+        Assert.Equal(Rows.Length + fresh.Length, sql.ReadLevelReports().Count);
     }
 
     [Fact]

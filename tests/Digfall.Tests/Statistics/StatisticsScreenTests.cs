@@ -99,15 +99,31 @@ public class StatisticsScreenTests
         d.Frames(3);
         Assert.False(screen.isOpen);
         Assert.False(QuitConfirm.I!.isOpen);
+
+        // The pad's back button is the back key too.
+        d.Click("StatisticsButton");
+        d.Frame();
+        Assert.True(screen.isOpen);
+        Input.SetPadConnected(true);
+        Input.SetPadButton(PadButton.East, true);
+        d.Frame();
+        Input.SetPadButton(PadButton.East, false);
+        Input.SetPadConnected(false);
+        d.Frames(3);
+        Assert.False(screen.isOpen);
+        Assert.False(QuitConfirm.I!.isOpen);
         Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
     }
 
-    public enum Scroll { Drag, Wheel, Keys }
+    public enum Scroll { Drag, Wheel, Keys, PageKey, PadStick, PadShoulder }
 
     [Theory]
     [InlineData(Scroll.Drag)]
     [InlineData(Scroll.Wheel)]
     [InlineData(Scroll.Keys)]
+    [InlineData(Scroll.PageKey)]
+    [InlineData(Scroll.PadStick)]
+    [InlineData(Scroll.PadShoulder)]
     public void The_plots_scroll_and_stop_at_the_last_card(Scroll how)
     {
         using var d = new GameSceneDriver();
@@ -139,11 +155,34 @@ public class StatisticsScreenTests
                     Input.SetKey(KeyCode.S, false);
                     d.Frame();
                     break;
+                case Scroll.PageKey:
+                    Press(d, down => Input.SetKey(KeyCode.PageDown, down));
+                    break;
+                case Scroll.PadStick:
+                    Input.SetPadConnected(true);
+                    Input.SetPadStick(new Vector2(0f, -1f));
+                    d.RunSeconds(0.5f);
+                    Input.SetPadStick(Vector2.Zero);
+                    d.Frame();
+                    break;
+                case Scroll.PadShoulder:
+                    Input.SetPadConnected(true);
+                    Press(d, down => Input.SetPadButton(PadButton.RightShoulder, down));
+                    break;
             }
         }
         // Scrolled all the way: the bottom of the last card is in the window, and no further.
         Assert.True(content.anchoredPosition.Y > top);
         Assert.Equal(screen.scroll!.maxY, content.anchoredPosition.Y, 1);
         Assert.Equal(screen.view!.Height - view.sizeDelta.Y, screen.scroll.maxY, 1);
+        Input.SetPadConnected(false);
+    }
+
+    private static void Press(GameDriver d, Action<bool> set)
+    {
+        set(true);
+        d.Frame();
+        set(false);
+        d.Frame();
     }
 }

@@ -30,9 +30,9 @@ public static class CommandLine
         "  --screenshot-every S  with --screenshot: also write FILE-001.png, FILE-002.png, ...\n" +
         "                      every S seconds of game time\n" +
         "  --shots DIR         with --autoplay: write menu.png, board.png, digging.png,\n" +
-        "                      pause.png, plates.png, win.png, statistics.png and\n" +
-        "                      statistics-plots.png into DIR as the bot reaches each\n" +
-        "                      screen, then exit (not with --headless)\n" +
+        "                      pause.png, plates.png, win.png and statistics.png,\n" +
+        "                      statistics-lines.png, statistics-league.png into DIR as\n" +
+        "                      the bot reaches each screen, then exit (not with --headless)\n" +
         "  --set NAME=VALUE    an experiment variant, remote value or SDK behaviour,\n" +
         "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +

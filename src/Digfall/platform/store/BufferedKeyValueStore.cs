@@ -59,16 +59,26 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
     public abstract IReadOnlyList<LevelReport> ReadLevelReports();
 
     /// <summary>By default picked from every committed report; a database store asks its index instead.</summary>
-    public virtual IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest)
+    public virtual IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest, string? after = null)
     {
-        var ofKind = ReadLevelReports().Where(r => r.Kind == kind).ToList();
+        var ofKind = ReportsAfter(after).Where(r => r.Kind == kind).ToList();
         return ofKind.Skip(Math.Max(0, ofKind.Count - Math.Max(0, newest))).ToArray();
     }
 
-    public virtual IReadOnlyList<LevelReportTally> TallyLevelReports() =>
-        ReadLevelReports().GroupBy(r => (r.Kind, r.Level))
+    public virtual IReadOnlyList<LevelReportTally> TallyLevelReports(string? after = null) =>
+        ReportsAfter(after).GroupBy(r => (r.Kind, r.Level))
             .Select(g => new LevelReportTally(g.Key.Kind, g.Key.Level, g.Count(), g.Sum(r => r.Value)))
             .ToArray();
+
+    private IEnumerable<LevelReport> ReportsAfter(string? after)
+    {
+        var all = ReadLevelReports();
+        if (after == null) return all;
+        int last = -1;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Kind == after) last = i;
+        return all.Skip(last + 1);
+    }
 
     public void Save()
     {

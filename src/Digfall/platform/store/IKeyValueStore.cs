@@ -31,11 +31,17 @@ public interface IKeyValueStore : IDisposable
     /// <summary>The committed level reports, oldest first.</summary>
     IReadOnlyList<LevelReport> ReadLevelReports();
 
-    /// <summary>The <paramref name="newest"/> latest committed reports of one kind, oldest first.</summary>
-    IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest);
+    /// <summary>
+    /// The <paramref name="newest"/> latest committed reports of one kind, oldest first; with <paramref name="after"/>,
+    /// only those after the newest report of that kind.
+    /// </summary>
+    IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest, string? after = null);
 
-    /// <summary>The committed reports counted and summed per kind and level, in no particular order.</summary>
-    IReadOnlyList<LevelReportTally> TallyLevelReports();
+    /// <summary>
+    /// The committed reports counted and summed per kind and level, in no particular order; with
+    /// <paramref name="after"/>, only those after the newest report of that kind.
+    /// </summary>
+    IReadOnlyList<LevelReportTally> TallyLevelReports(string? after = null);
 
     /// <summary>Commits every buffered write and report as one transaction. Nothing to do when nothing changed.</summary>
     void Save();

@@ -165,20 +165,25 @@ public sealed partial class KeyValueStore
         return ReadReports(command);
     }
 
-    public override IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest)
+    // Rows after the newest of the "after" kind; every row when there is none (or no kind is given).
+    private const string AfterMark = "id > IFNULL((SELECT MAX(id) FROM analytics WHERE kind = $after), 0)";
+
+    public override IReadOnlyList<LevelReport> ReadLevelReports(string kind, int newest, string? after = null)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT kind, level, time, value FROM "
-            + "(SELECT id, kind, level, time, value FROM analytics WHERE kind = $kind ORDER BY id DESC LIMIT $newest) ORDER BY id";
+        command.CommandText = "SELECT kind, level, time, value FROM (SELECT id, kind, level, time, value FROM analytics "
+            + "WHERE kind = $kind AND " + AfterMark + " ORDER BY id DESC LIMIT $newest) ORDER BY id";
         command.Parameters.AddWithValue("$kind", kind);
         command.Parameters.AddWithValue("$newest", Math.Max(0, newest));
+        command.Parameters.AddWithValue("$after", (object?)after ?? DBNull.Value);
         return ReadReports(command);
     }
 
-    public override IReadOnlyList<LevelReportTally> TallyLevelReports()
+    public override IReadOnlyList<LevelReportTally> TallyLevelReports(string? after = null)
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT kind, level, COUNT(*), TOTAL(value) FROM analytics GROUP BY kind, level";
+        command.CommandText = "SELECT kind, level, COUNT(*), TOTAL(value) FROM analytics WHERE " + AfterMark + " GROUP BY kind, level";
+        command.Parameters.AddWithValue("$after", (object?)after ?? DBNull.Value);
         using var reader = command.ExecuteReader();
         var tallies = new List<LevelReportTally>();
         while (reader.Read())
