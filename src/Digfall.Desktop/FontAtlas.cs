@@ -12,12 +12,12 @@ namespace Digfall.Desktop;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    public const string LatinPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    public const string LatinRegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string CjkPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+    public const string LatinPath = FontFiles.LatinBold;
+    public const string LatinRegularPath = FontFiles.LatinRegular;
+    public const string CjkPath = FontFiles.Cjk;
 
     /// <summary>Glyphs are rasterized at this size and scaled down when drawn.</summary>
-    public const int BaseSize = 72;
+    public const int BaseSize = FontFiles.BaseSize;
     private const int Padding = 4;
 
     private readonly byte[]? _latin;
@@ -102,9 +102,7 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>True for the scripts drawn from the CJK face.</summary>
-    public static bool IsCjk(int c) =>
-        c is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
-            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF);
+    public static bool IsCjk(int c) => TextLayout.IsCjk(c);
 
     private bool AddCodepoints(string text)
     {

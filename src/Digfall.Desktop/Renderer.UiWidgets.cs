@@ -52,7 +52,7 @@ public sealed partial class Renderer
         float size = t.fontSize * unit;
         var (ax, ay) = Align(t.alignment);
         // Room for two lines or more: long texts wrap; otherwise they shrink to fit.
-        bool wrap = r.Height >= size * 2.2f;
+        bool wrap = TextLayout.Wraps(r.Height, size);
         var colour = Colors.ToRaylib(t.color.WithAlpha(alpha));
         var outline = Colors.ToRaylib(t.outlineColor, alpha);
         (t.bold ? _text : RegularText).Draw(t.text, r, size, colour, ax, ay, wrap, t.autoShrink, outline, t.outlineWidth * unit);

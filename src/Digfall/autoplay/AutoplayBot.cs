@@ -11,10 +11,8 @@ namespace Digfall.Autoplay;
 /// levels) and reads the game's state to decide. It buys and merges, takes rewarded offers, revives once per
 /// level, continues after the end screen and keeps going level after level.
 /// </summary>
-public sealed partial class AutoplayBot : Component
+public sealed partial class AutoplayBot : Singleton<AutoplayBot>
 {
-    public static AutoplayBot? I;
-
     /// <summary>Seconds in one phase after which the bot presses whatever obvious button it finds.</summary>
     public float stuckSeconds = 45f;
     /// <summary>Longest time a level may run before the bot starts steering at random.</summary>
@@ -41,11 +39,9 @@ public sealed partial class AutoplayBot : Component
     private bool _endWon;
     private bool _holding;
 
-    protected override void Awake() => I = this;
-
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         if (_holding) Input.SetPointerDown(false);
     }
 

@@ -109,6 +109,7 @@ public sealed partial class AutoplaySoak
         _host!.RunFrame(_o.frameSeconds);
         _r.frames++;
         _r.gameSeconds += _o.frameSeconds;
+        _o.onFrame?.Invoke(_scene!.World);
         if (_o.traceEvery > 0 && _r.frames % Math.Max(1, (int)(_o.traceEvery / _o.frameSeconds)) == 0) Trace();
     }
 

@@ -22,6 +22,8 @@ public sealed class SoakOptions
     public Func<IPublisherSdk>? sdk;
     /// <summary>Progress lines (one per level).</summary>
     public Action<string>? log;
+    /// <summary>Called after every frame with the world, to look at what the player would see.</summary>
+    public Action<World>? onFrame;
     /// <summary>The level on which the bot lets its group die once, so a loss and a revive are always played (0 = none).</summary>
     public int loseOnLevel;
     /// <summary>The own levels folder the bot finds pictures in, now and then playing one (null = none).</summary>

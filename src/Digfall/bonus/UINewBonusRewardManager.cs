@@ -8,12 +8,10 @@ namespace Digfall.Bonus;
 /// The picture level's brick bar: every brick moves it on (slower past 0.56, the more so on early saves) and
 /// its marks pay, once each: gold at 0.25, a merge piece at 0.5, more gold at 0.75 and two chests at 0.99.
 /// </summary>
-public sealed class UINewBonusRewardManager : Component
+public sealed class UINewBonusRewardManager : Singleton<UINewBonusRewardManager>
 {
     public const float SlowFrom = 0.56f;
     public static readonly float[] Marks = { 0.25f, 0.5f, 0.75f, 0.99f };
-
-    public static UINewBonusRewardManager? I;
 
     public int maxBrick = 200;
     public int brickAmount;
@@ -35,13 +33,6 @@ public sealed class UINewBonusRewardManager : Component
     public readonly GameEvent<int> OnMergePieceEarned = new();
     /// <summary>The bar passed its end: this many reward chests are earned for the board.</summary>
     public readonly GameEvent<int> OnChestsEarned = new();
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

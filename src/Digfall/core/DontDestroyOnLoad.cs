@@ -3,10 +3,8 @@ using Digfall.Platform;
 namespace Digfall.Core;
 
 /// <summary>Keeps the start-up object alive across scene loads; a second copy removes itself at once.</summary>
-public sealed class DontDestroyOnLoad : Component
+public sealed class DontDestroyOnLoad : Singleton<DontDestroyOnLoad>
 {
-    public static DontDestroyOnLoad? I;
-
     /// <summary>True on the one instance whose object survives scene loads.</summary>
     public bool survivesSceneLoads { get; private set; }
 
@@ -17,12 +15,7 @@ public sealed class DontDestroyOnLoad : Component
             Destroy(gameObject);
             return;
         }
-        I = this;
+        base.Awake();
         survivesSceneLoads = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 }

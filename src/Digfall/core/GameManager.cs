@@ -7,10 +7,8 @@ namespace Digfall.Core;
 /// change, runs the level flow (start, end, next, skip, continue, restart) with its SDK waits, and keeps the
 /// per-level counters, the hard-level flag and the stat multiplier.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Singleton<GameManager>
 {
-    public static GameManager? I;
-
     /// <summary>Raised after every phase change, also when the phase stays the same; remembers the current phase.</summary>
     public readonly GameEvent<GamePhase> OnGamePhaseChange = new(GamePhase.MainMenu);
 
@@ -42,8 +40,6 @@ public sealed partial class GameManager : Component
 
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         levelEndSpaceLength = 200f;
@@ -70,7 +66,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         OnGamePhaseChange.Clear();
         ClearFlowEvents();
     }
@@ -96,7 +92,7 @@ public sealed partial class GameManager : Component
 
     private void OnRewardedVideoGranted(string placement)
     {
-        rvAmount += 1;
+        rvAmount = SaveLimits.AddCapped(rvAmount, 1, SaveLimits.MaxRewardedVideos);
         GameStore.SetInt(SaveKeys.RvAmount, rvAmount);
         GameStore.Save();
         GetCurrentStatMultiplier();

@@ -6,9 +6,9 @@ namespace Digfall.Core;
 /// The start-up object: initialises the publisher SDK and, once it is ready, fixes the experiment variants
 /// that come from the platform and the remote config, and loads the game scene.
 /// </summary>
-public sealed class GlobalGameManager : Component
+public sealed class GlobalGameManager : Singleton<GlobalGameManager>
 {
-    public static GlobalGameManager? I;
+    protected override bool FirstKeepsSlot => true;
 
     public V_0_1_2_AB currentV_0_1_2AB;
     public V_0_1_3_AB currentV_0_1_3_AB;
@@ -46,8 +46,8 @@ public sealed class GlobalGameManager : Component
 
     protected override void Awake()
     {
-        if (I != null && I.IsAlive) return;
-        I = this;
+        base.Awake();
+        if (!HoldsSlot) return;
         PublisherSdk.AddReadyListener(OnSdkReady);
         PublisherSdk.Initialize();
         Application.targetFrameRate = 60;
@@ -56,9 +56,9 @@ public sealed class GlobalGameManager : Component
 
     protected override void OnDestroy()
     {
-        if (I != this) return;
+        if (!HoldsSlot) return;
         PublisherSdk.RemoveReadyListener(OnSdkReady);
-        I = null;
+        base.OnDestroy();
     }
 
     // The end screen's variant follows the platform alone; the settings may still force it.

@@ -9,7 +9,7 @@ namespace Digfall.Digging;
 /// Drives the one game camera: a pivot (this object) that moves and turns in world space and the camera as its
 /// child. Each phase sets targets; every fixed step the pivot eases a fixed fraction of the way toward them.
 /// </summary>
-public sealed partial class CameraController : Component
+public sealed partial class CameraController : Singleton<CameraController>
 {
     /// <summary>World x of the level map.</summary>
     public const float LevelMapX = -922.9f;
@@ -17,8 +17,6 @@ public sealed partial class CameraController : Component
     public const float LevelCenterX = 25f;
     public const float MergeHeightAboveStart = 45f;
     public const float MetaTiltDegrees = 45f;
-
-    public static CameraController? I;
 
     public Transform? cameraTransform;
     public DiggerMachineManager? diggerMachineManager;
@@ -44,8 +42,6 @@ public sealed partial class CameraController : Component
     public bool isBuildButtonInteractable, isBuildButtonDown;
     public bool isCameraNewMetaInitialMoveCompleted;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
@@ -64,11 +60,6 @@ public sealed partial class CameraController : Component
             if (cameraTransform != null) cameraTransform.localPosition = mapCameraLocalPos;
             Invoke(OpenScroll, 0.24f);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>Pivot position += clamp(lerpSpeed, 0, 1) × (target − position).</summary>

@@ -10,10 +10,8 @@ namespace Digfall.Digging;
 /// back when their cell dies or they remove themselves. The pool never grows during play. The last collider given
 /// back is the next one handed out, so a level keeps reusing the few it needs (whose bodies already exist).
 /// </summary>
-public sealed class CircleColliderPlacer : Component
+public sealed class CircleColliderPlacer : Singleton<CircleColliderPlacer>
 {
-    public static CircleColliderPlacer? I;
-
     public GroundSprite? sprite;
     public Stack<LittleCircleCollider> pool = new();
     public LittleCircleCollider[] prePool = Array.Empty<LittleCircleCollider>();
@@ -23,8 +21,6 @@ public sealed class CircleColliderPlacer : Component
     /// <summary>Colliders placed and not yet removed.</summary>
     public IReadOnlyList<LittleCircleCollider> activeColliders => _active;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         // The first of the pre-pool (those with bodies made ahead) on top.
@@ -32,11 +28,6 @@ public sealed class CircleColliderPlacer : Component
         this.ListenToPhase(OnOnGamePhaseChange);
         // Looked up when the listener attaches: the end stage's manager is built after this one.
         Listen(() => LevelEndManagerPlates.I?.OnEnteredPlatesPhase, RemoveAll);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     // Every collider removes itself on a phase change and when the plates stage begins. The placer does it for

@@ -6,10 +6,8 @@ namespace Digfall.Digging;
 /// <summary>
 /// The scene's debris emitter. Its systems are stepped with the physics, so debris keeps pace with the diggers.
 /// </summary>
-public sealed class CubeParticleHandler : Component
+public sealed class CubeParticleHandler : Singleton<CubeParticleHandler>
 {
-    public static CubeParticleHandler? I;
-
     /// <summary>Cell debris.</summary>
     public ParticleSystem? cubeParticle;
     /// <summary>A second debris system, cleared when the endless shaft closes.</summary>
@@ -17,7 +15,7 @@ public sealed class CubeParticleHandler : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         if (cubeParticle != null) cubeParticle.manualStepping = true;
         if (secondCubeParticle != null) secondCubeParticle.manualStepping = true;
     }

@@ -3,20 +3,11 @@ using Digfall.Platform;
 namespace Digfall.Digging;
 
 /// <summary>The scene's one burst emitter for dying diggers.</summary>
-public sealed class DiggerDestroyParticleManager : Component
+public sealed class DiggerDestroyParticleManager : Singleton<DiggerDestroyParticleManager>
 {
     public const int BurstCount = 30;
 
-    public static DiggerDestroyParticleManager? I;
-
     public ParticleSystem? destroyParticleSystem;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>Bursts 30 particles of <paramref name="startColor"/> at <paramref name="worldPos"/>.</summary>
     public void EmitParticle(Vector3 worldPos, Color startColor)

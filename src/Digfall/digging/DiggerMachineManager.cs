@@ -9,10 +9,8 @@ namespace Digfall.Digging;
 /// group taking part in the level, and each fixed step computes the group's middle and bounds, kills stragglers
 /// and ends the level when the last digger is gone.
 /// </summary>
-public sealed partial class DiggerMachineManager : Component
+public sealed partial class DiggerMachineManager : Singleton<DiggerMachineManager>
 {
-    public static DiggerMachineManager? I;
-
     public List<DiggerController> activeDiggerMachines = new();
     /// <summary>Copy of the group middle for the camera and the endless star path.</summary>
     public Vector3 diggersMedianWorldPos;
@@ -36,8 +34,6 @@ public sealed partial class DiggerMachineManager : Component
     /// <summary>How many levels were loaded since start.</summary>
     public int levelLoads { get; private set; }
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
@@ -48,11 +44,6 @@ public sealed partial class DiggerMachineManager : Component
             AddDiggerToPool(d);
             RecordSpawned(d);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>

@@ -5,24 +5,15 @@ using Digfall.Platform;
 namespace Digfall.Digging;
 
 /// <summary>Owns the one floating joystick and shows it only while the diggers can be steered.</summary>
-public sealed class JoystickManager : Component
+public sealed class JoystickManager : Singleton<JoystickManager>
 {
-    public static JoystickManager? I;
-
     public FloatingJoystick? joystick;
-
-    protected override void Awake() => I = this;
 
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
         Listen(() => LevelEndManagerPlates.I?.OnEnteredPlatesPhase, OnEnteredPlatesPhase);
         ConfigJoystick(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>Shows or hides the whole joystick.</summary>

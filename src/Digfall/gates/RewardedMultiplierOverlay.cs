@@ -10,14 +10,12 @@ namespace Digfall.Gates;
 /// The big gate's offer: watch a video for "+N" diggers of the level that touched it, or say no. The game goes
 /// on underneath (it is not paused), but touches are the overlay's while it is open.
 /// </summary>
-public sealed class RewardedMultiplierOverlay : Component
+public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOverlay>
 {
     public const string Placement = "Big_Gate_RV";
     public const float OpenSeconds = 0.4f, CloseSeconds = 0.2f;
     public const float FadeAlpha = 0.75f;
     public const float NoThanksDelay = 1.4f;
-
-    public static RewardedMultiplierOverlay? I;
 
     public GameObject? holder;
     public UIText? rewardAmountText;
@@ -32,13 +30,6 @@ public sealed class RewardedMultiplierOverlay : Component
 
     /// <summary>True from Show until Close.</summary>
     public bool isOpen { get; private set; }
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

@@ -7,10 +7,8 @@ namespace Digfall.League;
 /// The gift bubble: one icon and amount per kind the gift holds, sized for how many kinds show. Closes by itself
 /// after 3 s, or with a press once it has been open 0.45 s.
 /// </summary>
-public sealed class LeaderBoardGiftPopUp : Component
+public sealed class LeaderBoardGiftPopUp : Singleton<LeaderBoardGiftPopUp>
 {
-    public static LeaderBoardGiftPopUp? I;
-
     public const float OpenSeconds = 0.25f, CloseSeconds = 0.2f, PressAfter = 0.45f, ShowSeconds = 3f;
     /// <summary>Bubble height in canvas units.</summary>
     public const float Height = 126f;
@@ -26,13 +24,6 @@ public sealed class LeaderBoardGiftPopUp : Component
     public float iconStep = 132f;
     public bool isOpen;
     public float timeSinceOpen;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

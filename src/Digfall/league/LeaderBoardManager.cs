@@ -9,10 +9,8 @@ namespace Digfall.League;
 /// league-end step with promotion, demotion and the gift of the place reached. Runs only under
 /// <see cref="V_1_0_5_AB.LeaderBoard"/>. The board is recomputed at most once per 30 s of play, when shown.
 /// </summary>
-public sealed partial class LeaderBoardManager : Component
+public sealed partial class LeaderBoardManager : Singleton<LeaderBoardManager>
 {
-    public static LeaderBoardManager? I;
-
     public const int LeagueCount = 6;
     public const float RecomputeSeconds = 30f;
     public const int ListRows = 10;
@@ -55,13 +53,6 @@ public sealed partial class LeaderBoardManager : Component
     public int playerRank { get; private set; }
 
     public LeaderBoardManager() => userDatas = _board.rows;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Digfall.Platform;
 
 namespace Digfall.League;
 
@@ -30,7 +30,7 @@ public static class LeaguePeriod
         var remaining = Length - (now - start);
         if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
         int hours = (int)remaining.TotalHours;
-        return hours.ToString(CultureInfo.InvariantCulture) + "h " + remaining.Minutes.ToString(CultureInfo.InvariantCulture) + "m";
+        return Texts.Format("league.timer", ("hours", hours), ("minutes", remaining.Minutes));
     }
 
     /// <summary>

@@ -7,10 +7,8 @@ namespace Digfall.LevelEnd;
 /// The boss of a boss level. Its health lives in <see cref="BossHealthCalculator"/> (so a retry keeps it);
 /// each hit plays the hit animation and updates the bar, and the hit that empties it wins the level at once.
 /// </summary>
-public sealed class Boss : Component
+public sealed class Boss : Singleton<Boss>
 {
-    public static Boss? I;
-
     public BossAnimator? bossAnimator;
     public bool isBossDead;
     /// <summary>Where chips fly off the boss when it is hit.</summary>
@@ -21,13 +19,8 @@ public sealed class Boss : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         bossAnimator ??= GetComponentInChildren<BossAnimator>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void TakeDamage(BigNumber damage)

@@ -6,25 +6,16 @@ namespace Digfall.LevelEnd;
 /// Plays the boss fight's hit effects: a burst under the player's finger, found on an invisible plane that
 /// travels in front of the camera, and chips flying off the boss.
 /// </summary>
-public sealed class BossDamageParticleHandler : Component
+public sealed class BossDamageParticleHandler : Singleton<BossDamageParticleHandler>
 {
     public const float RayLength = 1000f;
     public const int HitParticles = 4, PlayerHitParticles = 14;
-
-    public static BossDamageParticleHandler? I;
 
     public Camera? mainCamera;
     /// <summary>Layers of the screen plane the touch ray is cast against.</summary>
     public int screenMask;
     public ParticleSystem? hitEffect;
     public ParticleSystem? playerHitEffect;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     public void EmitParticle(Vector3 position)
     {

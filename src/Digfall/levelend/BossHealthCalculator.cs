@@ -9,14 +9,12 @@ namespace Digfall.LevelEnd;
 /// Works out the boss's health at every level start from the stat multiplier and the level's multiplier count.
 /// A retry of the same level keeps the health the boss was left with, so repeated attempts always progress.
 /// </summary>
-public sealed class BossHealthCalculator : Component
+public sealed class BossHealthCalculator : Singleton<BossHealthCalculator>
 {
     public const int BossLevelBase = 900, NormalBossBase = 30;
     /// <summary>Level 5 is the first boss a player meets: it gets a third of the health.</summary>
     public const int EasyBossLevel = 5, EasyBossDivisor = 3;
     private static readonly BigNumber MultiplierDivisor = BigNumber.FromParts(333, -2);
-
-    public static BossHealthCalculator? I;
 
     public BigNumber bossHealth;
     public BigNumber bossMaxHealth;
@@ -27,14 +25,9 @@ public sealed class BossHealthCalculator : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // Each counted try of a level (first start, retry, revive) sets the boss up for it.
         Listen(() => GameManager.I?.OnLevelTryCounted, ConfigBoss);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>Runs at every level start once the try counter is up to date.</summary>

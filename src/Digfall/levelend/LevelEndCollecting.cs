@@ -8,10 +8,8 @@ namespace Digfall.LevelEnd;
 /// The collector at the very bottom: every digger that hits its pipe is remembered and makes the large
 /// level-end digger grow (and its origin sink) over the first twenty counts; it spins while crushing.
 /// </summary>
-public sealed class LevelEndCollecting : Component
+public sealed class LevelEndCollecting : Singleton<LevelEndCollecting>
 {
-    public static LevelEndCollecting? I;
-
     public const int StartCount = 3;
     public const float FullCount = 20f;
     public const float SpinDegreesPerSecond = 720f;
@@ -34,14 +32,9 @@ public sealed class LevelEndCollecting : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     protected override void Start()

@@ -8,10 +8,8 @@ namespace Digfall.LevelEnd;
 /// The anchor of the level-end area under the ground. The plates trigger is the only way into the end stage;
 /// the old normal trigger stays hidden. On every board entry the area follows the loaded level's record.
 /// </summary>
-public sealed class LevelEndManager : Component
+public sealed class LevelEndManager : Singleton<LevelEndManager>
 {
-    public static LevelEndManager? I;
-
     /// <summary>Middle of the level-end area; the camera aims there while crushing.</summary>
     public Transform? levelEndMidPositionTransform;
     public GameObject? normalLevelEndTrigger;
@@ -23,14 +21,9 @@ public sealed class LevelEndManager : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     protected override void Start()

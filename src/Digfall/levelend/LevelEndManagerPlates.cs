@@ -9,10 +9,10 @@ namespace Digfall.LevelEnd;
 /// Owns the end-stage flag and the plate band: picks the band from the saved count of finished bands,
 /// resets it on every board entry, and shows the power-up digger the band pays as locked or claimed.
 /// </summary>
-public sealed class LevelEndManagerPlates : Component
+public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
 {
     /// <summary>The first instance created keeps the slot.</summary>
-    public static LevelEndManagerPlates? I;
+    protected override bool FirstKeepsSlot => true;
 
     /// <summary>The end area was entered in this level.</summary>
     public bool isEnteredPlatesPhase;
@@ -42,14 +42,9 @@ public sealed class LevelEndManagerPlates : Component
 
     protected override void Awake()
     {
-        I ??= this;
+        base.Awake();
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     protected override void Start()

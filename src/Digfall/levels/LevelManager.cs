@@ -10,11 +10,9 @@ namespace Digfall.Levels;
 /// Turns the saved level number into a level: picks a template, builds a fresh copy of it, lifts it above the
 /// level-end space, switches the background and tells the diggers and the gates that a level is loaded.
 /// </summary>
-public sealed partial class LevelManager : Component
+public sealed partial class LevelManager : Singleton<LevelManager>
 {
     public const float LevelEndSpace = 200f;
-
-    public static LevelManager? I;
 
     /// <summary>Normal templates, in play order.</summary>
     public List<Func<GameObject>> levels = new();
@@ -42,15 +40,10 @@ public sealed partial class LevelManager : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // Joins the phase event at once, so it reacts before the screens that listen from Start.
         this.ListenToPhase(OnOnGamePhaseChange);
         Listen(() => GameManager.I?.OnLevelLoadRequested, LoadLevel);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     

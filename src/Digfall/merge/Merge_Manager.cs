@@ -9,10 +9,8 @@ namespace Digfall.Merge;
 /// chests, saving the board as 25 integers, and turning the pieces into level diggers when the player drops.
 /// The object this sits on is the board itself: its children are the cells and pieces.
 /// </summary>
-public sealed partial class Merge_Manager : Component
+public sealed partial class Merge_Manager : Singleton<Merge_Manager>
 {
-    public static Merge_Manager? I;
-
     public const int CellCount = PlayerProgress.MergeCells;
     /// <summary>The board's x in the world: the middle of a level.</summary>
     public const float BoardX = 25f;
@@ -58,7 +56,7 @@ public sealed partial class Merge_Manager : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         ListenToLevelFlow();
     }
 
@@ -70,11 +68,6 @@ public sealed partial class Merge_Manager : Component
         Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
         // The game manager may have entered Merge in its own start step, before this one listened.
         if (GameManager.I is { currentGamePhase: GamePhase.Merge }) OnOnGamePhaseChange(GamePhase.Merge);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public int GetMergeEnterCount() => GameStore.GetInt(SaveKeys.MergeEnterCount, 0);
@@ -105,7 +98,7 @@ public sealed partial class Merge_Manager : Component
         {
             case GamePhase.Merge:
                 transform.localScale = new Vector3(IsNewBonusLevel ? 0f : 1f);
-                mergeEnterCount += 1;
+                mergeEnterCount = SaveLimits.AddCapped(mergeEnterCount, 1);
                 SaveMergeEnterCount();
                 transform.position = BoardPosition();
                 foreach (var cell in allCells)

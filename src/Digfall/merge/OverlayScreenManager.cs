@@ -9,10 +9,8 @@ namespace Digfall.Merge;
 /// The digger-unlocked overlay: celebrates a new highest level reached by merging, with the level's model
 /// turning in the panel; from level 6 on it also offers two pieces and a reward chest for a rewarded video.
 /// </summary>
-public sealed class OverlayScreenManager : Component
+public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
 {
-    public static OverlayScreenManager? I;
-
     public const string Placement = "New_Digger_Claim_Rewards_Popup";
     /// <summary>The overlay's header: the unlocked digger's {level}.</summary>
     public const string Header = "merge.unlock_header";
@@ -42,14 +40,7 @@ public sealed class OverlayScreenManager : Component
     public int timesShown { get; private set; }
     public bool isOpen { get; private set; }
 
-    protected override void Awake() => I = this;
-
     protected override void Start() => Listen(() => PublisherSdk.RewardedVideoGranted, OnReward);
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>Called when a merge reaches a new highest level (lastUnlockedDiggerIndex already raised).</summary>
     public void ShowDiggerUnlockedUI()

@@ -8,10 +8,8 @@ namespace Digfall.Merge;
 /// The surprise chest's prize wheel: up to three spins, each paid by a rewarded video; gold and digger slots
 /// alternate and swap after each spin, and both grow with every spin.
 /// </summary>
-public sealed class Ui_SurpriseChestOverlay : Component
+public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
 {
-    public static Ui_SurpriseChestOverlay? I;
-
     public const string FirstSpinPlacement = "On_Grid_Surprise_Chest_RV";
     public const string SpinAgainPlacement = "Spin_Again_RV";
     public const string SpinText = "wheel.spin";
@@ -42,18 +40,11 @@ public sealed class Ui_SurpriseChestOverlay : Component
     private Tween? _wheelTween;
     private bool _spinning;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         Listen(() => PublisherSdk.RewardedVideoGranted, OnReward);
         Listen(() => PublisherSdk.RewardedVideoAvailable, RvAvailable);
         Listen(() => PublisherSdk.RewardedVideoUnavailable, RvUnavailable);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void OpenSurpriseChestOverlay()
@@ -137,7 +128,7 @@ public sealed class Ui_SurpriseChestOverlay : Component
     public void SpinWheel()
     {
         if (spinAgainButton != null) spinAgainButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
-        spinAmount += 1;
+        spinAmount = SaveLimits.AddCapped(spinAmount, 1);
         _spinning = true;
         _wheelTween?.Kill();
         closeButton?.SetActive(false);

@@ -9,10 +9,8 @@ namespace Digfall.Meta;
 /// Big gate tokens: a small stored count that opens the big gates without a video. It keeps and stores the
 /// count, shows a small HUD counter while tokens are held, and flies token icons when tokens are won.
 /// </summary>
-public sealed class BigGateTokenController : Component
+public sealed class BigGateTokenController : Singleton<BigGateTokenController>
 {
-    public static BigGateTokenController? I;
-
     public const float StatSeconds = 0.4f;
     public const float CreditDelay = 1f;
 
@@ -29,13 +27,6 @@ public sealed class BigGateTokenController : Component
     public float openScale = 1f;
 
     private int _inFlight;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {
@@ -60,13 +51,15 @@ public sealed class BigGateTokenController : Component
     /// </summary>
     public void GainToken(int amount)
     {
-        tokenAmount += amount;
+        int before = tokenAmount;
+        tokenAmount = SaveLimits.AddCapped(tokenAmount, amount, SaveLimits.MaxHeldCount);
         SetTokensAtSave();
-        _inFlight += amount;
+        int gained = tokenAmount - before;
+        _inFlight += gained;
         int icons = Math.Min(Math.Max(0, amount), tokens.Length);
         var centre = Canvas.ScreenToCanvas(new Vector2(Screen.width / 2f, Screen.height / 2f));
         for (int i = 0; i < icons; i++) tokens[i].SpawnThis(centre);
-        Invoke(() => Land(amount), CreditDelay);
+        Invoke(() => Land(gained), CreditDelay);
     }
 
     /// <summary>Spends one token; callers check <see cref="IsThereAToken"/> first.</summary>

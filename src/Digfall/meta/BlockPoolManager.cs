@@ -6,11 +6,9 @@ namespace Digfall.Meta;
 /// The island's reusable blocks: made once at creation and handed out to whichever building is rising, so
 /// placing a block only re-parents, re-colours and moves an existing object.
 /// </summary>
-public sealed class BlockPoolManager : Component
+public sealed class BlockPoolManager : Singleton<BlockPoolManager>
 {
     public const int PoolSize = 700;
-
-    public static BlockPoolManager? I;
 
     public Func<GameObject>? defaultBlock;
     public readonly Queue<Block> blockPool = new(PoolSize);
@@ -19,13 +17,8 @@ public sealed class BlockPoolManager : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         CreatePool();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void CreatePool()

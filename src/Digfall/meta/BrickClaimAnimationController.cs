@@ -8,10 +8,8 @@ namespace Digfall.Meta;
 /// The one way bricks reach the player: adds them to the wallet, flies brick icons to the HUD counter, eases the
 /// shown count to every new value (exact 1 s after the last change) and shows a signed change label.
 /// </summary>
-public sealed class BrickClaimAnimationController : Component
+public sealed class BrickClaimAnimationController : Singleton<BrickClaimAnimationController>
 {
-    public static BrickClaimAnimationController? I;
-
     public const float Ease = 0.1f;
     public const float SettleSeconds = 1f;
 
@@ -26,7 +24,7 @@ public sealed class BrickClaimAnimationController : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // The counter keeps count while its screen is hidden.
         ListenWhileAlive(CurrencyManager.OnBrickChanged, StartBrickAnim);
     }
@@ -35,11 +33,6 @@ public sealed class BrickClaimAnimationController : Component
     {
         SetBrickValue();
         foreach (var b in uiBricks) ReturnToPool(b);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void SetBrickValue()

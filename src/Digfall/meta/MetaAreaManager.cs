@@ -10,12 +10,10 @@ namespace Digfall.Meta;
 /// construction, spends bricks into it, keeps the gold stacked on finished buildings and pays it out, sets the
 /// brick threshold that lets a won level lead here, and answers the island camera's path questions.
 /// </summary>
-public sealed partial class MetaAreaManager : Component, IIslandView
+public sealed partial class MetaAreaManager : Singleton<MetaAreaManager>, IIslandView
 {
     public const float OpenFogEnd = 442.6f, ClosedFogEnd = 190f;
     public const float StackStartDelay = 3f;
-
-    public static MetaAreaManager? I;
 
     public bool isMetaAreaOpen;
     public MetaIsland? currentIsland;
@@ -39,8 +37,6 @@ public sealed partial class MetaAreaManager : Component, IIslandView
     public int currentBlockSpend = 1;
     public bool everBeenInMeta;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         everBeenInMeta = LoadEverBeenInMeta();
@@ -53,7 +49,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         onBuildingCompleted.Clear();
         onAnyBuildingCompleted.Clear();
         onOpenedWithoutSailing.Clear();
@@ -224,7 +220,7 @@ public sealed partial class MetaAreaManager : Component, IIslandView
         var level = Digfall.Levels.LevelManager.I!.currentLevel;
         if (level != null && level.isEndlessBonus) return;
         if ((Progress?.curentLevel ?? 0) <= 5) return;
-        winAmountForMeta += 1;
+        winAmountForMeta = SaveLimits.AddCapped(winAmountForMeta, 1);
         GameStore.SetInt(SaveKeys.WinAmountForMeta, winAmountForMeta);
     }
 

@@ -8,13 +8,11 @@ namespace Digfall.Meta;
 /// The island's character: once the ship has docked it glides from its place on the ship to the stand point
 /// beside the building under construction and faces it; joystick walking is there for when the scene turns it on.
 /// </summary>
-public sealed class MetaPlayerController : Component
+public sealed class MetaPlayerController : Singleton<MetaPlayerController>
 {
     /// <summary>The stand point: this far left of, below and in front of the building's origin.</summary>
     public static readonly Vector3 StandOffset = new(-12f, -1.5f, -13f);
     public const float GlideShare = 0.1f;
-
-    public static MetaPlayerController? I;
 
     public float moveSpeed = 12f;
     public bool isMoving;
@@ -37,8 +35,6 @@ public sealed class MetaPlayerController : Component
     /// <summary>The animator's integer parameter.</summary>
     public const string Parameter = "parameter";
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
@@ -50,11 +46,6 @@ public sealed class MetaPlayerController : Component
         startRotation = transform.rotation;
         currentTargetLookRotation = startRotation;
         canMove = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

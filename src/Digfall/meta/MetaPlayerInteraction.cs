@@ -7,12 +7,10 @@ namespace Digfall.Meta;
 /// Timed interactions of the character: hitting an island object every 0.75 s, and delivering bricks one at a
 /// time to a building it stands at, a little faster with every delivery. The scene decides whether they run.
 /// </summary>
-public sealed class MetaPlayerInteraction : Component
+public sealed class MetaPlayerInteraction : Singleton<MetaPlayerInteraction>
 {
     public const float InteractSeconds = 0.75f;
     public const float StartBuildDelay = 0.04f, FastestBuildDelay = 0.003f;
-
-    public static MetaPlayerInteraction? I;
 
     public bool isInteractingBuilding;
     public bool isSequenceStarted;
@@ -23,13 +21,6 @@ public sealed class MetaPlayerInteraction : Component
     public float interactTime;
     /// <summary>An island object being hit (island life fills this in).</summary>
     public Interactable? currentInteractingTarget;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     private static bool Walking => MetaPlayerController.I is { } p && p.currentDirection.LengthSquared() > 0.0001f;
 

@@ -9,7 +9,7 @@ namespace Digfall.Meta;
 /// the island's dock after a won level with enough bricks (or is put there at once from the menu), and its
 /// arrival starts the island screen, the camera and the character.
 /// </summary>
-public sealed class MetaShip : Component
+public sealed class MetaShip : Singleton<MetaShip>
 {
     /// <summary>Units a second while sailing.</summary>
     public const float SailSpeed = 35f;
@@ -17,8 +17,6 @@ public sealed class MetaShip : Component
     /// <summary>Along the parent's right axis, one island after the other.</summary>
     public const float IslandSpacing = 150f;
     public static readonly Vector3 DockLocalOffset = new(0f, -7.7197265625f, -26.0498046875f);
-
-    public static MetaShip? I;
 
     public Tween? shipMoveTween;
     public int currentIslandIndex;
@@ -33,8 +31,6 @@ public sealed class MetaShip : Component
     public readonly GameEvent OnShipStopped = new();
     public ParticleSystem[] shipSkinGrantedEffects = Array.Empty<ParticleSystem>();
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         if (shipGateCollider != null) shipGateCollider.enabled = false;
@@ -44,7 +40,7 @@ public sealed class MetaShip : Component
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         OnShipMovedToIsland.Clear();
         OnShipStartedToMove.Clear();
         OnShipStopped.Clear();

@@ -4,19 +4,15 @@ using Digfall.Platform;
 namespace Digfall.Meta;
 
 /// <summary>Chooses the ship's look from the completed endless levels; the last look stays for any count past it.</summary>
-public sealed class MetaShipSkinHandler : Component
+public sealed class MetaShipSkinHandler : Singleton<MetaShipSkinHandler>
 {
     public const float GrantDelay = 1f;
-
-    public static MetaShipSkinHandler? I;
 
     public ShipSkinData[] skinDatas = Array.Empty<ShipSkinData>();
     public ShipSkinData? currentSkin;
     public readonly GameEvent OnShipSkinGranted = new();
 
     private static int Completions => SaveLoad.I!.LBProgress.endlessLevelCompleteAmount;
-
-    protected override void Awake() => I = this;
 
     protected override void Start()
     {
@@ -26,7 +22,7 @@ public sealed class MetaShipSkinHandler : Component
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         OnShipSkinGranted.Clear();
     }
 

@@ -7,12 +7,10 @@ namespace Digfall.Meta;
 /// The bricks the player holds, riding on the character's back: single cubes for the unfinished top layer and
 /// one slab per full layer of 25. The flying brick of each build step starts from the next free slot.
 /// </summary>
-public sealed class SteveBackPack : Component
+public sealed class SteveBackPack : Singleton<SteveBackPack>
 {
     public const int LayerSize = 25;
     public const int MaxDrawnLayers = 30;
-
-    public static SteveBackPack? I;
 
     public GameObject[] topCubes = Array.Empty<GameObject>();
     public GameObject? topCubesHolder;
@@ -32,7 +30,7 @@ public sealed class SteveBackPack : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         ListenWhileAlive(CurrencyManager.OnBrickAmountSet, SetBackPack);
     }
 
@@ -46,11 +44,6 @@ public sealed class SteveBackPack : Component
         }
         this.ListenToPhase(_ => ConfigTravelIslandInfoText());
         SetBackPack(SaveLoad.I!.playerProgress.brick);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void SetBackPack(int blockAmount)

@@ -8,21 +8,12 @@ namespace Digfall.Modifiers;
 /// The row of power-up digger buttons in a level: one per kind the player owns, with a count badge from 2 on,
 /// shown in a level until the level-end plates begin. A tap drops one digger of that kind.
 /// </summary>
-public sealed class PowerUpDiggerCanvasManager : Component
+public sealed class PowerUpDiggerCanvasManager : Singleton<PowerUpDiggerCanvasManager>
 {
-    public static PowerUpDiggerCanvasManager? I;
-
     public GameObject?[] buttonHolders = Array.Empty<GameObject?>();
     public GameObject?[] buttonQuantityHolders = Array.Empty<GameObject?>();
     public UIText?[] buttonQuantityTexts = Array.Empty<UIText?>();
     public GameObject? grandButtonHolder;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

@@ -8,10 +8,8 @@ namespace Digfall.Modifiers;
 /// (<see cref="LeaderBoardData.powerUpDiggerAmounts"/>, written with the league record), the drop into a level at
 /// the group's middle, and the clean-up of the dropped diggers and the cannon's leftovers on return to the board.
 /// </summary>
-public sealed class PowerUpDiggerManager : Component
+public sealed class PowerUpDiggerManager : Singleton<PowerUpDiggerManager>
 {
-    public static PowerUpDiggerManager? I;
-
     /// <summary>The four digger templates, by kind.</summary>
     public List<Func<GameObject>> powerUpDiggers = new();
     public List<GameObject> spawnedPowerUpDiggers = new();
@@ -32,14 +30,7 @@ public sealed class PowerUpDiggerManager : Component
     /// <summary>Number of kinds (the digger templates, or the saved record's size without them).</summary>
     public int kindCount => powerUpDiggers.Count > 0 ? powerUpDiggers.Count : LeaderBoardData.PowerUpDiggerKinds;
 
-    protected override void Awake() => I = this;
-
     protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>The reward of a finished plate band: one digger of kind (band index mod kinds), which it returns.</summary>
     public int GetPowerUpDiggerOnLevelEndPlates(int levelEndLevelIndex)
@@ -129,7 +120,7 @@ public sealed class PowerUpDiggerManager : Component
         if (lb.powerUpDiggerAmounts.Length <= kind)
             Array.Resize(ref lb.powerUpDiggerAmounts, Math.Max(kind + 1, LeaderBoardData.PowerUpDiggerKinds));
         // Saturates: a count near the top of its range stays there rather than wrapping negative.
-        lb.powerUpDiggerAmounts[kind] = (int)Math.Min(int.MaxValue, (long)lb.powerUpDiggerAmounts[kind] + amount);
+        lb.powerUpDiggerAmounts[kind] = SaveLimits.AddCapped(lb.powerUpDiggerAmounts[kind], amount);
     }
 
     private static int Mod(int a, int m) => m <= 0 ? 0 : ((a % m) + m) % m;

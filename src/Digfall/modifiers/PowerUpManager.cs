@@ -7,10 +7,8 @@ namespace Digfall.Modifiers;
 /// The three timed power-ups of a level: their saved charges, the skill row (opened in levels from 16 on), the
 /// list of running power-ups the diggers and the ground follow, and the videos that refill an empty button.
 /// </summary>
-public sealed partial class PowerUpManager : Component
+public sealed partial class PowerUpManager : Singleton<PowerUpManager>
 {
-    public static PowerUpManager? I;
-
     public const int RowFromLevel = 16;
     public static readonly string[] ChargeKeys = { SaveKeys.ExplosivesPowerUp, SaveKeys.FasterDiggersPowerUp, SaveKeys.NoDamagePowerUp };
     public static readonly string[] Placements = { "PowerUp_TNT", "PowerUp_Size", "PowerUp_Shield" };
@@ -35,13 +33,6 @@ public sealed partial class PowerUpManager : Component
     public int lastPowerUpFrom = -1;
     /// <summary>The level being played, as the power-ups see it (set by the scene).</summary>
     public IPowerUpLevel? level;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {
@@ -83,7 +74,7 @@ public sealed partial class PowerUpManager : Component
     {
         if (amount == 0) return;
         IconOf(type)?.PlayPlusAnimation(amount);
-        SetAmount(type, GetAmount(type) + amount);
+        SetAmount(type, SaveLimits.AddCapped(GetAmount(type), amount, SaveLimits.MaxHeldCount));
         if (type == PowerUpType.Explosives && CurrentLevelNumber == RowFromLevel) Invoke(ShowTutorial, 1.3f);
         StoreCharges();
         RefreshButtons();

@@ -8,10 +8,8 @@ namespace Digfall.OwnLevels;
 /// The player's own levels: the pictures in the levels folder of the data folder (or the shipped example while
 /// it has none), playing one on the player's board at the saved level number, and each picture's best win.
 /// </summary>
-public sealed class OwnLevelManager : Component
+public sealed class OwnLevelManager : Singleton<OwnLevelManager>
 {
-    public static OwnLevelManager? I;
-
     public const string PlayedCounter = "own levels played";
     /// <summary>Where the shipped example lives, under content/.</summary>
     public const string ExampleFolder = "ownlevels", ExampleFile = "example.png";
@@ -33,14 +31,9 @@ public sealed class OwnLevelManager : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         this.ListenToPhase(OnOnGamePhaseChange);
         Listen(() => GameManager.I?.OnLevelStarting, OnLevelStarting);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     protected override void Update()

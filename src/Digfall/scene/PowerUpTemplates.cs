@@ -176,5 +176,4 @@ public static partial class PowerUpTemplates
         go.SetActive(false);
         return rocket;
     }
-
 }

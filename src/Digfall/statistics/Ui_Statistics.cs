@@ -9,10 +9,8 @@ namespace Digfall.Statistics;
 /// in a window that scrolls by drag, wheel, W/S, Page Up/Down or the pad (stick, shoulders); the back
 /// button or the close button closes it. Esc or the close button closes it.
 /// </summary>
-public sealed class Ui_Statistics : Component
+public sealed class Ui_Statistics : Singleton<Ui_Statistics>
 {
-    public static Ui_Statistics? I;
-
     /// <summary>Canvas units a held arrow key scrolls per second.</summary>
     public const float KeyScrollSpeed = 1400f;
     /// <summary>Share of the window a page key scrolls.</summary>
@@ -30,17 +28,10 @@ public sealed class Ui_Statistics : Component
     public StatisticsData? shown { get; private set; }
     public StatisticsView? view { get; private set; }
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         closeButton?.onClick.AddListener(Close);
         if (!isOpen) screen?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void Open()

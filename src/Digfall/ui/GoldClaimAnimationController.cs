@@ -8,10 +8,8 @@ namespace Digfall.UI;
 /// Credits gold and shows it: particle bursts in the level, gem icons flying to the gold counter on screens,
 /// and the counter with its signed change label and glow.
 /// </summary>
-public sealed class GoldClaimAnimationController : Component
+public sealed class GoldClaimAnimationController : Singleton<GoldClaimAnimationController>
 {
-    public static GoldClaimAnimationController? I;
-
     public const float UiCreditDelay = 1f;
     public const float GlowEase = 0.1f;
 
@@ -29,17 +27,12 @@ public sealed class GoldClaimAnimationController : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // The counter keeps count while its screen is hidden.
         ListenWhileAlive(CurrencyManager.OnGoldChanged, StartGoldAnim);
     }
 
     protected override void Start() => SetGoldAndGemValues();
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>Gem icons that fly from a find in the level to the counter, at most, for one find.</summary>
     public const int MaxFlyingFromLevel = 6;

@@ -8,10 +8,8 @@ namespace Digfall.UI;
 /// the pointer above it and the world's name. After a win the tube grows to the new sphere in 2 s and the
 /// pointer travels with it; the sky and fog follow the camera's height.
 /// </summary>
-public sealed class LevelMapManager : Component
+public sealed class LevelMapManager : Singleton<LevelMapManager>
 {
-    public static LevelMapManager? I;
-
     public const int SpheresPerWorld = 25;
     /// <summary>Path fraction between two spheres.</summary>
     public const double SphereStep = 0.0416;
@@ -56,14 +54,7 @@ public sealed class LevelMapManager : Component
     private int _currentSphere;
     private bool _colorsStarted;
 
-    protected override void Awake() => I = this;
-
     protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange, replay: true);
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

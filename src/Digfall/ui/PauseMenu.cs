@@ -7,20 +7,11 @@ namespace Digfall.UI;
 /// Esc in a level: the game stops (time scale 0) under a small panel to resume, switch the sound or go back to
 /// the board. Any phase change closes it and lets time run again.
 /// </summary>
-public sealed class PauseMenu : Component
+public sealed class PauseMenu : Singleton<PauseMenu>
 {
-    public static PauseMenu? I;
-
     public GameObject? panel;
     public UIText? soundLabel;
     public bool isOpen;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start()
     {

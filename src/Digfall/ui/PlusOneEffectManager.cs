@@ -3,27 +3,20 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>The pool of "+N" texts shown when diggers are gained; an empty pool simply shows nothing.</summary>
-public sealed class PlusOneEffectManager : Component
+public sealed class PlusOneEffectManager : Singleton<PlusOneEffectManager>
 {
-    public static PlusOneEffectManager? I;
-
     /// <summary>The texts made with the scene; they fill the pool at creation.</summary>
     public List<PlusOneText> plusOnePrePool = new();
     public readonly Queue<PlusOneText> plusOnePool = new();
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         foreach (var t in plusOnePrePool)
         {
             t.gameObject.SetActive(false);
             plusOnePool.Enqueue(t);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public void SpawnPlusOne(Vector3 pos, int plusValue)

@@ -4,23 +4,14 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>Esc on the menu asks before the game closes; a second Esc or Cancel keeps playing.</summary>
-public sealed class QuitConfirm : Component
+public sealed class QuitConfirm : Singleton<QuitConfirm>
 {
-    public static QuitConfirm? I;
-
     public const string Question = "quit.question";
     public const string Quit = "quit.quit";
     public const string Cancel = "quit.cancel";
 
     public GameObject? panel;
     public bool isOpen;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     protected override void Start() => panel?.SetActive(false);
 

@@ -5,10 +5,8 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>League stars: a burst where the star was taken, one star credited, and the star counter.</summary>
-public sealed class StarClaimAnimationController : Component
+public sealed class StarClaimAnimationController : Singleton<StarClaimAnimationController>
 {
-    public static StarClaimAnimationController? I;
-
     public ParticleSystem? starParticle;
     public Camera? cam;
     public int screenMask;
@@ -17,7 +15,7 @@ public sealed class StarClaimAnimationController : Component
 
     protected override void Awake()
     {
-        I = this;
+        base.Awake();
         // The counter keeps count while it is hidden.
         ListenWhileAlive(CurrencyManager.OnStarGained, _ => UpdateStarAmountText());
     }
@@ -28,11 +26,6 @@ public sealed class StarClaimAnimationController : Component
         if (IsLeagueOn) UpdateStarAmountText();
         // The counter belongs to the endless shaft's run and end only; the first phase change may still be ahead.
         holder?.SetActive(IsLeagueOn && ShowsOn(GameManager.I!.currentGamePhase));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     private static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;

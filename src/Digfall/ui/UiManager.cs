@@ -7,11 +7,8 @@ namespace Digfall.UI;
 /// Shows the screen of the current phase and hides the others, forwards the level-flow buttons to
 /// <see cref="GameManager"/>, and holds the flag that tells the level controls a modal overlay is open.
 /// </summary>
-public sealed class UiManager : Component
+public sealed class UiManager : Singleton<UiManager>
 {
-
-    public static UiManager? I;
-
     public const float BgOpenAlpha = 0.65f;
     public const float BgFadeSeconds = 0.5f;
 
@@ -24,19 +21,12 @@ public sealed class UiManager : Component
     /// <summary>Set while a modal offer overlay is open; diggers and steering ignore touches meanwhile.</summary>
     public bool isOverlayScreenActive;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         for (int i = 0; i < Uis.Length && i < screenRoots.Length; i++)
             Uis[i] ??= screenRoots[i]?.GetComponent<UiBase>();
         // Replayed: a returning player starts in the menu without a phase change, so show the current one now.
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>The screen of this phase, or null.</summary>

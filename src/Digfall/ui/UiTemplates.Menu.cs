@@ -13,7 +13,7 @@ public static partial class UiTemplates
         var t = root.transform;
         // The level map shows behind the menu (the camera looks at it in MainMenu).
         var title = Node(t, "Title", Top, new Vector2(1000f, 260f), new Vector2(0f, -470f));
-        var titleText = Label(title.transform, "TitleText", "DIGFALL", 190f, Gold);
+        var titleText = Label(title.transform, "TitleText", "menu.title", 190f, Gold);
         titleText.outlineColor = Color.FromHex("#7A3E12");
         titleText.outlineWidth = 10f;
         Loop(title, UiLoopAnimation.Kind.Bob, 14f, 1.4f);
@@ -43,7 +43,6 @@ public static partial class UiTemplates
         Panel(hint, Shade, 50f, shadow: false).raycastTarget = false;
         InputPrompt.On(Label(hint.transform, "TapToPlayHintText", "menu.tap_to_play", 56f), InputPrompt.StartKeys, InputPrompt.StartPad);
         Loop(hint, UiLoopAnimation.Kind.Pulse, 0.06f, 0.7f);
-
 
         var playHolder = Node(t, "PlayHolder", Bottom, new Vector2(640f, 210f), new Vector2(0f, 420f));
         Loop(playHolder, UiLoopAnimation.Kind.Pulse, 0.05f, 0.8f);

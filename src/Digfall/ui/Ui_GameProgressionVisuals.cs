@@ -6,11 +6,8 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>The five-level progress header of the in-level screen, or the bonus header on boss and bonus levels.</summary>
-public sealed class Ui_GameProgressionVisuals : Component
+public sealed class Ui_GameProgressionVisuals : Singleton<Ui_GameProgressionVisuals>
 {
-
-    public static Ui_GameProgressionVisuals? I;
-
     public const int LevelsPerBlock = 5;
 
     public UIText[] levelTexts = Array.Empty<UIText>();
@@ -31,8 +28,6 @@ public sealed class Ui_GameProgressionVisuals : Component
     public GameObject? oldBonusIcon;
     public GameObject? endlessBonusIcon;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
@@ -41,11 +36,6 @@ public sealed class Ui_GameProgressionVisuals : Component
         endlessBonusIcon?.SetActive(false);
         bool newBonuses = GlobalGameManager.I!.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
         (newBonuses ? newBonusIcon : endlessBonusIcon)?.SetActive(true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

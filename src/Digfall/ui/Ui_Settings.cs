@@ -4,11 +4,8 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>The settings pop-up: sound, haptics and language switches and the publisher's privacy screen.</summary>
-public sealed class Ui_Settings : Component
+public sealed class Ui_Settings : Singleton<Ui_Settings>
 {
-
-    public static Ui_Settings? I;
-
     /// <summary>Raised with whether the pop-up is now open, after every open and close.</summary>
     public readonly GameEvent<bool> OnSettingsToggled = new();
 
@@ -26,8 +23,6 @@ public sealed class Ui_Settings : Component
     public GameObject? soundOffImage;
     public bool isSoundOn = true;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         ApplyHaptics();
@@ -35,11 +30,6 @@ public sealed class Ui_Settings : Component
         ApplySound();
         this.ListenToPhase(OnOnGamePhaseChange);
         if (settingsPopUp != null && !isSettingsOpen) settingsPopUp.transform.localScale = Vector3.Zero;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     // Esc is the back button: it closes the open pop-up. M mutes and unmutes anywhere (not while typing a name).

@@ -22,7 +22,7 @@ public class SceneWiringTests
         typeof(GameManager).Assembly.GetTypes().Where(t => SingletonField(t) != null);
 
     private static FieldInfo? SingletonField(Type t) =>
-        t.IsGenericTypeDefinition ? null : t.GetField("I", BindingFlags.Public | BindingFlags.Static);
+        t.IsGenericTypeDefinition || t.IsAbstract ? null : t.GetField("I", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy);
 
     [Fact]
     public void Every_manager_singleton_is_set_in_the_real_scene()

@@ -3,10 +3,8 @@ using Digfall.Platform;
 namespace Digfall.Core;
 
 /// <summary>The digger look catalogue: skins by level, trails for levels past the catalogue, and level-number colours.</summary>
-public sealed class InGameEconomyTable : Component
+public sealed class InGameEconomyTable : Singleton<InGameEconomyTable>
 {
-    public static InGameEconomyTable? I;
-
     /// <summary>Highest index <see cref="GetSkin"/> accepts before wrapping.</summary>
     public const int MaxSkinIndex = 11111111;
     public const int TrailCount = 4;
@@ -15,13 +13,6 @@ public sealed class InGameEconomyTable : Component
     /// <summary>Trail templates; each builds an object carrying a <see cref="SkinParticle"/>.</summary>
     public List<Func<GameObject>> skinParticles = new();
     public List<Color> mergeDiggerValueColors = new();
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>
     /// The look for skin index <paramref name="index"/> (digger level minus one): clamped to 0…<see cref="MaxSkinIndex"/>,

@@ -7,9 +7,9 @@ namespace Digfall.Core;
 /// Owns the four saved records for the whole run: loads (or creates) them at creation and writes them back
 /// as JSON. Only <see cref="SaveToJson"/> and <see cref="SaveEndless"/> flush the store at once.
 /// </summary>
-public sealed partial class SaveLoad : Component
+public sealed partial class SaveLoad : Singleton<SaveLoad>
 {
-    public static SaveLoad? I;
+    protected override bool FirstKeepsSlot => true;
 
     public PlayerProgress playerProgress = new();
     public GoldProgress goldProgress = new();
@@ -32,8 +32,8 @@ public sealed partial class SaveLoad : Component
     protected override void Awake()
     {
         // Only the first instance owns the records.
-        if (I != null && I.IsAlive) return;
-        I = this;
+        base.Awake();
+        if (!HoldsSlot) return;
         LoadFromJson();
         StatsLog.StartPlayClock();
         this.ListenToPhase(OnOnGamePhaseChange);
@@ -41,11 +41,11 @@ public sealed partial class SaveLoad : Component
 
     protected override void OnDestroy()
     {
-        if (I != this) return;
+        if (!HoldsSlot) return;
         // The game is closing: hand the records to the store, which the host flushes after the scene is gone.
         StatsLog.WritePlayTime(playerProgress.curentLevel);
         WriteRecords();
-        I = null;
+        base.OnDestroy();
     }
 
     // Back on the board, everything earned in the level (gold of a lost level, a changed setting) is kept.

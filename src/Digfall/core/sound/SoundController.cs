@@ -6,10 +6,8 @@ namespace Digfall.Core;
 /// Plays every sound effect of the game as a one-shot from four banks and drives the two digging loops,
 /// whose volume follows how much ground and how many gems are being destroyed.
 /// </summary>
-public sealed partial class SoundController : Component
+public sealed partial class SoundController : Singleton<SoundController>
 {
-    public static SoundController? I;
-
     /// <summary>
     /// The sound switch. While false no one-shot plays, the merge climb does not advance and the digging
     /// loops are not fed, so they fade out. The settings screen (Ui_Settings) sets it; true by default.
@@ -28,18 +26,11 @@ public sealed partial class SoundController : Component
     public float damageGiven;
     public float diamondDmgGiven;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         digSound?.Play();
         diamondSound?.Play();
         ApplyLoopVolumes();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>Plays one user-interface sound once.</summary>

@@ -306,7 +306,8 @@ public sealed partial class World : IDisposable
             foreach (var t in types)
             {
                 if (t.IsGenericTypeDefinition) continue;
-                var f = t.GetField("I", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+                // FlattenHierarchy: most managers get their I from Singleton<T>.
+                var f = t.GetField("I", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy);
                 if (f != null && !f.IsLiteral && !f.IsInitOnly && !f.FieldType.IsValueType) f.SetValue(null, null);
             }
         }

@@ -21,7 +21,6 @@ public sealed partial class Physics2DSystem : IWorldSystem
 
     public int Order => 20;
 
-
     internal AWorld Aether { get; } = new();
 
     /// <summary>Bytes allocated inside Aether's steps so far (reported apart from our own code's).</summary>
