@@ -67,6 +67,7 @@ public sealed class UI_Merge : UiBase
         if (endless) endlessBonusHeaderText?.gameObject.SetActive(true);
         ShowLevelNumber(level, newBonus || endless);
         CenterALoneButton();
+        if (level >= 2 && buyButton is { activeSelf: true }) FirstTimeTips.Show(Tips.BuyBadge);
     }
 
     private void ShowLevelNumber(int level, bool underHeader)
