@@ -57,7 +57,7 @@ public sealed partial class EndlessBonusManager : Component
 
     public static int DepthFeet(int row, int completions) => completions * ShaftRows - row + ShaftRows;
 
-    public static string FeetText(int row, int completions) => DepthFeet(row, completions).ToString(System.Globalization.CultureInfo.InvariantCulture) + "ft";
+    public static string FeetText(int row, int completions) => Texts.Format("endless.feet", ("feet", DepthFeet(row, completions)));
 
     private static bool IsSaving => GlobalGameManager.I!.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
 
