@@ -69,19 +69,24 @@ public static class UIEventSystem
     /// <summary>The object that would take a press at a screen point, or null when the world gets it.</summary>
     public static GameObject? HitTest(World world, Vector2 screen)
     {
+        // Topmost first: a higher order, and of equal orders the later canvas (it draws on top). Kept in a
+        // reused list, as this runs on every press.
         Canvases.Clear();
-        foreach (var go in world.Objects)
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.IsAlive || go.transform.parent != null || !go.activeInHierarchy) continue;
             var c = go.GetComponent<Canvas>();
-            if (c != null && c.enabled) Canvases.Add(c);
+            if (c == null || !c.enabled) continue;
+            var at = 0;
+            while (at < Canvases.Count && Canvases[at].sortingOrder > c.sortingOrder) at++;
+            Canvases.Insert(at, c);
         }
-        // Stable: equal orders keep creation order, and later ones are on top.
-        var ordered = Canvases.Select((c, i) => (c, i)).OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i);
         var point = Canvas.ScreenToCanvas(screen);
-        foreach (var (c, _) in ordered)
+        for (var i = 0; i < Canvases.Count; i++)
         {
-            var hit = HitTree(c.transform, point);
+            var hit = HitTree(Canvases[i].transform, point);
             if (hit != null) return hit;
         }
         return null;
@@ -105,8 +110,11 @@ public static class UIEventSystem
 
     private static bool CatchesPointer(GameObject go)
     {
-        foreach (var c in go.components)
+        // Index loops here and below: a foreach over the read-only list boxes an enumerator per element tested.
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled) continue;
             if (c is UIGraphic g && g.raycastTarget) return true;
             if (c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return true;
@@ -118,8 +126,11 @@ public static class UIEventSystem
     private static GameObject HandlerOwner(Transform t)
     {
         for (var p = t; p != null; p = p.parent)
-            foreach (var c in p.gameObject.components)
-                if (c.enabled && c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return p.gameObject;
+        {
+            var components = p.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].enabled && components[i] is IPointerDownHandler or IPointerClickHandler or IDragHandler) return p.gameObject;
+        }
         return t.gameObject;
     }
 
