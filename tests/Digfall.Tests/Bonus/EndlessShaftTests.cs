@@ -121,6 +121,36 @@ public class EndlessShaftTests
     }
 
     [Fact]
+    public void In_the_default_game_a_finished_dig_unlocks_the_gallery_s_next_picture_as_the_gallery_promises()
+    {
+        using var d = Shaft();
+        Assert.Equal(0, d.Progress.currentPaintingIndex);
+        Drop(d);
+        d.Sdk.VideoAvailable = false;
+        KillAll(d);
+        d.RunSeconds(1.5f);
+        d.Click("BonusReviveNoThanks");
+        d.RunUntilPhase(GamePhase.End);
+        Assert.Equal(1, d.Progress.currentPaintingIndex);
+        d.GM.OnClickNextLevel();
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+
+        // Every fifth level's end shows the league board and its first-time info first.
+        d.RunSeconds(2f);
+        var league = Digfall.League.LeaderBoardManager.I!;
+        league.infoPopUp?.ClosePopUp();
+        league.CloseLeaderBoard();
+        d.RunSeconds(1f);
+        d.Click("GalleryButton");
+        d.RunSeconds(ImageGalleryManager.ScrollSeconds + 0.1f);
+        var gallery = d.World.FindObjectsOfType<ImageGalleryManager>().Single();
+        Assert.True(gallery.isOpen);
+        Assert.Equal(Color.white, gallery.images[0].color);
+        Assert.Equal(ImageGalleryManager.LockedTint, gallery.images[1].color);
+        Assert.Equal("每完成一次无尽挖掘，就解锁一张图（1/" + gallery.images.Length + "）", gallery.hintText!.text);
+    }
+
+    [Fact]
     public void Reaching_the_bottom_closes_the_shaft_wins_three_seconds_later_and_the_next_shaft_is_fresh()
     {
         using var d = Shaft();

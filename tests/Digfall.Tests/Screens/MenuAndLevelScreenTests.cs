@@ -247,7 +247,7 @@ public class MenuAndLevelScreenTests
             Assert.Equal(!unlocked, gallery.lockBadges[i].activeSelf);
             Assert.Equal(unlocked ? Texts.Get(gallery.pictureNames[i]) : "未解锁", gallery.captions[i].text);
         }
-        Assert.Equal(lit >= count ? "全部图画都解锁了！" : "在图画关卡吃掉一个图案，就解锁一张图（" + lit + "/" + count + "）", gallery.hintText!.text);
+        Assert.Equal(lit >= count ? "全部图画都解锁了！" : "每完成一次无尽挖掘，就解锁一张图（" + lit + "/" + count + "）", gallery.hintText!.text);
         int c = ImageGalleryManager.CurrentIndex(painting, count);
         if (painting >= count) row = c / ImageGalleryManager.Columns;
         Assert.Equal(row * ImageGalleryManager.RowHeight, gallery.content!.localPosition.Y, 2);
