@@ -113,11 +113,13 @@ public sealed partial class EndlessBonusManager : Component
 
     private void PassRecord()
     {
-        SoundController.I!.PlayGameSound(GameSoundTypes.NewRecord);
+        // A first run has no record to beat: its first feet are not cheered as one.
+        bool beatsOne = recordLow != ShaftRows;
+        if (beatsOne) SoundController.I!.PlayGameSound(GameSoundTypes.NewRecord);
         recordPointer?.gameObject.SetActive(true);
         didPassRecord = true;
         pointer?.gameObject.SetActive(false);
-        Ui_Game.I!.ShowNewRecordPopUp();
+        if (beatsOne) Ui_Game.I!.ShowNewRecordPopUp();
         Invoke(MoveRecordText, MoveRecordTextDelay);
         PlayStats.Count("endless records");
         OnNewRecord.Raise(lowestPixel);

@@ -69,10 +69,10 @@ public class EndlessShaftTests
         d.PointerDown(new Vector2(270f, 200f));
         d.RunUntil(() => shaft.didPassRecord, 10f, "the first dug cell");
 
-        // The very first run beats "no record": sound, pop-up, the record marker replaces the live one.
+        // The very first run sets the record marker going, but a first try beats nothing: no "new record" cheer.
         Assert.True(shaft.recordPointer.gameObject.activeSelf);
         Assert.False(shaft.pointer!.gameObject.activeSelf);
-        Assert.True(Ui_Game.I!.endlessBonusNewRecordPopUp!.activeSelf);
+        Assert.False(Ui_Game.I!.endlessBonusNewRecordPopUp!.activeSelf);
         Assert.True(shaft.rewards[0].isCollected);
         d.RunSeconds(1f);
         Assert.True(CurrencyManager.gold >= gold + new BigNumber(65));

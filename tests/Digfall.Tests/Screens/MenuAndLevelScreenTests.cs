@@ -94,17 +94,19 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void The_boss_bar_reads_percent_first()
+    public void The_boss_bar_reads_a_whole_percentage_a_living_boss_never_reads_zero()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 6);
         var ui = Ui_Game.I!;
         ui.ShowBossHealthSlider(true);
         ui.UpdateBossHealthSlider(45, 100);
-        Assert.Equal("%45.0", ui.bossHealthSliderText!.text);
+        Assert.Equal("45 %", ui.bossHealthSliderText!.text);
         Assert.Equal(0.45f, ui.bossHealthSlider!.value, 4);
         ui.UpdateBossHealthSlider(5, 0);
-        Assert.Equal("%45.0", ui.bossHealthSliderText.text);
+        Assert.Equal("45 %", ui.bossHealthSliderText.text);
+        ui.UpdateBossHealthSlider(1, 1000);
+        Assert.Equal("1 %", ui.bossHealthSliderText.text);
         ui.ConfigBossAttackHand(true);
         d.GM.ChangeGameState(GamePhase.End);
         Assert.False(ui.bossHealthSlider.gameObject.activeSelf);
