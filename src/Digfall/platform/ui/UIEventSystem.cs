@@ -10,6 +10,7 @@ public static class UIEventSystem
     private static Vector2 _lastPos;
     private static readonly PointerEventData Data = new();
     private static readonly List<Canvas> Canvases = new();
+    private static readonly List<(Canvas canvas, int index)> Ordered = new();
 
     /// <summary>The element the pointer went down on, while held.</summary>
     public static GameObject? PressedObject => _pressedObject;
@@ -69,24 +70,24 @@ public static class UIEventSystem
     /// <summary>The object that would take a press at a screen point, or null when the world gets it.</summary>
     public static GameObject? HitTest(World world, Vector2 screen)
     {
-        // Topmost first: a higher order, and of equal orders the later canvas (it draws on top). Kept in a
-        // reused list, as this runs on every press.
         Canvases.Clear();
         var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        for (int k = 0; k < objects.Count; k++)
         {
-            var go = objects[i];
+            var go = objects[k];
             if (!go.IsAlive || go.transform.parent != null || !go.activeInHierarchy) continue;
             var c = go.GetComponent<Canvas>();
-            if (c == null || !c.enabled) continue;
-            var at = 0;
-            while (at < Canvases.Count && Canvases[at].sortingOrder > c.sortingOrder) at++;
-            Canvases.Insert(at, c);
+            if (c != null && c.enabled) Canvases.Add(c);
         }
+        // Stable: equal orders keep creation order, and later ones are on top. No garbage: the keys' focus asks often.
+        Ordered.Clear();
+        for (int i = 0; i < Canvases.Count; i++) Ordered.Add((Canvases[i], i));
+        Ordered.Sort(static (a, b) => a.canvas.sortingOrder != b.canvas.sortingOrder
+            ? b.canvas.sortingOrder.CompareTo(a.canvas.sortingOrder) : b.index.CompareTo(a.index));
         var point = Canvas.ScreenToCanvas(screen);
-        for (var i = 0; i < Canvases.Count; i++)
+        foreach (var (c, _) in Ordered)
         {
-            var hit = HitTree(Canvases[i].transform, point);
+            var hit = HitTree(c.transform, point);
             if (hit != null) return hit;
         }
         return null;
@@ -160,5 +161,6 @@ public static class UIEventSystem
         _hoverPos = new Vector2(float.NaN);
         _pressedObject = null;
         Canvases.Clear();
+        Ordered.Clear();
     }
 }
