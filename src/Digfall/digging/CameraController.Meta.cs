@@ -50,7 +50,7 @@ public sealed partial class CameraController
     /// <summary>Dragging the island surface moves the view along the track; at the top it shows the overview.</summary>
     public void SetCamZPositionByScroll()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
+        if (!GameManager.InPhase(GamePhase.Meta) || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
         if (scrollDummyMeta == null || cameraStartPosMeta == null || cameraEndPosMeta == null) return;
         float s = Math.Clamp((scrollDummyMeta.localPosition.Y - MetaScrollRange) / -MetaScrollRange, 0f, 1f);
         float startZ = cameraStartPosMeta.position.Z, endZ = cameraEndPosMeta.position.Z;

@@ -184,6 +184,6 @@ public partial class DiggerController : Component
     }
 
     private static LevelData? CurrentLevel => LevelManager.I!.currentLevel;
-    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static GamePhase Phase => GameManager.CurrentPhase;
     private static bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
 }

@@ -31,7 +31,7 @@ public static class GateSpawning
         return type == MultiplierType.Multiply ? n + "X" : "+" + n;
     }
 
-    public static GamePhase Phase => GameManager.I!.currentGamePhase;
+    public static GamePhase Phase => GameManager.CurrentPhase;
 
     public static int ActiveDiggers => DiggerMachineManager.I!.activeDiggerMachines.Count;
 

@@ -43,7 +43,7 @@ public sealed class BossAreaManager : Component
     public static bool HasBossFight(LevelData? level) =>
         level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && level.bossAreaManager is { boss: not null };
 
-    private static bool InGame => GameManager.I!.currentGamePhase == GamePhase.Game;
+    private static bool InGame => GameManager.InPhase(GamePhase.Game);
 
     /// <summary>A collider left the entrance trigger: a digger has passed into the area.</summary>
     public void OnEntranceExit(Collider2D other)

@@ -43,7 +43,7 @@ public sealed class LevelEndCollecting : Singleton<LevelEndCollecting>
         ConfigLevelEndDiggerScale();
     }
 
-    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static GamePhase Phase => GameManager.CurrentPhase;
 
     /// <summary>A collision at the pipe: collects a live digger in play, only during a level.</summary>
     public void OnCollisionEnter2DReceived(Collision2D collision)

@@ -55,7 +55,7 @@ public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
     /// <summary>A digger entered the end area: the first one in a level starts the end stage.</summary>
     public void OnTriggerEnterReceived(DiggerController interactedDigger)
     {
-        var phase = GameManager.I!.currentGamePhase;
+        var phase = GameManager.CurrentPhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
         if (interactedDigger.isCollectedForLevelEnd) return;
         EnterPlatesPhase();

@@ -130,7 +130,7 @@ public sealed partial class Merge_Manager
         while (true)
         {
             yield return new WaitForSeconds(0.5f);
-            if (!isRvButton || GameManager.I is not { currentGamePhase: GamePhase.Merge }) break;
+            if (!isRvButton || !GameManager.InPhase(GamePhase.Merge)) break;
             if (purchaseButton != null) purchaseButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
         }
         _rvCheck = null;

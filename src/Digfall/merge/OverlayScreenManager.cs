@@ -108,7 +108,7 @@ public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
         isOpen = false;
         CancelInvoke(OpenNoThanks);
         UiManager.I!.isOverlayScreenActive = false;
-        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) uiMerge?.ShowUi();
+        if (GameManager.InPhase(GamePhase.Merge)) uiMerge?.ShowUi();
         var root = canvas;
         OfferOverlayMotion.Close(bgFade, holder, () =>
         {

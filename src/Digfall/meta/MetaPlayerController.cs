@@ -104,7 +104,7 @@ public sealed class MetaPlayerController : Singleton<MetaPlayerController>
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         var target = MetaAreaManager.I!.currentTargetBuildingNewMeta;
         if (target != null && canMoveNewMeta)
         {

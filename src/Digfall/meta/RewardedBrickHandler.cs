@@ -100,7 +100,7 @@ public sealed class RewardedBrickHandler : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase == GamePhase.Meta || isButtonActive || canShow) return;
+        if (GameManager.InPhase(GamePhase.Meta) || isButtonActive || canShow) return;
         showTime += Time.fixedDeltaTime;
         if (showTime >= AllowAgainSeconds) canShow = true;
     }

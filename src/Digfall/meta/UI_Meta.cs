@@ -79,7 +79,7 @@ public sealed partial class UI_Meta : UiBase
     private IEnumerator OpenButtons(bool openMultiplyUI)
     {
         yield return new WaitForSeconds(ButtonsAppearSeconds);
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) yield break;
+        if (!GameManager.InPhase(GamePhase.Meta)) yield break;
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
         if (openMultiplyUI && ShouldOfferDoubling()) OpenMetaMultiplyGemsUI();
@@ -178,7 +178,7 @@ public sealed partial class UI_Meta : UiBase
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         float dt = Time.fixedDeltaTime;
         buildButtonAnimationTime += 300f * dt;
         if (buildButton != null)

@@ -83,7 +83,7 @@ public sealed partial class PowerUpManager : Singleton<PowerUpManager>
     /// <summary>A skill button: fires the power-up with a charge, or offers a video for an empty one.</summary>
     public void OnClickPowerUp(int index)
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (index < 0 || index >= ChargeKeys.Length) return;
         HideTutorial();
         var type = (PowerUpType)index;

@@ -9,7 +9,7 @@ public static class HazardRules
     /// <summary>The damage of one hazard hit: the level's stat multiplier.</summary>
     public static BigNumber HitDamage => GameManager.I!.currentMultiplier;
 
-    public static bool InGame => GameManager.I!.currentGamePhase == GamePhase.Game;
+    public static bool InGame => GameManager.InPhase(GamePhase.Game);
 
     /// <summary>The digger behind a collider tagged as one, or none.</summary>
     public static DiggerController? DiggerOf(Collider2D? other)

@@ -28,7 +28,7 @@ public sealed class MovingCollider : Component
 
     protected override void FixedUpdate()
     {
-        var phase = GameManager.I!.currentGamePhase;
+        var phase = GameManager.CurrentPhase;
         if (phase == GamePhase.PicCrushing)
         {
             gameObject.SetActive(false);
