@@ -35,10 +35,6 @@ public static class GateSpawning
 
     public static int ActiveDiggers => DiggerMachineManager.I!.activeDiggerMachines.Count;
 
-    /// <summary>The digger behind a collider that entered a gate, if it is one.</summary>
-    public static DiggerController? DiggerOf(Collider2D other) =>
-        other.CompareTag(DiggerTag) ? other.GetComponentInParent<DiggerController>() : null;
-
     /// <summary>
     /// Spawns <paramref name="count"/> diggers of <paramref name="level"/> at <paramref name="at"/> + <paramref name="offset"/>,
     /// one per physics step. <paramref name="beforeEach"/> runs with the index before each spawn, <paramref name="afterEach"/> after it.

@@ -49,7 +49,7 @@ public sealed class BossAreaManager : Component
     public void OnEntranceExit(Collider2D other)
     {
         if (!InGame || !other.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(other);
         // A digger that died inside the entrance leaves it too, but never passed.
         if (digger is { isDead: true }) return;
         if (enteredDiggerCount == 0) Ui_Game.I!.ConfigBossAttackHand(true);

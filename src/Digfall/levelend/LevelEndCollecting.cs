@@ -50,7 +50,7 @@ public sealed class LevelEndCollecting : Singleton<LevelEndCollecting>
     {
         if (Phase != GamePhase.Game) return;
         if (!collision.collider.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = collision.collider.GetComponent<DiggerController>() ?? collision.collider.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null || !digger.isCollected || digger.isDead) return;
         CollectDigger(digger);
     }

@@ -70,7 +70,7 @@ public sealed class PlinkoAreaManager : Component
     {
         if (!GameManager.InPhase(GamePhase.Game)) return;
         if (!other.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(other);
         if (digger == null) return;
         interactPos = digger.transform.position;
         digger.canMove = false;

@@ -10,11 +10,4 @@ public static class HazardRules
     public static BigNumber HitDamage => GameManager.I!.currentMultiplier;
 
     public static bool InGame => GameManager.InPhase(GamePhase.Game);
-
-    /// <summary>The digger behind a collider tagged as one, or none.</summary>
-    public static DiggerController? DiggerOf(Collider2D? other)
-    {
-        if (other == null || !other.CompareTag(DiggerController.DiggerTag)) return null;
-        return other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
-    }
 }
