@@ -78,7 +78,7 @@ public sealed class GameSession : IDisposable
             autoplay = options.autoplay,
             dataDir = options.dataDir,
             levelFile = options.levelFile != null ? Path.GetFullPath(options.levelFile) : null,
-            systemLanguage = Texts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG")),
+            systemLanguage = Texts.SystemLanguage(),
         });
         if (!options.headless) scene.World.AddSystem(new PoseHistory());
         return new GameSession(options, store, scene);

@@ -10,7 +10,7 @@ public static class StatsCommand
 {
     public static int Run(HostOptions options, TextWriter output)
     {
-        string system = Texts.FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
+        string system = Texts.SystemLanguage();
         string Language(IKeyValueStore? store) =>
             GameSettings.ChooseLanguage(options.settings, store?.GetString(Ui_Settings.LanguageKey, ""), system);
         try

@@ -51,7 +51,7 @@ public sealed partial class EndlessBonusManager
         if (gm == null || gm.currentGamePhase != GamePhase.Game) return;
         if (SaveLoad.I != null)
         {
-            SaveLoad.I.LBProgress.endlessLevelCompleteAmount += 1;
+            SaveLoad.I.LBProgress.endlessLevelCompleteAmount = SaveLimits.AddCapped(SaveLoad.I.LBProgress.endlessLevelCompleteAmount, 1);
             lowestPixel = ShaftRows;
             GameStore.SetInt(SaveKeys.EndlessLevelRecord, ShaftRows);
         }

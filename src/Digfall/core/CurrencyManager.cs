@@ -62,7 +62,7 @@ public static class CurrencyManager
 
     public static void GainBrick(int amount)
     {
-        brick += amount;
+        brick = SaveLimits.AddCapped(brick, amount);
         OnBrickChanged.Raise(amount);
     }
 
@@ -85,7 +85,7 @@ public static class CurrencyManager
     {
         // The player's own levels stay out of the league.
         if (GameManager.I!.isOwnLevel) return;
-        Star += amount;
+        Star = SaveLimits.AddCapped(Star, amount);
         GameManager.I!.starCollectedThisLevel += 1;
         OnStarGained.Raise(amount);
     }

@@ -92,7 +92,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private void OnRewardedVideoGranted(string placement)
     {
-        rvAmount += 1;
+        rvAmount = SaveLimits.AddCapped(rvAmount, 1, SaveLimits.MaxRewardedVideos);
         GameStore.SetInt(SaveKeys.RvAmount, rvAmount);
         GameStore.Save();
         GetCurrentStatMultiplier();

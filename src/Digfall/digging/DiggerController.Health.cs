@@ -58,6 +58,7 @@ public partial class DiggerController
             {
                 healthBarGO.gameObject.SetActive(true);
                 PlaceHealthBar();
+                FirstTimeTips.Show(Tips.DiggerHealth);
             }
             if (healthBarFill != null) healthBarFill.localScale = new Vector3(ratio, 1f, 1f);
         }

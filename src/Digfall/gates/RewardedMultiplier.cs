@@ -62,6 +62,7 @@ public sealed class RewardedMultiplier : Component
         {
             tokens.SpendToken();
             StartMultiplication();
+            FirstTimeTips.Show(Tips.BigGateTokens);
         }
         else
         {

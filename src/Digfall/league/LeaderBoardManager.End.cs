@@ -27,7 +27,7 @@ public sealed partial class LeaderBoardManager
         lb.starAmount = 0;
         lb.userLeague = league;
         Save.startOfLastLeague = LeaguePeriod.NextStart(start, now);
-        lb.HowManyLeaguesPlayed++;
+        lb.HowManyLeaguesPlayed = SaveLimits.AddCapped(lb.HowManyLeaguesPlayed, 1);
         StatsLog.Write(StatsLog.LeagueStars, lb.HowManyLeaguesPlayed, stars);
         StatsLog.Write(StatsLog.LeagueRank, lb.HowManyLeaguesPlayed, r + 1);
         PlayStats.Count("league ends");

@@ -66,6 +66,7 @@ public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
     {
         if (isEnteredPlatesPhase) return;
         isEnteredPlatesPhase = true;
+        if (currentLevelEndPlateLevel != null) FirstTimeTips.Show(Tips.Plates);
         OnEnteredPlatesPhase.Raise();
     }
 

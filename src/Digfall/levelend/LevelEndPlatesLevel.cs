@@ -28,7 +28,7 @@ public sealed class LevelEndPlatesLevel : Component
         var manager = LevelEndManagerPlates.I;
         manager?.FireClaimedCVFX();
         int finished = GameStore.GetInt(SaveKeys.PlatesLevel, 0);
-        GameStore.SetInt(SaveKeys.PlatesLevel, finished + 1);
+        GameStore.SetInt(SaveKeys.PlatesLevel, SaveLimits.AddCapped(finished, 1, SaveLimits.MaxLevel));
         // The kind follows the count the reward display showed, so the player gets the digger they saw.
         paidDiggerKind = PowerUpDiggerManager.I!.GetPowerUpDiggerOnLevelEndPlates(finished);
         if (finished >= LevelEndPlate.BandsPerCycle) PlayStats.Count("diggers won past band six");

@@ -145,6 +145,7 @@ public sealed partial class Ui_EndGame : UiBase
             CentreRewardSlots();
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
+            if (GM.brickCollectedThisLevel > 0) FirstTimeTips.Show(Tips.Bricks);
         }
         if ((Level?.isNewBonus ?? false) && (isDoubleChestWon?.Invoke() ?? false))
         {

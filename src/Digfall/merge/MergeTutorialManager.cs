@@ -68,7 +68,7 @@ public sealed class MergeTutorialManager : Component
     public void ShowTutorialBetweenTheseTwo(Vector3 startLocPos, Vector3 endLocPos)
     {
         isTutorialOn = true;
-        Progress.howManyTimesMergeTutorialShown += 1;
+        Progress.howManyTimesMergeTutorialShown = SaveLimits.AddCapped(Progress.howManyTimesMergeTutorialShown, 1);
         // Saved at once: a quit right after the hint must not give the player a fourth one.
         SaveLoad.I!.SaveToJson();
         fingerHolder?.SetActive(true);

@@ -39,7 +39,7 @@ public sealed partial class Merge_Manager
         var p = Progress;
         if (!IsThereASpace())
         {
-            p.chestCollected += 1;
+            p.chestCollected = SaveLimits.AddCapped(p.chestCollected, 1);
             ConfigChestCollectedUI();
             return null;
         }

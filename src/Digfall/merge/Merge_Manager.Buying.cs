@@ -20,7 +20,8 @@ public sealed partial class Merge_Manager
     /// <summary>100 × 1.25^k with k the completed steps of 24 purchases.</summary>
     public BigNumber GetBuyDiggerButtonCost() => PriceFor(Progress.totalDiggerBought);
 
-    public static BigNumber PriceFor(int totalBought) => PriceStep.Pow(Math.Max(0, totalBought) / PurchasesPerStep) * BasePrice;
+    public static BigNumber PriceFor(int totalBought) =>
+        PriceStep.Pow(Math.Clamp(totalBought, 0, SaveLimits.MaxDiggersBought) / PurchasesPerStep) * BasePrice;
 
     /// <summary>The buy button: with gold, or the video in the free-by-video mode.</summary>
     public void BuyDigger()
@@ -50,7 +51,7 @@ public sealed partial class Merge_Manager
         var p = Progress;
         SpawnNewDigger(p.buyDiggerButtonValue, GetRandomEmptyCell()!, false, false);
         Haptics.PlayEmphasis(0.6f, 0f);
-        p.totalDiggerBought += 1;
+        p.totalDiggerBought = SaveLimits.AddCapped(p.totalDiggerBought, 1, SaveLimits.MaxDiggersBought);
         if (p.totalDiggerBought % PurchasesPerStep == 0) UpgradePurchaseLevel();
         ConfigDiggerButtonProgress();
         SaveBoardData();

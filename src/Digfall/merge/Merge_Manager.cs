@@ -98,7 +98,7 @@ public sealed partial class Merge_Manager : Singleton<Merge_Manager>
         {
             case GamePhase.Merge:
                 transform.localScale = new Vector3(IsNewBonusLevel ? 0f : 1f);
-                mergeEnterCount += 1;
+                mergeEnterCount = SaveLimits.AddCapped(mergeEnterCount, 1);
                 SaveMergeEnterCount();
                 transform.position = BoardPosition();
                 foreach (var cell in allCells)

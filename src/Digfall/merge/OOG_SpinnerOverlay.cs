@@ -96,7 +96,7 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
             PrizeWheel.SetTurn(wheel, rewards, 0f);
             _rotation = PrizeWheel.Spin(wheel, rewards, 0f, target, SpinSeconds).OnComplete(OnRotateFinish);
         }
-        spinAmount += 1;
+        spinAmount = SaveLimits.AddCapped(spinAmount, 1);
         SetSpinAmountOnSave();
         isOpen = false;
         PlayStats.Count("wheel spins");

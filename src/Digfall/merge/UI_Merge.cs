@@ -62,6 +62,7 @@ public sealed class UI_Merge : UiBase
         endlessBonusHeader?.SetActive(endless);
         if (endless) endlessBonusHeaderText?.gameObject.SetActive(true);
         CenterALoneButton();
+        if (level >= 2 && buyButton is { activeSelf: true }) FirstTimeTips.Show(Tips.BuyBadge);
     }
 
     private Vector2? _buyHome, _dropHome;

@@ -128,7 +128,7 @@ public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
     public void SpinWheel()
     {
         if (spinAgainButton != null) spinAgainButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
-        spinAmount += 1;
+        spinAmount = SaveLimits.AddCapped(spinAmount, 1);
         _spinning = true;
         _wheelTween?.Kill();
         closeButton?.SetActive(false);

@@ -51,13 +51,15 @@ public sealed class BigGateTokenController : Singleton<BigGateTokenController>
     /// </summary>
     public void GainToken(int amount)
     {
-        tokenAmount += amount;
+        int before = tokenAmount;
+        tokenAmount = SaveLimits.AddCapped(tokenAmount, amount, SaveLimits.MaxHeldCount);
         SetTokensAtSave();
-        _inFlight += amount;
+        int gained = tokenAmount - before;
+        _inFlight += gained;
         int icons = Math.Min(Math.Max(0, amount), tokens.Length);
         var centre = Canvas.ScreenToCanvas(new Vector2(Screen.width / 2f, Screen.height / 2f));
         for (int i = 0; i < icons; i++) tokens[i].SpawnThis(centre);
-        Invoke(() => Land(amount), CreditDelay);
+        Invoke(() => Land(gained), CreditDelay);
     }
 
     /// <summary>Spends one token; callers check <see cref="IsThereAToken"/> first.</summary>

@@ -220,7 +220,7 @@ public sealed partial class MetaAreaManager : Singleton<MetaAreaManager>, IIslan
         var level = Digfall.Levels.LevelManager.I!.currentLevel;
         if (level != null && level.isEndlessBonus) return;
         if ((Progress?.curentLevel ?? 0) <= 5) return;
-        winAmountForMeta += 1;
+        winAmountForMeta = SaveLimits.AddCapped(winAmountForMeta, 1);
         GameStore.SetInt(SaveKeys.WinAmountForMeta, winAmountForMeta);
     }
 

@@ -45,6 +45,7 @@ public sealed class PowerUpDiggerCanvasManager : Singleton<PowerUpDiggerCanvasMa
             if (i < buttonQuantityTexts.Length && buttonQuantityTexts[i] is { } text) text.text = count.ToString(CultureInfo.InvariantCulture);
             if (i < buttonQuantityHolders.Length) buttonQuantityHolders[i]?.SetActive(count > 1);
             buttonHolders[i]?.SetActive(inGame && count > 0);
+            if (inGame && count > 0 && !plates) FirstTimeTips.Show(Tips.PowerUpDiggers);
         }
     }
 }

@@ -120,7 +120,7 @@ public sealed class PowerUpDiggerManager : Singleton<PowerUpDiggerManager>
         if (lb.powerUpDiggerAmounts.Length <= kind)
             Array.Resize(ref lb.powerUpDiggerAmounts, Math.Max(kind + 1, LeaderBoardData.PowerUpDiggerKinds));
         // Saturates: a count near the top of its range stays there rather than wrapping negative.
-        lb.powerUpDiggerAmounts[kind] = (int)Math.Min(int.MaxValue, (long)lb.powerUpDiggerAmounts[kind] + amount);
+        lb.powerUpDiggerAmounts[kind] = SaveLimits.AddCapped(lb.powerUpDiggerAmounts[kind], amount);
     }
 
     private static int Mod(int a, int m) => m <= 0 ? 0 : ((a % m) + m) % m;

@@ -74,7 +74,7 @@ public sealed partial class PowerUpManager : Singleton<PowerUpManager>
     {
         if (amount == 0) return;
         IconOf(type)?.PlayPlusAnimation(amount);
-        SetAmount(type, GetAmount(type) + amount);
+        SetAmount(type, SaveLimits.AddCapped(GetAmount(type), amount, SaveLimits.MaxHeldCount));
         if (type == PowerUpType.Explosives && CurrentLevelNumber == RowFromLevel) Invoke(ShowTutorial, 1.3f);
         StoreCharges();
         RefreshButtons();

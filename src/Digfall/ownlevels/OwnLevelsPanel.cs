@@ -79,7 +79,7 @@ public sealed class OwnLevelsPanel : Component
             _sinceLook = 0f;
             if (Manager.Refresh()) Show();
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (Input.backPressed) Close();
         else if (Input.mouseWheel > 0f) Turn(-1);
         else if (Input.mouseWheel < 0f) Turn(1);
     }

@@ -49,6 +49,7 @@ public sealed partial class GameScene
         UiTemplates.BuildPause(PopupCanvas.transform);
         UiTemplates.BuildQuitConfirm(PopupCanvas.transform);
         MergeTemplates.BuildLossFeedback(PopupCanvas.transform);
+        UiTemplates.BuildFirstTimeTips(PopupCanvas.transform);
         UiTemplates.BuildGame(Screens[(int)GamePhase.Game], MainCamera);
         ShipTravelInfo = IslandScreenTemplates.BuildShipTravelInfo(Screens[(int)GamePhase.Game].transform);
         WireBonusRewards(BonusTemplates.Build(PopupCanvas.transform, Screens[(int)GamePhase.Game]));

@@ -103,7 +103,7 @@ public sealed partial class StatisticsView
             var bar = Bar(area, "Stars " + r.Period, x, 0f, w, h, r.Rank == null ? _look.league.WithAlpha(0.45f) : _look.league);
             plot.bars.Add([bar]);
             float labelW = Math.Max(slot, 120f);
-            Text(area, "Rank " + r.Period, r.Rank is { } rank ? StatisticsFormat.Rank(rank) : StatisticsTexts.Running, LabelSize - 6f,
+            Text(area, "Rank " + r.Period, r.Rank is { } rank ? StatisticsFormat.Rank(rank) : StatisticsTexts.Running, LabelSize - 2f,
                 x + w / 2f - labelW / 2f, Math.Max(0f, PlotHeight - h - 50f), labelW, 46f, _look.ink, TextAnchor.MiddleCenter);
             XLabel(card, r.Period.ToString(System.Globalization.CultureInfo.InvariantCulture), slot * (i + 0.5f));
         }
@@ -148,7 +148,7 @@ public sealed partial class StatisticsView
     private void XLabel(RectTransform card, string text, float centre)
     {
         const float w = 140f;
-        Text(card, "XLabel " + text, text, LabelSize - 6f, Pad + AxisWidth + centre - w / 2f, Pad + HeadingHeight + PlotHeight + 4f, w, XLabelHeight - 6f, _look.muted, TextAnchor.MiddleCenter);
+        Text(card, "XLabel " + text, text, LabelSize - 2f, Pad + AxisWidth + centre - w / 2f, Pad + HeadingHeight + PlotHeight + 4f, w, XLabelHeight - 6f, _look.muted, TextAnchor.MiddleCenter);
     }
 
     /// <summary>The first and last level (or try) under a line's ends.</summary>

@@ -11,7 +11,7 @@ public sealed partial class StatisticsView
     public const float Width = 940f, Pad = 30f, Gap = 30f;
     /// <summary>Room above the first card and below the last, so their rounded edges and shadows show in the window.</summary>
     public const float Margin = 16f;
-    public const float HeadingHeight = 80f, PlotHeight = 360f, AxisWidth = 110f, XLabelHeight = 56f;
+    public const float HeadingHeight = 80f, PlotHeight = 360f, AxisWidth = 130f, XLabelHeight = 56f;
     public const float LabelSize = 40f, ValueSize = 64f, HeadingSize = 52f;
 
     private readonly StatisticsLook _look;
@@ -103,7 +103,7 @@ public sealed partial class StatisticsView
             float y = top + PlotHeight * (1f - plot.Fraction(value));
             Panel(Box(card, "Grid " + i, Pad + AxisWidth, y - 2f, area.sizeDelta.X, 4f), _look.grid, 0f);
             if (i++ > 0)
-                Text(card, "AxisLabel " + i, format(value), LabelSize - 6f, Pad - 6f, y - 26f, AxisWidth - 10f, 52f, _look.muted, TextAnchor.MiddleRight);
+                Text(card, "AxisLabel " + i, format(value), LabelSize - 2f, Pad - 6f, y - 26f, AxisWidth - 10f, 52f, _look.muted, TextAnchor.MiddleRight);
         }
         // Grid lines sit behind the plot.
         area.SetAsLastSibling();

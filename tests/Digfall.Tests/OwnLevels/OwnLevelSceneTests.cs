@@ -73,6 +73,15 @@ public class OwnLevelSceneTests
             Assert.Equal("renamed.png", card.nameText!.text);
             Assert.Equal(OwnLevelTexts.Best, card.infoText!.source!.key);
             Assert.Contains(best.bestSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), card.infoText.text);
+
+            // Esc is the back button: the panel closes and the menu is back, without asking to quit.
+            Input.SetKey(KeyCode.Escape, true);
+            d.Frame();
+            Input.SetKey(KeyCode.Escape, false);
+            d.Frames(2);
+            Assert.False(panel.isOpen);
+            Assert.False(Digfall.UI.QuitConfirm.I!.isOpen);
+            Assert.True(Digfall.UI.Ui_Menu.I!.playButton!.gameObject.activeSelf);
         }
         finally
         {

@@ -4,6 +4,7 @@ using Digfall.Platform;
 using Digfall.Statistics;
 using Digfall.Tests.Support;
 using Digfall.UI;
+using static Digfall.Tests.Merge.MergeBoardKit;
 
 namespace Digfall.Tests.Statistics;
 
@@ -113,6 +114,25 @@ public class StatisticsScreenTests
         Assert.False(screen.isOpen);
         Assert.False(QuitConfirm.I!.isOpen);
         Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+    }
+
+    [Fact]
+    public void A_merge_is_counted_with_the_save_of_its_board_and_survives_a_crash()
+    {
+        using var d = Open(level: 3);
+        Lay((0, 2), (1, 2));
+        DragCell(d, 0, 1);
+        Assert.Equal(3, Piece(1)!.diggerValue);
+        // Nothing after the merge saved again: the row went in with the board's own save.
+        d.Crash();
+        Assert.Equal(3, d.Progress.mergeCellData[1]);
+        Assert.Equal([(StatsLog.Merged, 3)], d.Store.ReadLevelReports().Where(r => r.Kind == StatsLog.Merged).Select(r => (r.Kind, r.Level)));
+
+        d.GM.ChangeGameState(GamePhase.MainMenu);
+        d.Frame();
+        d.Click("StatisticsButton");
+        d.Frame();
+        Assert.Equal("1", Ui_Statistics.I!.view!.totals[StatisticsTexts.DiggersMerged].text);
     }
 
     public enum Scroll { Drag, Wheel, Keys, PageKey, PadStick, PadShoulder }

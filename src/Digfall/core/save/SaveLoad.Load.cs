@@ -40,6 +40,25 @@ public sealed partial class SaveLoad
             // One line, not the 1.5 MB text itself.
             Log.Line($"Created the endless record ({EndlessSave.CellCount} cells).");
         }
+        MendSingleKeys();
+    }
+
+    /// <summary>Brings every single-value key into its range before its owner reads it; one line for all, originals kept.</summary>
+    private static void MendSingleKeys()
+    {
+        List<string>? mended = null;
+        foreach (var (key, (min, max)) in SaveKeys.Ranges)
+        {
+            if (!Store.HasKey(key) || Store.GetString(key, "\0") != "\0") continue; // missing, or a text its owner reports
+            int value = Store.GetInt(key);
+            if (value >= min && value <= max) continue;
+            int fixedValue = Math.Clamp(value, min, max);
+            var backup = StoreBackups.FreeKey(Store, key);
+            Store.SetString(backup, value.ToString(CultureInfo.InvariantCulture));
+            Store.SetInt(key, fixedValue);
+            (mended ??= new()).Add($"{key} {value} now {fixedValue} (original under \"{backup}\")");
+        }
+        if (mended != null) Log.Line("Saved values out of range were brought into range: " + string.Join(", ", mended) + ".");
     }
 
     private LeaderBoardData NewLeaderBoard()

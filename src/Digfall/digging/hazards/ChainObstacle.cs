@@ -39,6 +39,7 @@ public sealed class ChainObstacle : Component
         _touches.TryGetValue(digger, out var n);
         _touches[digger] = n + 1;
         if (n == 0) interactingDiggers.Add(digger);
+        FirstTimeTips.Show(Tips.Chain);
     }
 
     public void OnInteractionExitDigger(Collision2D collision)

@@ -46,6 +46,7 @@ public sealed class DiggerSlowArea : Component
         if (digger == null || interactedDiggers.Contains(digger)) return;
         interactedDiggers.Add(digger);
         if (digger.rb != null) digger.rb.drag = SlowDrag;
+        FirstTimeTips.Show(Tips.SlowArea);
     }
 
     protected internal override void OnTriggerExit2D(Collider2D other)

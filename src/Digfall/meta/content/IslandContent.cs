@@ -33,7 +33,7 @@ public static class IslandContent
     /// <summary>The most bricks one building may cost; far above the shipped prices, small enough for any sum.</summary>
     public const int MaxBuildingCost = 10_000_000;
     /// <summary>The most blocks one building may have (each is an object on the island).</summary>
-    public const int MaxBlocks = 5000;
+    public const int MaxBlocks = SaveLimits.MaxBuildingBlocks;
 
     private static void Validate(IslandRecord island, string path)
     {

@@ -96,6 +96,10 @@ public static partial class Texts
         return locale != null && locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? Chinese : English;
     }
 
+    /// <summary>The system's language from this process's locale variables.</summary>
+    public static string SystemLanguage() =>
+        FromLocale(Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
+
     /// <summary>The text of <paramref name="key"/>; a missing key is logged as an error and shows as the key.</summary>
     public static string Get(string key)
     {
