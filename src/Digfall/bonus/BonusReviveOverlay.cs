@@ -30,7 +30,7 @@ public abstract class BonusReviveOverlay : Component
         noThanksButton?.gameObject.SetActive(false);
         holder?.SetActive(false);
         bgFade?.gameObject.SetActive(false);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(RevivePlacement, OnRewardedVideoGranted);
     }
 
     public virtual void ShowReviveOverlay()
@@ -99,10 +99,10 @@ public abstract class BonusReviveOverlay : Component
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        // Another offer's video, or a grant after the offer closed, is not ours.
-        if (placement != RevivePlacement || !isOverlayOpen) return;
+        // A grant after the offer closed is not ours.
+        if (!isOverlayOpen) return;
         CloseOverlay();
         OnReviveGranted();
     }

@@ -33,7 +33,7 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
 
     protected override void Start()
     {
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(Placement, OnRewardedVideoGranted);
         noThanksButton?.onClick.AddListener(OnClickNoThanks);
         rewardedMultiplyButton?.onClick.AddListener(OnClickRewardedMultiply);
         bgFade?.gameObject.SetActive(false);
@@ -84,9 +84,9 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
         Close();
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        if (placement != Placement || currentMultiplier == null) return;
+        if (currentMultiplier == null) return;
         var gate = currentMultiplier;
         currentMultiplier = null;
         gate.StartMultiplication();

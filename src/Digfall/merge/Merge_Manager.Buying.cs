@@ -84,11 +84,6 @@ public sealed partial class Merge_Manager
 
     private void HideUpgradeFx() => buttonUpgradeFx?.SetActive(false);
 
-    private void OnRewardedVideoGranted(string placement)
-    {
-        if (placement == RvPlacement) BuyDiggerWithRV();
-    }
-
     /// <summary>Refreshes the buy button: enabled with enough gold and a free cell, else the video mode or disabled.</summary>
     public void CheckDiggerPurchaseAvailability()
     {

@@ -39,7 +39,7 @@ public sealed partial class UI_Meta : UiBase
         exitButton?.GetComponent<UIButton>()?.onClick.AddListener(OnClickExitButton);
         Listen(() => MetaAreaManager.I?.onBuildingCompleted, ONBuildingCompleted);
         Listen(() => MetaShip.I?.OnShipMovedToIsland, OnShipMovedToIsland);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(DoublePlacement, OnRewardedVideoGranted);
         rewardedMultiplierButton?.onClick.AddListener(OnClickMultiplyGemsRewardedButton);
         noThanksButton?.onClick.AddListener(OnClickNoThanksButton);
         buildButtonCurrentTargetScale = Vector3.One;
