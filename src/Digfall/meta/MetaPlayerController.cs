@@ -155,5 +155,6 @@ public sealed class MetaPlayerController : Singleton<MetaPlayerController>
 
     public void TriggerAttackAnimation() => animator?.Trigger("attack");
 
+    // Nothing to do: a finished building does not move or stop the character.
     public void ONBuildingCompleted(Building building) { }
 }
