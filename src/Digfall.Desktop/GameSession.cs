@@ -72,7 +72,9 @@ public sealed class GameSession : IDisposable
             store = store,
             sdk = sdk,
             settings = options.settings,
-            seed = options.seed,
+            // Without --seed every launch gets its own stream: a fixed one would give every new player the same
+            // name, rivals and luck.
+            seed = options.seed ?? FreshSeed(),
             reset = options.reset,
             startLevel = options.startLevel,
             autoplay = options.autoplay,
@@ -83,6 +85,9 @@ public sealed class GameSession : IDisposable
         if (!options.headless) scene.World.AddSystem(new PoseHistory());
         return new GameSession(options, store, scene);
     }
+
+    /// <summary>A seed nobody chose, for a real player's run.</summary>
+    public static int FreshSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
 
     /// <summary>Commits buffered writes now; failures are logged, never thrown, so quitting always finishes.</summary>
     public void Flush()

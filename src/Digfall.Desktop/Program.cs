@@ -12,7 +12,10 @@ StartUpTrace.ThreadCpuMs = StartUpClock.ThreadCpuMs;
 StartUpTrace.Mark("main");
 // First, so a line said while the save or the folder's lock is being opened on a worker is never lost.
 ConsoleLog.Attach();
+StartUpFailure.Record();
 HostOptions options;
+// Set once the command line reads: a failure after that may show its line in a small window.
+HostOptions? parsed = null;
 Task<FontAtlas>? fonts = null;
 Task<string?> contentProblem;
 Task<KeyValueStore?> storeOpened;
@@ -20,6 +23,7 @@ LocalPublisherSdk? sdk;
 try
 {
     options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+    parsed = options;
     if (options.help)
     {
         Console.WriteLine(CommandLine.HelpText);
@@ -60,8 +64,7 @@ try
 }
 catch (CommandLineError e)
 {
-    Console.Error.WriteLine(e.Message);
-    return 2;
+    return StartUpFailure.Report(e.Message, parsed);
 }
 
 using var quit = new QuitSignal();
@@ -81,8 +84,8 @@ try
     {
         // Nothing was drawn yet: the window goes before the message, so a bad start never shows a game.
         window?.Dispose();
-        Console.Error.WriteLine(e is CommandLineError ? e.Message : $"{CommandLine.Program}: {e.Message}");
-        return 2;
+        window = null;
+        return StartUpFailure.Report(e is CommandLineError ? e.Message : $"{CommandLine.Program}: {e.Message}", options);
     }
     return window != null ? window.Run(session, quit) : HeadlessRun.Run(session, quit);
 }

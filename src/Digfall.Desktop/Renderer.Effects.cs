@@ -150,7 +150,7 @@ public sealed partial class Renderer
     private void DrawWorldTexts()
     {
         var cam = _camera!;
-        float tan = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float tan = MathF.Tan(cam.viewFieldOfView * 0.5f * Mathf.Deg2Rad);
         var eye = _camera3D.Position;
         var forward = Vector3.Normalize(_camera3D.Target - eye);
         if (_worldTexts.Count == 0) return;
@@ -165,7 +165,7 @@ public sealed partial class Renderer
             var at = WorldToViewPixel(p);
             float viewH = Camera.viewRect.height;
             float pixelsPerUnit = cam.orthographic
-                ? viewH / (2 * cam.orthographicSize)
+                ? viewH / (2 * cam.viewOrthographicSize)
                 : viewH / (2 * depth * tan);
             float size = tm.characterSize * tm.transform.lossyScale.Y * pixelsPerUnit;
             if (size < 2 || size > _screenH * 2) continue;

@@ -52,12 +52,14 @@ public sealed partial class Renderer
             float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
             var r = sprite.rect;
             var scale = t.lossyScale;
-            float w = r.width / sprite.pixelsPerUnit * scale.X, h = r.height / sprite.pixelsPerUnit * scale.Y;
+            float crowd = mr.isCrowdMember ? RenderSettings.crowdDrawScale : 1f;
+            float w = r.width / sprite.pixelsPerUnit * scale.X * crowd, h = r.height / sprite.pixelsPerUnit * scale.Y * crowd;
             float x0 = -sprite.pivot.X * w, y0 = -sprite.pivot.Y * h;
             float tw = sprite.texture.width, th = sprite.texture.height;
             float u0 = r.xMin / tw, u1 = r.xMax / tw, v0 = r.yMin / th, v1 = r.yMax / th;
             var centre = pos + toCamera * (i * ImpostorDepthStep);
             var col = Colors.ToRaylib(mr.color);
+            if (mr.isCrowdMember) col.A = (byte)(col.A * RenderSettings.crowdDrawAlpha);
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             Corner(centre, x0, y0, u0, v0);
             Corner(centre, x0 + w, y0, u1, v0);

@@ -41,9 +41,8 @@ public sealed partial class Renderer
     /// <summary>Canvas units (y up, letterboxed) to window pixels (y down).</summary>
     private Rectangle ToScreen(Rect r)
     {
-        var o = Canvas.Offset;
         float s = _canvasScale;
-        return new Rectangle(o.X + r.x * s, _screenH - (o.Y + (r.y + r.height) * s), r.width * s, r.height * s);
+        return new Rectangle(r.x * s, _screenH - (r.y + r.height) * s, r.width * s, r.height * s);
     }
 
     private void DrawUiNode(Transform t, UiXform xf)
@@ -145,7 +144,7 @@ public sealed partial class Renderer
     private static bool IsScreenCover(UIImage img, Rect r) =>
         img.sprite == null && img.icon == null && !img.filled && img.cornerRadius <= 0f
         && r.x <= 0.5f && r.y <= 0.5f
-        && r.xMax >= Canvas.ReferenceResolution.X - 0.5f && r.yMax >= Canvas.ReferenceResolution.Y - 0.5f;
+        && r.xMax >= Canvas.Size.X - 0.5f && r.yMax >= Canvas.Size.Y - 0.5f;
 
     /// <summary>Draws an image; returns where a button's face ended up (its label follows it).</summary>
     private Rectangle DrawImage(UIImage img, Rectangle r, float unit, UIButton? button)

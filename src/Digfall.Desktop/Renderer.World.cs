@@ -21,7 +21,7 @@ public sealed partial class Renderer
             Position = pos,
             Target = pos + Mirror.Point(Vector3.Transform(Vector3.UnitZ, pose.rotation)),
             Up = Mirror.Point(Vector3.Transform(Vector3.UnitY, pose.rotation)),
-            FovY = _camera.orthographic ? _camera.orthographicSize * 2 : _camera.fieldOfView,
+            FovY = _camera.orthographic ? _camera.viewOrthographicSize * 2 : _camera.viewFieldOfView,
             Projection = _camera.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, _camera.nearClipPlane), Math.Max(_camera.nearClipPlane + 1, _camera.farClipPlane));

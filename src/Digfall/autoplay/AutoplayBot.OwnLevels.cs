@@ -23,7 +23,7 @@ public sealed partial class AutoplayBot
         var manager = OwnLevelManager.I!;
         if (manager.folder == null || _ownMenu == _menusSeen || _menusSeen % ownLevelEvery != 0) return null;
         // The folder may have gained pictures since it was last looked at.
-        if (!manager.folder.files.Any(f => f.isPlayable)) manager.Refresh();
+        if (!manager.folder.files.Any(f => f.isPlayable)) manager.folder.RefreshAll();
         if (!manager.folder.files.Any(f => f.isPlayable))
         {
             // Like a curious player, it looks once at the empty panel (where the pictures go) and closes it.

@@ -10,13 +10,14 @@ namespace Digfall.Autoplay;
 /// <summary>
 /// Rides along with the autoplay bot and says when each screen worth a picture is on screen and settled: the
 /// board, digging with a crowd, the pause panel (it presses Esc to open and close it), the plates stage, the win
-/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the lines and to the league).
+/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the lines and to the league),
+/// then the league board and the island, which the tour opens from the menu itself and leaves with Esc.
 /// On the still screens it holds the bot back until the picture is taken, so a tap never
 /// lands mid-shot. The host polls it once a frame after the world ticked and captures what it names.
 /// </summary>
 public sealed class ScreenTour
 {
-    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu", "statistics", "statistics-lines", "statistics-league" };
+    public static readonly string[] Screens = { "board", "digging", "pause", "plates", "win", "menu", "statistics", "statistics-lines", "statistics-league", "league", "island" };
 
     /// <summary>The statistics pictures after the first: the card each is scrolled to.</summary>
     private static readonly Dictionary<string, string> StatisticsCards = new() { ["statistics-lines"] = "Gold", ["statistics-league"] = "League" };
@@ -46,7 +47,8 @@ public sealed class ScreenTour
         if (_closePause)
         {
             _closePause = false;
-            if (PauseMenu.I is { isOpen: true }) PressEscape();
+            // Esc closes what the tour opened: the pause panel, the league board, the island.
+            if (PauseMenu.I is { isOpen: true } || League.LeaderBoardManager.I is { isOpen: true } || Phase == GamePhase.Meta) PressEscape();
             return null;
         }
 
@@ -56,10 +58,20 @@ public sealed class ScreenTour
             _waiting = want;
             _waited = 0f;
         }
-        HoldBot(want is "board" or "win" or "menu" || want?.StartsWith("statistics", StringComparison.Ordinal) == true);
+        HoldBot(want is "board" or "win" or "menu" or "league" or "island" || want?.StartsWith("statistics", StringComparison.Ordinal) == true);
         if (want == null) return null;
         _waited += realSeconds;
 
+        if (want == "league" && League.LeaderBoardManager.I is { isOpen: false } board)
+        {
+            if (_waited > 0.3f) board.ShowLeaderBoard();
+            return null;
+        }
+        if (want == "island" && Phase != GamePhase.Meta)
+        {
+            if (_waited > 0.3f) Ui_Menu.I!.OnClickGoMeta();
+            return null;
+        }
         if (want == "pause" && PauseMenu.I is not { isOpen: true })
         {
             PressEscape();
@@ -70,7 +82,7 @@ public sealed class ScreenTour
         if (_waited < SettleSeconds(want) && !(want == "plates" && PlatesBreaking())) return null;
         _taken.Add(want);
         _waiting = null;
-        if (want == "pause") _closePause = true;
+        if (want is "pause" or "league" or "island") _closePause = true;
         HoldBot(false);
         return want;
     }
@@ -85,6 +97,8 @@ public sealed class ScreenTour
         "menu" => 1.5f,
         "statistics" => 1f,
         "statistics-lines" or "statistics-league" => 0.5f,
+        "league" => 1.5f,
+        "island" => 5f,
         _ => 0f,
     };
 
@@ -95,8 +109,11 @@ public sealed class ScreenTour
         {
             case GamePhase.Merge: return Next("board");
             case GamePhase.MainMenu:
-                if (Ui_Statistics.I is not { isOpen: true }) return Next("menu");
-                return Next("statistics") ?? Next("statistics-lines") ?? Next("statistics-league");
+                if (Ui_Statistics.I is { isOpen: true }) return Next("statistics") ?? Next("statistics-lines") ?? Next("statistics-league");
+                if (Next("menu") is { } menu) return menu;
+                // After the bot's own look at the statistics: the league, then the island.
+                return _taken.Contains("statistics-league") ? Next("league") ?? Next("island") : null;
+            case GamePhase.Meta: return Next("island");
             case GamePhase.End: return gm.didPlayerWon ? Next("win") : null;
             case GamePhase.Game:
                 // Play is pictured only when nothing covers it; the bot clears what does.
@@ -110,6 +127,9 @@ public sealed class ScreenTour
     }
 
     private string? Next(string screen) => _taken.Contains(screen) ? null : screen;
+
+    // Read only once a screen was wanted, so the game scene is there.
+    private static GamePhase Phase => GameManager.I!.currentGamePhase;
 
     private float _levelSeconds;
 

@@ -57,7 +57,7 @@ public sealed partial class EndlessBonusManager : Component
 
     public static int DepthFeet(int row, int completions) => completions * ShaftRows - row + ShaftRows;
 
-    public static string FeetText(int row, int completions) => DepthFeet(row, completions).ToString(System.Globalization.CultureInfo.InvariantCulture) + "ft";
+    public static string FeetText(int row, int completions) => Texts.Format("endless.feet", ("feet", DepthFeet(row, completions)));
 
     private static bool IsSaving => GlobalGameManager.I!.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
 
@@ -113,11 +113,13 @@ public sealed partial class EndlessBonusManager : Component
 
     private void PassRecord()
     {
-        SoundController.I!.PlayGameSound(GameSoundTypes.NewRecord);
+        // A first run has no record to beat: its first feet are not cheered as one.
+        bool beatsOne = recordLow != ShaftRows;
+        if (beatsOne) SoundController.I!.PlayGameSound(GameSoundTypes.NewRecord);
         recordPointer?.gameObject.SetActive(true);
         didPassRecord = true;
         pointer?.gameObject.SetActive(false);
-        Ui_Game.I!.ShowNewRecordPopUp();
+        if (beatsOne) Ui_Game.I!.ShowNewRecordPopUp();
         Invoke(MoveRecordText, MoveRecordTextDelay);
         PlayStats.Count("endless records");
         OnNewRecord.Raise(lowestPixel);
@@ -137,12 +139,19 @@ public sealed partial class EndlessBonusManager : Component
         recordBg?.TweenFade(0f, 0.2f);
     }
 
+    /// <summary>True when the picture levels are in the bonus rotation: their shapes unlock the gallery.</summary>
+    public static bool ImageGalleryPaintedByPictures => GlobalGameManager.I!.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
+
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         if (phase is not (GamePhase.PicCrushing or GamePhase.End)) return;
         if (lowestPixel < recordLow) GameStore.SetInt(SaveKeys.EndlessLevelRecord, lowestPixel);
         // A completed shaft passes PicCrushing on its way to End: the try is written once, at End.
         if (phase == GamePhase.End && GameManager.I!.isEndlessLevel)
+        {
             StatsLog.Write(StatsLog.EndlessDepth, SaveLoad.I!.playerProgress.curentLevel, DepthFeet(lowestPixel, Completions));
+            // Where no picture levels are played, each finished dig paints the gallery's next picture (the gallery says so).
+            if (!ImageGalleryPaintedByPictures) SaveLoad.I.playerProgress.currentPaintingIndex++;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Digfall.Platform;
 
 namespace Digfall.Bonus;
@@ -9,7 +8,7 @@ public sealed class EndlessBonusMeterShower : Component
     public TextMesh? distanceText;
 
     public static string Text(int index, int completions) =>
-        (index * 100 + completions * EndlessBonusManager.ShaftRows).ToString(CultureInfo.InvariantCulture) + " ft";
+        Texts.Format("endless.marker_feet", ("feet", index * 100 + completions * EndlessBonusManager.ShaftRows));
 
     public void ConfigThis(int index)
     {

@@ -5,9 +5,13 @@ namespace Digfall.Core;
 public sealed partial class BackgroundController
 {
     // Extents of a backdrop around its anchor (the level's bottom edge at the shaft's middle), wide and tall
-    // enough to fill the view at that depth from the ground's top down to the level end. The hills stand
-    // behind the ground's top; below them only the pale horizon shows, so dug space reads as open air.
-    private const float HalfWidth = 230f, Bottom = -280f, Top = 520f, GroundTop = 250f;
+    // enough to fill the view at that depth from the ground's top down to the level end, up to a 21:9 window.
+    // The hills stand behind the ground's top; below them only the pale horizon shows, so dug space reads as
+    // open air.
+    private const float HalfWidth = 1000f, Bottom = -280f, Top = 520f, GroundTop = 250f;
+
+    /// <summary>How many times wider the backdrop is than a 9:16 view needs: the ridges keep their peaks' spacing.</summary>
+    private const int WidthFactor = 4;
 
     /// <summary>Builds one low-poly backdrop per theme under a new controller object.</summary>
     public static BackgroundController Build(IReadOnlyList<BackgroundThemeRecord> themes, Transform? parent = null)
@@ -34,9 +38,9 @@ public sealed partial class BackgroundController
         var fog = ToColor(theme.fogColor);
         AddMesh(go, "Sky", SkyPanel(ToColor(theme.horizonColor), ToColor(theme.skyColor)), new Vector3(0, 0, 40f));
         var far = Color.Lerp(ToColor(theme.farHillsColor), fog, 0.45f);
-        AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), GroundTop - 40f, 370f, 80f, 14, seed * 7 + 1), new Vector3(0, 0, 20f));
+        AddMesh(go, "FarHills", Ridge(far, Color.Lerp(far, fog, 0.3f), GroundTop - 40f, 370f, 80f, 14 * WidthFactor, seed * 7 + 1), new Vector3(0, 0, 20f));
         var near = Color.Lerp(ToColor(theme.nearHillsColor), fog, 0.2f);
-        AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), GroundTop - 20f, 310f, 50f, 10, seed * 7 + 3), Vector3.Zero);
+        AddMesh(go, "NearHills", Ridge(near, Color.Lerp(near, Color.black, 0.25f), GroundTop - 20f, 310f, 50f, 10 * WidthFactor, seed * 7 + 3), Vector3.Zero);
         AddClouds(go, seed);
         return go;
     }
@@ -83,7 +87,7 @@ public sealed partial class BackgroundController
         }
     }
 
-    private const int CloudCount = 5;
+    private const int CloudCount = 5 * WidthFactor;
 
     /// <summary>
     /// The sky above the ground's top, shading from the horizon colour up to the sky colour. Below it the

@@ -2,6 +2,7 @@ using Digfall.Core;
 using Digfall.LevelEnd;
 using Digfall.Levels;
 using Digfall.Platform;
+using Digfall.UI;
 
 namespace Digfall.Digging;
 
@@ -15,17 +16,21 @@ public sealed partial class CameraController
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        scroll?.gameObject.SetActive(false);
+        // The drag surface shares the menu's tap area: it is switched off, never hidden.
+        if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
         var level = LevelManager.I!.currentLevel;
         switch (phase)
         {
             case GamePhase.MainMenu:
-                targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
+                targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift, 0f);
                 transform.position = targetPos;
+                // The map may set itself up after this handler: snap again on the next step, once it has.
+                _snapToMap = true;
                 Invoke(OpenScroll, 0.24f);
                 OnMetaAreaActivityChanged(false);
+                if (cameraTransform != null) cameraTransform.localPosition = mapCameraLocalPos;
                 break;
             case GamePhase.Merge:
                 if (level?.startPos != null)
@@ -58,10 +63,38 @@ public sealed partial class CameraController
         }
     }
 
+    private bool _snapToMap;
+
     private void OpenScroll()
     {
         if (scrollDummy != null) scrollDummy.localPosition = Vector3.Zero;
-        scroll?.gameObject.SetActive(true);
+        if (scroll != null)
+        {
+            // From the lowest sphere to the highest the map shows, both in the middle of the clear band.
+            var (low, high) = LevelMapManager.I is { } map ? map.SphereHeights() : (0f, 0f);
+            float here = GetCurrentLevelY();
+            scroll.minY = (here - high) / MapScrollFactor;
+            scroll.maxY = (here - low) / MapScrollFactor;
+            scroll.enabled = true;
+        }
+    }
+
+    /// <summary>World units the map view moves per canvas unit of the drag surface.</summary>
+    public const float MapScrollFactor = 0.25f;
+    /// <summary>Canvas units a second the arrow keys scroll the map.</summary>
+    public const float MapKeyScrollSpeed = 900f;
+
+    // Page Up / Page Down (or W / S) scroll the map like the wheel: up looks up the path toward the next levels.
+    // The arrow keys stay with the menu's button focus.
+    protected override void Update()
+    {
+        if (scroll == null || scrollDummy == null || !scroll.isActiveAndEnabled) return;
+        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        float dir = (Input.GetKey(KeyCode.PageUp) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.PageDown) || Input.GetKey(KeyCode.S) ? 1f : 0f);
+        if (dir == 0f) return;
+        var p = scrollDummy.localPosition;
+        p.Y = Math.Clamp(p.Y - dir * MapKeyScrollSpeed * Time.unscaledDeltaTime, scroll.minY, scroll.maxY);
+        scrollDummy.localPosition = p;
     }
 
     private void InvokeMetaLocalRotation()
@@ -85,8 +118,12 @@ public sealed partial class CameraController
             if (phase == GamePhase.MainMenu)
             {
                 var dummyY = scrollDummy?.localPosition.Y ?? 0f;
-                targetPos = new Vector3(LevelMapX, GetCurrentLevelY() - 0.25f * dummyY, 0f);
+                targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift - MapScrollFactor * dummyY, 0f);
+                if (_snapToMap) transform.position = targetPos;
+                _snapToMap = false;
                 LerpCameraPivotPosition(targetPos, MenuLerp);
+                // The map is absent from a digging scene built on its own.
+                LevelMapManager.I?.ShowWorldAt(targetPos.Y - LevelMapManager.FrameLift);
                 return;
             }
             LerpCameraPivotPosition(targetPos, FollowSpeed);

@@ -28,6 +28,8 @@ public sealed partial class CameraController : Singleton<CameraController>
     public Vector3 targetRotation;
     public Vector3 targetPos;
     public Vector3 cameraGameLocalPos;
+    /// <summary>The camera's local position over the level map: further back than in levels, so the current level and the next two fit between the menu's buttons.</summary>
+    public Vector3 mapCameraLocalPos = new(0f, 0f, -96f);
     public Vector3 cameraLevelEndLocalPos;
     public Transform? cameraStartPosMeta, cameraEndPosMeta;
     public Transform? scrollDummy;
@@ -46,9 +48,18 @@ public sealed partial class CameraController : Singleton<CameraController>
         Listen(() => island?.BuildingCompleted, ONBuildingCompleted);
         diggerMachineManager = DiggerMachineManager.I;
         if (cameraTransform != null) cameraGameLocalPos = cameraTransform.localPosition;
-        targetPos = new Vector3(LevelMapX, GetCurrentLevelY(), 0f);
+        targetPos = new Vector3(LevelMapX, GetCurrentLevelY() + LevelMapManager.FrameLift, 0f);
         scrollMeta?.gameObject.SetActive(true);
         scrollDummyMeta?.gameObject.SetActive(true);
+        // The level map's drag surface lives on the menu's open area (the menu is absent from a digging scene built on its own).
+        scroll ??= Ui_Menu.I?.mapScroll;
+        scrollDummy ??= scroll?.dummy;
+        // A launch opens on the menu before this camera listens: frame the map as the menu's entry does.
+        if (GameManager.I is { currentGamePhase: GamePhase.MainMenu })
+        {
+            if (cameraTransform != null) cameraTransform.localPosition = mapCameraLocalPos;
+            Invoke(OpenScroll, 0.24f);
+        }
     }
 
     /// <summary>Pivot position += clamp(lerpSpeed, 0, 1) × (target − position).</summary>

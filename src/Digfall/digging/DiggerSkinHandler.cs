@@ -54,7 +54,11 @@ public sealed class DiggerSkinHandler : Component
             model.SetActive(true);
             // A digger only spins about the view axis: its front-view picture draws much cheaper than the mesh.
             foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
-                if (r.mesh == skin.mesh) r.impostor = skin.impostor;
+                if (r.mesh == skin.mesh)
+                {
+                    r.impostor = skin.impostor;
+                    r.isCrowdMember = true;
+                }
             currentSkin = model;
         }
         currentSkinItemData = skin;

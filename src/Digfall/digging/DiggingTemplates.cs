@@ -71,6 +71,7 @@ public static partial class DiggingTemplates
 
         var walls = new GameObject("LevelSideWalls", parent);
         walls.AddComponent(new LevelSideWalls { left = Wall(walls.transform, "Left"), right = Wall(walls.transform, "Right") });
+        walls.AddComponent(new LevelSideScenery { left = SideRock(walls.transform, "LeftRock"), right = SideRock(walls.transform, "RightRock") });
 
         new GameObject("DigRumbleFollower", parent).AddComponent<DigRumbleFollower>();
         new GameObject("DebugDiggerDrop", parent).AddComponent(new DebugDiggerDrop { autoDropCount = DebugDiggerDrop.ReadSetting(scene.Settings) });
@@ -112,6 +113,14 @@ public static partial class DiggingTemplates
             go.SetActive(false);
         }
         return pool;
+    }
+
+    private static MeshRenderer SideRock(Transform parent, string name)
+    {
+        var r = new GameObject(name, parent).AddComponent<MeshRenderer>();
+        r.unlit = true;
+        r.receiveFog = false;
+        return r;
     }
 
     private static BoxCollider2D Wall(Transform parent, string name)

@@ -54,8 +54,21 @@ public sealed class LeaderBoardGiftPopUp : Singleton<LeaderBoardGiftPopUp>
         int k = Math.Max(1, shown);
         if (rectTransform != null && withs.Length >= k) rectTransform.sizeDelta = new Vector2(withs[k - 1], Height);
         if (imgHolder != null && childXes.Length >= k) imgHolder.localPosition = new Vector3(childXes[k - 1], imgHolder.localPosition.Y, 0f);
+        KeepInside(canvasPos, withs.Length >= k ? withs[k - 1] : 0f);
         timeSinceOpen = 0f;
         isOpen = true;
+    }
+
+    /// <summary>Gap kept between the bubble and the screen's side.</summary>
+    public const float EdgeMargin = 24f;
+
+    // A marker near a side would put half of a wide bubble off the screen: slide it in, the gifts all in view.
+    private void KeepInside(Vector2 canvasPos, float width)
+    {
+        if (giftObj!.transform is not RectTransform rt || rt.parent is not RectTransform layer) return;
+        float half = width / 2f + EdgeMargin, room = layer.size.X;
+        float x = room <= 2f * half ? room / 2f : Math.Clamp(canvasPos.X, half, room - half);
+        rt.anchoredPosition = new Vector2(x, canvasPos.Y);
     }
 
     public void ClosePopUp()

@@ -137,10 +137,11 @@ public sealed partial class LeaderBoardManager : Singleton<LeaderBoardManager>
         LeagueWindow.Close(holder?.transform, bgFade);
     }
 
-    /// <summary>Recomputes the board unless that was done less than 30 s ago.</summary>
+    /// <summary>Recomputes the board unless that was done less than 30 s ago, or at once when its period is over.</summary>
     public void ConfigLeaderBoard()
     {
-        if (TimeSinceLeaderBoardUpdated < RecomputeSeconds) return;
+        // A period that ended (while the game was closed, or just now) shows its result at this look, not 30 s later.
+        if (TimeSinceLeaderBoardUpdated < RecomputeSeconds && !LeaguePeriod.IsOver(Save.startOfLastLeague, Now)) return;
         TimeSinceLeaderBoardUpdated = 0f;
         var now = Now;
         EnsureSaneStart(now);

@@ -99,6 +99,11 @@ public static partial class MergeTemplates
         var (newBonus, newBonusText) = Header(screen.transform, "NewBonusHeader", "merge.bonus_level", Color.FromHex("#AF52DE"));
         var (endless, endlessText) = Header(screen.transform, "EndlessBonusHeader", "merge.endless_bonus", Color.FromHex("#FF6B3D"));
 
+        var levelPill = GameObject.CreateUI("LevelPill", screen.transform);
+        levelPill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300f, 96f), new Vector2(0f, UI_Merge.LevelPillY));
+        Image(levelPill, PillColor, 48f).raycastTarget = false;
+        ui.levelText = ScreenTemplates.Label(levelPill.transform, "LevelText", "", 58f, Color.white);
+
         ui.buyButton = buyHolder;
         ui.dropButton = drop;
         ui.returnButton = back;

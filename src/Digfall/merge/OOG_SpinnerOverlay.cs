@@ -36,6 +36,9 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
 
     protected override bool MayDecline => isOpen && !didSpin;
 
+    // Shown exactly while a video can be watched, and never again once the wheel turns.
+    protected override bool HidesButtonWithoutVideo => !didSpin;
+
     protected override void Awake() => I = this;
 
     protected override void Start()
@@ -60,7 +63,6 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
     {
         didSpin = false;
         OpenPanel();
-        spinButton?.gameObject.SetActive(true);
         _rotation?.Kill();
         if (wheel != null) PrizeWheel.SetTurn(wheel, rewards, 0f);
         var price = Merge_Manager.I!.GetBuyDiggerButtonCost();

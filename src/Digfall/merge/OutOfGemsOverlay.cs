@@ -69,8 +69,14 @@ public abstract class OutOfGemsOverlay : Component
 
     public void ConfigRewardedButton()
     {
-        if (RewardedButton != null) RewardedButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
+        if (RewardedButton == null) return;
+        bool available = PublisherSdk.IsRewardedVideoAvailable();
+        RewardedButton.interactable = available;
+        if (HidesButtonWithoutVideo) RewardedButton.gameObject.SetActive(available);
     }
+
+    /// <summary>The spinner hides its spin button while no video can be shown; the pop-up only greys its claim button.</summary>
+    protected virtual bool HidesButtonWithoutVideo => false;
 
     /// <summary>The no-thanks button.</summary>
     public void DeclineRewardedVideo() => CloseOverlay();

@@ -19,6 +19,10 @@ public sealed class UI_Merge : UiBase
     public UIText? newBonusHeaderText;
     public GameObject? endlessBonusHeader;
     public UIText? endlessBonusHeaderText;
+    /// <summary>"Level N" at the top of the board; under the bonus header on a bonus level.</summary>
+    public UIText? levelText;
+    public const string LevelTextKey = "board.level";
+    public const float LevelPillY = -340f, LevelPillUnderHeaderY = -470f;
 
     /// <summary>Shows and hides itself on phase changes; off in the game scene, where the screen manager drives ShowUi/HideUi.</summary>
     public bool showsItselfOnPhase;
@@ -61,8 +65,17 @@ public sealed class UI_Merge : UiBase
         var endless = level % 5 == 0 && !newBonus;
         endlessBonusHeader?.SetActive(endless);
         if (endless) endlessBonusHeaderText?.gameObject.SetActive(true);
+        ShowLevelNumber(level, newBonus || endless);
         CenterALoneButton();
         if (level >= 2 && buyButton is { activeSelf: true }) FirstTimeTips.Show(Tips.BuyBadge);
+    }
+
+    private void ShowLevelNumber(int level, bool underHeader)
+    {
+        if (levelText == null) return;
+        levelText.SetText(LevelTextKey, ("level", level));
+        if (levelText.transform.parent is RectTransform pill)
+            pill.anchoredPosition = new Vector2(pill.anchoredPosition.X, underHeader ? LevelPillUnderHeaderY : LevelPillY);
     }
 
     private Vector2? _buyHome, _dropHome;

@@ -23,6 +23,9 @@ public sealed class OwnLevelFile
     /// <summary>Set on the one the game ships, shown while the folder has no pictures.</summary>
     public bool isExample;
 
+    /// <summary>Listed but not read yet: its card says so until the next look reads it.</summary>
+    public bool isPending;
+
     public bool isPlayable => problem == OwnLevelProblem.None && ground != null;
 
     /// <summary>"name.png: what is wrong", the line a card and the command line show.</summary>

@@ -52,8 +52,11 @@ public sealed class OwnLevelManager : Singleton<OwnLevelManager>
 
     public bool showsExample => folder is not { files.Count: > 0 };
 
-    /// <summary>Looks at the folder again; true when what it lists changed.</summary>
+    /// <summary>Looks at the folder again (reading a few megabytes of new pictures at most); true when what it lists changed.</summary>
     public bool Refresh() => folder?.Refresh() ?? false;
+
+    /// <summary>Pictures of the folder still to be read.</summary>
+    public int pending => folder?.pending ?? 0;
 
     /// <summary>The picture's ground as a texture, made once per picture and shared by its card and its level.</summary>
     public CpuTexture Texture(OwnLevelFile file)

@@ -8,6 +8,7 @@ public static class OwnLevelTexts
     public const string Folder = "own_levels.folder";
     public const string FolderTooMany = "own_levels.folder_too_many";
     public const string NoFolder = "own_levels.no_folder";
+    public const string Reading = "own_levels.reading";
     public const string NotWon = "own_levels.not_won", ExampleNotWon = "own_levels.example_not_won";
     public const string Best = "own_levels.best", ExampleBest = "own_levels.example_best";
     public const string Previous = "own_levels.previous", Next = "own_levels.next";

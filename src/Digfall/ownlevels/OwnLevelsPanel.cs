@@ -74,7 +74,8 @@ public sealed class OwnLevelsPanel : Component
     {
         if (!isOpen) return;
         _sinceLook += Time.unscaledDeltaTime;
-        if (_sinceLook >= PollSeconds)
+        // Pictures still to be read are read on at the next frame, a few at a time.
+        if (_sinceLook >= PollSeconds || Manager.pending > 0)
         {
             _sinceLook = 0f;
             if (Manager.Refresh()) Show();
@@ -125,16 +126,21 @@ public sealed class OwnLevelsPanel : Component
     private void Fill(OwnLevelCardView view, OwnLevelFile file)
     {
         if (view.nameText != null) view.nameText.text = ShortName(file.fileName);
-        if (view.face != null) view.face.color = file.isPlayable ? PlayableFace : BadFace;
+        if (view.face != null) view.face.color = file.isPlayable || file.isPending ? PlayableFace : BadFace;
         view.playable = file.isPlayable;
-        view.badMark?.SetActive(!file.isPlayable);
+        view.badMark?.SetActive(!file.isPlayable && !file.isPending);
         if (view.thumb != null)
         {
             view.thumb.gameObject.SetActive(file.isPlayable);
             if (file.isPlayable) FitThumb(view, Manager.Texture(file));
         }
         if (view.infoText == null) return;
-        view.infoText.color = file.isPlayable ? InfoInk : ProblemInk;
+        view.infoText.color = file.isPlayable || file.isPending ? InfoInk : ProblemInk;
+        if (file.isPending)
+        {
+            view.infoText.SetText(OwnLevelTexts.Reading);
+            return;
+        }
         if (!file.isPlayable)
         {
             var (key, values) = OwnLevelTexts.Problem(file.problem);

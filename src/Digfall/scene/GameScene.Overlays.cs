@@ -50,17 +50,26 @@ public sealed partial class GameScene
         message.SetActive(false);
         watch.connectionLostGO = message;
 
-        BuildSaveFailureNotice(root);
+        BuildSaveFailureNotice();
     }
 
-    private static void BuildSaveFailureNotice(Transform root)
+    /// <summary>The save-failure banner's canvas: above every screen, pop-up and advert.</summary>
+    public const int NoticeCanvasOrder = UiTemplates.SdkCanvasOrder + 1000;
+
+    private static void BuildSaveFailureNotice()
     {
-        var notice = new GameObject("SaveFailureNotice").AddComponent<SaveFailureNotice>();
-        var banner = GameObject.CreateUI("SaveFailedBanner", root);
+        // A canvas of its own, above all others: a pop-up opened later never covers it. It takes no touches,
+        // so whatever it overlaps still works.
+        var canvas = Canvas.Create("NoticeCanvas", NoticeCanvasOrder);
+        var notice = canvas.gameObject.AddComponent<SaveFailureNotice>();
+        var banner = GameObject.CreateUI("SaveFailedBanner", canvas.transform);
         banner.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(940f, 230f), new Vector2(0f, -330f));
-        Image(banner, Color.FromHex("#FFF1D6"), null).shadow = true;
+        var image = Image(banner, Color.FromHex("#FFF1D6"), null);
+        image.shadow = true;
+        image.raycastTarget = false;
         notice.text = ScreenTemplates.Label(banner.transform, "SaveFailedText", "", 50f);
         notice.text.color = Color.FromHex("#8A3B12");
+        notice.text.raycastTarget = false;
         notice.banner = banner;
     }
 }

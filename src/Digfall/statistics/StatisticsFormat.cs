@@ -12,7 +12,7 @@ public static class StatisticsFormat
     public static string Percent(double share) =>
         Math.Round(share * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
 
-    public static string Feet(double feet) => Math.Round(feet).ToString("0", CultureInfo.InvariantCulture) + "ft";
+    public static string Feet(double feet) => Texts.Format("endless.feet", ("feet", Math.Round(feet).ToString("0", CultureInfo.InvariantCulture)));
 
     /// <summary>"3 h 05 min", "12 min", or "40 s" under a minute, in the current language.</summary>
     public static string Duration(double seconds)

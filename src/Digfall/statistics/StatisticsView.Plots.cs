@@ -163,7 +163,8 @@ public sealed partial class StatisticsView
         float x = Width - Pad;
         for (int i = items.Length - 1; i >= 0; i--)
         {
-            x -= 160f;
+            // Room for a short word and a gap before the next swatch.
+            x -= 175f;
             Text(card, "LegendText " + i, items[i].text, LabelSize, x + 46f, Pad, 110f, HeadingHeight - 20f, _look.ink, TextAnchor.MiddleLeft);
             Panel(Box(card, "LegendSwatch " + i, x, Pad + 16f, 36f, 36f), items[i].color, 8f);
         }

@@ -20,6 +20,8 @@ public sealed class ImageGalleryManager : Component
     public static readonly Color LockedTint = new(0.22f, 0.22f, 0.26f, 1f);
     /// <summary>The hint while pictures are locked: {unlocked} of {total}.</summary>
     public const string HintLocked = "gallery.hint_locked";
+    /// <summary>The same where no picture levels are played: each finished endless dig unlocks one.</summary>
+    public const string HintLockedEndless = "gallery.hint_locked_endless";
     public const string HintAll = "gallery.hint_all";
 
     public UIImage[] images = Array.Empty<UIImage>();
@@ -88,7 +90,11 @@ public sealed class ImageGalleryManager : Component
         if (hintText != null)
         {
             if (unlocked >= images.Length) hintText.SetText(HintAll);
-            else hintText.SetText(HintLocked, ("unlocked", unlocked), ("total", images.Length));
+            else
+            {
+                bool pictures = GlobalGameManager.I!.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
+                hintText.SetText(pictures ? HintLocked : HintLockedEndless, ("unlocked", unlocked), ("total", images.Length));
+            }
         }
         if (scroll?.dummy != null) scroll.dummy.localPosition = Vector3.Zero;
         ClipRows();

@@ -35,8 +35,9 @@ public sealed class LevelMapLevelSphere : Component
         var bonus = IsBonusLevel(level);
         bonusSphere?.gameObject.SetActive(bonus);
         normalSphere?.gameObject.SetActive(!bonus);
+        // A bonus sphere shows the bonus word in place of its number.
         bonusText?.SetActive(bonus);
-        levelText?.gameObject.SetActive(true);
+        levelText?.gameObject.SetActive(!bonus);
         currentRenderer = bonus ? bonusSphere : normalSphere;
         ConfigText(level);
     }

@@ -19,6 +19,11 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
     /// <summary>The pass animation's progress per second (it takes 2 s).</summary>
     public const float PassSpeed = 0.5f;
     public const float ColorEase = 0.1f;
+    /// <summary>
+    /// The view centres this far above the current sphere, so that sphere, the pointer and the next two spheres
+    /// stand in the clear band between the play button below and the logo above.
+    /// </summary>
+    public const float FrameLift = 16f;
 
     public SplinePath? SplineComputer;
     public LevelMapLevelSphere[] levelSpheres = Array.Empty<LevelMapLevelSphere>();
@@ -34,7 +39,14 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
     public UIImage? headerBg;
     public UIText? headerText;
     public Color[] headerSprites = { Color.FromHex("#3DCC5C") };
+    /// <summary>One name (a text key) per level backdrop: the header names the backdrop of the level shown.</summary>
     public string[] WorldNames = { "map.world_meadow" };
+    /// <summary>The last spheres of the world before (hidden in the first world) and the first of the world after.</summary>
+    public GameObject? worldBefore;
+    public LevelMapLevelSphere[] worldBeforeSpheres = Array.Empty<LevelMapLevelSphere>();
+    public LevelMapLevelSphere[] worldAfterSpheres = Array.Empty<LevelMapLevelSphere>();
+    /// <summary>The level whose world the header names: the one nearest the middle of the view.</summary>
+    public int shownLevel { get; private set; }
     public bool isLevelPassAnimationLive;
     public float animationTime;
     public double startSplinePercent, endSplinePercent, currentSplinePercent;
@@ -51,8 +63,26 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
         ConfigLevelMap();
     }
 
-    /// <summary>Where the camera looks on the map: the current sphere's height.</summary>
-    public float GetCurrentLevelY() => currentYPos;
+    /// <summary>
+    /// Where the camera looks on the map: the current sphere's height, or, while the tube grows to it, the tube's
+    /// tip, so the pass plays in view instead of behind the play button.
+    /// </summary>
+    public float GetCurrentLevelY() => isLevelPassAnimationLive ? PointOnPath(currentSplinePercent).Y : currentYPos;
+
+    /// <summary>The lowest and highest sphere the map shows, neighbour worlds included: the scroll's limits.</summary>
+    public (float low, float high) SphereHeights()
+    {
+        float low = float.PositiveInfinity, high = float.NegativeInfinity;
+        foreach (var s in AllSpheres())
+        {
+            if (!s.gameObject.activeInHierarchy) continue;
+            low = MathF.Min(low, s.transform.position.Y);
+            high = MathF.Max(high, s.transform.position.Y);
+        }
+        return low > high ? (currentYPos, currentYPos) : (low, high);
+    }
+
+    private IEnumerable<LevelMapLevelSphere> AllSpheres() => worldBeforeSpheres.Concat(levelSpheres).Concat(worldAfterSpheres);
 
     public static double SpherePercent(int index) => index * SphereStep;
 
@@ -73,6 +103,7 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
             levelSpheres[i].SetFinished(i < c);
         }
         currentYPos = c < levelSpheres.Length ? levelSpheres[c].transform.position.Y : 0f;
+        ConfigNeighbours(w);
 
         isLevelPassAnimationLive = false;
         // A won own level leaves the level number where it was: nothing to walk the map to.
@@ -99,9 +130,56 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
             PlacePointerAtCurrent(level);
         }
 
+        shownLevel = 0;
+        ShowWorldOf(level);
+    }
+
+    private void ConfigNeighbours(int w)
+    {
+        worldBefore?.SetActive(w > 0);
+        int first = SpheresPerWorld - worldBeforeSpheres.Length;
+        for (var k = 0; k < worldBeforeSpheres.Length; k++)
+        {
+            worldBeforeSpheres[k].ConfigThis((w - 1) * SpheresPerWorld + first + k + 1, SpherePercent(first + k));
+            worldBeforeSpheres[k].SetFinished(true);
+        }
+        for (var k = 0; k < worldAfterSpheres.Length; k++)
+        {
+            worldAfterSpheres[k].ConfigThis((w + 1) * SpheresPerWorld + k + 1, SpherePercent(k));
+            worldAfterSpheres[k].SetFinished(false);
+        }
+    }
+
+    /// <summary>The header names the world (the level backdrop) of <paramref name="level"/>, in its colour.</summary>
+    public void ShowWorldOf(int level)
+    {
+        if (level == shownLevel) return;
+        shownLevel = level;
         var names = WorldNames.Length;
-        if (headerText != null && names > 0) headerText.SetText(WorldNames[w % names]);
-        if (headerBg != null && headerSprites.Length > 0) headerBg.color = headerSprites[w % headerSprites.Length];
+        if (names == 0) return;
+        int world = BackgroundController.BackgroundNumber(level, names);
+        headerText?.SetText(WorldNames[world]);
+        if (headerBg != null && headerSprites.Length > 0) headerBg.color = headerSprites[world % headerSprites.Length];
+    }
+
+    /// <summary>The header follows the scroll: it names the world of the sphere nearest the height the view frames.</summary>
+    public void ShowWorldAt(float sphereHeight) => ShowWorldOf(LevelNearest(sphereHeight));
+
+    private int LevelNearest(float y)
+    {
+        int best = shownLevel;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var s in AllSpheres())
+        {
+            if (!s.gameObject.activeInHierarchy) continue;
+            float dy = MathF.Abs(s.transform.position.Y - y);
+            if (dy < bestDistance)
+            {
+                bestDistance = dy;
+                best = s.level;
+            }
+        }
+        return best;
     }
 
     private Vector3 PointOnPath(double percent) => SplineComputer?.Evaluate(percent) ?? transform.position;

@@ -18,23 +18,30 @@ public static class LevelMapTemplates
     public const float Rise = 28f, Swing = 11f;
     public const int PathPoints = 13;
 
-    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_canyon", "map.world_mountains", "map.world_volcano", "map.world_candy" };
+    /// <summary>One name per level backdrop, in the catalogue's order (meadow, desert, autumn, glacier, volcano).</summary>
+    public static readonly string[] WorldNames = { "map.world_meadow", "map.world_canyon", "map.world_autumn", "map.world_mountains", "map.world_volcano" };
     private static readonly Color[] WorldColors =
     {
-        Color.FromHex("#3DCC5C"), Color.FromHex("#FF9A1F"), Color.FromHex("#2E9BFF"), Color.FromHex("#F2494C"), Color.FromHex("#FF5C8A"),
+        Color.FromHex("#3DCC5C"), Color.FromHex("#FF9A1F"), Color.FromHex("#D9772B"), Color.FromHex("#2E9BFF"), Color.FromHex("#F2494C"),
     };
+    /// <summary>Spheres of the world before and the world after shown beyond the path's ends.</summary>
+    public const int NeighbourSpheres = 5;
     private static readonly Color TubeColor = Color.FromHex("#FFB02E");
     private static readonly Color Ink = Color.FromHex("#2B2B45");
+
+    /// <summary>
+    /// Control point <paramref name="j"/> of the path; it repeats every world (twelve points), so the worlds
+    /// before and after join the current one seamlessly.
+    /// </summary>
+    public static Vector3 PathPoint(int j) =>
+        new(Swing * MathF.Sin(j * MathF.PI / 3f), j * Rise, 4f * MathF.Sin(j * MathF.PI / 6f));
 
     public static LevelMapManager Build(ISceneRoots scene)
     {
         var root = new GameObject("LevelMap");
         root.transform.position = new Vector3(CameraController.LevelMapX, 0f, 0f);
         var map = root.AddComponent<LevelMapManager>();
-        var points = new List<Vector3>();
-        for (var j = 0; j < PathPoints; j++)
-            points.Add(root.transform.position + new Vector3(Swing * MathF.Sin(j * 1.1f), j * Rise, 4f * MathF.Sin(j * 0.7f)));
-        var path = new SplinePath(points);
+        var path = WorldPath(root.transform, 0);
         map.SplineComputer = path;
 
         var tube = new GameObject("Tube", root.transform);
@@ -50,18 +57,11 @@ public static class LevelMapTemplates
         tubeLook.mesh = tubeMesh.mesh;
         map.tubeGenerator = tubeMesh;
 
-        // The path's track under the tube: the way still to go.
-        var track = new GameObject("Track", root.transform);
-        track.AddComponent<MeshRenderer>().color = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
-        var trackMesh = track.AddComponent<SplineTubeMesh>();
-        trackMesh.radius = TubeRadius * 0.55f;
-        trackMesh.sides = 6;
-        trackMesh.ringSpacing = 1.5f;
-        trackMesh.spline = path;
-        track.GetComponent<MeshRenderer>()!.mesh = trackMesh.mesh;
+        Track(root.transform, path, 0.0, 1.0);
 
         map.levelSpheres = new LevelMapLevelSphere[LevelMapManager.SpheresPerWorld];
         for (var i = 0; i < map.levelSpheres.Length; i++) map.levelSpheres[i] = Sphere(root.transform, path, i);
+        Neighbours(root.transform, map);
 
         map.pointer = Pointer(root.transform);
         map.glowParticle = Glow(root.transform);
@@ -70,7 +70,78 @@ public static class LevelMapTemplates
         map.WorldNames = WorldNames;
         map.headerSprites = WorldColors;
         Header(scene.Screens[(int)GamePhase.MainMenu].transform, map);
+        DragSurface();
         return map;
+    }
+
+    /// <summary>
+    /// The menu's open area is the map's drag surface too: a drag or the wheel moves the view along the path,
+    /// a tap still starts the level.
+    /// </summary>
+    private static void DragSurface()
+    {
+        var menu = Ui_Menu.I;
+        if (menu?.tapToPlayButton == null) return;
+        var area = menu.tapToPlayButton.gameObject;
+        var dummy = new GameObject("LevelMapScrollDummy", area.transform);
+        var scroll = area.AddComponent<ScrollSurface>();
+        scroll.dummy = dummy.transform;
+        // The camera takes it from the menu at its start.
+        menu.mapScroll = scroll;
+    }
+
+    /// <summary>The path of the world <paramref name="offset"/> worlds away from the current one (−1 before, 1 after).</summary>
+    private static SplinePath WorldPath(Transform root, int offset)
+    {
+        var points = new List<Vector3>();
+        for (var j = 0; j < PathPoints; j++) points.Add(root.position + PathPoint(j + offset * (PathPoints - 1)));
+        return new SplinePath(points);
+    }
+
+    /// <summary>The path's track under the tube, the way still to go, between two path fractions.</summary>
+    private static void Track(Transform root, SplinePath path, double from, double to)
+    {
+        var track = new GameObject("Track", root);
+        track.AddComponent<MeshRenderer>().color = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
+        var trackMesh = track.AddComponent<SplineTubeMesh>();
+        trackMesh.radius = TubeRadius * 0.55f;
+        trackMesh.sides = 6;
+        trackMesh.ringSpacing = 1.5f;
+        trackMesh.spline = path;
+        trackMesh.SetClipRange(from, to);
+        track.GetComponent<MeshRenderer>()!.mesh = trackMesh.mesh;
+    }
+
+    /// <summary>
+    /// The last spheres of the world before (finished, under a full tube) and the first of the world after, so
+    /// scrolling the map shows where the player came from and where the path goes on.
+    /// </summary>
+    private static void Neighbours(Transform root, LevelMapManager map)
+    {
+        var before = new GameObject("WorldBefore", root);
+        var beforePath = WorldPath(root, -1);
+        double from = LevelMapManager.SpherePercent(LevelMapManager.SpheresPerWorld - NeighbourSpheres) - LevelMapManager.SphereStep;
+        var tube = new GameObject("WorldBeforeTube", before.transform);
+        var look = tube.AddComponent<MeshRenderer>();
+        look.color = TubeColor;
+        look.receiveFog = false;
+        var mesh = tube.AddComponent<SplineTubeMesh>();
+        mesh.radius = TubeRadius;
+        mesh.sides = 8;
+        mesh.ringSpacing = 1f;
+        mesh.spline = beforePath;
+        mesh.SetClipRange(from, 1.0);
+        look.mesh = mesh.mesh;
+        map.worldBefore = before;
+        map.worldBeforeSpheres = new LevelMapLevelSphere[NeighbourSpheres];
+        for (var k = 0; k < NeighbourSpheres; k++)
+            map.worldBeforeSpheres[k] = Sphere(before.transform, beforePath, LevelMapManager.SpheresPerWorld - NeighbourSpheres + k);
+
+        var after = new GameObject("WorldAfter", root);
+        var afterPath = WorldPath(root, 1);
+        Track(after.transform, afterPath, 0.0, LevelMapManager.SpherePercent(NeighbourSpheres));
+        map.worldAfterSpheres = new LevelMapLevelSphere[NeighbourSpheres];
+        for (var k = 0; k < NeighbourSpheres; k++) map.worldAfterSpheres[k] = Sphere(after.transform, afterPath, k);
     }
 
     private static LevelMapLevelSphere Sphere(Transform parent, SplinePath path, int index)
@@ -129,7 +200,9 @@ public static class LevelMapTemplates
     {
         var pointer = new GameObject("Pointer", parent);
         var bob = new GameObject("PointerBob", pointer.transform);
-        bob.transform.TweenLocalMove(new Vector3(0f, 1.2f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The tip comes down to the sphere's top, so the pointer plainly marks this sphere and not the next.
+        bob.transform.localPosition = new Vector3(0f, PointerDrop, 0f);
+        bob.transform.TweenLocalMove(new Vector3(0f, PointerDrop + 1.2f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Ball(bob.transform, "PointerHead", 1.7f, Color.FromHex("#F2494C"));
         var dot = Ball(bob.transform, "PointerDot", 0.8f, Color.white);
         dot.transform.localPosition = new Vector3(0f, 0.2f, -1.3f);
@@ -141,6 +214,9 @@ public static class LevelMapTemplates
         }
         return pointer.transform;
     }
+
+    /// <summary>How far the pointer's drawing sits below the pointer's own point.</summary>
+    public const float PointerDrop = -2.2f;
 
     private static ParticleSystem Glow(Transform parent)
     {
@@ -183,6 +259,7 @@ public static class LevelMapTemplates
         map.headerBg.outlineColor = Color.white;
         map.headerBg.outlineWidth = 6f;
         map.headerText = ScreenTemplates.Label(header.transform, "WorldHeaderText", WorldNames[0], 54f);
+        map.headerText.SetText(WorldNames[0]);
         map.headerText.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         map.headerText.outlineWidth = 4f;
     }

@@ -8,6 +8,8 @@ namespace Digfall.UI;
 
 public static partial class UiTemplates
 {
+    public const string BossTapPromptKey = "game.boss_tap";
+
     /// <summary>The in-level screen: progress header, steering hint, hard-level banner, boss bar and hand, record pop-up.</summary>
     public static Ui_Game BuildGame(GameObject root, Camera? mainCamera)
     {
@@ -46,13 +48,19 @@ public static partial class UiTemplates
         slider.backgroundColor = new Color(0.1f, 0.1f, 0.2f, 0.6f);
         slider.value = 1f;
         ui.bossHealthSlider = slider;
-        ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "%100.0", 56f);
+        ui.bossHealthSliderText = Label(boss.transform, "BossHealthText", "100 %", 56f);
+        // The fight is won by tapping: said big under the bar for as long as the bar shows.
+        var prompt = Label(boss.transform, "BossTapPrompt", BossTapPromptKey, 76f, Bottom, new Vector2(1000f, 120f), new Vector2(0f, -150f), Gold);
+        prompt.outlineColor = new Color(0.2f, 0.1f, 0f, 0.8f);
+        prompt.outlineWidth = 6f;
+        prompt.raycastTarget = false;
+        Loop(prompt.gameObject, UiLoopAnimation.Kind.Pulse, 0.08f, 0.5f);
         Icon(boss.transform, "BossSkull", "circle", new Vector2(0f, 0.5f), 110f, new Vector2(-20f, 0f), Red);
         Label(boss.transform, "BossLabel", "game.boss", 40f, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(-20f, 0f));
         boss.SetActive(false);
 
-        var bossHand = Node(t, "BossAttackHand", Middle, new Vector2(200f, 200f), Vector2.Zero);
-        var bossHandIcon = Icon(bossHand.transform, "BossAttackHandIcon", "hand", Middle, 180f, Vector2.Zero);
+        var bossHand = Node(t, "BossAttackHand", Middle, new Vector2(320f, 320f), Vector2.Zero);
+        var bossHandIcon = Icon(bossHand.transform, "BossAttackHandIcon", "hand", Middle, 300f, Vector2.Zero);
         Loop(bossHandIcon.gameObject, UiLoopAnimation.Kind.Bob, 40f, 0.4f);
         bossHand.SetActive(false);
         ui.bossAttackHand = bossHand.rectTransform;

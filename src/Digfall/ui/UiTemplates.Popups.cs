@@ -21,16 +21,16 @@ public static partial class UiTemplates
         Panel(title, Blue, 50f);
         Label(title.transform, "SettingsTitleText", "settings.title", 80f);
 
-        var sound = Toggle(card.transform, "SoundButton", "settings.sound", new Vector2(0f, 290f));
+        var sound = Toggle(card.transform, "SoundButton", "settings.sound", new Vector2(0f, 320f));
         settings.soundOnImage = sound.on;
         settings.soundOffImage = sound.off;
-        var haptic = Toggle(card.transform, "HapticButton", "settings.haptics", new Vector2(0f, 130f));
+        var haptic = Toggle(card.transform, "HapticButton", "settings.haptics", new Vector2(0f, 170f));
         settings.hapticOnImage = haptic.on;
         settings.hapticOffImage = haptic.off;
-        var language = Node(card.transform, "LanguageButtonRow", Middle, new Vector2(700f, 150f), new Vector2(0f, -30f));
+        var language = Node(card.transform, "LanguageButtonRow", Middle, new Vector2(700f, 150f), new Vector2(0f, 20f));
         Label(language.transform, "LanguageButtonRowLabel", "settings.language", 64f, new Vector2(0f, 0.5f), new Vector2(300f, 120f), new Vector2(150f, 0f), Ink).outlineWidth = 0f;
         var languageButton = Button(language.transform, "LanguageButton", "settings.language_name", Blue, new Vector2(1f, 0.5f), new Vector2(300f, 130f), new Vector2(-150f, 0f), 56f);
-        var privacy = Button(card.transform, "PrivacyButton", "settings.privacy", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -200f), 60f, UISoundTypes.Open);
+        var privacy = Button(card.transform, "PrivacyButton", "settings.privacy", Purple, Middle, new Vector2(640f, 150f), new Vector2(0f, -170f), 60f, UISoundTypes.Open);
         var close = Button(card.transform, "SettingsCloseButton", "common.close", Red, Bottom, new Vector2(420f, 140f), new Vector2(0f, 110f), 60f, sound: null);
 
         sound.button.onClick.AddListener(settings.OnClickSoundButton);

@@ -85,13 +85,16 @@ public sealed class Ui_Game : UiBase
 
     public void ShowBossHealthSlider(bool show) => bossHealthSlider?.gameObject.SetActive(show);
 
-    /// <summary>Bar = current ÷ max; the label is the percent sign, then the percentage with one decimal ("%45.0").</summary>
+    /// <summary>Bar = current ÷ max; the label is the whole percentage left, rounded up so a living boss never reads 0 ("45 %").</summary>
+    public static string BossHealthText(float share) =>
+        ((int)MathF.Max(0f, MathF.Ceiling(Math.Clamp(share, 0f, 1f) * 100f - 1e-3f))).ToString(CultureInfo.InvariantCulture) + " %";
+
     public void UpdateBossHealthSlider(BigNumber currentHealth, BigNumber maxHealth)
     {
         // A boss without health has nothing to show (and must not divide by zero).
         if (maxHealth.IsZero) return;
         float value = (currentHealth / maxHealth).ToFloat();
         if (bossHealthSlider != null) bossHealthSlider.value = value;
-        if (bossHealthSliderText != null) bossHealthSliderText.text = "%" + (value * 100f).ToString("0.0", CultureInfo.InvariantCulture);
+        if (bossHealthSliderText != null) bossHealthSliderText.text = BossHealthText(value);
     }
 }

@@ -34,7 +34,7 @@ public sealed class Ui_Menu : UiBase
 
     protected override void Start()
     {
-        tapToPlayButton?.onClick.AddListener(OnClickTapToPlay);
+        tapToPlayButton?.onClick.AddListener(OnTapPlayArea);
         playButton?.onClick.AddListener(OnClickTapToPlay);
         goMetaButton?.onClick.AddListener(OnClickGoMeta);
         galleryButton?.onClick.AddListener(OnClickGallery);
@@ -101,6 +101,18 @@ public sealed class Ui_Menu : UiBase
     }
 
     public override void HideUi() => transform.localScale = Vector3.Zero;
+
+    /// <summary>The level map's drag surface, on the tap-to-play area: a drag scrolls the map and starts nothing.</summary>
+    public ScrollSurface? mapScroll;
+    /// <summary>Canvas units a press may travel and still count as a tap.</summary>
+    public const float TapSlop = 24f;
+
+    // The open area both starts the level and scrolls the map: a press that travelled was a scroll.
+    private void OnTapPlayArea()
+    {
+        if (mapScroll is { dragDistance: > TapSlop }) return;
+        OnClickTapToPlay();
+    }
 
     /// <summary>Tap to play: the level is built and the board opens.</summary>
     public void OnClickTapToPlay()

@@ -69,10 +69,10 @@ public class EndlessShaftTests
         d.PointerDown(new Vector2(270f, 200f));
         d.RunUntil(() => shaft.didPassRecord, 10f, "the first dug cell");
 
-        // The very first run beats "no record": sound, pop-up, the record marker replaces the live one.
+        // The very first run sets the record marker going, but a first try beats nothing: no "new record" cheer.
         Assert.True(shaft.recordPointer.gameObject.activeSelf);
         Assert.False(shaft.pointer!.gameObject.activeSelf);
-        Assert.True(Ui_Game.I!.endlessBonusNewRecordPopUp!.activeSelf);
+        Assert.False(Ui_Game.I!.endlessBonusNewRecordPopUp!.activeSelf);
         Assert.True(shaft.rewards[0].isCollected);
         d.RunSeconds(1f);
         Assert.True(CurrencyManager.gold >= gold + new BigNumber(65));
@@ -118,6 +118,36 @@ public class EndlessShaftTests
         d.RunUntilPhase(GamePhase.End);
         Assert.True(d.GM.didPlayerWon);
         Assert.False(UiManager.I!.isOverlayScreenActive);
+    }
+
+    [Fact]
+    public void In_the_default_game_a_finished_dig_unlocks_the_gallery_s_next_picture_as_the_gallery_promises()
+    {
+        using var d = Shaft();
+        Assert.Equal(0, d.Progress.currentPaintingIndex);
+        Drop(d);
+        d.Sdk.VideoAvailable = false;
+        KillAll(d);
+        d.RunSeconds(1.5f);
+        d.Click("BonusReviveNoThanks");
+        d.RunUntilPhase(GamePhase.End);
+        Assert.Equal(1, d.Progress.currentPaintingIndex);
+        d.GM.OnClickNextLevel();
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+
+        // Every fifth level's end shows the league board and its first-time info first.
+        d.RunSeconds(2f);
+        var league = Digfall.League.LeaderBoardManager.I!;
+        league.infoPopUp?.ClosePopUp();
+        league.CloseLeaderBoard();
+        d.RunSeconds(1f);
+        d.Click("GalleryButton");
+        d.RunSeconds(ImageGalleryManager.ScrollSeconds + 0.1f);
+        var gallery = d.World.FindObjectsOfType<ImageGalleryManager>().Single();
+        Assert.True(gallery.isOpen);
+        Assert.Equal(Color.white, gallery.images[0].color);
+        Assert.Equal(ImageGalleryManager.LockedTint, gallery.images[1].color);
+        Assert.Equal("每完成一次无尽挖掘，就解锁一张图（1/" + gallery.images.Length + "）", gallery.hintText!.text);
     }
 
     [Fact]

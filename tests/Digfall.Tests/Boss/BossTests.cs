@@ -66,7 +66,7 @@ public class BossTests
         Assert.True(hand.activeSelf);
         Assert.False(JoystickManager.I!.joystick!.gameObject.activeSelf);
         Assert.True(Ui_Game.I.bossHealthSlider!.gameObject.activeSelf);
-        Assert.Equal("%100.0", Ui_Game.I.bossHealthSliderText!.text);
+        Assert.Equal("100 %", Ui_Game.I.bossHealthSliderText!.text);
 
         // One tap: 5 × 100 ÷ 15 with the first board's level-1 pieces, and the burst under the finger.
         long hits = Area.hits;
@@ -75,7 +75,7 @@ public class BossTests
         Assert.False(hand.activeSelf);
         Assert.Equal((expected - new BigNumber(100) / new BigNumber(3)).ToDouble(), Health.bossHealth.ToDouble(), 3);
         Assert.True(BossDamageParticleHandler.I!.playerHitEffect!.particleCount > 0);
-        Assert.Equal("%" + (Health01 * 100).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), Ui_Game.I.bossHealthSliderText.text);
+        Assert.Equal(Ui_Game.BossHealthText((float)Health01), Ui_Game.I.bossHealthSliderText.text);
 
         // A second digger counts too, but the hand never comes back.
         DropThroughEntrance(30f);
@@ -86,7 +86,7 @@ public class BossTests
         for (int i = 0; i < 400 && !Area.boss!.isBossDead; i++) d.Tap(Screen);
         Assert.True(Area.boss!.isBossDead);
         Assert.Equal(beaten + 1, PlayStats.Get("bosses beaten"));
-        Assert.Equal("%0.0", Ui_Game.I.bossHealthSliderText.text);
+        Assert.Equal("0 %", Ui_Game.I.bossHealthSliderText.text);
         var left = Health.bossHealth;
         d.Tap(Screen);
         Assert.Equal(left, Health.bossHealth);

@@ -170,6 +170,34 @@ public class SaveRobustnessTests
     }
 
     [Fact]
+    public void The_save_failure_banner_stays_above_a_pop_up_opened_after_it_and_lets_touches_through()
+    {
+        using var d = new GameSceneDriver();
+        d.AllowErrors(); // each failed save logs its error
+        d.GM.ChangeGameState(GamePhase.Merge);
+        d.Frame();
+        d.Store.failCommitsWith = new IOException("No space left on device");
+        d.Save.SaveToJson();
+        d.Frame();
+        var banner = d.World.FindObjectOfType<SaveFailureNotice>()!.banner!;
+        Assert.True(banner.activeInHierarchy);
+
+        // The surprise wheel opens over the board a moment later.
+        Digfall.Merge.Ui_SurpriseChestOverlay.I!.OpenSurpriseChestOverlay();
+        d.RunSeconds(1f);
+        var wheel = Digfall.Merge.Ui_SurpriseChestOverlay.I!;
+        Assert.True(wheel.isOpen && banner.activeInHierarchy);
+        var bannerCanvas = banner.GetComponentInParent<Canvas>()!;
+        Assert.All(d.World.FindObjectsOfType<Canvas>().Where(c => c != bannerCanvas), c => Assert.True(c.sortingOrder < bannerCanvas.sortingOrder, c.name));
+        Assert.All(banner.GetComponentsInChildren<UIGraphic>(), g => Assert.False(g.raycastTarget));
+
+        d.Store.failCommitsWith = null;
+        d.Save.SaveToJson();
+        d.Frame();
+        Assert.False(banner.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_save_with_huge_values_plays_at_once()
     {
         var saved = new PlayerProgress { curentLevel = int.MaxValue, lastUnlockedDiggerIndex = 1_000_000 };

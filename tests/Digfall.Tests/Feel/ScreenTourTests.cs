@@ -40,6 +40,8 @@ public class ScreenTourTests
                     Assert.True(PauseMenu.I!.isOpen);
                     Assert.Equal(0f, Time.timeScale);
                     break;
+                case "island": Assert.Equal(GamePhase.Meta, gm.currentGamePhase); break;
+                case "league": Assert.True(Digfall.League.LeaderBoardManager.I!.isOpen); break;
                 case "digging":
                     Assert.Equal(GamePhase.Game, gm.currentGamePhase);
                     Assert.False(PauseMenu.I!.isOpen);
@@ -51,7 +53,8 @@ public class ScreenTourTests
             Assert.True(bot.enabled);
         }
 
-        Assert.Equal(ScreenTour.Screens, seen);
+        // The island comes when the bot sails there after a win, or when the tour opens it from the menu.
+        Assert.Equal(ScreenTour.Screens.Order(), seen.Order());
         // The pause it opened is closed again and the game played on to the next level.
         Assert.False(PauseMenu.I!.isOpen);
         Assert.Equal(1f, Time.timeScale);

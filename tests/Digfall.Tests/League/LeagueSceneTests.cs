@@ -45,6 +45,18 @@ public class LeagueSceneTests
     }
 
     [Fact]
+    public void A_league_that_ended_while_away_shows_its_result_at_the_first_look_right_after_launch()
+    {
+        using var d = new GameSceneDriver(Store(start: Now.Date.AddDays(-3), stars: 3));
+        d.RunSeconds(1f);
+        d.Click("LeaderBoardButton");
+        d.RunSeconds(0.5f);
+        Assert.True(Board.popUpManager!.isOpen);
+        Assert.Equal(1, d.Save.LBProgress.HowManyLeaguesPlayed);
+        Assert.DoesNotContain("0h 0m", Board.timer!.text);
+    }
+
+    [Fact]
     public void Five_days_away_ends_the_league_once_and_the_new_period_has_about_a_day_left()
     {
         using var d = new GameSceneDriver(Store(start: Now.Date.AddDays(-5), stars: 3));
@@ -115,6 +127,24 @@ public class LeagueSceneTests
         Assert.False(LeaderBoardGiftPopUp.I!.isOpen);
         Assert.Equal(0, Tokens(d));
         Assert.Equal(0, d.Save.LBProgress.powerUpDiggerAmounts[0]);
+    }
+
+    [Theory]
+    [InlineData(1060f)]
+    [InlineData(15f)]
+    [InlineData(540f)]
+    public void A_bubble_of_five_gifts_opened_at_any_marker_stays_whole_on_the_screen(float x)
+    {
+        using var d = new GameSceneDriver(Store());
+        var bubble = LeaderBoardGiftPopUp.I!;
+        bubble.OpenGiftPopUp(new Vector2(x, 900f), new GiftContainer(1, 1, 1, 1, 1));
+        d.RunSeconds(LeaderBoardGiftPopUp.OpenSeconds + 0.1f);
+        var r = bubble.rectTransform!.GetCanvasRect();
+        Assert.InRange(r.x, 0f, Canvas.ReferenceResolution.X);
+        Assert.InRange(r.x + r.width, 0f, Canvas.ReferenceResolution.X);
+        // The last gift's icon is inside too.
+        var last = bubble.ultraDiggerHolder!.rectTransform.GetCanvasRect();
+        Assert.InRange(last.x + last.width, 0f, Canvas.ReferenceResolution.X);
     }
 
     [Theory]

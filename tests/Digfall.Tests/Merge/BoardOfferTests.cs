@@ -107,7 +107,14 @@ public class BoardOfferTests
 
         Spinner.ShowOOGSpinner();
         d.RunSeconds(1.5f);
-        Assert.False(Spinner.spinButton!.interactable);
+        // The spinner hides its spin button rather than showing it greyed.
+        Assert.False(Spinner.spinButton!.gameObject.activeSelf);
+        d.Sdk.VideoAvailable = true;
+        d.RunSeconds(0.6f);
+        Assert.True(Spinner.spinButton.gameObject.activeSelf && Spinner.spinButton.interactable);
+        d.Sdk.VideoAvailable = false;
+        d.RunSeconds(0.6f);
+        Assert.False(Spinner.spinButton.gameObject.activeSelf);
         d.Click(MergeTemplates.OogSpinnerNoThanksButtonName);
         Assert.False(Spinner.isShown && Spinner.isOpen);
 

@@ -74,4 +74,33 @@ public class OwnLevelReaderTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_folder_is_read_a_few_megabytes_a_look_so_large_pictures_load_over_several_looks()
+    {
+        var folder = OwnLevelFixtures.TempFolder();
+        try
+        {
+            foreach (var name in new[] { "a.png", "b.png", "c.png" }) File.Copy(OwnLevelFixtures.DropToWin, Path.Combine(folder, name));
+            // A budget smaller than one picture: each look reads one.
+            var levels = new OwnLevelFolder(folder) { bytesPerLook = 1 };
+            Assert.True(levels.Refresh());
+            Assert.Equal(new[] { true, false, false }, levels.files.Select(f => f.isPlayable));
+            Assert.True(levels.files[1].isPending);
+            Assert.Equal(2, levels.pending);
+            Assert.True(levels.Refresh());
+            Assert.True(levels.Refresh());
+            Assert.Equal(0, levels.pending);
+            Assert.All(levels.files, f => Assert.True(f.isPlayable));
+            // Nothing changed: the next look reads nothing and says so.
+            Assert.False(levels.Refresh());
+            File.WriteAllText(Path.Combine(folder, "b.png"), "scribbles");
+            Assert.True(levels.Refresh());
+            Assert.Equal(OwnLevelProblem.NotPng, levels.files[1].problem);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -158,12 +158,13 @@ public class TransformAndUITests
     }
 
     [Fact]
-    public void Canvas_is_letterboxed_into_the_screen()
+    public void Canvas_covers_the_whole_screen_at_the_scale_that_fits_the_reference()
     {
         Screen.SetSize(1080, 1080);
         Assert.Equal(1080f / 1920f, Canvas.ScaleFactor, 5);
-        Assert.Equal(new Vector2(540, 540), Canvas.CanvasToScreen(new Vector2(540, 960)));
-        Assert.Equal(new Vector2(540, 960), Canvas.ScreenToCanvas(new Vector2(540, 540)));
+        Assert.Equal(new Vector2(1920, 1920), Canvas.Size);
+        Assert.Equal(new Vector2(540, 540), Canvas.CanvasToScreen(new Vector2(960, 960)));
+        Assert.Equal(new Vector2(960, 960), Canvas.ScreenToCanvas(new Vector2(540, 540)));
         Screen.SetSize(540, 960);
     }
 

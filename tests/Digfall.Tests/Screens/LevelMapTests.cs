@@ -23,9 +23,10 @@ public class LevelMapTests
     }
 
     [Theory]
-    [InlineData(25, 1, 24, "阳光草原")]
-    [InlineData(26, 26, 0, "沙漠峡谷")]
-    [InlineData(7, 1, 6, "阳光草原")]
+    [InlineData(25, 1, 24, "火山熔岩")]
+    [InlineData(26, 26, 0, "阳光草原")]
+    [InlineData(7, 1, 6, "沙漠峡谷")]
+    [InlineData(18, 1, 17, "冰雪山脉")]
     [InlineData(130, 126, 4, "阳光草原")]
     public void The_map_shows_the_world_of_the_current_level_with_the_levels_before_it_finished(int level, int first, int finished, string world)
     {
@@ -41,8 +42,10 @@ public class LevelMapTests
         var height = level % 5 == 0 ? LevelMapManager.BonusPointerHeight : LevelMapManager.PointerHeight;
         Assert.Equal(sphere + Vector3.UnitY * height, Map.pointer!.position);
         Assert.Equal(sphere.Y, Map.GetCurrentLevelY());
-        // Every fifth sphere is a bonus sphere.
+        // Every fifth sphere is a bonus sphere, labelled with the bonus word in place of its number.
         Assert.All(Map.levelSpheres, s => Assert.Equal(s.level % 5 == 0, s.bonusSphere!.gameObject.activeSelf));
+        Assert.All(Map.levelSpheres, s => Assert.Equal(s.level % 5 != 0, s.levelText!.gameObject.activeSelf));
+        Assert.All(Map.levelSpheres.Where(s => s.level % 5 == 0), s => Assert.Equal("奖励关", s.bonusTextText!.text));
     }
 
     [Fact]
@@ -62,6 +65,118 @@ public class LevelMapTests
         Assert.Equal(to, Map.tubeGenerator.clipTo, 6);
         Assert.True(Tweens.IsTweening(Map.levelSpheres[6].transform));
         Assert.Equal(Map.levelSpheres[6].transform.position.Y + LevelMapManager.PointerHeight, Map.pointer.position.Y, 3);
+    }
+
+    private static float ViewY => Digfall.Digging.CameraController.I!.transform.position.Y;
+    private static Vector2 Middle => new(270f, 400f);
+    // Just above the play button.
+    private static Vector2 Low => new(270f, 320f);
+
+    [Fact]
+    public void Dragging_the_map_moves_the_view_along_the_path_and_starts_nothing_while_a_tap_still_plays()
+    {
+        using var d = MenuAt(30, won: false);
+        d.RunSeconds(1f);
+        float start = ViewY;
+        // A 400-pixel drag upward pulls the path up: the view goes down to the levels already played.
+        d.Drag(Low, Low + new Vector2(0f, 400f), 0.5f);
+        d.RunSeconds(1f);
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+        Assert.True(ViewY < start - 30f, $"view at {ViewY}, started at {start}");
+        // The world before shows its last spheres, finished.
+        Assert.True(Map.worldBefore!.activeInHierarchy);
+        Assert.All(Map.worldBeforeSpheres, s => Assert.True(s.isFinished));
+        Assert.Equal(new[] { 21, 22, 23, 24, 25 }, Map.worldBeforeSpheres.Select(s => s.level));
+
+        // Far beyond the end the view stops at the lowest sphere the map shows.
+        for (int i = 0; i < 6; i++) d.Drag(Low, Low + new Vector2(0f, 400f), 0.2f);
+        d.RunSeconds(2f);
+        float lowest = Map.SphereHeights().low;
+        Assert.Equal(lowest + LevelMapManager.FrameLift, ViewY, 1);
+        // Levels 21 to 25 dig through the volcano.
+        Assert.Equal("火山熔岩", Map.headerText!.text);
+
+        d.Tap(Middle);
+        Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_page_keys_scroll_toward_the_next_levels_and_back()
+    {
+        using var d = MenuAt(12, won: false);
+        d.RunSeconds(1f);
+        float start = ViewY;
+        d.PointerMove(Middle);
+        Input.AddMouseWheel(3f);
+        d.RunSeconds(1f);
+        float up = ViewY;
+        Assert.True(up > start + 30f, $"view at {up}, started at {start}");
+        Assert.Equal(GamePhase.MainMenu, d.GM.currentGamePhase);
+        // Three notches show the next world's level backdrop name.
+        Assert.NotEqual("金秋森林", Map.headerText!.text);
+
+        Input.SetKey(KeyCode.PageDown, true);
+        d.RunSeconds(0.4f);
+        Input.SetKey(KeyCode.PageDown, false);
+        d.RunSeconds(1f);
+        Assert.True(ViewY < up - 30f);
+
+        // Back on the menu later, the view is framed on the current level again.
+        d.GM.ChangeGameState(GamePhase.Merge);
+        d.GM.ChangeGameState(GamePhase.MainMenu);
+        d.RunSeconds(1f);
+        Assert.Equal(Map.GetCurrentLevelY() + LevelMapManager.FrameLift, ViewY, 1);
+        Assert.Equal("金秋森林", Map.headerText.text);
+    }
+
+    [Theory]
+    [InlineData(12, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(7, 540, 960)]
+    [InlineData(18, 540, 960)]
+    [InlineData(23, 540, 960)]
+    [InlineData(12, 1280, 720)]
+    public void The_current_sphere_and_the_next_two_stand_clear_of_the_menu_s_buttons_and_logo(int level, int width, int height)
+    {
+        using var d = new GameSceneDriver();
+        Screen.SetSize(width, height);
+        d.Progress.curentLevel = level;
+        d.GM.ChangeGameState(GamePhase.MainMenu);
+        d.RunSeconds(1.5f);
+        var cam = Camera.main!;
+        var menu = d.Scene.Screens[(int)GamePhase.MainMenu].transform;
+        var blockers = new[] { "PlayHolder", "BottomGlow", "Title", "Subtitle", "WorldHeader", "MenuBuyHolder", "CrossPromo", "GoMetaButton", "SettingsButton", "GalleryButton" }
+            .Select(n => menu.FindDeep(n)).Where(t => t != null).Select(t => ((RectTransform)t!).GetCanvasRect()).ToList();
+        int c = level - 1;
+        foreach (var i in new[] { c, c + 1, c + 2 })
+        {
+            var at = Map.levelSpheres[i].transform.position;
+            var r = LevelMapTemplates.SphereRadius;
+            foreach (var edge in new[] { at, at + new Vector3(r, 0f, 0f), at - new Vector3(r, 0f, 0f), at + new Vector3(0f, r, 0f), at - new Vector3(0f, r, 0f) })
+            {
+                var screen = cam.WorldToScreenPoint(edge);
+                var canvas = Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+                Assert.False(blockers.Any(b => b.Contains(canvas)), $"sphere {i + 1} at canvas {canvas}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(12, "第12关", false)]
+    [InlineData(15, "第15关", true)]
+    public void The_board_shows_the_level_number_under_any_bonus_header(int level, string text, bool bonus)
+    {
+        using var d = MenuAt(level, won: false);
+        d.RunSeconds(0.5f);
+        d.Tap(Middle);
+        Assert.Equal(GamePhase.Merge, d.GM.currentGamePhase);
+        var board = d.Scene.Screens[(int)GamePhase.Merge].GetComponent<Digfall.Merge.UI_Merge>()!;
+        Assert.True(ScreenSteps.Shown(board.levelText));
+        Assert.Equal(text, board.levelText!.text);
+        var pill = ((RectTransform)board.levelText.transform.parent!).GetCanvasRect();
+        Assert.Equal(bonus, ScreenSteps.Shown(board.endlessBonusHeader));
+        // Under the bonus header, never on it.
+        if (bonus) Assert.True(pill.yMax <= ((RectTransform)board.endlessBonusHeader!.transform).GetCanvasRect().y);
     }
 
     [Fact]

@@ -94,17 +94,19 @@ public class MenuAndLevelScreenTests
     }
 
     [Fact]
-    public void The_boss_bar_reads_percent_first()
+    public void The_boss_bar_reads_a_whole_percentage_a_living_boss_never_reads_zero()
     {
         using var d = new GameSceneDriver();
         PlayLevel(d, 6);
         var ui = Ui_Game.I!;
         ui.ShowBossHealthSlider(true);
         ui.UpdateBossHealthSlider(45, 100);
-        Assert.Equal("%45.0", ui.bossHealthSliderText!.text);
+        Assert.Equal("45 %", ui.bossHealthSliderText!.text);
         Assert.Equal(0.45f, ui.bossHealthSlider!.value, 4);
         ui.UpdateBossHealthSlider(5, 0);
-        Assert.Equal("%45.0", ui.bossHealthSliderText.text);
+        Assert.Equal("45 %", ui.bossHealthSliderText.text);
+        ui.UpdateBossHealthSlider(1, 1000);
+        Assert.Equal("1 %", ui.bossHealthSliderText.text);
         ui.ConfigBossAttackHand(true);
         d.GM.ChangeGameState(GamePhase.End);
         Assert.False(ui.bossHealthSlider.gameObject.activeSelf);
@@ -247,7 +249,7 @@ public class MenuAndLevelScreenTests
             Assert.Equal(!unlocked, gallery.lockBadges[i].activeSelf);
             Assert.Equal(unlocked ? Texts.Get(gallery.pictureNames[i]) : "未解锁", gallery.captions[i].text);
         }
-        Assert.Equal(lit >= count ? "全部图画都解锁了！" : "在图画关卡吃掉一个图案，就解锁一张图（" + lit + "/" + count + "）", gallery.hintText!.text);
+        Assert.Equal(lit >= count ? "全部图画都解锁了！" : "每完成一次无尽挖掘，就解锁一张图（" + lit + "/" + count + "）", gallery.hintText!.text);
         int c = ImageGalleryManager.CurrentIndex(painting, count);
         if (painting >= count) row = c / ImageGalleryManager.Columns;
         Assert.Equal(row * ImageGalleryManager.RowHeight, gallery.content!.localPosition.Y, 2);

@@ -24,7 +24,10 @@ internal static class GameProcess
     public static string Executable => LazyExecutable.Value;
 
     /// <summary>Starts the game with <paramref name="args"/>, its output read as it comes; no display, so never a window.</summary>
-    public static Process StartAt(string executable, params string[] args)
+    public static Process StartAt(string executable, params string[] args) => StartAt(executable, null, args);
+
+    /// <param name="environment">Variables set for the game (a null value removes one).</param>
+    public static Process StartAt(string executable, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var info = new ProcessStartInfo(executable)
         {
@@ -35,6 +38,11 @@ internal static class GameProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         return Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
     }
 
@@ -43,9 +51,13 @@ internal static class GameProcess
     /// <summary>Runs the game to its end (at most a minute): its exit code and its output lines.</summary>
     public static (int exitCode, string[] stdout, string[] stderr) Run(params string[] args) => RunAt(Executable, args);
 
-    public static (int exitCode, string[] stdout, string[] stderr) RunAt(string executable, params string[] args)
+    public static (int exitCode, string[] stdout, string[] stderr) RunAt(string executable, params string[] args) =>
+        RunWith(executable, null, args);
+
+    public static (int exitCode, string[] stdout, string[] stderr) RunWith(string executable, IReadOnlyDictionary<string, string?>? environment,
+        params string[] args)
     {
-        using var p = StartAt(executable, args);
+        using var p = StartAt(executable, environment, args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(60_000))

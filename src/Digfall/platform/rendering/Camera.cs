@@ -16,22 +16,26 @@ public sealed class Camera : Component
     public Color backgroundColor = Color.FromHex("#8FD3F4");
     public bool useSkyColor = true;
 
-    /// <summary>
-    /// The part of the screen the world is drawn in, in screen pixels from the bottom left: the game is composed
-    /// for 9:16, so on any other window shape the world is letterboxed exactly like the UI canvas and the HUD
-    /// stays anchored to the game view.
-    /// </summary>
-    public static Rect viewRect
-    {
-        get
-        {
-            var o = Canvas.Offset;
-            var size = Canvas.ReferenceResolution * Canvas.ScaleFactor;
-            return new Rect(o.X, o.Y, size.X, size.Y);
-        }
-    }
+    /// <summary>The part of the screen the world is drawn in, in screen pixels from the bottom left: the whole window.</summary>
+    public static Rect viewRect => new(0f, 0f, Screen.width, Screen.height);
 
     public float aspect => viewRect.width / viewRect.height;
+
+    /// <summary>The shape the game is composed for (portrait 9:16).</summary>
+    public const float ComposedAspect = 9f / 16f;
+
+    /// <summary>
+    /// How much taller the view is than the 9:16 view of the same width (1 for 9:16 and wider windows). A wide
+    /// window shows more to each side at the same height; a tall one more above and below at the same width,
+    /// so the world is always drawn at the size the 9:16 view would draw it.
+    /// </summary>
+    public float heightStretch => MathF.Max(1f, ComposedAspect / aspect);
+
+    /// <summary>The vertical field of view actually drawn: <see cref="fieldOfView"/>, opened up for a tall window.</summary>
+    public float viewFieldOfView => 2f * MathF.Atan(MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad) * heightStretch) * Mathf.Rad2Deg;
+
+    /// <summary>The orthographic half height actually drawn, opened up for a tall window.</summary>
+    public float viewOrthographicSize => orthographicSize * heightStretch;
 
     /// <summary>A point given as fractions of the game view (0..1 from its bottom left) in screen pixels.</summary>
     public static Vector2 ViewportToScreenPoint(Vector2 viewport)
@@ -107,11 +111,11 @@ public sealed class Camera : Component
         var rot = transform.rotation;
         if (orthographic)
         {
-            var h = orthographicSize;
+            var h = viewOrthographicSize;
             var local = new Vector3(ndcX * h * aspect, ndcY * h, 0f);
             return new Ray(transform.position + Vector3.Transform(local, rot), Vector3.Transform(Vector3.UnitZ, rot));
         }
-        var t = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var t = MathF.Tan(viewFieldOfView * 0.5f * Mathf.Deg2Rad);
         var dir = new Vector3(ndcX * t * aspect, ndcY * t, 1f);
         return new Ray(transform.position, Vector3.Transform(dir, rot));
     }
@@ -123,12 +127,12 @@ public sealed class Camera : Component
         float ndcX, ndcY;
         if (orthographic)
         {
-            ndcX = local.X / (orthographicSize * aspect);
-            ndcY = local.Y / orthographicSize;
+            ndcX = local.X / (viewOrthographicSize * aspect);
+            ndcY = local.Y / viewOrthographicSize;
         }
         else
         {
-            var t = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+            var t = MathF.Tan(viewFieldOfView * 0.5f * Mathf.Deg2Rad);
             var z = Math.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
             ndcX = local.X / (z * t * aspect);
             ndcY = local.Y / (z * t);

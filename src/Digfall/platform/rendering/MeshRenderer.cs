@@ -15,4 +15,6 @@ public sealed class MeshRenderer : Component, IDrawable
     /// turned by the object's rotation about z. For things that only spin about the view axis.
     /// </summary>
     public Sprite? impostor;
+    /// <summary>One of the digging crowd: its picture is drawn at <see cref="RenderSettings.crowdDrawScale"/>.</summary>
+    public bool isCrowdMember;
 }

@@ -11,6 +11,13 @@ public static class RenderSettings
     /// <summary>Direction the light travels in world space, for flat shading.</summary>
     public static Vector3 lightDirection { get; set; }
     public static float ambient { get; set; }
+    /// <summary>
+    /// How big the crowd's pictures are drawn (1 = true size): a big crowd is drawn smaller so the level shows
+    /// between its diggers. Drawing only; bodies keep their size.
+    /// </summary>
+    public static float crowdDrawScale { get; set; } = 1f;
+    /// <summary>How opaque the crowd's pictures are drawn: faded while a boss fight goes on, so the boss shows through.</summary>
+    public static float crowdDrawAlpha { get; set; } = 1f;
 
     public static void Reset()
     {
@@ -21,5 +28,7 @@ public static class RenderSettings
         skyColor = Color.FromHex("#8FD3F4");
         lightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
         ambient = 0.55f;
+        crowdDrawScale = 1f;
+        crowdDrawAlpha = 1f;
     }
 }

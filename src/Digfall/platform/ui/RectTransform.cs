@@ -12,6 +12,8 @@ public sealed class RectTransform : Transform
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 100f);
+    /// <summary>A canvas's root: its size is the window's, in canvas units.</summary>
+    internal bool followsWindow;
     private float _z;
 
     /// <summary>Size of the rectangle in its own units.</summary>
@@ -19,6 +21,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            if (followsWindow && parent == null) return Canvas.Size;
             var ps = ParentSize;
             return ps * (anchorMax - anchorMin) + sizeDelta;
         }

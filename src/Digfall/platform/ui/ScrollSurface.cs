@@ -13,12 +13,20 @@ public sealed class ScrollSurface : Component, IPointerDownHandler, IDragHandler
     /// <summary>Canvas units one wheel notch scrolls.</summary>
     public float wheelStep = 120f;
     public bool isDragging { get; private set; }
+    /// <summary>How far (canvas units) the pointer travelled since it went down: a button on the same surface can tell a drag from a tap.</summary>
+    public float dragDistance { get; private set; }
 
-    public void OnPointerDown(PointerEventData e) => isDragging = true;
+    public void OnPointerDown(PointerEventData e)
+    {
+        isDragging = true;
+        dragDistance = 0f;
+    }
 
     public void OnDrag(PointerEventData e)
     {
-        if (dummy == null) return;
+        dragDistance += e.delta.Length() / Canvas.ScaleFactor;
+        // Switched off, it still tells a drag from a tap but moves nothing.
+        if (dummy == null || !enabled) return;
         var p = dummy.localPosition;
         p.Y = Math.Clamp(p.Y + e.delta.Y / Canvas.ScaleFactor * sensitivity, minY, maxY);
         dummy.localPosition = p;

@@ -1,0 +1,37 @@
+using Digfall.Core;
+using Digfall.Levels;
+using Digfall.Platform;
+
+namespace Digfall.Digging;
+
+public sealed partial class DiggerMachineManager
+{
+    /// <summary>Up to this many diggers the crowd is drawn at true size.</summary>
+    public const int CrowdFullSizeUpTo = 60;
+    /// <summary>The smallest a big crowd's diggers are drawn, as a share of their size.</summary>
+    public const float SmallestCrowdDraw = 0.55f;
+    private const float CrowdDrawEasing = 4f;
+    /// <summary>How opaque the crowd is drawn in front of a boss being fought.</summary>
+    public const float BossFightCrowdAlpha = 0.45f;
+
+    /// <summary>
+    /// The size a crowd of <paramref name="count"/> is drawn at: past a count the pictures shrink so that the
+    /// crowd covers about as much of the screen as a crowd of that count would, and gates, pickups and the
+    /// ground show between them.
+    /// </summary>
+    public static float CrowdDrawScaleFor(int count) =>
+        count <= CrowdFullSizeUpTo ? 1f : MathF.Max(SmallestCrowdDraw, MathF.Sqrt(CrowdFullSizeUpTo / (float)count));
+
+    protected override void LateUpdate()
+    {
+        float target = CrowdDrawScaleFor(activeDiggerMachines.Count);
+        float now = RenderSettings.crowdDrawScale;
+        // Eased, so a gate's burst of diggers shrinks the crowd smoothly instead of in one jump.
+        float ease = MathF.Min(1f, Time.deltaTime * CrowdDrawEasing);
+        RenderSettings.crowdDrawScale = now + (target - now) * ease;
+        bool bossFight = GameManager.I!.currentGamePhase == GamePhase.Game
+            && LevelManager.I!.currentLevel?.bossAreaManager?.isDiggerEnteredBossArea == true;
+        float alpha = bossFight ? BossFightCrowdAlpha : 1f;
+        RenderSettings.crowdDrawAlpha += (alpha - RenderSettings.crowdDrawAlpha) * ease;
+    }
+}
