@@ -33,29 +33,40 @@ public static class NumberFormatter
         private const int Kept = 6;
         private readonly long[] _digits = new long[Kept];
         private readonly string[]?[] _tables = new string[]?[Kept];
-        private int _next;
+        // When each table was last asked for: a new one takes the place of the one unused longest, so the
+        // tables a level just prepared stay.
+        private readonly long[] _used = new long[Kept];
+        private long _clock;
 
         public static long WholeDigits(BigNumber rounded) => rounded.DigitsLength + (long)rounded.Exponent;
 
         public string Get(BigNumber num)
         {
             var key = num.RoundedToSignificant(3);
-            var whole = WholeDigits(key);
             // The three leading digits, 100 … 999 (the rounded value has at most three).
             var lead = key.LeadingDigits(3);
-            return Table(whole)[lead - 100];
+            return Table(WholeDigits(key))[lead - 100];
         }
 
         public string[] Table(long wholeDigits)
         {
+            _clock++;
+            var oldest = 0;
             for (var i = 0; i < Kept; i++)
-                if (_tables[i] != null && _digits[i] == wholeDigits) return _tables[i]!;
+            {
+                if (_tables[i] != null && _digits[i] == wholeDigits)
+                {
+                    _used[i] = _clock;
+                    return _tables[i]!;
+                }
+                if (_used[i] < _used[oldest]) oldest = i;
+            }
             var table = new string[900];
             var exponent = (int)Math.Clamp(wholeDigits - 3, int.MinValue, int.MaxValue);
             for (var m = 100; m < 1000; m++) table[m - 100] = BigNumber.FromParts(m, exponent).ToString();
-            _digits[_next] = wholeDigits;
-            _tables[_next] = table;
-            _next = (_next + 1) % Kept;
+            _digits[oldest] = wholeDigits;
+            _tables[oldest] = table;
+            _used[oldest] = _clock;
             return table;
         }
     }

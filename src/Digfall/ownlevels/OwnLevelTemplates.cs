@@ -56,6 +56,8 @@ public static class OwnLevelTemplates
         panel.hintText.outlineWidth = 0f;
 
         panel.cards = new OwnLevelCardView[Columns * Rows];
+        panel.columns = Columns;
+        panel.cardPitchX = CardPitch.X;
         for (int i = 0; i < panel.cards.Length; i++)
         {
             int col = i % Columns, row = i / Columns;

@@ -17,6 +17,10 @@ public sealed class OwnLevelsPanel : Component
     public static readonly Color InfoInk = Color.FromHex("#33334D"), ProblemInk = Color.FromHex("#B0282C");
 
     public OwnLevelCardView[] cards = Array.Empty<OwnLevelCardView>();
+    /// <summary>Cards in a row; a short last row is centred.</summary>
+    public int columns = 3;
+    /// <summary>Distance between the middles of two cards side by side.</summary>
+    public float cardPitchX = 310f;
     public UIText? hintText;
     public UIText? pageText;
     public UIButton? previousButton, nextButton, closeButton;
@@ -100,12 +104,15 @@ public sealed class OwnLevelsPanel : Component
     {
         var listed = Manager.listed;
         page = Math.Clamp(page, 0, pageCount - 1);
+        int onPage = Math.Min(cards.Length, listed.Count - page * cards.Length);
         for (int i = 0; i < cards.Length; i++)
         {
             int index = page * cards.Length + i;
             var view = cards[i];
             view.root?.SetActive(index < listed.Count);
-            if (index < listed.Count) Fill(view, listed[index]);
+            if (index >= listed.Count) continue;
+            Fill(view, listed[index]);
+            Centre(view, i, onPage);
         }
         if (pageText != null) pageText.text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pageCount.ToString(CultureInfo.InvariantCulture);
         previousButton?.gameObject.SetActive(pageCount > 1);
@@ -152,6 +159,15 @@ public sealed class OwnLevelsPanel : Component
         else
             view.infoText.SetText(file.isExample ? OwnLevelTexts.ExampleBest : OwnLevelTexts.Best,
                 ("seconds", best.bestSeconds.ToString("0.0", CultureInfo.InvariantCulture)), ("gold", NumberFormatter.FormatNumber(best.bestGold)));
+    }
+
+    /// <summary>Slot <paramref name="i"/> of <paramref name="onPage"/> cards: a short last row sits in the middle.</summary>
+    private void Centre(OwnLevelCardView view, int i, int onPage)
+    {
+        if (view.root == null) return;
+        int row = i / columns, inRow = Math.Min(columns, onPage - row * columns);
+        var rt = view.root.rectTransform;
+        rt.anchoredPosition = new Vector2((i % columns - (inRow - 1) / 2f) * cardPitchX, rt.anchoredPosition.Y);
     }
 
     /// <summary>The whole picture, as large as its window allows without changing its shape.</summary>

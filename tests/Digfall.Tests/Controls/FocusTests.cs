@@ -1,6 +1,7 @@
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Merge;
+using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.Tests.Support;
 using Digfall.UI;
@@ -209,5 +210,44 @@ public class FocusTests
         Assert.False(Ui_Settings.I!.isSoundOn);
         M();
         Assert.True(Ui_Settings.I.isSoundOn);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void In_a_level_the_HUD_buttons_are_a_step_away_while_the_arrows_keep_steering(InputDevice device)
+    {
+        var store = new MemoryKeyValueStore();
+        foreach (var key in PowerUpManager.ChargeKeys) store.SetInt(key, 1);
+        using var d = Modifiers.PowerUpKit.InLevel(18, store);
+        d.RunSeconds(1f);
+        bool pad = device == InputDevice.Gamepad;
+        void Press(KeyCode key, PadButton button)
+        {
+            if (pad) Input.SetPadButton(button, true); else Input.SetKey(key, true);
+            d.Frame();
+            if (pad) Input.SetPadButton(button, false); else Input.SetKey(key, false);
+            d.Frame();
+        }
+
+        var named = new List<string?>();
+        for (int i = 0; i < 6 && !named.Contains("PowerUpSkillButton 0"); i++)
+        {
+            Press(KeyCode.Tab, PadButton.RightShoulder);
+            named.Add(KeysAndPad.Focused);
+        }
+        Assert.Contains("PowerUpSkillButton 0", named);
+        Assert.True(UIFocus.highlightVisible);
+
+        // The arrows still steer, and the focus stays on its button.
+        new KeysAndPad(d, device).Steer(new Vector2(1f, 0f));
+        d.RunSeconds(0.3f);
+        Assert.True(JoystickManager.I!.joystick!.Direction.X > 0.5f);
+        Assert.Equal("PowerUpSkillButton 0", KeysAndPad.Focused);
+        new KeysAndPad(d, device).Steer(Vector2.Zero);
+
+        Press(KeyCode.E, PadButton.West);
+        Assert.Contains(PowerUpType.Explosives, PowerUpManager.I!.ActivePowerUps);
+        Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
     }
 }

@@ -1,6 +1,4 @@
 using Digfall.Core;
-using Digfall.Digging;
-using Digfall.Gates;
 using Digfall.Platform;
 using Digfall.Tests.Support;
 
@@ -53,18 +51,9 @@ public class KeysAndPadLoopTests
     // Holds down and leans toward the next gate below the group, as a player reading the level would.
     private static void SteerToTheBottom(GameSceneDriver d, KeysAndPad p)
     {
-        var machines = DiggerMachineManager.I!;
         for (int i = 0; i < 60 * 150 && d.GM.currentGamePhase == GamePhase.Game; i++)
         {
-            if (i % 15 == 0)
-            {
-                var mid = machines.midPos;
-                var next = d.World.FindObjectsOfType<Multiplier>()
-                    .Where(g => !g.isMultiplied && g.multiplyAmount > 0 && g.transform.position.Y < mid.Y + 2f)
-                    .OrderByDescending(g => g.transform.position.Y).FirstOrDefault();
-                float dx = next == null ? 0f : Math.Clamp((next.transform.position.X - mid.X) / 6f, -1f, 1f);
-                p.Steer(new Vector2(dx, -0.6f));
-            }
+            if (i % 15 == 0) p.Steer(GateLean.Now(d.World));
             d.Frame();
         }
         p.Steer(Vector2.Zero);

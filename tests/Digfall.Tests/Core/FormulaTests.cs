@@ -77,6 +77,9 @@ public class FormulaTests
     [Fact]
     public void A_counter_going_up_by_small_finds_makes_no_new_texts_once_prepared()
     {
+        // Texts of other sizes asked for first (other tests on this thread, a long game) must not push out
+        // the ones a level prepares.
+        foreach (var power in new[] { 3, 9, 10, 11, 12, 13 }) _ = NumberFormatter.FormatNumber(BigNumber.FromParts(1, power));
         BigNumber gold = Digfall.Tests.Platform.BigNumberTests.N("2500.125"), find = Digfall.Tests.Platform.BigNumberTests.N("1.79");
         NumberFormatter.Prepare(gold);
         _ = NumberFormatter.FormatNumber(gold);

@@ -34,15 +34,7 @@ public class FirstLevelScenarioTests
         d.PointerDown(anchor);
         for (int i = 0; i < 60 * 150 && d.GM.currentGamePhase == GamePhase.Game; i++)
         {
-            if (i % 15 == 0)
-            {
-                var mid = machines.midPos;
-                var next = d.World.FindObjectsOfType<Multiplier>()
-                    .Where(g => !g.isMultiplied && g.multiplyAmount > 0 && g.transform.position.Y < mid.Y + 2f)
-                    .OrderByDescending(g => g.transform.position.Y).FirstOrDefault();
-                float dx = next == null ? 0f : Math.Clamp((next.transform.position.X - mid.X) / 6f, -1f, 1f);
-                d.PointerMove(anchor + new Vector2(dx, -0.6f) * reach);
-            }
+            if (i % 15 == 0) d.PointerMove(anchor + GateLean.Now(d.World) * reach);
             most = Math.Max(most, machines.activeDiggerMachines.Count);
             d.Frame();
         }

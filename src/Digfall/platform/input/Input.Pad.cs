@@ -45,6 +45,17 @@ public static partial class Input
     /// <summary>The pause key (P or Pause), or the pad's Start.</summary>
     public static bool pausePressed => KeysDown.Contains(KeyCode.P) || KeysDown.Contains(KeyCode.Pause) || PadDownSet.Contains(PadButton.Start);
 
+    /// <summary>
+    /// In a level, where the arrows and Enter steer: Tab or the right shoulder steps to the next button of the
+    /// HUD (+1), Shift+Tab or the left shoulder to the previous one (−1); 0 otherwise.
+    /// </summary>
+    public static int hudStep =>
+        (KeysDown.Contains(KeyCode.Tab) && !KeysHeld.Contains(KeyCode.LeftShift)) || PadDownSet.Contains(PadButton.RightShoulder) ? 1
+        : (KeysDown.Contains(KeyCode.Tab) && KeysHeld.Contains(KeyCode.LeftShift)) || PadDownSet.Contains(PadButton.LeftShoulder) ? -1 : 0;
+
+    /// <summary>In a level: E or the pad's west button presses the HUD button in focus.</summary>
+    public static bool hudPress => KeysDown.Contains(KeyCode.E) || PadDownSet.Contains(PadButton.West);
+
     public static bool GetPadButton(PadButton b) => PadHeldSet.Contains(b);
     public static bool GetPadButtonDown(PadButton b) => PadDownSet.Contains(b);
     public static bool GetPadButtonUp(PadButton b) => PadUpSet.Contains(b);

@@ -69,7 +69,16 @@ public sealed partial class TextTable
         PlaceholderPattern().Matches(text).Select(m => m.Groups[1].Value);
 
     [GeneratedRegex(@"\{([a-z][a-z0-9_]*)\}")]
-    internal static partial Regex PlaceholderPattern();
+    private static partial Regex PlaceholderPattern();
+
+    /// <summary>True for a placeholder's name: lower case, digits and underscores, a letter first.</summary>
+    internal static bool IsPlaceholderName(ReadOnlySpan<char> name)
+    {
+        if (name.Length == 0 || name[0] is < 'a' or > 'z') return false;
+        foreach (char c in name)
+            if (c is not ((>= 'a' and <= 'z') or (>= '0' and <= '9') or '_')) return false;
+        return true;
+    }
 
     /// <summary>
     /// Throws InvalidDataException naming the file and key when <paramref name="other"/> lacks a key of this

@@ -126,22 +126,33 @@ public static partial class Texts
         string template = Get(key);
         var sb = new StringBuilder(template.Length + 16);
         int used = 0, at = 0;
-        foreach (System.Text.RegularExpressions.Match m in TextTable.PlaceholderPattern().Matches(template))
+        // A plain scan, not a regex: some templates are filled every frame (a depth, a timer).
+        while (at < template.Length)
         {
-            sb.Append(template, at, m.Index - at);
-            at = m.Index + m.Length;
-            string name = m.Groups[1].Value;
-            int i = Array.FindIndex(values, v => v.name == name);
-            if (i < 0)
+            int open = template.IndexOf('{', at);
+            int close = open < 0 ? -1 : template.IndexOf('}', open + 1);
+            if (close < 0 || !TextTable.IsPlaceholderName(template.AsSpan(open + 1, close - open - 1)))
+            {
+                int upTo = open < 0 ? template.Length : open + 1;
+                sb.Append(template, at, upTo - at);
+                at = upTo;
+                continue;
+            }
+            sb.Append(template, at, open - at);
+            at = close + 1;
+            var name = template.AsSpan(open + 1, close - open - 1);
+            int i = 0;
+            while (i < values.Length && !name.SequenceEqual(values[i].name)) i++;
+            if (i == values.Length)
             {
                 Log.Error($"text {key}: no value for {{{name}}}");
-                sb.Append(m.Value);
+                sb.Append(template, open, close + 1 - open);
                 continue;
             }
             used |= 1 << Math.Min(i, 30);
-            sb.Append(values[i].value is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : values[i].value?.ToString());
+            if (values[i].value is IFormattable f) sb.Append(f.ToString(null, CultureInfo.InvariantCulture));
+            else sb.Append(values[i].value?.ToString());
         }
-        sb.Append(template, at, template.Length - at);
         for (int i = 0; i < values.Length && i < 31; i++)
             if ((used & (1 << i)) == 0) Log.Error($"text {key} has no placeholder {{{values[i].name}}}");
         return sb.ToString();

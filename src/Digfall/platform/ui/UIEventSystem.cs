@@ -10,6 +10,7 @@ public static class UIEventSystem
     private static Vector2 _lastPos;
     private static readonly PointerEventData Data = new();
     private static readonly List<Canvas> Canvases = new();
+    private static readonly List<(Canvas canvas, int index)> Ordered = new();
 
     /// <summary>The element the pointer went down on, while held.</summary>
     public static GameObject? PressedObject => _pressedObject;
@@ -70,16 +71,21 @@ public static class UIEventSystem
     public static GameObject? HitTest(World world, Vector2 screen)
     {
         Canvases.Clear();
-        foreach (var go in world.Objects)
+        var objects = world.Objects;
+        for (int k = 0; k < objects.Count; k++)
         {
+            var go = objects[k];
             if (!go.IsAlive || go.transform.parent != null || !go.activeInHierarchy) continue;
             var c = go.GetComponent<Canvas>();
             if (c != null && c.enabled) Canvases.Add(c);
         }
-        // Stable: equal orders keep creation order, and later ones are on top.
-        var ordered = Canvases.Select((c, i) => (c, i)).OrderByDescending(x => x.c.sortingOrder).ThenByDescending(x => x.i);
+        // Stable: equal orders keep creation order, and later ones are on top. No garbage: the keys' focus asks often.
+        Ordered.Clear();
+        for (int i = 0; i < Canvases.Count; i++) Ordered.Add((Canvases[i], i));
+        Ordered.Sort(static (a, b) => a.canvas.sortingOrder != b.canvas.sortingOrder
+            ? b.canvas.sortingOrder.CompareTo(a.canvas.sortingOrder) : b.index.CompareTo(a.index));
         var point = Canvas.ScreenToCanvas(screen);
-        foreach (var (c, _) in ordered)
+        foreach (var (c, _) in Ordered)
         {
             var hit = HitTree(c.transform, point);
             if (hit != null) return hit;
@@ -149,5 +155,6 @@ public static class UIEventSystem
         _hoverPos = new Vector2(float.NaN);
         _pressedObject = null;
         Canvases.Clear();
+        Ordered.Clear();
     }
 }

@@ -47,18 +47,25 @@ public static class UIFocus
             highlightVisible = false;
             ReleasePressed(click: false);
         }
-        bool acting = Input.navMove != Vector2Int.zero || Input.submitDown || Input.submitUp;
+        bool acting = Input.navMove != Vector2Int.zero || Input.submitDown || Input.submitUp || Input.hudStep != 0 || Input.hudPress;
         if (!acting && !highlightVisible && _pressed == null) return;
-        if (world.FindObjectsOfType<UIInputField>().Any(f => f.isFocused)) return;
+        // A name being typed keeps its keys (a level has no such field).
+        if (!steering && world.FindObjectsOfType<UIInputField>().Any(f => f.isFocused)) return;
 
-        Collect(world);
-        if (steering && !CoveredInMiddle(world))
+        // A pop-up's backdrop over the middle of a level takes the keys from the diggers.
+        if (steering && UIEventSystem.HitTest(world, new Vector2(Screen.width / 2f, Screen.height / 2f)) == null)
         {
-            // Keys steer the diggers; the HUD is the pointer's.
-            highlightVisible = false;
-            ReleasePressed(click: false);
+            if (Input.hudStep == 0 && !Input.hudPress)
+            {
+                // Steering: the HUD's focus stays on its button while that can still be tapped.
+                if (focused is not UIButton b || !Reachable(world, b)) highlightVisible = false;
+                return;
+            }
+            Collect(world);
+            SteerHud();
             return;
         }
+        Collect(world);
         if (focused != null && !Candidates.Contains(focused))
         {
             if (focused == _pressed) ReleasePressed(click: false);
@@ -82,6 +89,44 @@ public static class UIFocus
         else if (Input.submitUp) ReleasePressed(click: true);
     }
 
+    // In a level the arrows and Enter steer the diggers: Tab (or a shoulder) steps through the HUD's buttons
+    // in reading order and E (or the west button) presses the one in focus.
+    private static void SteerHud()
+    {
+        ReleasePressed(click: false);
+        if (focused != null && !Candidates.Contains(focused)) focused = null;
+        if (Candidates.Count == 0)
+        {
+            highlightVisible = false;
+            return;
+        }
+        if (Input.hudStep != 0)
+        {
+            Candidates.Sort(ReadingOrder);
+            int at = focused != null ? Candidates.IndexOf(focused) : -1;
+            int n = Candidates.Count;
+            focused = Candidates[at < 0 ? (Input.hudStep > 0 ? 0 : n - 1) : ((at + Input.hudStep) % n + n) % n];
+            highlightVisible = true;
+        }
+        if (Input.hudPress && highlightVisible && focused is UIButton b) Tap(b);
+    }
+
+    private static void Tap(UIButton b)
+    {
+        SendAll<IPointerDownHandler>(b, h => h.OnPointerDown(EventAt(b)));
+        SendAll<IPointerUpHandler>(b, h => h.OnPointerUp(EventAt(b)));
+        if (b.isActiveAndEnabled) SendAll<IPointerClickHandler>(b, h => h.OnPointerClick(EventAt(b)));
+    }
+
+    // Top row first (rows of a few pixels count as one), then left to right.
+    private static int ReadingOrder(Component a, Component b)
+    {
+        var ra = RectOf(a)?.center ?? Vector2.Zero;
+        var rb = RectOf(b)?.center ?? Vector2.Zero;
+        if (MathF.Abs(ra.Y - rb.Y) > 8f) return rb.Y.CompareTo(ra.Y);
+        return ra.X.CompareTo(rb.X);
+    }
+
     private static void Collect(World world)
     {
         Candidates.Clear();
@@ -91,9 +136,11 @@ public static class UIFocus
             foreach (var b in world.Buttons)
                 if (Reachable(world, b)) Candidates.Add(b);
         }
-        foreach (var s in world.FindObjectsOfType<FocusSpot>())
-            if (s.isActiveAndEnabled && s.ScreenRect() is { } r && OnScreen(r.center) && UIEventSystem.HitTest(world, r.center) == null)
-                Candidates.Add(s);
+        // Spots belong to still screens (the board); a level has none to look for every frame.
+        if (!steering)
+            foreach (var s in world.FindObjectsOfType<FocusSpot>())
+                if (s.isActiveAndEnabled && s.ScreenRect() is { } r && OnScreen(r.center) && UIEventSystem.HitTest(world, r.center) == null)
+                    Candidates.Add(s);
         // Tap-anywhere areas only when nothing smaller is there.
         var screenArea = (float)Screen.width * Screen.height;
         if (Candidates.Any(c => !IsLarge(c, screenArea))) Candidates.RemoveAll(c => IsLarge(c, screenArea));
@@ -112,10 +159,6 @@ public static class UIFocus
     }
 
     private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= Screen.width && p.Y <= Screen.height;
-
-    // A pop-up's backdrop over the middle of the screen: the keys belong to its buttons, not to steering.
-    private static bool CoveredInMiddle(World world) =>
-        UIEventSystem.HitTest(world, new Vector2(Screen.width / 2f, Screen.height / 2f)) != null && Candidates.Count > 0;
 
     private static Rect ScreenRectOf(RectTransform rt)
     {
