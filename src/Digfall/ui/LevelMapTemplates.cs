@@ -42,17 +42,7 @@ public static class LevelMapTemplates
         var path = WorldPath(root.transform, 0);
         map.SplineComputer = path;
 
-        var tube = new GameObject("Tube", root.transform);
-        var tubeLook = tube.AddComponent<MeshRenderer>();
-        tubeLook.color = TubeColor;
-        tubeLook.receiveFog = false;
-        var tubeMesh = tube.AddComponent<SplineTubeMesh>();
-        tubeMesh.radius = TubeRadius;
-        tubeMesh.sides = 8;
-        tubeMesh.ringSpacing = 1f;
-        tubeMesh.clipInPlace = true;
-        tubeMesh.spline = path;
-        tubeLook.mesh = tubeMesh.mesh;
+        var tubeMesh = PathTube(root.transform, "Tube", path, TubeColor, TubeRadius, 8, 1f, receiveFog: false, clipInPlace: true);
         map.tubeGenerator = tubeMesh;
 
         Track(root.transform, path, 0.0, 1.0);
@@ -99,15 +89,25 @@ public static class LevelMapTemplates
     /// <summary>The path's track under the tube, the way still to go, between two path fractions.</summary>
     private static void Track(Transform root, SplinePath path, double from, double to)
     {
-        var track = new GameObject("Track", root);
-        track.AddComponent<MeshRenderer>().color = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
-        var trackMesh = track.AddComponent<SplineTubeMesh>();
-        trackMesh.radius = TubeRadius * 0.55f;
-        trackMesh.sides = 6;
-        trackMesh.ringSpacing = 1.5f;
-        trackMesh.spline = path;
-        trackMesh.SetClipRange(from, to);
-        track.GetComponent<MeshRenderer>()!.mesh = trackMesh.mesh;
+        PathTube(root, "Track", path, Color.FromHex("#FFFFFF").WithAlpha(0.55f), TubeRadius * 0.55f, 6, 1.5f).SetClipRange(from, to);
+    }
+
+    /// <summary>A tube mesh along a path, drawn in one colour.</summary>
+    private static SplineTubeMesh PathTube(Transform parent, string name, SplinePath path, Color color, float radius, int sides,
+        float ringSpacing, bool receiveFog = true, bool clipInPlace = false)
+    {
+        var go = new GameObject(name, parent);
+        var look = go.AddComponent<MeshRenderer>();
+        look.color = color;
+        look.receiveFog = receiveFog;
+        var mesh = go.AddComponent<SplineTubeMesh>();
+        mesh.radius = radius;
+        mesh.sides = sides;
+        mesh.ringSpacing = ringSpacing;
+        mesh.clipInPlace = clipInPlace;
+        mesh.spline = path;
+        look.mesh = mesh.mesh;
+        return mesh;
     }
 
     /// <summary>
@@ -119,17 +119,7 @@ public static class LevelMapTemplates
         var before = new GameObject("WorldBefore", root);
         var beforePath = WorldPath(root, -1);
         double from = LevelMapManager.SpherePercent(LevelMapManager.SpheresPerWorld - NeighbourSpheres) - LevelMapManager.SphereStep;
-        var tube = new GameObject("WorldBeforeTube", before.transform);
-        var look = tube.AddComponent<MeshRenderer>();
-        look.color = TubeColor;
-        look.receiveFog = false;
-        var mesh = tube.AddComponent<SplineTubeMesh>();
-        mesh.radius = TubeRadius;
-        mesh.sides = 8;
-        mesh.ringSpacing = 1f;
-        mesh.spline = beforePath;
-        mesh.SetClipRange(from, 1.0);
-        look.mesh = mesh.mesh;
+        PathTube(before.transform, "WorldBeforeTube", beforePath, TubeColor, TubeRadius, 8, 1f, receiveFog: false).SetClipRange(from, 1.0);
         map.worldBefore = before;
         map.worldBeforeSpheres = new LevelMapLevelSphere[NeighbourSpheres];
         for (var k = 0; k < NeighbourSpheres; k++)
@@ -154,7 +144,7 @@ public static class LevelMapTemplates
         sphere.bonusSphere = Ball(go.transform, "BonusSphere", SphereRadius * 1.3f, Color.white);
         var label = new GameObject("LevelText", go.transform).AddComponent<TextMesh>();
         label.transform.localPosition = new Vector3(0f, 0f, -SphereRadius * 1.35f);
-        label.characterSize = 2.3f;
+        label.characterSize = 3f;
         label.color = Color.white;
         label.outlineColor = Ink.WithAlpha(0.9f);
         label.sortingOrder = 2;
@@ -163,7 +153,7 @@ public static class LevelMapTemplates
         var bonusText = new GameObject("BonusText", go.transform);
         bonusText.transform.localPosition = new Vector3(0f, SphereRadius * 1.3f + 1.6f, -SphereRadius);
         var bonusLabel = bonusText.AddComponent<TextMesh>();
-        bonusLabel.characterSize = 1.5f;
+        bonusLabel.characterSize = 2.6f;
         bonusLabel.color = Color.FromHex("#FFE27A");
         bonusLabel.outlineColor = Ink.WithAlpha(0.9f);
         bonusLabel.sortingOrder = 2;

@@ -33,8 +33,9 @@ public static class CommandLine
         "                      pause.png, plates.png, win.png and statistics.png,\n" +
         "                      statistics-lines.png, statistics-league.png into DIR as\n" +
         "                      the bot reaches each screen, then exit (not with --headless)\n" +
-        "  --set NAME=VALUE    an experiment variant, remote value or SDK behaviour,\n" +
-        "                      e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2, ads=off;\n" +
+        "  --set NAME=VALUE    an experiment variant, remote value, SDK behaviour or the\n" +
+        "                      language, e.g. V_0_1_2_AB=NewBonuses, OutOfGemsReTest=2,\n" +
+        "                      ads=off, language=en (zh or en; default: the system locale);\n" +
         "                      may be repeated; settings.json in the data directory holds\n" +
         "                      defaults for these, the command line wins\n" +
         "  --level-file PNG    play one picture as a level (see the README for its colours)\n" +
