@@ -20,7 +20,7 @@ public sealed partial class AutoplaySoak
         var save = SaveLoad.I;
         if (save == null) return;
         // Not on the island: it starts spending the bricks the moment it opens, before its next save.
-        bool justSaved = GameManager.I!.currentGamePhase is GamePhase.MainMenu;
+        bool justSaved = GameManager.InPhase(GamePhase.MainMenu);
         Check(save.playerSaveName, save.playerProgress, justSaved);
         Check(save.goldProgressName, save.goldProgress, justSaved);
         Check(save.leaderBoardSave, save.LBProgress, justSaved);

@@ -49,7 +49,7 @@ public sealed partial class AutoplaySoak
             {
                 if (_r.gameSeconds > _o.maxGameSeconds)
                 {
-                    _r.problems.Add($"stopped after {_r.gameSeconds:F0} s of game time in {GameManager.I!.currentGamePhase} on level {Progress?.curentLevel}");
+                    _r.problems.Add($"stopped after {_r.gameSeconds:F0} s of game time in {GameManager.CurrentPhase} on level {Progress?.curentLevel}");
                     break;
                 }
                 Frame();
@@ -127,9 +127,9 @@ public sealed partial class AutoplaySoak
         _r.levelsPlayed = _levelsAtRestart + bot.levelsPlayed;
         CheckSave();
         Measure();
-        _o.log?.Invoke($"level {_r.levelsPlayed}: now on {Progress?.curentLevel}, {GameManager.I!.currentGamePhase}, wins {Wins}, losses {Losses}, objects {_r.perLevel[^1].objects}, pooled {_r.perLevel[^1].pooled}");
+        _o.log?.Invoke($"level {_r.levelsPlayed}: now on {Progress?.curentLevel}, {GameManager.CurrentPhase}, wins {Wins}, losses {Losses}, objects {_r.perLevel[^1].objects}, pooled {_r.perLevel[^1].pooled}");
         // The player quits after finishing a level (the level's tries are only saved with the next level).
-        bool advanced = GameManager.I!.currentGamePhase is GamePhase.MainMenu;
+        bool advanced = GameManager.InPhase(GamePhase.MainMenu);
         if (_o.restartEvery > 0 && advanced && _r.levelsPlayed - _levelsAtRestart >= _o.restartEvery && _r.levelsPlayed < _o.levels) Restart();
     }
 

@@ -13,13 +13,12 @@ namespace Digfall.Bonus;
 public abstract class BonusReviveOverlay : Component
 {
     public const string RevivePlacement = "New_Bonus_Revive";
-    public const float BackdropAlpha = 0.75f, OpenSeconds = 0.4f, CloseSeconds = 0.2f, NoThanksDelay = 1.4f;
+    public const float BackdropAlpha = 0.75f, OpenSeconds = ModalMotion.OpenSeconds, CloseSeconds = ModalMotion.CloseSeconds, NoThanksDelay = 1.4f;
 
     public GameObject? holder;
     public UIImage? bgFade;
     public UIButton? noThanksButton;
     public UIButton? rewardedMultiplyButton;
-    public Tween? scaleTw;
     public bool isOverlayOpen;
 
     /// <summary>Raised when the offer opens, with whether a video could be watched.</summary>
@@ -30,26 +29,13 @@ public abstract class BonusReviveOverlay : Component
         noThanksButton?.gameObject.SetActive(false);
         holder?.SetActive(false);
         bgFade?.gameObject.SetActive(false);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(RevivePlacement, OnRewardedVideoGranted);
     }
 
     public virtual void ShowReviveOverlay()
     {
-        if (bgFade != null)
-        {
-            bgFade.color = bgFade.color with { a = 0f };
-            bgFade.gameObject.SetActive(true);
-            bgFade.raycastTarget = true;
-            bgFade.TweenFade(BackdropAlpha, OpenSeconds);
-        }
+        ModalMotion.Open(bgFade, holder?.transform, BackdropAlpha);
         JoystickManager.I!.joystick?.SetBackground(false);
-        if (holder != null)
-        {
-            holder.SetActive(true);
-            holder.transform.localScale = Vector3.Zero;
-            scaleTw?.Kill();
-            scaleTw = holder.transform.TweenScale(Vector3.One, OpenSeconds);
-        }
         CancelInvoke(ShowNoThanks);
         Invoke(ShowNoThanks, NoThanksDelay);
         if (UiManager.I != null) UiManager.I.isOverlayScreenActive = true;
@@ -81,28 +67,17 @@ public abstract class BonusReviveOverlay : Component
     public void CloseOverlay()
     {
         if (UiManager.I != null) UiManager.I.isOverlayScreenActive = false;
-        if (bgFade != null) bgFade.raycastTarget = false;
         noThanksButton?.gameObject.SetActive(false);
         CancelInvoke(ShowNoThanks);
-        if (holder != null)
-        {
-            var h = holder;
-            scaleTw?.Kill();
-            scaleTw = h.transform.TweenScale(Vector3.Zero, CloseSeconds).OnComplete(() => h.SetActive(false));
-        }
-        if (bgFade != null)
-        {
-            var bg = bgFade;
-            bg.TweenFade(0f, CloseSeconds).OnComplete(() => bg.gameObject.SetActive(false));
-        }
+        ModalMotion.Close(bgFade, holder?.transform);
         isOverlayOpen = false;
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        // Another offer's video, or a grant after the offer closed, is not ours.
-        if (placement != RevivePlacement || !isOverlayOpen) return;
+        // A grant after the offer closed is not ours.
+        if (!isOverlayOpen) return;
         CloseOverlay();
         OnReviveGranted();
     }

@@ -3,8 +3,6 @@ using Digfall.Platform;
 
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Bonus;
 
 /// <summary>The bonus levels' screens: the two second-chance offers on the pop-up canvas.</summary>
@@ -29,26 +27,26 @@ public static partial class BonusTemplates
 
     private static EndlessBonusReviveOverlay BuildEndlessRevive(Transform parent)
     {
-        var root = ScreenTemplates.Fill(parent, "EndlessBonusReviveOverlay");
+        var root = UiKit.Fill(parent, "EndlessBonusReviveOverlay");
         var overlay = root.AddComponent<EndlessBonusReviveOverlay>();
         var card = Offer(root.transform, overlay, "end.out_of_diggers", "bonus.dig_deeper", "end.revive");
-        var row = ScreenTemplates.Node(card.transform, "DiggerImages", Middle, new Vector2(760f, 180f), new Vector2(0f, 20f));
+        var row = UiKit.Node(card.transform, "DiggerImages", Middle, new Vector2(760f, 180f), new Vector2(0f, 20f));
         overlay.diggerImages = new UIImage[ReviveDiggerImages];
         for (var i = 0; i < ReviveDiggerImages; i++)
         {
             var x = (i - (ReviveDiggerImages - 1) / 2f) * 150f;
-            overlay.diggerImages[i] = ScreenTemplates.SpriteImage(row.transform, "DiggerImage " + i, null, Middle, new Vector2(140f, 140f), new Vector2(x, 0f));
+            overlay.diggerImages[i] = UiKit.SpriteImage(row.transform, "DiggerImage " + i, null, Middle, new Vector2(140f, 140f), new Vector2(x, 0f));
         }
-        ScreenTemplates.Label(card.transform, "ReviveCount", "× 50", 60f, Middle, new Vector2(400f, 80f), new Vector2(0f, -100f), ScreenTemplates.Gold);
+        UiKit.Label(card.transform, "ReviveCount", "× 50", 60f, Middle, new Vector2(400f, 80f), new Vector2(0f, -100f), UiKit.Gold);
         return overlay;
     }
 
     private static NewBonusReviveOverlay BuildNewBonusRevive(Transform parent)
     {
-        var root = ScreenTemplates.Fill(parent, "NewBonusReviveOverlay");
+        var root = UiKit.Fill(parent, "NewBonusReviveOverlay");
         var overlay = root.AddComponent<NewBonusReviveOverlay>();
         var card = Offer(root.transform, overlay, "bonus.time_up", "bonus.eat_more", "bonus.more_time", ("seconds", (int)NewBonusIslandChecker.ExtraSeconds));
-        ScreenTemplates.Icon(card.transform, "ClockIcon", "star", Middle, 200f, new Vector2(0f, 20f), ScreenTemplates.Gold);
+        UiKit.Icon(card.transform, "ClockIcon", "star", Middle, 200f, new Vector2(0f, 20f), UiKit.Gold);
         return overlay;
     }
 
@@ -56,21 +54,21 @@ public static partial class BonusTemplates
     private static GameObject Offer(Transform root, BonusReviveOverlay overlay, string title, string hint, string accept,
         params (string name, object value)[] acceptValues)
     {
-        var bg = ScreenTemplates.Fill(root, "BgFade");
-        var bgImage = ScreenTemplates.Panel(bg, new Color(0.03f, 0.04f, 0.1f, 0f), 0f, shadow: false);
+        var bg = UiKit.Fill(root, "BgFade");
+        var bgImage = UiKit.Panel(bg, new Color(0.03f, 0.04f, 0.1f, 0f), 0f, shadow: false);
         bgImage.raycastTarget = false;
         overlay.bgFade = bgImage;
 
-        var holder = ScreenTemplates.Fill(root, "Holder");
-        var card = ScreenTemplates.Node(holder.transform, "OfferCard", Middle, new Vector2(880f, 900f), new Vector2(0f, 60f));
-        ScreenTemplates.Panel(card, ScreenTemplates.Card, 60f);
-        ScreenTemplates.Ribbon(card.transform, "OfferTitle", title, ScreenTemplates.Purple, new Vector2(0f, 430f), 780f);
-        ScreenTemplates.Label(card.transform, "OfferHint", hint, 56f, Top, new Vector2(780f, 90f), new Vector2(0f, -170f), ScreenTemplates.Ink).outlineWidth = 0f;
-        var accept_ = ScreenTemplates.Button(card.transform, "BonusReviveAcceptRv", accept, ScreenTemplates.Green, Bottom, new Vector2(640f, 170f), new Vector2(0f, 200f), 60f);
+        var holder = UiKit.Fill(root, "Holder");
+        var card = UiKit.Node(holder.transform, "OfferCard", Middle, new Vector2(880f, 900f), new Vector2(0f, 60f));
+        UiKit.Panel(card, UiKit.Card, 60f);
+        UiKit.Ribbon(card.transform, "OfferTitle", title, UiKit.Purple, new Vector2(0f, 430f), 780f);
+        UiKit.Label(card.transform, "OfferHint", hint, 56f, Top, new Vector2(780f, 90f), new Vector2(0f, -170f), UiKit.Ink).outlineWidth = 0f;
+        var accept_ = UiKit.Button(card.transform, "BonusReviveAcceptRv", accept, UiKit.Green, Bottom, new Vector2(640f, 170f), new Vector2(0f, 200f), 60f);
         accept_.GetComponentInChildren<UIText>()!.SetText(accept, acceptValues);
         accept_.onClick.AddListener(overlay.OnClickAccept);
         overlay.rewardedMultiplyButton = accept_;
-        var no = ScreenTemplates.Button(holder.transform, "BonusReviveNoThanks", "bonus.no_thanks", ScreenTemplates.Slate, Middle, new Vector2(380f, 120f), new Vector2(0f, -520f), 52f, UISoundTypes.Close);
+        var no = UiKit.Button(holder.transform, "BonusReviveNoThanks", "bonus.no_thanks", UiKit.Slate, Middle, new Vector2(380f, 120f), new Vector2(0f, -520f), 52f, UISoundTypes.Close);
         no.onClick.AddListener(overlay.OnClickDecline);
         overlay.noThanksButton = no;
         overlay.holder = holder;

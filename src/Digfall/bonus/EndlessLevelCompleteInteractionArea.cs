@@ -11,7 +11,7 @@ public sealed class EndlessLevelCompleteInteractionArea : Component
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDiggerEnteredArea || GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (isDiggerEnteredArea || !GameManager.InPhase(GamePhase.Game)) return;
         if (!other.CompareTag("DiggerMachine")) return;
         isDiggerEnteredArea = true;
         OnDiggerEnteredLevelCompleteArea.Raise();

@@ -56,7 +56,7 @@ public sealed class EndlessStarWayManager : Component
 
     protected override void FixedUpdate()
     {
-        var phase = GameManager.I!.currentGamePhase;
+        var phase = GameManager.CurrentPhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing) || diggerMachineManager == null) return;
         var mid = diggerMachineManager.diggersMedianWorldPos;
         if (MathF.Abs(mid.X - diggerMedianLastXPos) > MoveThreshold || MathF.Abs(mid.Y - diggerMedianLastYPos) > MoveThreshold)

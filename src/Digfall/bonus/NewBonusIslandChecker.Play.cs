@@ -24,7 +24,7 @@ public sealed partial class NewBonusIslandChecker
 
     protected override void Update()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game || isInteractionPaused) return;
+        if (!GameManager.InPhase(GamePhase.Game) || isInteractionPaused) return;
         timeLeft -= Time.deltaTime;
         // The HUD is absent when a picture level is built on its own, without the screens.
         Ui_GameProgressionVisuals.I?.SetNewBonusTimeText((int)MathF.Round(timeLeft, MidpointRounding.ToEven));

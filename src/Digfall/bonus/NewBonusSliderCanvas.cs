@@ -17,7 +17,7 @@ public sealed class NewBonusSliderCanvas : Component
     {
         var checker = islandChecker;
         var list = DiggerMachineManager.I!.activeDiggerMachines;
-        if (checker == null || GameManager.I!.currentGamePhase != GamePhase.Game || list is not { Count: > 0 }) return;
+        if (checker == null || !GameManager.InPhase(GamePhase.Game) || list is not { Count: > 0 }) return;
         var digger = list[0].transform;
         var s = digger.localScale.X;
         transform.position = digger.position + new Vector3(0f, s * LiftPerScale + 1f, -s);

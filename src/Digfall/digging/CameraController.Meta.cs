@@ -33,9 +33,17 @@ public sealed partial class CameraController
             return;
         }
         int index = Math.Min(Math.Min(n, LastFramedBuilding), island.BuildingCount - 1);
-        float t = TrackT(island.BuildingAt(index).position.Z);
-        if (island.IsBuildingActive(index)) SetCameraPositionOnBuilding(t);
+        var building = island.BuildingAt(index);
+        float t = TrackT(building.position.Z);
+        if (!island.IsBuildingActive(index)) return;
+        SetCameraPositionOnBuilding(t);
+        // The plots stand beside the path: lean toward the target so it and its cost open in view, not cut
+        // off at the screen's side. Scrolling goes back to the path.
+        targetPos.X += (building.position.X - targetPos.X) * TargetFramingShare;
     }
+
+    /// <summary>How far from the path toward the target building the opening view leans (0 path, 1 building).</summary>
+    public const float TargetFramingShare = 0.6f;
 
     /// <summary>Aims at track position <paramref name="t"/> (0 the near end, 1 the far end), on the island path.</summary>
     public void SetCameraPositionOnBuilding(float t)
@@ -50,7 +58,7 @@ public sealed partial class CameraController
     /// <summary>Dragging the island surface moves the view along the track; at the top it shows the overview.</summary>
     public void SetCamZPositionByScroll()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
+        if (!GameManager.InPhase(GamePhase.Meta) || !isCameraNewMetaInitialMoveCompleted || isBuildButtonDown) return;
         if (scrollDummyMeta == null || cameraStartPosMeta == null || cameraEndPosMeta == null) return;
         float s = Math.Clamp((scrollDummyMeta.localPosition.Y - MetaScrollRange) / -MetaScrollRange, 0f, 1f);
         float startZ = cameraStartPosMeta.position.Z, endZ = cameraEndPosMeta.position.Z;

@@ -99,7 +99,7 @@ public sealed partial class CameraController
 
     private void InvokeMetaLocalRotation()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.End || cameraTransform == null) return;
+        if (!GameManager.InPhase(GamePhase.End) || cameraTransform == null) return;
         cameraRotationTween?.Kill();
         cameraRotationTween = cameraTransform.TweenLocalRotate(new Vector3(MetaTiltDegrees, 0f, 0f), 3f).SetEase(Ease.InOutSine).SetUpdate(TweenUpdate.Fixed);
     }

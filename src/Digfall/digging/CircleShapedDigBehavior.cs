@@ -95,7 +95,7 @@ public sealed class CircleShapedDigBehavior : Component
     // The beam only shows while it sweeps; during the rest the digger is a plain ball.
     private void ShowBeam(bool on)
     {
-        if (GameManager.I!.currentGamePhase == GamePhase.End) return;
+        if (GameManager.InPhase(GamePhase.End)) return;
         if (laserLine != null && laserLine.gameObject.activeSelf != on) laserLine.gameObject.SetActive(on);
         if (laserHitPointEffect == null) return;
         if (on && !laserHitPointEffect.isEmitting) laserHitPointEffect.Play();

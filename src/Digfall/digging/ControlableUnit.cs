@@ -26,7 +26,7 @@ public sealed class ControlableUnit : Component
         moveWithForce = true;
     }
 
-    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static GamePhase Phase => GameManager.CurrentPhase;
 
     protected override void Update()
     {

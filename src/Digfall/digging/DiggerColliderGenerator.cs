@@ -32,12 +32,12 @@ public sealed class DiggerColliderGenerator : Component
         var digger = _diggerController;
         var ground = groundSprite;
         if (digger == null || ground == null || !ground.IsAlive) return;
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (LevelEndManagerPlates.I!.isEnteredPlatesPhase == true) return;
         if (!digger.isCollected || digger.isDead) return;
 
         var radius = digger.digRadius;
-        var l = GameManager.I.levelEndSpaceLength;
+        var l = GameManager.I!.levelEndSpaceLength;
         var p = digger.transform.position;
         var gy = (p.Y - l) * 2f;
         var gx = p.X * 2f;

@@ -13,8 +13,14 @@ namespace Digfall.Digging;
 /// </summary>
 public partial class DiggerController : Component
 {
-
     public const string DiggerTag = "DiggerMachine";
+
+    /// <summary>
+    /// The digger behind a collider that touched something: a collider tagged as a digger, on the digger or
+    /// one of its parts. Anything else (ground, walls, pickups) has none.
+    /// </summary>
+    public static DiggerController? Behind(Collider2D? other) =>
+        other != null && other.CompareTag(DiggerTag) ? other.GetComponentInParent<DiggerController>() : null;
     public const float OrdinaryScale = 3f, PowerUpScale = 5f, ScaledUpScale = 5f;
     public const float GameGravity = 4f, EndGravity = 3f, NewBonusDrag = 70f;
     public const float ScaleSeconds = 3f;
@@ -184,6 +190,6 @@ public partial class DiggerController : Component
     }
 
     private static LevelData? CurrentLevel => LevelManager.I!.currentLevel;
-    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static GamePhase Phase => GameManager.CurrentPhase;
     private static bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
 }

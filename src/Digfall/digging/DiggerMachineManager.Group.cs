@@ -69,7 +69,7 @@ public sealed partial class DiggerMachineManager
 
     protected override void FixedUpdate()
     {
-        var phase = GameManager.I!.currentGamePhase;
+        var phase = GameManager.CurrentPhase;
         if (phase != GamePhase.Game && phase != GamePhase.PicCrushing) return;
         UpdateGroupMiddle();
         if (phase == GamePhase.Game && LevelManager.I!.currentLevel?.isBonus != true && !isDiggersTeleporting) KillStragglers();

@@ -54,7 +54,7 @@ public sealed class JoystickDirectionDigBehavior : Component
 
     protected override void Update()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         var held = Input.isHoldingToPlay;
         if (held != canDig) SetDigging(held);
         if (isToothDigging && toothAnimator != null)
@@ -72,7 +72,7 @@ public sealed class JoystickDirectionDigBehavior : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game || !canDig) return;
+        if (!GameManager.InPhase(GamePhase.Game) || !canDig) return;
         var ground = groundSprite;
         if (ground == null || !ground.IsAlive || diggerController == null) return;
         var d = joystick?.Direction ?? Vector2.Zero;

@@ -62,7 +62,7 @@ public sealed class PlusShapedDigBehavior : Component
     {
         var ground = groundSprite;
         if (ground == null || !ground.IsAlive || diggerController == null) return;
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (!isNowDigging)
         {
             delayTime += Time.fixedDeltaTime;

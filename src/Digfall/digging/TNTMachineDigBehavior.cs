@@ -121,7 +121,7 @@ public sealed class TNTMachineDigBehavior : Component
             throwsLanded++;
             yield return _rest;
 
-            if (GameManager.I!.currentGamePhase != GamePhase.Game) yield break;
+            if (!GameManager.InPhase(GamePhase.Game)) yield break;
         }
     }
 }

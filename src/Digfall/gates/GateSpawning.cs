@@ -31,13 +31,9 @@ public static class GateSpawning
         return type == MultiplierType.Multiply ? n + "X" : "+" + n;
     }
 
-    public static GamePhase Phase => GameManager.I!.currentGamePhase;
+    public static GamePhase Phase => GameManager.CurrentPhase;
 
     public static int ActiveDiggers => DiggerMachineManager.I!.activeDiggerMachines.Count;
-
-    /// <summary>The digger behind a collider that entered a gate, if it is one.</summary>
-    public static DiggerController? DiggerOf(Collider2D other) =>
-        other.CompareTag(DiggerTag) ? other.GetComponentInParent<DiggerController>() : null;
 
     /// <summary>
     /// Spawns <paramref name="count"/> diggers of <paramref name="level"/> at <paramref name="at"/> + <paramref name="offset"/>,

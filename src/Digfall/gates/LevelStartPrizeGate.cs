@@ -49,7 +49,7 @@ public sealed class LevelStartPrizeGate : Component
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (isDisabled) return;
-        var digger = GateSpawning.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger == null) return;
         Disable();
         PlayStats.Count("gates passed");

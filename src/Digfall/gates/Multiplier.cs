@@ -46,7 +46,7 @@ public sealed class Multiplier : Component
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (GateSpawning.Phase != GamePhase.Game || isMultiplied) return;
-        var digger = GateSpawning.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger == null || digger.isPowerUpDigger || !digger.isCollected) return;
         Pass(digger);
     }

@@ -49,7 +49,7 @@ public sealed class RewardedMultiplier : Component
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (GateSpawning.Phase != GamePhase.Game || isInteracted) return;
-        var digger = GateSpawning.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger == null || digger.isPowerUpDigger) return;
         // Touched even by a digger that is not collected: that uses the gate up for nothing.
         isInteracted = true;

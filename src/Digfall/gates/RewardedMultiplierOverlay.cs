@@ -13,7 +13,7 @@ namespace Digfall.Gates;
 public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOverlay>
 {
     public const string Placement = "Big_Gate_RV";
-    public const float OpenSeconds = 0.4f, CloseSeconds = 0.2f;
+    public const float OpenSeconds = ModalMotion.OpenSeconds, CloseSeconds = ModalMotion.CloseSeconds;
     public const float FadeAlpha = 0.75f;
     public const float NoThanksDelay = 1.4f;
 
@@ -23,17 +23,16 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
     public UIImage? bgFade;
     public UIButton? noThanksButton;
     public UIButton? rewardedMultiplyButton;
-    public Tween? scaleTw;
     public RewardedMultiplier? currentMultiplier;
 
-    private Tween? _fadeTw, _noThanksTw;
+    private Tween? _noThanksTw;
 
     /// <summary>True from Show until Close.</summary>
     public bool isOpen { get; private set; }
 
     protected override void Start()
     {
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(Placement, OnRewardedVideoGranted);
         noThanksButton?.onClick.AddListener(OnClickNoThanks);
         rewardedMultiplyButton?.onClick.AddListener(OnClickRewardedMultiply);
         bgFade?.gameObject.SetActive(false);
@@ -49,21 +48,7 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
         var icon = InGameEconomyTable.I!.GetSkin(diggerLevel - 1).itemIcon;
         foreach (var image in diggerImages) image.sprite = icon;
         JoystickManager.I!.joystick?.SetBackground(false);
-        if (bgFade != null)
-        {
-            bgFade.gameObject.SetActive(true);
-            bgFade.raycastTarget = true;
-            bgFade.color = bgFade.color.WithAlpha(0f);
-            _fadeTw?.Kill();
-            _fadeTw = bgFade.TweenFade(FadeAlpha, OpenSeconds);
-        }
-        if (holder != null)
-        {
-            holder.SetActive(true);
-            scaleTw?.Kill();
-            holder.transform.localScale = Vector3.Zero;
-            scaleTw = holder.transform.TweenScale(1f, OpenSeconds).SetEase(Ease.OutBack);
-        }
+        ModalMotion.Open(bgFade, holder?.transform, FadeAlpha);
         noThanksButton?.gameObject.SetActive(false);
         _noThanksTw?.Kill();
         _noThanksTw = Tweens.DelayedCall(NoThanksDelay, () => { if (isOpen) noThanksButton?.gameObject.SetActive(true); }).SetTarget(this);
@@ -84,9 +69,9 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
         Close();
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        if (placement != Placement || currentMultiplier == null) return;
+        if (currentMultiplier == null) return;
         var gate = currentMultiplier;
         currentMultiplier = null;
         gate.StartMultiplication();
@@ -98,18 +83,7 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
         UiManager.I!.isOverlayScreenActive = false;
         _noThanksTw?.Kill();
         noThanksButton?.gameObject.SetActive(false);
-        if (holder != null)
-        {
-            scaleTw?.Kill();
-            scaleTw = holder.transform.TweenScale(0f, CloseSeconds);
-        }
-        if (bgFade != null)
-        {
-            bgFade.raycastTarget = false;
-            _fadeTw?.Kill();
-            var fade = bgFade;
-            _fadeTw = fade.TweenFade(0f, CloseSeconds).OnComplete(() => fade.gameObject.SetActive(false));
-        }
+        ModalMotion.Close(bgFade, holder?.transform);
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 }

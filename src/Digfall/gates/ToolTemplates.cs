@@ -29,7 +29,8 @@ public static class ToolTemplates
             GateModels.Part(model.transform, "Stick " + i, Mesh.Cylinder, new Vector3(i * 0.75f, 0f, 0f), new Vector3(0.7f, 1.1f, 0.7f), red);
         GateModels.Box(model.transform, "Strap", new Vector3(0f, 0.1f, -0.1f), new Vector3(2.4f, 0.3f, 0.8f), Color.FromHex("#3A3A4A"));
         GateModels.Box(model.transform, "Fuse", new Vector3(0f, 1.3f, 0f), new Vector3(0.1f, 0.5f, 0.1f), Color.FromHex("#C8A27A"));
-        GateModels.Label(go.transform, "TntText", "tool.tnt", 0.9f, new Vector3(0f, -0.05f, -1f));
+        // On the model, so the label goes with it when the bomb is taken.
+        GateModels.Label(model.transform, "TntText", "tool.tnt", 0.9f, new Vector3(0f, -0.05f, -1f));
         var blast = GateModels.Explosion(go.transform, 1.2f + record.range / 10f);
         Touch(go);
         go.AddComponent(new LevelTool_Bomb { range = record.range, bombModel = model, collectableSprite = glow, explosionParticle = blast });

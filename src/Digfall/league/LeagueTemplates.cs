@@ -3,8 +3,6 @@ using Digfall.Platform;
 
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.League;
 
 /// <summary>
@@ -23,7 +21,7 @@ public static partial class LeagueTemplates
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.14f, 0f);
     private static readonly Color RowColor = Color.FromHex("#F1ECE0");
-    private static readonly Color Ink = ScreenTemplates.Ink;
+    private static readonly Color Ink = UiKit.Ink;
 
     /// <summary>The rivals' names the league can show, for the host's font (its own texts are in the tables).</summary>
     public static IEnumerable<string> Texts
@@ -96,13 +94,13 @@ public static partial class LeagueTemplates
 
     private static void BuildMenuButton(LeaderBoardManager manager, Transform menu)
     {
-        var button = ScreenTemplates.Button(menu, "LeaderBoardButton", "", ScreenTemplates.Blue, new Vector2(1f, 0f),
+        var button = UiKit.Button(menu, "LeaderBoardButton", "", UiKit.Blue, new Vector2(1f, 0f),
             new Vector2(220f, 230f), new Vector2(-150f, 960f), sound: null);
-        var trophy = ScreenTemplates.SpriteImage(button.transform, "LeaderBoardButtonTrophy", manager.trophySprites[0], Top, new Vector2(130f, 130f), new Vector2(0f, -75f));
-        var stars = ScreenTemplates.Node(button.transform, "LeaderBoardButtonStars", Bottom, new Vector2(190f, 70f), new Vector2(0f, 50f));
-        ScreenTemplates.Panel(stars, new Color(0f, 0f, 0f, 0.25f), 35f, shadow: false).raycastTarget = false;
-        ScreenTemplates.Icon(stars.transform, "LeaderBoardButtonStar", "star", Left, 56f, new Vector2(38f, 0f));
-        var count = ScreenTemplates.Label(stars.transform, "LeaderBoardButtonStarText", "0", 46f, Left, new Vector2(120f, 64f), new Vector2(126f, 0f));
+        var trophy = UiKit.SpriteImage(button.transform, "LeaderBoardButtonTrophy", manager.trophySprites[0], Top, new Vector2(130f, 130f), new Vector2(0f, -75f));
+        var stars = UiKit.Node(button.transform, "LeaderBoardButtonStars", Bottom, new Vector2(190f, 70f), new Vector2(0f, 50f));
+        UiKit.Panel(stars, new Color(0f, 0f, 0f, 0.25f), 35f, shadow: false).raycastTarget = false;
+        UiKit.Icon(stars.transform, "LeaderBoardButtonStar", "star", Left, 56f, new Vector2(38f, 0f));
+        var count = UiKit.Label(stars.transform, "LeaderBoardButtonStarText", "0", 46f, Left, new Vector2(120f, 64f), new Vector2(126f, 0f));
         count.alignment = TextAnchor.MiddleCenter;
         button.onClick.AddListener(manager.ShowLeaderBoard);
         manager.leaderBoardIcon = button.gameObject;
@@ -112,8 +110,8 @@ public static partial class LeagueTemplates
 
     private static UIImage BackdropOf(Transform parent, string name)
     {
-        var bg = ScreenTemplates.Fill(parent, name);
-        var image = ScreenTemplates.Panel(bg, Backdrop, 0f, shadow: false);
+        var bg = UiKit.Fill(parent, name);
+        var image = UiKit.Panel(bg, Backdrop, 0f, shadow: false);
         // Catches touches so nothing behind the window reacts.
         bg.AddComponent<UIButton>().pressedScale = 1f;
         return image;
@@ -121,7 +119,7 @@ public static partial class LeagueTemplates
 
     private static UIText Text(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var t = ScreenTemplates.Label(parent, name, text, size, anchor, box, offset, color);
+        var t = UiKit.Label(parent, name, text, size, anchor, box, offset, color);
         t.alignment = align;
         if (color != Color.white) t.outlineWidth = 0f;
         return t;

@@ -43,13 +43,13 @@ public sealed class BossAreaManager : Component
     public static bool HasBossFight(LevelData? level) =>
         level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && level.bossAreaManager is { boss: not null };
 
-    private static bool InGame => GameManager.I!.currentGamePhase == GamePhase.Game;
+    private static bool InGame => GameManager.InPhase(GamePhase.Game);
 
     /// <summary>A collider left the entrance trigger: a digger has passed into the area.</summary>
     public void OnEntranceExit(Collider2D other)
     {
         if (!InGame || !other.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(other);
         // A digger that died inside the entrance leaves it too, but never passed.
         if (digger is { isDead: true }) return;
         if (enteredDiggerCount == 0) Ui_Game.I!.ConfigBossAttackHand(true);

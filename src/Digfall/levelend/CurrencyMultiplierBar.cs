@@ -66,7 +66,7 @@ public sealed class CurrencyMultiplierBar : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.End || !isActive || indicatorArrow == null) return;
+        if (!GameManager.InPhase(GamePhase.End) || !isActive || indicatorArrow == null) return;
         var p = indicatorArrow.localPosition;
         p.X += moveSpeed * currentDirectionSign;
         indicatorArrow.localPosition = p;

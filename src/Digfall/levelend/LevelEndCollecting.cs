@@ -43,14 +43,14 @@ public sealed class LevelEndCollecting : Singleton<LevelEndCollecting>
         ConfigLevelEndDiggerScale();
     }
 
-    private static GamePhase Phase => GameManager.I!.currentGamePhase;
+    private static GamePhase Phase => GameManager.CurrentPhase;
 
     /// <summary>A collision at the pipe: collects a live digger in play, only during a level.</summary>
     public void OnCollisionEnter2DReceived(Collision2D collision)
     {
         if (Phase != GamePhase.Game) return;
         if (!collision.collider.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = collision.collider.GetComponent<DiggerController>() ?? collision.collider.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null || !digger.isCollected || digger.isDead) return;
         CollectDigger(digger);
     }

@@ -9,7 +9,7 @@ public sealed class LevelEndEnterArea : Component
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(other);
         if (digger != null) LevelEndManagerPlates.I!.OnTriggerEnterReceived(digger);
     }
 }

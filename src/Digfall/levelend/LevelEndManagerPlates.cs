@@ -36,8 +36,19 @@ public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
     /// <summary>Bands finished so far, stored under "PlatesLevel".</summary>
     public int currentLevelINT
     {
-        get => GameStore.GetInt(SaveKeys.PlatesLevel, 0);
+        get => FinishedBands;
         set => GameStore.SetInt(SaveKeys.PlatesLevel, value);
+    }
+
+    /// <summary>Bands finished so far; this class is the one writer of the stored count.</summary>
+    public static int FinishedBands => GameStore.GetInt(SaveKeys.PlatesLevel, 0);
+
+    /// <summary>Counts one more finished band and returns the count before it.</summary>
+    public static int FinishOneBand()
+    {
+        int finished = FinishedBands;
+        GameStore.SetInt(SaveKeys.PlatesLevel, SaveLimits.AddCapped(finished, 1, SaveLimits.MaxLevel));
+        return finished;
     }
 
     protected override void Awake()
@@ -55,7 +66,7 @@ public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
     /// <summary>A digger entered the end area: the first one in a level starts the end stage.</summary>
     public void OnTriggerEnterReceived(DiggerController interactedDigger)
     {
-        var phase = GameManager.I!.currentGamePhase;
+        var phase = GameManager.CurrentPhase;
         if (phase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
         if (interactedDigger.isCollectedForLevelEnd) return;
         EnterPlatesPhase();

@@ -16,8 +16,8 @@ public sealed partial class LevelEndPlate
     {
         if (!isAlive || !other.CompareTag(DiggerController.DiggerTag)) return;
         // Only a running level fights the plates: diggers dropping on the end screen or on the board pass by.
-        if (GameManager.I!.currentGamePhase is not (GamePhase.Game or GamePhase.PicCrushing)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        if (!GameManager.InPhase(GamePhase.Game, GamePhase.PicCrushing)) return;
+        var digger = DiggerController.Behind(other);
         if (digger == null || digger.isDead) return;
         OnDiggerHit(digger, digger.transform.position.X);
     }

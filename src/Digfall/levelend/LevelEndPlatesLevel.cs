@@ -27,8 +27,7 @@ public sealed class LevelEndPlatesLevel : Component
         isLevelFinished = true;
         var manager = LevelEndManagerPlates.I;
         manager?.FireClaimedCVFX();
-        int finished = GameStore.GetInt(SaveKeys.PlatesLevel, 0);
-        GameStore.SetInt(SaveKeys.PlatesLevel, SaveLimits.AddCapped(finished, 1, SaveLimits.MaxLevel));
+        int finished = LevelEndManagerPlates.FinishOneBand();
         // The kind follows the count the reward display showed, so the player gets the digger they saw.
         paidDiggerKind = PowerUpDiggerManager.I!.GetPowerUpDiggerOnLevelEndPlates(finished);
         if (finished >= LevelEndPlate.BandsPerCycle) PlayStats.Count("diggers won past band six");

@@ -68,9 +68,9 @@ public sealed class PlinkoAreaManager : Component
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (!other.CompareTag(DiggerController.DiggerTag)) return;
-        var digger = other.GetComponent<DiggerController>() ?? other.GetComponentInParent<DiggerController>();
+        var digger = DiggerController.Behind(other);
         if (digger == null) return;
         interactPos = digger.transform.position;
         digger.canMove = false;

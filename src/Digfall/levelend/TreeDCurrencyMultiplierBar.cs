@@ -86,7 +86,7 @@ public sealed class TreeDCurrencyMultiplierBar : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.End || !isActive) return;
+        if (!GameManager.InPhase(GamePhase.End) || !isActive) return;
         float k = Math.Clamp(t, 0f, 1f);
         for (int i = 0; i < cubes.Length && i < targetYs.Length; i++)
         {

@@ -98,7 +98,7 @@ public sealed partial class Ui_EndGame
     public void OnRewardedVideoReward(string placement)
     {
         // Only the open screen offered these videos; a stray grant must not skip or revive a level.
-        if (isHidden || GameManager.I!.currentGamePhase != GamePhase.End) return;
+        if (isHidden || !GameManager.InPhase(GamePhase.End)) return;
         switch (placement)
         {
             case TreeDMultiplyPlacement or ClassicMultiplyPlacement:

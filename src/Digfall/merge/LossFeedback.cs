@@ -38,7 +38,7 @@ public sealed class LossFeedback : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I is not { currentGamePhase: GamePhase.Game }) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         var machines = DiggerMachineManager.I;
         if (machines == null || machines.activeDiggerMachines.Count == 0) return;
         // The group's own middle is not worked out until its first step; the diggers' places always are.

@@ -2,8 +2,6 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Merge;
 
 /// <summary>The board's offers: the out-of-gems pop-up and spinner, the surprise chest with its prize wheel.</summary>
@@ -46,17 +44,17 @@ public static partial class MergeTemplates
     /// <summary>A dimmer and a card in the middle; the root stays active so the overlay keeps listening.</summary>
     private static (GameObject root, UIImage dimmer, GameObject card) OverlayShell(Transform parent, string name, Vector2 size, string title, Color titleColor)
     {
-        var root = ScreenTemplates.Fill(parent, name);
-        var dim = ScreenTemplates.Fill(root.transform, name + "Dimmer");
-        var dimmer = ScreenTemplates.Panel(dim, new Color(0.04f, 0.05f, 0.12f, 0f), 0f, shadow: false);
+        var root = UiKit.Fill(parent, name);
+        var dim = UiKit.Fill(root.transform, name + "Dimmer");
+        var dimmer = UiKit.Panel(dim, new Color(0.04f, 0.05f, 0.12f, 0f), 0f, shadow: false);
         dim.SetActive(false);
-        var card = ScreenTemplates.Node(root.transform, name + "Panel", Mid, size, new Vector2(0f, 40f));
-        ScreenTemplates.Panel(card, ScreenTemplates.Card, 60f);
-        var ribbon = ScreenTemplates.Node(card.transform, name + "Title", TopMid, new Vector2(size.X * 0.78f, 150f), new Vector2(0f, 10f));
-        var ribbonImage = ScreenTemplates.Panel(ribbon, titleColor, 60f);
+        var card = UiKit.Node(root.transform, name + "Panel", Mid, size, new Vector2(0f, 40f));
+        UiKit.Panel(card, UiKit.Card, 60f);
+        var ribbon = UiKit.Node(card.transform, name + "Title", TopMid, new Vector2(size.X * 0.78f, 150f), new Vector2(0f, 10f));
+        var ribbonImage = UiKit.Panel(ribbon, titleColor, 60f);
         ribbonImage.outlineColor = Color.white;
         ribbonImage.outlineWidth = 8f;
-        var t = ScreenTemplates.Label(ribbon.transform, name + "TitleText", title, 84f);
+        var t = UiKit.Label(ribbon.transform, name + "TitleText", title, 84f);
         t.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         t.outlineWidth = 5f;
         card.SetActive(false);
@@ -66,27 +64,27 @@ public static partial class MergeTemplates
     /// <summary>A big button with a little video badge in front of its label.</summary>
     private static UIButton VideoButton(Transform parent, string name, string label, Color color, Vector2 size, Vector2 offset, out UIText text)
     {
-        var button = ScreenTemplates.Button(parent, name, "", color, BottomMid, size, offset);
-        var badge = ScreenTemplates.Node(button.transform, name + "Video", new Vector2(0f, 0.5f), new Vector2(86f, 68f), new Vector2(75f, 0f));
-        ScreenTemplates.Panel(badge, Color.white, 18f, shadow: false).raycastTarget = false;
-        ScreenTemplates.Label(badge.transform, name + "Play", "▶", 44f, color).outlineWidth = 0f;
-        text = ScreenTemplates.Label(button.transform, name + "Label", label, 68f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 150f, size.Y), new Vector2(50f, 0f));
+        var button = UiKit.Button(parent, name, "", color, BottomMid, size, offset);
+        var badge = UiKit.Node(button.transform, name + "Video", new Vector2(0f, 0.5f), new Vector2(86f, 68f), new Vector2(75f, 0f));
+        UiKit.Panel(badge, Color.white, 18f, shadow: false).raycastTarget = false;
+        UiKit.Label(badge.transform, name + "Play", "▶", 44f, color).outlineWidth = 0f;
+        text = UiKit.Label(button.transform, name + "Label", label, 68f, new Vector2(0.5f, 0.5f), new Vector2(size.X - 150f, size.Y), new Vector2(50f, 0f));
         text.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         return button;
     }
 
     private static OOG_PopUpOverlay OogPopUp(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), "oog.title", ScreenTemplates.Orange);
+        var (root, dimmer, card) = OverlayShell(parent, "OOG_PopUp", new Vector2(860f, 900f), "oog.title", UiKit.Orange);
         var popUp = root.AddComponent<OOG_PopUpOverlay>();
-        var glow = ScreenTemplates.Node(card.transform, "OOGGoldGlow", Mid, new Vector2(400f, 400f), new Vector2(0f, 130f));
-        ScreenTemplates.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.35f), 200f, shadow: false).raycastTarget = false;
-        ScreenTemplates.Loop(glow, UiLoopAnimation.Kind.Pulse, 0.06f, 1.2f);
-        ScreenTemplates.Icon(card.transform, "OOGGoldIcon", "gem", Mid, 250f, new Vector2(0f, 140f));
-        var amount = ScreenTemplates.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -130f), ScreenTemplates.Ink);
+        var glow = UiKit.Node(card.transform, "OOGGoldGlow", Mid, new Vector2(400f, 400f), new Vector2(0f, 130f));
+        UiKit.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.35f), 200f, shadow: false).raycastTarget = false;
+        UiKit.Loop(glow, UiLoopAnimation.Kind.Pulse, 0.06f, 1.2f);
+        UiKit.Icon(card.transform, "OOGGoldIcon", "gem", Mid, 250f, new Vector2(0f, 140f));
+        var amount = UiKit.Label(card.transform, "OOGGemAmountText", "<sprite=1>500", 96f, Mid, new Vector2(760f, 140f), new Vector2(0f, -130f), UiKit.Ink);
         amount.outlineWidth = 0f;
-        var claim = VideoButton(card.transform, OogClaimButtonName, "common.watch_claim", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
+        var claim = VideoButton(card.transform, OogClaimButtonName, "common.watch_claim", UiKit.Green, new Vector2(640f, 160f), new Vector2(0f, 140f), out _);
+        var no = UiKit.Button(card.transform, OogNoThanksButtonName, "common.no_thanks", UiKit.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         claim.onClick.AddListener(popUp.AcceptRewardedVideo);
         no.onClick.AddListener(popUp.DeclineRewardedVideo);
         popUp.bgFade = dimmer;
@@ -100,11 +98,11 @@ public static partial class MergeTemplates
 
     private static OOG_SpinnerOverlay OogSpinner(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "OOG_Spinner", new Vector2(940f, 1220f), "wheel.title", ScreenTemplates.Purple);
+        var (root, dimmer, card) = OverlayShell(parent, "OOG_Spinner", new Vector2(940f, 1220f), "wheel.title", UiKit.Purple);
         var spinner = root.AddComponent<OOG_SpinnerOverlay>();
         spinner.wheel = Wheel(card.transform, "OOGWheel", new Vector2(0f, 70f), out spinner.rewards);
-        var spin = VideoButton(card.transform, OogSpinButtonName, "wheel.watch_spin", ScreenTemplates.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
-        var no = ScreenTemplates.Button(card.transform, OogSpinnerNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
+        var spin = VideoButton(card.transform, OogSpinButtonName, "wheel.watch_spin", UiKit.Green, new Vector2(640f, 160f), new Vector2(0f, 110f), out _);
+        var no = UiKit.Button(card.transform, OogSpinnerNoThanksButtonName, "common.no_thanks", UiKit.Slate, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, UISoundTypes.Close);
         spin.onClick.AddListener(spinner.AcceptRewardedVideo);
         no.onClick.AddListener(spinner.DeclineRewardedVideo);
         spinner.bgFade = dimmer;
@@ -117,12 +115,12 @@ public static partial class MergeTemplates
 
     private static Ui_SurpriseChestOverlay SurpriseWheel(Transform parent)
     {
-        var (root, dimmer, card) = OverlayShell(parent, "Ui_SurpriseChestOverlay", new Vector2(940f, 1220f), "chest.surprise_title", ScreenTemplates.Pink);
+        var (root, dimmer, card) = OverlayShell(parent, "Ui_SurpriseChestOverlay", new Vector2(940f, 1220f), "chest.surprise_title", UiKit.Pink);
         var overlay = root.AddComponent<Ui_SurpriseChestOverlay>();
         overlay.wheelRotateParent = Wheel(card.transform, "SurpriseWheel", new Vector2(0f, 70f), out overlay.rewards);
-        var spin = VideoButton(card.transform, SurpriseSpinButtonName, Ui_SurpriseChestOverlay.SpinText, ScreenTemplates.Green,
+        var spin = VideoButton(card.transform, SurpriseSpinButtonName, Ui_SurpriseChestOverlay.SpinText, UiKit.Green,
             new Vector2(640f, 160f), new Vector2(0f, 110f), out var spinText);
-        var close = ScreenTemplates.Button(card.transform, SurpriseCloseButtonName, "common.close", ScreenTemplates.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, sound: null);
+        var close = UiKit.Button(card.transform, SurpriseCloseButtonName, "common.close", UiKit.Red, BottomMid, new Vector2(380f, 120f), new Vector2(0f, -130f), 56f, sound: null);
         spin.onClick.AddListener(overlay.OnClickSpinAgain);
         close.onClick.AddListener(overlay.CloseSurpriseOverlay);
         overlay.bgFade = dimmer;
@@ -141,33 +139,33 @@ public static partial class MergeTemplates
     private static Transform Wheel(Transform card, string name, Vector2 offset, out Ui_SurpriseChestReward[] rewards)
     {
         const float size = 760f, ring = 262f, slot = 190f;
-        var rim = ScreenTemplates.Node(card, name + "Rim", Mid, new Vector2(size, size), offset);
-        ScreenTemplates.Panel(rim, WheelRim, size / 2f).raycastTarget = false;
-        var face = ScreenTemplates.Node(rim.transform, name + "Face", Mid, new Vector2(size - 44f, size - 44f), Vector2.Zero);
-        ScreenTemplates.Panel(face, WheelFace, (size - 44f) / 2f, shadow: false).raycastTarget = false;
-        var wheel = ScreenTemplates.Node(rim.transform, name, Mid, new Vector2(size, size), Vector2.Zero);
+        var rim = UiKit.Node(card, name + "Rim", Mid, new Vector2(size, size), offset);
+        UiKit.Panel(rim, WheelRim, size / 2f).raycastTarget = false;
+        var face = UiKit.Node(rim.transform, name + "Face", Mid, new Vector2(size - 44f, size - 44f), Vector2.Zero);
+        UiKit.Panel(face, WheelFace, (size - 44f) / 2f, shadow: false).raycastTarget = false;
+        var wheel = UiKit.Node(rim.transform, name, Mid, new Vector2(size, size), Vector2.Zero);
         rewards = new Ui_SurpriseChestReward[PrizeWheel.Slots];
         for (var i = 0; i < rewards.Length; i++)
         {
-            var s = ScreenTemplates.Node(wheel.transform, name + "Slot " + i, Mid, new Vector2(slot, slot), PrizeWheel.SlotPosition(i, ring));
-            var bg = ScreenTemplates.Panel(s, i % 2 == 0 ? SlotGold : SlotDigger, slot / 2f);
+            var s = UiKit.Node(wheel.transform, name + "Slot " + i, Mid, new Vector2(slot, slot), PrizeWheel.SlotPosition(i, ring));
+            var bg = UiKit.Panel(s, i % 2 == 0 ? SlotGold : SlotDigger, slot / 2f);
             bg.outlineColor = Color.white;
             bg.outlineWidth = 6f;
             bg.raycastTarget = false;
             var reward = s.AddComponent<Ui_SurpriseChestReward>();
-            reward.rewardImage = ScreenTemplates.Icon(s.transform, name + "SlotImage " + i, "gem", Mid, 118f, new Vector2(0f, 22f));
+            reward.rewardImage = UiKit.Icon(s.transform, name + "SlotImage " + i, "gem", Mid, 118f, new Vector2(0f, 22f));
             reward.gemTint = new[] { Color.white, Color.FromHex("#FFD27A"), Color.FromHex("#FF9FD0") };
-            var text = ScreenTemplates.Label(s.transform, name + "SlotText " + i, "", 44f, BottomMid, new Vector2(slot, 60f), new Vector2(0f, 26f), ScreenTemplates.Ink);
+            var text = UiKit.Label(s.transform, name + "SlotText " + i, "", 44f, BottomMid, new Vector2(slot, 60f), new Vector2(0f, 26f), UiKit.Ink);
             text.outlineColor = Color.white;
             text.outlineWidth = 4f;
             reward.infoText = text;
             rewards[i] = reward;
         }
-        var hub = ScreenTemplates.Node(rim.transform, name + "Hub", Mid, new Vector2(150f, 150f), Vector2.Zero);
-        var hubImage = ScreenTemplates.Panel(hub, WheelRim, 75f);
+        var hub = UiKit.Node(rim.transform, name + "Hub", Mid, new Vector2(150f, 150f), Vector2.Zero);
+        var hubImage = UiKit.Panel(hub, WheelRim, 75f);
         hubImage.raycastTarget = false;
-        ScreenTemplates.Icon(hub.transform, name + "HubStar", "star", Mid, 100f, Vector2.Zero);
-        var pointer = ScreenTemplates.Label(rim.transform, name + "Pointer", "▼", 120f, TopMid, new Vector2(140f, 140f), new Vector2(0f, 40f), ScreenTemplates.Red);
+        UiKit.Icon(hub.transform, name + "HubStar", "star", Mid, 100f, Vector2.Zero);
+        var pointer = UiKit.Label(rim.transform, name + "Pointer", "▼", 120f, TopMid, new Vector2(140f, 140f), new Vector2(0f, 40f), UiKit.Red);
         pointer.outlineColor = Color.white;
         pointer.outlineWidth = 8f;
         return wheel.transform;

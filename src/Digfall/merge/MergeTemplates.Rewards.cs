@@ -2,8 +2,6 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Merge;
 
 /// <summary>The digger-unlocked overlay and the high-tier offer cell.</summary>
@@ -28,51 +26,51 @@ public static partial class MergeTemplates
 
     private static void UnlockOverlay(Transform parent, OverlayScreenManager o, UI_Merge? uiMerge)
     {
-        var root = ScreenTemplates.Fill(parent, "DiggerUnlockedCanvas");
-        var dim = ScreenTemplates.Fill(root.transform, "DiggerUnlockedDimmer");
-        o.bgFade = ScreenTemplates.Panel(dim, new Color(0.04f, 0.05f, 0.12f, 0f), 0f, shadow: false);
+        var root = UiKit.Fill(parent, "DiggerUnlockedCanvas");
+        var dim = UiKit.Fill(root.transform, "DiggerUnlockedDimmer");
+        o.bgFade = UiKit.Panel(dim, new Color(0.04f, 0.05f, 0.12f, 0f), 0f, shadow: false);
         dim.SetActive(false);
-        var card = ScreenTemplates.Node(root.transform, "DiggerUnlockedPanel", Mid, new Vector2(900f, 1260f), new Vector2(0f, 60f));
-        ScreenTemplates.Panel(card, ScreenTemplates.Card, 60f);
-        var ribbon = ScreenTemplates.Node(card.transform, "DiggerUnlockedHeader", TopMid, new Vector2(760f, 230f), new Vector2(0f, 40f));
-        var ribbonImage = ScreenTemplates.Panel(ribbon, ScreenTemplates.Blue, 60f);
+        var card = UiKit.Node(root.transform, "DiggerUnlockedPanel", Mid, new Vector2(900f, 1260f), new Vector2(0f, 60f));
+        UiKit.Panel(card, UiKit.Card, 60f);
+        var ribbon = UiKit.Node(card.transform, "DiggerUnlockedHeader", TopMid, new Vector2(760f, 230f), new Vector2(0f, 40f));
+        var ribbonImage = UiKit.Panel(ribbon, UiKit.Blue, 60f);
         ribbonImage.outlineColor = Color.white;
         ribbonImage.outlineWidth = 8f;
-        o.headerText = ScreenTemplates.Label(ribbon.transform, "DiggerUnlockedHeaderText", "", 76f);
+        o.headerText = UiKit.Label(ribbon.transform, "DiggerUnlockedHeaderText", "", 76f);
         o.headerText.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         o.headerText.outlineWidth = 5f;
 
-        var stage = ScreenTemplates.Node(card.transform, "DiggerStage", Mid, new Vector2(520f, 520f), new Vector2(0f, 210f));
-        ScreenTemplates.Panel(stage, new Color(1f, 0.86f, 0.3f, 0.3f), 260f, shadow: false).raycastTarget = false;
-        ScreenTemplates.Loop(stage, UiLoopAnimation.Kind.Pulse, 0.05f, 1.4f);
+        var stage = UiKit.Node(card.transform, "DiggerStage", Mid, new Vector2(520f, 520f), new Vector2(0f, 210f));
+        UiKit.Panel(stage, new Color(1f, 0.86f, 0.3f, 0.3f), 260f, shadow: false).raycastTarget = false;
+        UiKit.Loop(stage, UiLoopAnimation.Kind.Pulse, 0.05f, 1.4f);
         o.diggerParent = stage.transform;
-        var model = ScreenTemplates.SpriteImage(stage.transform, "DiggerModel", null, Mid, new Vector2(480f, 480f), Vector2.Zero);
+        var model = UiKit.SpriteImage(stage.transform, "DiggerModel", null, Mid, new Vector2(480f, 480f), Vector2.Zero);
         model.icon = null;
         var turntable = model.gameObject.AddComponent<DiggerTurntable>();
         turntable.image = model;
         o.currentDiggerSkin = turntable;
 
-        var lean = ScreenTemplates.Fill(card.transform, "LeanVersionHolder");
-        ScreenTemplates.Label(lean.transform, "LeanText", "unlock.great", 90f, Mid, new Vector2(760f, 140f), new Vector2(0f, -170f), ScreenTemplates.Orange).outlineWidth = 0f;
-        var cont = ScreenTemplates.Button(lean.transform, UnlockContinueButtonName, "common.continue", ScreenTemplates.Green, BottomMid, new Vector2(520f, 160f), new Vector2(0f, 110f), 70f, sound: null);
+        var lean = UiKit.Fill(card.transform, "LeanVersionHolder");
+        UiKit.Label(lean.transform, "LeanText", "unlock.great", 90f, Mid, new Vector2(760f, 140f), new Vector2(0f, -170f), UiKit.Orange).outlineWidth = 0f;
+        var cont = UiKit.Button(lean.transform, UnlockContinueButtonName, "common.continue", UiKit.Green, BottomMid, new Vector2(520f, 160f), new Vector2(0f, 110f), 70f, sound: null);
         cont.onClick.AddListener(o.CloseOverlay);
         o.leanVersionHolder = lean;
 
-        var rv = ScreenTemplates.Fill(card.transform, "RvRewardsHolder");
-        ScreenTemplates.Label(rv.transform, "RvRewardsTitle", "unlock.extra_rewards", 60f, Mid, new Vector2(700f, 90f), new Vector2(0f, -110f), ScreenTemplates.Ink).outlineWidth = 0f;
+        var rv = UiKit.Fill(card.transform, "RvRewardsHolder");
+        UiKit.Label(rv.transform, "RvRewardsTitle", "unlock.extra_rewards", 60f, Mid, new Vector2(700f, 90f), new Vector2(0f, -110f), UiKit.Ink).outlineWidth = 0f;
         (o.digger01Image, o.digger01ValueText) = OfferedPiece(rv.transform, "Digger01", new Vector2(-250f, -260f));
         (o.digger02Image, o.digger02ValueText) = OfferedPiece(rv.transform, "Digger02", new Vector2(0f, -260f));
-        var chestTile = ScreenTemplates.Node(rv.transform, "RewardChestTile", Mid, new Vector2(200f, 200f), new Vector2(250f, -260f));
-        ScreenTemplates.Panel(chestTile, Color.FromHex("#FFE2B0"), 40f).raycastTarget = false;
-        ScreenTemplates.Icon(chestTile.transform, "RewardChestIcon", "star", Mid, 120f, new Vector2(0f, 18f), ChestGold);
-        var chestLabel = ScreenTemplates.Label(chestTile.transform, "RewardChestText", "unlock.chest", 44f, BottomMid, new Vector2(190f, 60f), new Vector2(0f, 30f), ScreenTemplates.Ink);
+        var chestTile = UiKit.Node(rv.transform, "RewardChestTile", Mid, new Vector2(200f, 200f), new Vector2(250f, -260f));
+        UiKit.Panel(chestTile, Color.FromHex("#FFE2B0"), 40f).raycastTarget = false;
+        UiKit.Icon(chestTile.transform, "RewardChestIcon", "star", Mid, 120f, new Vector2(0f, 18f), ChestGold);
+        var chestLabel = UiKit.Label(chestTile.transform, "RewardChestText", "unlock.chest", 44f, BottomMid, new Vector2(190f, 60f), new Vector2(0f, 30f), UiKit.Ink);
         chestLabel.outlineWidth = 0f;
-        o.rvButton = VideoButton(rv.transform, UnlockClaimButtonName, "unlock.claim_all", ScreenTemplates.Green, new Vector2(700f, 160f), new Vector2(0f, 110f), out _);
+        o.rvButton = VideoButton(rv.transform, UnlockClaimButtonName, "unlock.claim_all", UiKit.Green, new Vector2(700f, 160f), new Vector2(0f, 110f), out _);
         o.rvButton.onClick.AddListener(o.OnClickRv);
         o.rvRewardsHolder = rv;
 
-        var noThanks = ScreenTemplates.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -130f));
-        var no = ScreenTemplates.Button(noThanks.transform, UnlockNoThanksButtonName, "common.no_thanks", ScreenTemplates.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
+        var noThanks = UiKit.Node(card.transform, "NoThanksHolder", BottomMid, new Vector2(400f, 130f), new Vector2(0f, -130f));
+        var no = UiKit.Button(noThanks.transform, UnlockNoThanksButtonName, "common.no_thanks", UiKit.Slate, Mid, new Vector2(380f, 120f), Vector2.Zero, 56f, sound: null);
         no.onClick.AddListener(o.CloseOverlay);
         o.noThanksHolder = noThanks;
 
@@ -88,10 +86,10 @@ public static partial class MergeTemplates
 
     private static (UIImage image, UIText text) OfferedPiece(Transform parent, string name, Vector2 offset)
     {
-        var tile = ScreenTemplates.Node(parent, name + "Tile", Mid, new Vector2(200f, 200f), offset);
-        ScreenTemplates.Panel(tile, Color.FromHex("#BFE3FF"), 40f).raycastTarget = false;
-        var image = ScreenTemplates.SpriteImage(tile.transform, name + "Image", null, Mid, new Vector2(170f, 170f), new Vector2(0f, 8f));
-        var text = ScreenTemplates.Label(tile.transform, name + "ValueText", "1", 56f, new Vector2(1f, 0f), new Vector2(90f, 80f), new Vector2(-36f, 30f));
+        var tile = UiKit.Node(parent, name + "Tile", Mid, new Vector2(200f, 200f), offset);
+        UiKit.Panel(tile, Color.FromHex("#BFE3FF"), 40f).raycastTarget = false;
+        var image = UiKit.SpriteImage(tile.transform, name + "Image", null, Mid, new Vector2(170f, 170f), new Vector2(0f, 8f));
+        var text = UiKit.Label(tile.transform, name + "ValueText", "1", 56f, new Vector2(1f, 0f), new Vector2(90f, 80f), new Vector2(-36f, 30f));
         text.outlineColor = new Color(0.1f, 0.1f, 0.2f, 0.9f);
         text.outlineWidth = 6f;
         return (image, text);

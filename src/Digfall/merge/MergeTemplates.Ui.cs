@@ -2,8 +2,6 @@ using Digfall.Platform;
 
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Merge;
 
 public static partial class MergeTemplates
@@ -39,26 +37,26 @@ public static partial class MergeTemplates
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(170f, 170f), new Vector2(105f, 4f));
         var iconImage = icon.AddComponent<UIImage>();
         iconImage.raycastTarget = false;
-        var cost = ScreenTemplates.Label(buy.transform, "CostText", "<sprite=1>100", 76f, Color.white);
+        var cost = UiKit.Label(buy.transform, "CostText", "<sprite=1>100", 76f, Color.white);
         cost.rectTransform.Stretch(190f, 0f, 20f, 0f);
         var rvFree = GameObject.CreateUI("RvFreeHolder", buy.transform);
         rvFree.rectTransform.Stretch(190f, 0f, 20f, 0f);
         var play = GameObject.CreateUI("VideoIcon", rvFree.transform);
         play.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 56f), new Vector2(45f, 0f));
         Image(play, Color.white, 14f).raycastTarget = false;
-        ScreenTemplates.Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
-        ScreenTemplates.Label(rvFree.transform, "FreeText", "merge.free", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
+        UiKit.Label(play.transform, "Play", "▶", 40f, BuyColor).outlineWidth = 0f;
+        UiKit.Label(rvFree.transform, "FreeText", "merge.free", 72f, Color.white).rectTransform.Stretch(90f, 0f, 0f, 0f);
         rvFree.SetActive(false);
 
         var pill = GameObject.CreateUI("ProgressPill", buyHolder.transform);
         pill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(190f, 66f), new Vector2(0f, 18f));
         Image(pill, PillColor, 33f).raycastTarget = false;
-        var progress = ScreenTemplates.Label(pill.transform, "DiggerProgressionText", "0/24", 44f, Color.white);
+        var progress = UiKit.Label(pill.transform, "DiggerProgressionText", "0/24", 44f, Color.white);
 
         var fx = GameObject.CreateUI("ButtonUpgradeFx", buyHolder.transform);
         fx.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, 95f));
         Image(fx, new Color(1f, 0.85f, 0.2f, 0.95f), 45f).raycastTarget = false;
-        ScreenTemplates.Label(fx.transform, "UpgradeText", "merge.upgrade", 56f, Color.white);
+        UiKit.Label(fx.transform, "UpgradeText", "merge.upgrade", 56f, Color.white);
         fx.SetActive(false);
 
         var badge = GameObject.CreateUI("ChestCollectedHolder", buyHolder.transform);
@@ -67,12 +65,12 @@ public static partial class MergeTemplates
         badgeImage.raycastTarget = false;
         badgeImage.outlineColor = Color.white;
         badgeImage.outlineWidth = 5f;
-        var badgeText = ScreenTemplates.Label(badge.transform, "ChestCollectedAmountText", "0", 50f, Color.white);
+        var badgeText = UiKit.Label(badge.transform, "ChestCollectedAmountText", "0", 50f, Color.white);
         badge.SetActive(false);
 
         var (drop, dropButton) = Button(screen.transform, DropButtonName, DropColor, Vector2.Zero);
         drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
-        ScreenTemplates.Label(drop.transform, "DropText", "merge.drop", 86f, Color.white);
+        UiKit.Label(drop.transform, "DropText", "merge.drop", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
         var dropHand = GameObject.CreateUI("FirstDropHand", drop.transform);
         dropHand.rectTransform.Place(new Vector2(0.8f, 0.55f), new Vector2(180f, 180f), Vector2.Zero, new Vector2(0.45f, 0.95f));
@@ -85,7 +83,7 @@ public static partial class MergeTemplates
 
         var (back, backButton) = Button(screen.transform, ReturnButtonName, Color.white, Vector2.Zero);
         back.rectTransform.Place(new Vector2(0f, 1f), new Vector2(190f, 110f), new Vector2(125f, -90f));
-        ScreenTemplates.Label(back.transform, "ReturnText", "common.back", 52f, Ink).outlineWidth = 0f;
+        UiKit.Label(back.transform, "ReturnText", "common.back", 52f, Ink).outlineWidth = 0f;
         backButton.onClick.AddListener(ui.OnClickReturnMainMenuButton);
 
         var hand = GameObject.CreateUI("BuyTutorialHand", buyHolder.transform);
@@ -102,7 +100,7 @@ public static partial class MergeTemplates
         var levelPill = GameObject.CreateUI("LevelPill", screen.transform);
         levelPill.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300f, 96f), new Vector2(0f, UI_Merge.LevelPillY));
         Image(levelPill, PillColor, 48f).raycastTarget = false;
-        ui.levelText = ScreenTemplates.Label(levelPill.transform, "LevelText", "", 58f, Color.white);
+        ui.levelText = UiKit.Label(levelPill.transform, "LevelText", "", 58f, Color.white);
 
         ui.buyButton = buyHolder;
         ui.dropButton = drop;
@@ -142,7 +140,7 @@ public static partial class MergeTemplates
         var image = Image(go, color, 60f);
         image.shadow = true;
         image.raycastTarget = false;
-        var label = ScreenTemplates.Label(go.transform, name + "Text", text, 66f, Color.white);
+        var label = UiKit.Label(go.transform, name + "Text", text, 66f, Color.white);
         go.SetActive(false);
         return (go, label);
     }

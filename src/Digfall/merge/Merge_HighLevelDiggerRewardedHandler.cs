@@ -63,7 +63,7 @@ public sealed class Merge_HighLevelDiggerRewardedHandler : Component
     public void TrySpawnRewardedOnCell()
     {
         var board = Merge_Manager.I!;
-        if (GameManager.I is not { currentGamePhase: GamePhase.Merge }) return;
+        if (!GameManager.InPhase(GamePhase.Merge)) return;
         if (IsOfferVisit(board.GetHighestLevelDiggerLevel(), SaveLoad.I!.playerProgress.curentLevel, board.mergeEnterCount,
                 PublisherSdk.IsRewardedVideoAvailable()))
             SpawnHighestLevelRewardedInteractable();

@@ -43,7 +43,7 @@ public sealed partial class Merge_Manager
             ConfigChestCollectedUI();
             return null;
         }
-        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) SoundController.I!.PlayMergeSound(MergeMusicTypes.ChestDrop);
+        if (GameManager.InPhase(GamePhase.Merge)) SoundController.I!.PlayMergeSound(MergeMusicTypes.ChestDrop);
         var level = Math.Clamp(p.lastUnlockedDiggerIndex - 2, 1, MaxChestLevel);
         return SpawnNewDigger(level, GetRandomEmptyCell()!, true, false);
     }

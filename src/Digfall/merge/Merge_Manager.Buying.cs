@@ -84,11 +84,6 @@ public sealed partial class Merge_Manager
 
     private void HideUpgradeFx() => buttonUpgradeFx?.SetActive(false);
 
-    private void OnRewardedVideoGranted(string placement)
-    {
-        if (placement == RvPlacement) BuyDiggerWithRV();
-    }
-
     /// <summary>Refreshes the buy button: enabled with enough gold and a free cell, else the video mode or disabled.</summary>
     public void CheckDiggerPurchaseAvailability()
     {
@@ -131,7 +126,7 @@ public sealed partial class Merge_Manager
         while (true)
         {
             yield return new WaitForSeconds(0.5f);
-            if (!isRvButton || GameManager.I is not { currentGamePhase: GamePhase.Merge }) break;
+            if (!isRvButton || !GameManager.InPhase(GamePhase.Merge)) break;
             if (purchaseButton != null) purchaseButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
         }
         _rvCheck = null;

@@ -65,9 +65,9 @@ public sealed partial class Merge_Manager : Singleton<Merge_Manager>
         InitMergeBoardDataFromSave();
         mergeEnterCount = GetMergeEnterCount();
         this.ListenToPhase(OnOnGamePhaseChange);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(RvPlacement, BuyDiggerWithRV);
         // The game manager may have entered Merge in its own start step, before this one listened.
-        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) OnOnGamePhaseChange(GamePhase.Merge);
+        if (GameManager.InPhase(GamePhase.Merge)) OnOnGamePhaseChange(GamePhase.Merge);
     }
 
     public int GetMergeEnterCount() => GameStore.GetInt(SaveKeys.MergeEnterCount, 0);

@@ -52,7 +52,7 @@ public sealed class Merge_SurpriseChestManager : Component
     private void TrySpawnOnVisit()
     {
         var board = Merge_Manager.I!;
-        if (GameManager.I is not { currentGamePhase: GamePhase.Merge }) return;
+        if (!GameManager.InPhase(GamePhase.Merge)) return;
         if (IsChestVisit(board.GetHighestLevelDiggerLevel(), SaveLoad.I!.playerProgress.curentLevel, board.mergeEnterCount,
                 PublisherSdk.IsRewardedVideoAvailable()))
             SpawnSurpriseChest();
@@ -92,7 +92,7 @@ public sealed class Merge_SurpriseChestManager : Component
 
     public void OnClickSurpriseChest()
     {
-        if (GameManager.I is not { currentGamePhase: GamePhase.Merge } || !isThereAChest) return;
+        if (!GameManager.InPhase(GamePhase.Merge) || !isThereAChest) return;
         RemoveChest();
         OpenWheel();
     }

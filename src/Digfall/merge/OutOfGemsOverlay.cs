@@ -39,7 +39,7 @@ public abstract class OutOfGemsOverlay : Component
     protected void OpenPanel()
     {
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
-        OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
+        ModalMotion.Open(bgFade, holder, DimAlpha);
         HideNoThanks();
         Invoke(ShowNoThanks, NoThanksDelay);
         UiManager.I!.isOverlayScreenActive = true;
@@ -85,7 +85,7 @@ public abstract class OutOfGemsOverlay : Component
     {
         UiManager.I!.isOverlayScreenActive = false;
         HideNoThanks();
-        OfferOverlayMotion.Close(bgFade, holder);
+        ModalMotion.Close(bgFade, holder);
         isOpen = false;
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }

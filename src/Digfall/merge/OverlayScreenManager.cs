@@ -54,7 +54,7 @@ public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
         CancelInvoke(OpenNoThanks);
         if (headerText != null) headerText.SetText(Header, ("level", level));
         currentDiggerSkin?.Show(Math.Max(0, level - 1));
-        OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
+        ModalMotion.Open(bgFade, holder, DimAlpha);
         rvRewardsHolder?.SetActive(false);
         leanVersionHolder?.SetActive(false);
         UiManager.I!.isOverlayScreenActive = true;
@@ -108,9 +108,9 @@ public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
         isOpen = false;
         CancelInvoke(OpenNoThanks);
         UiManager.I!.isOverlayScreenActive = false;
-        if (GameManager.I is { currentGamePhase: GamePhase.Merge }) uiMerge?.ShowUi();
+        if (GameManager.InPhase(GamePhase.Merge)) uiMerge?.ShowUi();
         var root = canvas;
-        OfferOverlayMotion.Close(bgFade, holder, () =>
+        ModalMotion.Close(bgFade, holder, () =>
         {
             if (!isOpen) root?.SetActive(false);
         });

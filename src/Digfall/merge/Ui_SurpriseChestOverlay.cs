@@ -56,7 +56,7 @@ public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
         _spinning = false;
         _wheelTween?.Kill();
         if (wheelRotateParent != null) PrizeWheel.SetTurn(wheelRotateParent, rewards, 0f);
-        OfferOverlayMotion.Open(bgFade, holder, DimAlpha);
+        ModalMotion.Open(bgFade, holder, DimAlpha);
         if (spinButtonText != null) spinButtonText.SetText(SpinText);
         ConfigRewards();
         isOpen = true;
@@ -193,7 +193,7 @@ public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
         _spinning = false;
         isOpen = false;
         UiManager.I!.isOverlayScreenActive = false;
-        OfferOverlayMotion.Close(bgFade, holder, PlayEffectOnNewDiggers);
+        ModalMotion.Close(bgFade, holder, PlayEffectOnNewDiggers);
         SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
 

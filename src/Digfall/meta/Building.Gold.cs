@@ -50,7 +50,7 @@ public sealed partial class Building
     // While the island is shown a completed building adds a little gold every few seconds, up to fifty times a visit.
     protected override void FixedUpdate()
     {
-        if (!isBuildingCompleted || GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!isBuildingCompleted || !GameManager.InPhase(GamePhase.Meta)) return;
         stackTime += Time.fixedDeltaTime;
         if (isAnimating && gainStackTextParent != null && Camera.main != null)
             gainStackTextParent.rotation = Camera.main.transform.rotation;

@@ -49,7 +49,7 @@ public sealed class MetaAnimal : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta || MetaPlayerController.I is not { } player) return;
+        if (!GameManager.InPhase(GamePhase.Meta) || MetaPlayerController.I is not { } player) return;
         var to = player.transform.position - transform.position;
         to.Y = 0f;
         bool touching = to.LengthSquared() <= TouchRadius * TouchRadius;
@@ -105,7 +105,7 @@ public sealed class MetaAnimal : Component
         if (modelParent != null) modelParent.localRotation = Quaternion.Identity;
         if (splineFollower == null) return;
         splineFollower.SetPercent(splineStartPoint);
-        splineFollower.follow = GameManager.I!.currentGamePhase == GamePhase.Meta;
+        splineFollower.follow = GameManager.InPhase(GamePhase.Meta);
     }
 
     /// <summary>A random way on the ground, or the way back from the last one turned by up to 90°.</summary>

@@ -67,7 +67,7 @@ public sealed partial class MetaAreaManager : Singleton<MetaAreaManager>, IIslan
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (GameManager.I!.currentGamePhase == GamePhase.End) StackBricksOnBuildings();
+        if (GameManager.InPhase(GamePhase.End)) StackBricksOnBuildings();
         else if (phase == GamePhase.Game) UpdateBrickNeedAmount();
         newMetaEnvironmentParent?.SetActive(phase == GamePhase.Meta);
     }

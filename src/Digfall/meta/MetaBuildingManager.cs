@@ -18,6 +18,7 @@ public sealed class MetaBuildingManager : Component
 
     protected override void Start() => this.ListenToPhase(OnOnGamePhaseChange);
 
+    // Nothing to do: the buildings keep their state from one phase to the next.
     private void OnOnGamePhaseChange(GamePhase phase) { }
 
     /// <summary>One block from the pool, coloured, placed on the building (position and rotation local to it).</summary>

@@ -104,7 +104,7 @@ public sealed class MetaPlayerController : Singleton<MetaPlayerController>
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         var target = MetaAreaManager.I!.currentTargetBuildingNewMeta;
         if (target != null && canMoveNewMeta)
         {
@@ -155,5 +155,6 @@ public sealed class MetaPlayerController : Singleton<MetaPlayerController>
 
     public void TriggerAttackAnimation() => animator?.Trigger("attack");
 
+    // Nothing to do: a finished building does not move or stop the character.
     public void ONBuildingCompleted(Building building) { }
 }

@@ -31,7 +31,7 @@ public sealed class MetaPlayerInteraction : Singleton<MetaPlayerInteraction>
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         float dt = Time.fixedDeltaTime;
         if (isInteracting && currentInteractingTarget != null)
         {

@@ -78,7 +78,7 @@ public sealed class MetaTree : Interactable
     // The character standing close by takes this tree as its target; walking away lets go of it.
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         var interaction = MetaPlayerInteraction.I;
         var player = MetaPlayerController.I;
         if (interaction == null || player == null) return;

@@ -25,7 +25,7 @@ public sealed class RewardedBrickHandler : Component
     protected override void Start()
     {
         Listen(() => UI_Meta.I?.OnMetaUICanShow, ConfigButton);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(Placement, OnRewardedVideoGranted);
         this.ListenToPhase(OnOnGamePhaseChange, replay: false);
         rewardedButton?.onClick.AddListener(OnClickRewardedBrickButton);
         canShow = true;
@@ -76,9 +76,8 @@ public sealed class RewardedBrickHandler : Component
         CloseButton();
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        if (placement != Placement) return;
         isPressed = false;
         PlayStats.Count("brick offers taken");
         var at = rewardedButton?.transform is RectTransform rt ? Canvas.CanvasToScreen(rt.GetCanvasRect().center) : new Vector2(Screen.width / 2f, Screen.height / 2f);
@@ -100,7 +99,7 @@ public sealed class RewardedBrickHandler : Component
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase == GamePhase.Meta || isButtonActive || canShow) return;
+        if (GameManager.InPhase(GamePhase.Meta) || isButtonActive || canShow) return;
         showTime += Time.fixedDeltaTime;
         if (showTime >= AllowAgainSeconds) canShow = true;
     }

@@ -53,7 +53,7 @@ public sealed class ShipNavigationArea : Component
 
     private bool IsCharacterInside()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta || MetaPlayerController.I is not { } player) return false;
+        if (!GameManager.InPhase(GamePhase.Meta) || MetaPlayerController.I is not { } player) return false;
         var to = player.transform.position - transform.position;
         to.Y = 0f;
         return to.LengthSquared() <= StandRadius * StandRadius;

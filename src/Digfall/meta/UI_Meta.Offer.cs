@@ -97,9 +97,8 @@ public sealed partial class UI_Meta
         MetaAreaManager.I!.StartCanBuildingStack();
     }
 
-    private void OnRewardedVideoGranted(string placement)
+    private void OnRewardedVideoGranted()
     {
-        if (placement != DoublePlacement) return;
         PlayStats.Count("stacked gold doubled");
         MetaAreaManager.I!.MultiplyStackedGemAmount(2);
         CloseMetaMultiplyGemsUI();

@@ -39,7 +39,7 @@ public sealed partial class UI_Meta : UiBase
         exitButton?.GetComponent<UIButton>()?.onClick.AddListener(OnClickExitButton);
         Listen(() => MetaAreaManager.I?.onBuildingCompleted, ONBuildingCompleted);
         Listen(() => MetaShip.I?.OnShipMovedToIsland, OnShipMovedToIsland);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        this.ListenToReward(DoublePlacement, OnRewardedVideoGranted);
         rewardedMultiplierButton?.onClick.AddListener(OnClickMultiplyGemsRewardedButton);
         noThanksButton?.onClick.AddListener(OnClickNoThanksButton);
         buildButtonCurrentTargetScale = Vector3.One;
@@ -79,7 +79,7 @@ public sealed partial class UI_Meta : UiBase
     private IEnumerator OpenButtons(bool openMultiplyUI)
     {
         yield return new WaitForSeconds(ButtonsAppearSeconds);
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) yield break;
+        if (!GameManager.InPhase(GamePhase.Meta)) yield break;
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
         if (openMultiplyUI && ShouldOfferDoubling()) OpenMetaMultiplyGemsUI();
@@ -178,7 +178,7 @@ public sealed partial class UI_Meta : UiBase
 
     protected override void FixedUpdate()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Meta) return;
+        if (!GameManager.InPhase(GamePhase.Meta)) return;
         float dt = Time.fixedDeltaTime;
         buildButtonAnimationTime += 300f * dt;
         if (buildButton != null)

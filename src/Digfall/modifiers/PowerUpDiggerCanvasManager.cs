@@ -29,14 +29,14 @@ public sealed class PowerUpDiggerCanvasManager : Singleton<PowerUpDiggerCanvasMa
     /// <summary>The button of kind <paramref name="index"/>.</summary>
     public void OnClickPowerUpDigger(int index)
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (PowerUpDiggerManager.GetAmount(index) > 0) PowerUpDiggerManager.I!.SpawnPowerUpDigger(index);
         Refresh();
     }
 
     public void Refresh()
     {
-        var inGame = GameManager.I!.currentGamePhase == GamePhase.Game;
+        var inGame = GameManager.InPhase(GamePhase.Game);
         var plates = PowerUpDiggerManager.I!.level?.IsPlatesStage == true;
         grandButtonHolder?.SetActive(inGame && !plates);
         for (var i = 0; i < buttonHolders.Length; i++)

@@ -61,7 +61,7 @@ public sealed class PowerUpDiggerManager : Singleton<PowerUpDiggerManager>
     /// </summary>
     public GameObject? SpawnPowerUpDigger(int diggerIndex)
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return null;
+        if (!GameManager.InPhase(GamePhase.Game)) return null;
         if (diggerIndex < 0 || diggerIndex >= powerUpDiggers.Count) return null;
         var lb = SaveLoad.I!.LBProgress;
         if (lb != null && diggerIndex < lb.powerUpDiggerAmounts.Length)

@@ -58,7 +58,7 @@ public sealed partial class PowerUpManager
     /// <summary>The first explosive charge at level 16: a hand and a hint point at the button.</summary>
     public void ShowTutorial()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game || explosivesAmount < 1) return;
+        if (!GameManager.InPhase(GamePhase.Game) || explosivesAmount < 1) return;
         if (handFocus != null)
         {
             handFocus.gameObject.SetActive(true);

@@ -37,7 +37,11 @@ public sealed partial class PowerUpManager : Singleton<PowerUpManager>
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoGranted);
+        for (var i = 0; i < Placements.Length; i++)
+        {
+            var type = (PowerUpType)i;
+            this.ListenToReward(Placements[i], () => GainPowerUp(type, 1));
+        }
         ReadCharges();
         RefreshButtons();
     }
@@ -83,7 +87,7 @@ public sealed partial class PowerUpManager : Singleton<PowerUpManager>
     /// <summary>A skill button: fires the power-up with a charge, or offers a video for an empty one.</summary>
     public void OnClickPowerUp(int index)
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (index < 0 || index >= ChargeKeys.Length) return;
         HideTutorial();
         var type = (PowerUpType)index;
@@ -132,12 +136,6 @@ public sealed partial class PowerUpManager : Singleton<PowerUpManager>
     {
         ActivePowerUps.Remove(type);
         OnPowerUpEnd.Raise(type);
-    }
-
-    private void OnRewardedVideoGranted(string placement)
-    {
-        var index = Array.IndexOf(Placements, placement);
-        if (index >= 0) GainPowerUp((PowerUpType)index, 1);
     }
 
     public void RefreshButtons()

@@ -37,7 +37,7 @@ public sealed class PowerUpSkillIcon : Component
     protected override void Update()
     {
         StepSwell(Time.deltaTime);
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         timeSinceLastAvailableCheck += Time.deltaTime;
         if (timeSinceLastAvailableCheck < AvailableCheckSeconds) return;
         timeSinceLastAvailableCheck = 0f;
@@ -56,7 +56,7 @@ public sealed class PowerUpSkillIcon : Component
     /// <summary>With charges or outside a level the button simply works; an empty one in a level may offer a video.</summary>
     public void FreeCheck()
     {
-        var inGame = GameManager.I!.currentGamePhase == GamePhase.Game;
+        var inGame = GameManager.InPhase(GamePhase.Game);
         if (amount > 0 || !inGame)
         {
             SetButton(true);

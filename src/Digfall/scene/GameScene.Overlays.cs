@@ -2,8 +2,6 @@ using Digfall.Core;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Scene;
 
 public sealed partial class GameScene
@@ -46,7 +44,7 @@ public sealed partial class GameScene
         var message = GameObject.CreateUI("ConnectionLost", root);
         message.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(860f, 320f), Vector2.Zero);
         Image(message, Color.white, null).shadow = true;
-        ScreenTemplates.Label(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
+        UiKit.Label(message.transform, "ConnectionLostText", SceneTexts.ConnectionLost, 60f).color = Color.FromHex("#3C3C5A");
         message.SetActive(false);
         watch.connectionLostGO = message;
 
@@ -67,7 +65,7 @@ public sealed partial class GameScene
         var image = Image(banner, Color.FromHex("#FFF1D6"), null);
         image.shadow = true;
         image.raycastTarget = false;
-        notice.text = ScreenTemplates.Label(banner.transform, "SaveFailedText", "", 50f);
+        notice.text = UiKit.Label(banner.transform, "SaveFailedText", "", 50f);
         notice.text.color = Color.FromHex("#8A3B12");
         notice.text.raycastTarget = false;
         notice.banner = banner;

@@ -3,8 +3,6 @@ using Digfall.Meta;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Scene;
 
 public sealed partial class GameScene
@@ -52,7 +50,7 @@ public sealed partial class GameScene
         var starIcon = GameObject.CreateUI("StarIcon", starHolder.transform);
         starIcon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(55f, 0f));
         Image(starIcon, Color.white, "star").raycastTarget = false;
-        var starText = ScreenTemplates.Label(starHolder.transform, "StarText", "0", 52f);
+        var starText = UiKit.Label(starHolder.transform, "StarText", "0", 52f);
         starText.rectTransform.Stretch(95f, 0f, 10f, 0f);
 
         var flyIns = GameObject.CreateUI("FlyIns", root);
@@ -109,10 +107,10 @@ public sealed partial class GameScene
         var iconGo = GameObject.CreateUI(name + "Icon", go.transform);
         iconGo.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(60f, 0f));
         Image(iconGo, Color.white, icon).raycastTarget = false;
-        var text = ScreenTemplates.Label(go.transform, name + "Text", "0", 60f);
+        var text = UiKit.Label(go.transform, name + "Text", "0", 60f);
         text.rectTransform.Stretch(110f, 0f, 10f, 0f);
         // Beside its own counter's right end, so a change never reads as the other counter's.
-        var plus = ScreenTemplates.Label(go.transform, name + "Plus", "", 42f);
+        var plus = UiKit.Label(go.transform, name + "Plus", "", 42f);
         plus.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(PlusLabelWidth, 70f), new Vector2(PlusLabelWidth / 2f + 10f, 0f));
         plus.alignment = TextAnchor.MiddleLeft;
         plus.color = Gold;

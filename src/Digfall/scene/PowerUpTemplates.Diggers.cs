@@ -4,8 +4,6 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Scene;
 
 public static partial class PowerUpTemplates
@@ -34,9 +32,9 @@ public static partial class PowerUpTemplates
     private static void BuildDiggerButtons(Transform screen)
     {
         // The manager stays on while it hides its row, so it keeps hearing of new diggers.
-        var holder = ScreenTemplates.Fill(screen, "PowerUpDiggerCanvas");
+        var holder = UiKit.Fill(screen, "PowerUpDiggerCanvas");
         var canvas = holder.AddComponent<PowerUpDiggerCanvasManager>();
-        var row = ScreenTemplates.Node(holder.transform, "PowerUpDiggerButtons", new Vector2(1f, 0.5f), new Vector2(170f, 760f), new Vector2(-100f, 60f));
+        var row = UiKit.Node(holder.transform, "PowerUpDiggerButtons", new Vector2(1f, 0.5f), new Vector2(170f, 760f), new Vector2(-100f, 60f));
         var n = PowerUpDiggerIcons.Length;
         canvas.buttonHolders = new GameObject?[n];
         canvas.buttonQuantityHolders = new GameObject?[n];
@@ -44,20 +42,20 @@ public static partial class PowerUpTemplates
         for (var i = 0; i < n; i++)
         {
             var index = i;
-            var b = ScreenTemplates.Node(row.transform, "PowerUpDiggerButton " + i, new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -85f - i * 190f));
-            var face = ScreenTemplates.Panel(b, DiggingTemplates.PowerUpDiggerColors[i], 75f);
+            var b = UiKit.Node(row.transform, "PowerUpDiggerButton " + i, new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -85f - i * 190f));
+            var face = UiKit.Panel(b, DiggingTemplates.PowerUpDiggerColors[i], 75f);
             face.outlineColor = Color.white;
             face.outlineWidth = 7f;
             var button = b.AddComponent<UIButton>();
             b.AddComponent<ButtonFeedback>().sound = UISoundTypes.Swoosh;
             button.onClick.AddListener(() => canvas.OnClickPowerUpDigger(index));
-            ScreenTemplates.Icon(b.transform, "PowerUpDiggerIcon " + i, PowerUpDiggerIcons[i], new Vector2(0.5f, 0.5f), 110f, Vector2.Zero);
-            var badge = ScreenTemplates.Node(b.transform, "PowerUpDiggerAmount", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-6f, -6f));
-            var badgeImage = ScreenTemplates.Panel(badge, ScreenTemplates.Gold, 32f);
+            UiKit.Icon(b.transform, "PowerUpDiggerIcon " + i, PowerUpDiggerIcons[i], new Vector2(0.5f, 0.5f), 110f, Vector2.Zero);
+            var badge = UiKit.Node(b.transform, "PowerUpDiggerAmount", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-6f, -6f));
+            var badgeImage = UiKit.Panel(badge, UiKit.Gold, 32f);
             badgeImage.outlineColor = Color.white;
             badgeImage.outlineWidth = 4f;
             badgeImage.raycastTarget = false;
-            var text = ScreenTemplates.Label(badge.transform, "PowerUpDiggerAmountText", "0", 40f, Color.FromHex("#7A3E12"));
+            var text = UiKit.Label(badge.transform, "PowerUpDiggerAmountText", "0", 40f, Color.FromHex("#7A3E12"));
             text.outlineWidth = 0f;
             badge.SetActive(false);
             b.SetActive(false);

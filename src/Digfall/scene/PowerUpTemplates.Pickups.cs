@@ -4,8 +4,6 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Scene;
 
 public static partial class PowerUpTemplates
@@ -61,7 +59,7 @@ public static partial class PowerUpTemplates
         var text = plus.AddComponent<TextMesh>();
         text.text = "+1";
         text.characterSize = 2.2f;
-        text.color = ScreenTemplates.Gold;
+        text.color = UiKit.Gold;
         // It stays a moment over the spot, then goes, so it never lingers behind the screen's buttons.
         plus.AddComponent<ObjectDisabler>().disableAfterSeconds = 1.2f;
 

@@ -5,8 +5,6 @@ using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.Scene;
 
 /// <summary>
@@ -57,25 +55,25 @@ public static partial class PowerUpTemplates
     /// <summary>The skill row under the level header: a dark strip with one round button per power-up.</summary>
     private static void BuildRow(PowerUpManager manager, Transform screen)
     {
-        var anchor = ScreenTemplates.Node(screen, "PowerUpRowAnchor", new Vector2(0.5f, 1f), new Vector2(10f, 10f), new Vector2(0f, -440f));
-        var holder = ScreenTemplates.Node(anchor.transform, "PowerUpRow", new Vector2(0.5f, 0.5f), new Vector2(780f, 176f), new Vector2(0f, PowerUpManager.RowLocalY));
+        var anchor = UiKit.Node(screen, "PowerUpRowAnchor", new Vector2(0.5f, 1f), new Vector2(10f, 10f), new Vector2(0f, -440f));
+        var holder = UiKit.Node(anchor.transform, "PowerUpRow", new Vector2(0.5f, 0.5f), new Vector2(780f, 176f), new Vector2(0f, PowerUpManager.RowLocalY));
         manager.holder = holder.rectTransform;
-        var bg = ScreenTemplates.Node(holder.transform, "SkillBg", new Vector2(0.5f, 0.5f), new Vector2(780f, 176f), Vector2.Zero);
-        var bgImage = ScreenTemplates.Panel(bg, ScreenTemplates.Shade, 80f, shadow: false);
+        var bg = UiKit.Node(holder.transform, "SkillBg", new Vector2(0.5f, 0.5f), new Vector2(780f, 176f), Vector2.Zero);
+        var bgImage = UiKit.Panel(bg, UiKit.Shade, 80f, shadow: false);
         bgImage.raycastTarget = false;
         manager.skillBg = bg.rectTransform;
         for (var i = 0; i < 3; i++) manager.powerUpIcons.Add(SkillButton(holder.transform, manager, i));
 
         // The level-16 hint: a hand on the rocket button and a line under the row.
-        var hand = ScreenTemplates.Icon(holder.transform, "PowerUpHandFocus", "hand", new Vector2(0.5f, 0.5f), 150f, new Vector2(40f, -110f));
+        var hand = UiKit.Icon(holder.transform, "PowerUpHandFocus", "hand", new Vector2(0.5f, 0.5f), 150f, new Vector2(40f, -110f));
         hand.color = new Color(1f, 1f, 1f, 0f);
-        ScreenTemplates.Loop(hand.gameObject, UiLoopAnimation.Kind.Bob, 25f, 0.5f);
+        UiKit.Loop(hand.gameObject, UiLoopAnimation.Kind.Bob, 25f, 0.5f);
         hand.gameObject.SetActive(false);
         manager.handFocus = hand;
-        var hint = ScreenTemplates.Node(holder.transform, "PowerUpTutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 96f), new Vector2(0f, -230f));
-        var hintImage = ScreenTemplates.Panel(hint, ScreenTemplates.Red, 48f);
+        var hint = UiKit.Node(holder.transform, "PowerUpTutorial", new Vector2(0.5f, 0.5f), new Vector2(640f, 96f), new Vector2(0f, -230f));
+        var hintImage = UiKit.Panel(hint, UiKit.Red, 48f);
         hintImage.raycastTarget = false;
-        ScreenTemplates.Label(hint.transform, "PowerUpTutorialText", TutorialText, 48f);
+        UiKit.Label(hint.transform, "PowerUpTutorialText", TutorialText, 48f);
         hint.SetActive(false);
         manager.powerUpTutorial = hintImage;
         holder.transform.localScale = Vector3.Zero;
@@ -83,47 +81,47 @@ public static partial class PowerUpTemplates
 
     private static PowerUpSkillIcon SkillButton(Transform row, PowerUpManager manager, int index)
     {
-        var go = ScreenTemplates.Node(row, "PowerUpSkillButton " + index, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2((index - 1) * manager.buttonSpacing, 0f));
-        var face = ScreenTemplates.Panel(go, SkillColors[index], 75f);
+        var go = UiKit.Node(row, "PowerUpSkillButton " + index, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2((index - 1) * manager.buttonSpacing, 0f));
+        var face = UiKit.Panel(go, SkillColors[index], 75f);
         face.outlineColor = Color.white;
         face.outlineWidth = 7f;
         var button = go.AddComponent<UIButton>();
         go.AddComponent<ButtonFeedback>().sound = UISoundTypes.Swoosh;
         button.onClick.AddListener(() => manager.OnClickPowerUp(index));
-        ScreenTemplates.Icon(go.transform, "PowerUpIcon " + index, SkillIcons[index], new Vector2(0.5f, 0.5f), 104f, Vector2.Zero);
+        UiKit.Icon(go.transform, "PowerUpIcon " + index, SkillIcons[index], new Vector2(0.5f, 0.5f), 104f, Vector2.Zero);
 
         var icon = go.AddComponent<PowerUpSkillIcon>();
         icon.type = (PowerUpType)index;
         icon.skillButton = button;
 
-        var badge = ScreenTemplates.Node(go.transform, "PowerUpAmount", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-6f, -6f));
-        var badgeImage = ScreenTemplates.Panel(badge, ScreenTemplates.Gold, 32f);
+        var badge = UiKit.Node(go.transform, "PowerUpAmount", new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-6f, -6f));
+        var badgeImage = UiKit.Panel(badge, UiKit.Gold, 32f);
         badgeImage.outlineColor = Color.white;
         badgeImage.outlineWidth = 4f;
         badgeImage.raycastTarget = false;
-        icon.amountText = ScreenTemplates.Label(badge.transform, "PowerUpAmountText", "0", 40f, Color.FromHex("#7A3E12"));
+        icon.amountText = UiKit.Label(badge.transform, "PowerUpAmountText", "0", 40f, Color.FromHex("#7A3E12"));
         icon.amountText.outlineWidth = 0f;
         icon.amountHolder = badge;
 
-        var free = ScreenTemplates.Node(go.transform, "PowerUpGetFree", new Vector2(0.5f, 0f), new Vector2(120f, 50f), new Vector2(0f, 4f));
-        var freeImage = ScreenTemplates.Panel(free, ScreenTemplates.Green, 25f);
+        var free = UiKit.Node(go.transform, "PowerUpGetFree", new Vector2(0.5f, 0f), new Vector2(120f, 50f), new Vector2(0f, 4f));
+        var freeImage = UiKit.Panel(free, UiKit.Green, 25f);
         freeImage.outlineColor = Color.white;
         freeImage.outlineWidth = 4f;
         freeImage.raycastTarget = false;
-        ScreenTemplates.Label(free.transform, "PowerUpGetFreeText", FreeText, 34f);
+        UiKit.Label(free.transform, "PowerUpGetFreeText", FreeText, 34f);
         free.SetActive(false);
         icon.getFree = free;
 
-        var plus = ScreenTemplates.Node(go.transform, "PowerUpPlusOne", new Vector2(0.5f, 1f), new Vector2(150f, 70f), new Vector2(0f, 40f));
-        icon.plusOneText = ScreenTemplates.Label(plus.transform, "PowerUpPlusOneText", "+1", 56f, ScreenTemplates.Gold);
+        var plus = UiKit.Node(go.transform, "PowerUpPlusOne", new Vector2(0.5f, 1f), new Vector2(150f, 70f), new Vector2(0f, 40f));
+        icon.plusOneText = UiKit.Label(plus.transform, "PowerUpPlusOneText", "+1", 56f, UiKit.Gold);
         icon.plusOneText.outlineWidth = 5f;
         plus.AddComponent<ObjectDisabler>().disableAfterSeconds = 1.2f;
         plus.SetActive(false);
         icon.plusOneObject = plus;
 
-        var timer = ScreenTemplates.Node(go.transform, "PowerUpTimer", new Vector2(0.5f, 0f), new Vector2(130f, 54f), new Vector2(0f, -34f));
-        ScreenTemplates.Panel(timer, new Color(0.08f, 0.1f, 0.18f, 0.8f), 27f, shadow: false).raycastTarget = false;
-        ScreenTemplates.Label(timer.transform, "PowerUpTimerText", "", 36f);
+        var timer = UiKit.Node(go.transform, "PowerUpTimer", new Vector2(0.5f, 0f), new Vector2(130f, 54f), new Vector2(0f, -34f));
+        UiKit.Panel(timer, new Color(0.08f, 0.1f, 0.18f, 0.8f), 27f, shadow: false).raycastTarget = false;
+        UiKit.Label(timer.transform, "PowerUpTimerText", "", 36f);
         timer.SetActive(false);
         return icon;
     }

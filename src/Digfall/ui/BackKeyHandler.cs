@@ -73,7 +73,7 @@ public sealed class BackKeyHandler : Component
     private void TogglePause()
     {
         if (PauseMenu.I is { isOpen: true } pause) pause.Close();
-        else if (GameManager.I!.currentGamePhase == GamePhase.Game && !_popUpOpenLastFrame && !IsPopUpOpen()) PauseMenu.I!.Open();
+        else if (GameManager.InPhase(GamePhase.Game) && !_popUpOpenLastFrame && !IsPopUpOpen()) PauseMenu.I!.Open();
     }
 
     protected override void LateUpdate() => _popUpOpenLastFrame = IsPopUpOpen();

@@ -198,7 +198,7 @@ public sealed class LevelMapManager : Singleton<LevelMapManager>
 
     protected override void Update()
     {
-        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        if (!GameManager.InPhase(GamePhase.MainMenu)) return;
         FollowCameraHeight();
         if (isLevelPassAnimationLive) StepPassAnimation(Time.deltaTime);
     }

@@ -2,8 +2,6 @@ using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Platform;
 
-using ScreenTemplates = Digfall.UI.UiKit;
-
 namespace Digfall.UI;
 
 /// <summary>
@@ -243,12 +241,12 @@ public static class LevelMapTemplates
 
     private static void Header(Transform menu, LevelMapManager map)
     {
-        var header = ScreenTemplates.Node(menu, "WorldHeader", new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, -312f));
-        map.headerBg = ScreenTemplates.Panel(header, WorldColors[0], 60f);
+        var header = UiKit.Node(menu, "WorldHeader", new Vector2(0.5f, 1f), new Vector2(420f, 90f), new Vector2(0f, -312f));
+        map.headerBg = UiKit.Panel(header, WorldColors[0], 60f);
         map.headerBg.raycastTarget = false;
         map.headerBg.outlineColor = Color.white;
         map.headerBg.outlineWidth = 6f;
-        map.headerText = ScreenTemplates.Label(header.transform, "WorldHeaderText", WorldNames[0], 54f);
+        map.headerText = UiKit.Label(header.transform, "WorldHeaderText", WorldNames[0], 54f);
         map.headerText.SetText(WorldNames[0]);
         map.headerText.outlineColor = new Color(0f, 0f, 0f, 0.3f);
         map.headerText.outlineWidth = 4f;

@@ -27,7 +27,8 @@ public sealed class PauseMenu : Singleton<PauseMenu>
     /// <summary>Stops the level and shows the panel; only while a level is being played.</summary>
     public void Open()
     {
-        if (isOpen || GameManager.I is not { currentGamePhase: GamePhase.Game } gm || gm.didStartLevelEndSequence) return;
+        var gm = GameManager.I!;
+        if (isOpen || !GameManager.InPhase(GamePhase.Game) || gm.didStartLevelEndSequence) return;
         isOpen = true;
         gm.SetGamePaused(true);
         RefreshSoundLabel();

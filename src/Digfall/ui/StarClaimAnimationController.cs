@@ -25,7 +25,7 @@ public sealed class StarClaimAnimationController : Singleton<StarClaimAnimationC
         this.ListenToPhase(OnOnGamePhaseChange);
         if (IsLeagueOn) UpdateStarAmountText();
         // The counter belongs to the endless shaft's run and end only; the first phase change may still be ahead.
-        holder?.SetActive(IsLeagueOn && ShowsOn(GameManager.I!.currentGamePhase));
+        holder?.SetActive(IsLeagueOn && ShowsOn(GameManager.CurrentPhase));
     }
 
     private static bool IsLeagueOn => GlobalGameManager.I!.currentV_1_0_5_AB == V_1_0_5_AB.LeaderBoard;

@@ -57,7 +57,7 @@ public sealed class Ui_Game : UiBase
 
     protected override void Update()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
         if (Input.isHoldingToPlay && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
     }
 

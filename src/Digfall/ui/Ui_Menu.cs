@@ -68,7 +68,7 @@ public sealed class Ui_Menu : UiBase
     // Gold arrives on the menu too (fly-ins, the league's gifts): the button follows it.
     protected override void Update()
     {
-        if (GameManager.I!.currentGamePhase != GamePhase.MainMenu || SaveLoad.I == null) return;
+        if (!GameManager.InPhase(GamePhase.MainMenu) || SaveLoad.I == null) return;
         if (CurrencyManager.gold != _shownGold || SaveLoad.I.playerProgress.totalDiggerBought != _shownBought) RefreshBuyButton();
     }
 

@@ -83,13 +83,20 @@ public class FormulaTests
         BigNumber gold = Digfall.Tests.Platform.BigNumberTests.N("2500.125"), find = Digfall.Tests.Platform.BigNumberTests.N("1.79");
         NumberFormatter.Prepare(gold);
         _ = NumberFormatter.FormatNumber(gold);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5000; i++)
+        long Round()
         {
-            gold += find;
-            _ = NumberFormatter.FormatNumber(gold);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 2000; i++)
+            {
+                gold += find;
+                _ = NumberFormatter.FormatNumber(gold);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("11.5K", NumberFormatter.FormatNumber(gold));
+        // A text made per find would show in every round; the runtime's own one-off work (compiling the loop
+        // again, faster) lands in one round at most.
+        var rounds = new[] { Round(), Round(), Round() };
+        Assert.Contains(0L, rounds);
+        Assert.Equal("13.2K", NumberFormatter.FormatNumber(gold));
     }
 }

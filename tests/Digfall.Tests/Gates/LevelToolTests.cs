@@ -37,6 +37,8 @@ public class LevelToolTests
         d.RunFixedSteps(3);
         Assert.True(bomb.isCollected);
         Assert.False(bomb.bombModel!.activeSelf);
+        // Its "TNT" label goes with it, not left floating over the hole.
+        Assert.DoesNotContain(go.GetComponentsInChildren<TextMesh>(), t => t.gameObject.activeInHierarchy);
         Assert.True(Dug(25f, 330f) && Dug(28.5f, 330f) && Dug(25f, 326.5f));
         Assert.Equal(before + 1, Haptics.Count);
         var fired = PlayStats.Get("bombs fired");

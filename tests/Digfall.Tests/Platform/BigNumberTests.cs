@@ -94,14 +94,20 @@ public class BigNumberTests
         // Gold past two billion used to make garbage on every find while digging.
         BigNumber gold = N("2500000000.125"), find = N("17.9"), limit = new BigNumber(long.MaxValue / 2);
         _ = gold + find < limit;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long Round()
         {
-            gold += find;
-            if (gold > limit || gold == limit) break;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+            {
+                gold += find;
+                if (gold > limit || gold == limit) break;
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(N("2500017900.125"), gold);
+        // Garbage per sum shows in every round; the runtime's own one-off work in one round at most.
+        var rounds = new[] { Round(), Round(), Round() };
+        Assert.Contains(0L, rounds);
+        Assert.Equal(N("2500053700.125"), gold);
     }
 
     [Theory]

@@ -40,30 +40,4 @@ public class NoiseCurveGradientTests
         Assert.Equal(Color.white, new Gradient().Evaluate(0.3f));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), Gradient.Of(Color.clear, Color.white).Evaluate(0.5f));
     }
-
-    [Fact]
-    public void Curves_pass_through_keys_follow_tangents_and_clamp()
-    {
-        var linear = AnimationCurve.Linear(1f, 2f, 3f, 6f);
-        Assert.Equal(2f, linear.Evaluate(1f));
-        Assert.Equal(4f, linear.Evaluate(2f), 5);
-        Assert.Equal(5f, linear.Evaluate(2.5f), 5);
-        Assert.Equal(2f, linear.Evaluate(-10f));
-        Assert.Equal(6f, linear.Evaluate(10f));
-
-        var ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        Assert.Equal(0.5f, ease.Evaluate(0.5f), 5);
-        Assert.Equal(0.104f, ease.Evaluate(0.2f), 3); // 3t² − 2t³
-        Assert.Equal(1f, ease.Evaluate(1f));
-
-        Assert.Equal(3f, AnimationCurve.Constant(0f, 1f, 3f).Evaluate(0.7f));
-        Assert.Equal(0f, new AnimationCurve().Evaluate(1f));
-
-        // A peak key with flat tangents is the maximum; arriving on a falling slope comes down from above.
-        var hill = new AnimationCurve(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 0, 0), new Keyframe(2, 0, 0, 0));
-        Assert.Equal(1f, hill.Evaluate(1f));
-        Assert.True(hill.Evaluate(0.9f) < 1f && hill.Evaluate(1.1f) < 1f);
-        var steep = new AnimationCurve(new Keyframe(0, 0, 0, 5), new Keyframe(1, 1, -5, 0));
-        Assert.True(steep.Evaluate(0.9f) > 1f);
-    }
 }

@@ -75,22 +75,19 @@ public class SplineTests
     }
 
     [Fact]
-    public void Follower_walks_at_its_speed_and_reports_the_end_once()
+    public void Follower_walks_at_its_speed_and_stops_at_the_end()
     {
         using var d = new GameDriver();
         var go = new GameObject("walker");
         var f = go.AddComponent<SplineFollower>();
         f.spline = Line();
         f.followSpeed = 5f;
-        var ends = 0;
-        f.onEndReached += () => ends++;
         d.RunFixedSteps(50); // 1 s
         Assert.Equal(0.5, f.percent, 2);
         Near(new Vector3(5, 0, 0), go.transform.position, 0.05f);
         Near(Vector3.UnitX, go.transform.forward);
         d.RunSeconds(3f);
         Assert.Equal(1.0, f.percent);
-        Assert.Equal(1, ends);
         Time.timeScale = 0f;
         f.SetPercent(0.2);
         d.RunSeconds(1f);
@@ -101,17 +98,14 @@ public class SplineTests
     [Theory]
     [InlineData(SplineWrapMode.Loop)]
     [InlineData(SplineWrapMode.PingPong)]
-    public void Looping_followers_report_every_end(SplineWrapMode mode)
+    public void Looping_followers_wrap_at_the_ends(SplineWrapMode mode)
     {
         using var d = new GameDriver();
         var f = new GameObject("walker").AddComponent<SplineFollower>();
         f.spline = Line();
         f.followSpeed = 10f;
         f.wrapMode = mode;
-        var ends = 0;
-        f.onEndReached += () => ends++;
         d.RunFixedSteps(175); // 3.5 s = 3.5 lengths
-        Assert.Equal(3, ends);
         Assert.Equal(mode == SplineWrapMode.Loop ? 0.5 : 0.5, f.percent, 2);
         if (mode == SplineWrapMode.PingPong) Assert.True(f.followSpeed < 0f);
     }

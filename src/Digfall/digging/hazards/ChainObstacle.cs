@@ -34,7 +34,7 @@ public sealed class ChainObstacle : Component
 
     public void OnInteractedDigger(Collision2D collision)
     {
-        var digger = HazardRules.DiggerOf(collision.collider);
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null) return;
         _touches.TryGetValue(digger, out var n);
         _touches[digger] = n + 1;
@@ -44,7 +44,7 @@ public sealed class ChainObstacle : Component
 
     public void OnInteractionExitDigger(Collision2D collision)
     {
-        var digger = HazardRules.DiggerOf(collision.collider);
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null || !_touches.TryGetValue(digger, out var n)) return;
         if (n > 1)
         {

@@ -42,7 +42,7 @@ public sealed class DiggerSlowArea : Component
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
         if (isDead) return;
-        var digger = HazardRules.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger == null || interactedDiggers.Contains(digger)) return;
         interactedDiggers.Add(digger);
         if (digger.rb != null) digger.rb.drag = SlowDrag;
@@ -51,7 +51,7 @@ public sealed class DiggerSlowArea : Component
 
     protected internal override void OnTriggerExit2D(Collider2D other)
     {
-        var digger = HazardRules.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger == null) return;
         if (digger.rb != null) digger.rb.drag = 0f;
         interactedDiggers.Remove(digger);

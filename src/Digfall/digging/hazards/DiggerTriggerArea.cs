@@ -9,13 +9,13 @@ public abstract class DiggerTriggerArea : Component
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        var digger = HazardRules.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger != null && !interactingDiggers.Contains(digger)) interactingDiggers.Add(digger);
     }
 
     protected internal override void OnTriggerExit2D(Collider2D other)
     {
-        var digger = HazardRules.DiggerOf(other);
+        var digger = DiggerController.Behind(other);
         if (digger != null) interactingDiggers.Remove(digger);
     }
 

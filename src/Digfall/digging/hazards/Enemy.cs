@@ -44,7 +44,7 @@ public sealed class Enemy : Component
 
     protected internal override void OnCollisionStay2D(Collision2D collision)
     {
-        var digger = HazardRules.DiggerOf(collision.collider);
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null || !digger.isMoving) return;
         var point = collision.contactCount > 0 ? collision.contacts[0] : new Vector2(transform.position.X, transform.position.Y);
         TakeDamage(ContactDamage, point);

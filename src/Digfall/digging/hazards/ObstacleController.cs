@@ -10,7 +10,7 @@ public sealed class ObstacleController : Component
 
     protected internal override void OnCollisionStay2D(Collision2D collision)
     {
-        var digger = HazardRules.DiggerOf(collision.collider);
+        var digger = DiggerController.Behind(collision.collider);
         if (digger == null || digger.isDead) return;
         hits++;
         digger.TakeDamage(HazardRules.HitDamage);

@@ -17,10 +17,6 @@ public sealed class SplineFollower : Component
     public Vector3 offset;
 
     private double _percent;
-    private bool _atEnd;
-
-    /// <summary>Raised each time an end of the path is reached (with Loop and PingPong, on every pass).</summary>
-    public event Action? onEndReached;
 
     public double percent => _percent;
 
@@ -28,7 +24,6 @@ public sealed class SplineFollower : Component
     public void SetPercent(double value)
     {
         _percent = Math.Clamp(value, 0.0, 1.0);
-        _atEnd = false;
         Apply();
     }
 
@@ -50,35 +45,22 @@ public sealed class SplineFollower : Component
         var length = spline.CalculateLength();
         if (length <= 0.0) return;
         var p = _percent + distance / length;
-        var reached = false;
         switch (wrapMode)
         {
             case SplineWrapMode.Clamp:
-                if (p >= 1.0 || p <= 0.0)
-                {
-                    p = Math.Clamp(p, 0.0, 1.0);
-                    // Only the arrival counts, not every frame spent at the end.
-                    reached = !_atEnd;
-                    _atEnd = true;
-                }
-                else _atEnd = false;
+                p = Math.Clamp(p, 0.0, 1.0);
                 break;
             case SplineWrapMode.Loop:
-                if (p >= 1.0 || p < 0.0)
-                {
-                    p -= Math.Floor(p);
-                    reached = true;
-                }
+                if (p >= 1.0 || p < 0.0) p -= Math.Floor(p);
                 break;
             case SplineWrapMode.PingPong:
-                if (p > 1.0) { p = 2.0 - p; followSpeed = -MathF.Abs(followSpeed); reached = true; }
-                else if (p < 0.0) { p = -p; followSpeed = MathF.Abs(followSpeed); reached = true; }
+                if (p > 1.0) { p = 2.0 - p; followSpeed = -MathF.Abs(followSpeed); }
+                else if (p < 0.0) { p = -p; followSpeed = MathF.Abs(followSpeed); }
                 p = Math.Clamp(p, 0.0, 1.0);
                 break;
         }
         _percent = p;
         Apply();
-        if (reached) onEndReached?.Invoke();
     }
 
     private void Apply()

@@ -1,0 +1,15 @@
+namespace Digfall.Platform;
+
+/// <summary>Most offers care about the videos of their own placement only; this names that filter once.</summary>
+public static class RewardListening
+{
+    /// <summary>
+    /// Calls <paramref name="handler"/> for each rewarded video granted for <paramref name="placement"/>, for
+    /// the component's lifetime (through <see cref="Component.Listen{T}(Func{GameEvent{T}?}, Action{T}, bool)"/>).
+    /// </summary>
+    public static void ListenToReward(this Component component, string placement, Action handler) =>
+        component.Listen(() => PublisherSdk.RewardedVideoGranted, granted =>
+        {
+            if (granted == placement) handler();
+        });
+}
