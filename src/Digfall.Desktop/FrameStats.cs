@@ -12,6 +12,7 @@ public sealed class FrameStats
     private readonly List<double> _busyMs = new(4096);
     private readonly Dictionary<string, FrameStats> _screens = new(StringComparer.Ordinal);
     private double _totalSeconds;
+    private int _pictureFrames;
 
     /// <summary>Start-up to the first presented frame, in milliseconds (0 until known).</summary>
     public double FirstFrameMs { get; set; }
@@ -32,6 +33,9 @@ public sealed class FrameStats
 
     public int Count => _frameMs.Count;
 
+    /// <summary>A frame that wrote a screenshot: counted apart, not in the times.</summary>
+    public void LeaveOutPictureFrame() => _pictureFrames++;
+
     public static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0) return 0;
@@ -45,7 +49,8 @@ public sealed class FrameStats
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
-        return "frames: " + Figures() + string.Format(c, "; first frame after {0:F0} ms, first menu frame after {1:F0} ms", FirstFrameMs, FirstMenuFrameMs);
+        var left = _pictureFrames > 0 ? string.Format(c, "; {0} frames that wrote a screenshot left out", _pictureFrames) : "";
+        return "frames: " + Figures() + string.Format(c, "; first frame after {0:F0} ms, first menu frame after {1:F0} ms", FirstFrameMs, FirstMenuFrameMs) + left;
     }
 
     /// <summary>One line per screen that had frames, in the order the screens were first shown.</summary>

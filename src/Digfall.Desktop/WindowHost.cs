@@ -131,6 +131,7 @@ public sealed class WindowHost : IDisposable
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
+            int picturesBefore = _picturesWritten;
             if (first || !overlap) TickWorld();
             first = false;
             bool last = quit.Requested || Application.isQuitRequested || Raylib.WindowShouldClose()
@@ -180,13 +181,18 @@ public sealed class WindowHost : IDisposable
                 stats.FirstMenuFrameMs = StartUpClock.SinceProcessStartMs();
                 StartUpTrace.Mark("first menu frame");
             }
+            // Writing a picture holds its frame up (200-270 ms at 1080 x 1920 under the virtual screen): such a
+            // frame tells of the picture, not of the game, so it stays out of the figures.
+            bool pictured = _picturesWritten != picturesBefore;
             if (last)
             {
-                stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000, screen);
+                if (pictured) stats.LeaveOutPictureFrame();
+                else stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000, screen);
                 break;
             }
             nextFrame = Pace(clock, nextFrame, 1.0 / Math.Max(1, Application.targetFrameRate));
-            stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000, screen);
+            if (pictured) stats.LeaveOutPictureFrame();
+            else stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000, screen);
         }
     }
 
@@ -216,8 +222,11 @@ public sealed class WindowHost : IDisposable
         return due;
     }
 
+    private static int _picturesWritten;
+
     private static bool WriteScreenshot(string path)
     {
+        _picturesWritten++;
         // Read the finished frame before the buffers swap.
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
