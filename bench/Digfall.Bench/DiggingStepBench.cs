@@ -5,7 +5,6 @@ using Digfall.Gates;
 using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
-using Digfall.Scene;
 
 namespace Digfall.Bench;
 
@@ -18,9 +17,7 @@ namespace Digfall.Bench;
 /// The level's gates are taken away, so the group digging is the one the case names (the gates of this level
 /// made 171 of the 50). Fifty iterations of 200 steps: a rare allocation after thousands of steps shows.
 /// </summary>
-[MemoryDiagnoser]
-[InvocationCount(200)]
-[IterationCount(50)]
+[StepRun]
 public class DiggingStepBench
 {
     [Params(50, 300)]
@@ -31,36 +28,30 @@ public class DiggingStepBench
 
     private DiggerController? _cannon;
 
-    private GameScene? _scene;
-    private Physics2DSystem? _physics;
-    private HeadlessHost? _host;
-    private int _step;
-    private long _steps, _aetherBytesAtStart, _aetherTicksAtStart;
-    private long _fullTicks, _allocatingSteps, _mostAllocated;
-    private int _resets;
+    private MeteredLevel? _level;
+    private int _step, _resets;
 
     [GlobalSetup]
     public void Setup()
     {
-        (_scene, _host) = BenchLevel.Start(6);
-        _physics = Physics2DSystem.Of(_scene.World);
-        foreach (var gate in _scene.World.FindObjectsOfType<Multiplier>()) gate.gameObject.SetActive(false);
+        _level = new MeteredLevel(6);
+        foreach (var gate in _level.Scene.World.FindObjectsOfType<Multiplier>()) gate.gameObject.SetActive(false);
 
         var dm = DiggerMachineManager.I!;
         var start = LevelManager.I!.currentLevel!.startDigger!.position;
         for (var i = 0; i < Diggers; i++)
-            dm.SpawnDigger(1, start + new Vector3((i % 15 - 7) * 3.1f, i / 15 * 3.1f, 0f));
+            dm.SpawnDigger(1, BenchCrowd.Slot(start, i));
         if (PowerUps) StartPowerUps(start);
-        MakeTough();
+        BenchCrowd.MakeTough();
         // Land, then dig for a while so colliders, debris and bars are in their working state.
-        Input.SetPointerPosition(new Vector2(270f, 480f));
-        Input.SetPointerDown(true);
-        // The joystick centres where the finger went down.
-        _host.RunFrame(Time.fixedDeltaTime);
-        for (var i = 0; i < 400; i++) Step();
-        _aetherBytesAtStart = _physics.AetherAllocatedBytes;
-        _aetherTicksAtStart = _physics.AetherStepTicks;
-        _steps = 0;
+        _level.Meter.Unmeasured(() =>
+        {
+            Input.SetPointerPosition(new Vector2(270f, 480f));
+            Input.SetPointerDown(true);
+            // The joystick centres where the finger went down.
+            _level.Host.RunFrame(Time.fixedDeltaTime);
+            for (var i = 0; i < 400; i++) Step();
+        });
     }
 
     /// <summary>
@@ -75,24 +66,18 @@ public class DiggingStepBench
         if (PowerUps) KeepPowerUps();
         var group = Diggers + (PowerUps ? 1 : 0);
         if (dm.activeDiggerMachines.Count == group && dm.lowestPos > GameManager.I!.levelEndSpaceLength + 110f) return;
-        var aetherBefore = _physics!.AetherAllocatedBytes;
-        var ticksBefore = _physics.AetherStepTicks;
-        level.levelSprite!.Load();
-        var start = level.startDigger!.position;
-        while (dm.activeDiggerMachines.Count(d => !d.isPowerUpDigger) < Diggers) dm.SpawnDigger(1, start);
-        if (PowerUps && (_cannon == null || !_cannon.IsAlive || _cannon.isDead)) StartPowerUps(start);
-        for (var i = 0; i < dm.activeDiggerMachines.Count; i++)
+        // These steps are not measured, nor is what Aether did in them.
+        _level!.Meter.Unmeasured(() =>
         {
-            var d = dm.activeDiggerMachines[i];
-            d.transform.position = start + new Vector3((i % 15 - 7) * 3.1f, i / 15 * 3.1f, 1f);
-            d.rb!.velocity = Vector2.Zero;
-        }
-        MakeTough();
-        _resets++;
-        for (var i = 0; i < 150; i++) Step();
-        // These steps are not measured, nor is what Aether allocated in them.
-        _aetherBytesAtStart += _physics.AetherAllocatedBytes - aetherBefore;
-        _aetherTicksAtStart += _physics.AetherStepTicks - ticksBefore;
+            level.levelSprite!.Load();
+            var start = level.startDigger!.position;
+            while (dm.activeDiggerMachines.Count(d => !d.isPowerUpDigger) < Diggers) dm.SpawnDigger(1, start);
+            if (PowerUps && (_cannon == null || !_cannon.IsAlive || _cannon.isDead)) StartPowerUps(start);
+            BenchCrowd.Place(start);
+            BenchCrowd.MakeTough();
+            _resets++;
+            for (var i = 0; i < 150; i++) Step();
+        });
     }
 
     /// <summary>A TNT cannon joins the group and the rocket rain starts.</summary>
@@ -111,55 +96,18 @@ public class DiggingStepBench
         if (!manager.ActivePowerUps.Contains(PowerUpType.Explosives)) manager.Activate(PowerUpType.Explosives);
     }
 
-    private static void MakeTough()
-    {
-        foreach (var d in DiggerMachineManager.I!.activeDiggerMachines)
-            d.currentHealth = d.maxHealth = new BigNumber(1_000_000);
-    }
-
-    private void Step()
-    {
-        // Swing the joystick: 1.5 s right, 1.5 s left.
-        _step++;
-        var phase = _step / 75 % 2 == 0 ? 1f : -1f;
-        Input.SetPointerPosition(new Vector2(270f + phase * 90f, 480f));
-        _host!.RunFrame(Time.fixedDeltaTime);
-    }
+    private void Step() => BenchCrowd.Swing(_level!.Host, ++_step);
 
     [Benchmark(Description = "Full fixed step (frame of one step)")]
-    public void FullStep()
-    {
-        var aetherBytes = _physics!.AetherAllocatedBytes;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Step();
-        _fullTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
-        var ours = GC.GetAllocatedBytesForCurrentThread() - bytes - (_physics.AetherAllocatedBytes - aetherBytes);
-        if (ours > 0)
-        {
-            _allocatingSteps++;
-            _mostAllocated = Math.Max(_mostAllocated, ours);
-        }
-        _steps++;
-    }
+    public void FullStep() => _level!.Meter.Measure(Step);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (_steps > 0 && _physics != null)
-        {
-            var us = 1e6 / System.Diagnostics.Stopwatch.Frequency / _steps;
-            var aetherUs = (_physics.AetherStepTicks - _aetherTicksAtStart) * us;
-            var fullUs = _fullTicks * us;
-            Console.WriteLine($"// {Diggers} diggers, {_steps} steps: full step {fullUs:F1} us, Aether inside it {aetherUs:F1} us, "
-                + $"full / Aether {fullUs / aetherUs:F2}");
-            Console.WriteLine($"// our code allocated on {_allocatingSteps} of {_steps} steps ({100.0 * _allocatingSteps / _steps:F1} %), "
-                + $"at most {_mostAllocated} B; Aether allocated {(_physics.AetherAllocatedBytes - _aetherBytesAtStart) / (double)_steps:F0} B per step");
-        }
+        _level?.Meter.Print(Diggers);
         var dm = DiggerMachineManager.I;
         if (dm != null)
             Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, {((PowerUp_Explosives?)PowerUpManager.I?.PowerUpOf(PowerUpType.Explosives))?.rocketsBlasted ?? 0} rocket blasts, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, {CircleColliderPlacer.I!.activeColliders.Count} colliders, {_resets} level restarts");
-        Input.Reset();
-        _scene?.Dispose();
+        _level?.Dispose();
     }
 }

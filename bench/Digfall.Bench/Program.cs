@@ -13,6 +13,12 @@ public class Program
             RunDiggingLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args.Length > 2 && args[2] == "powerups");
             return;
         }
+        // `--boss-loop N`: the same for the boss level bench.
+        if (args.Length >= 2 && args[0] == "--boss-loop")
+        {
+            RunBossLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 
@@ -24,6 +30,18 @@ public class Program
         {
             // As BenchmarkDotNet does: the set-up of an iteration before every 200 measured steps.
             if (i % 200 == 0) bench.KeepDigging();
+            bench.FullStep();
+        }
+        bench.Cleanup();
+    }
+
+    private static void RunBossLoop(int steps)
+    {
+        var bench = new BossLevelStepBench();
+        bench.Setup();
+        for (var i = 0; i < steps; i++)
+        {
+            if (i % 200 == 0) bench.Restart();
             bench.FullStep();
         }
         bench.Cleanup();

@@ -186,6 +186,37 @@ public class TransformAndUITests
     }
 
     [Fact]
+    public void A_press_goes_to_the_topmost_canvas_and_costs_little_among_many_objects()
+    {
+        using var d = new GameDriver();
+        var (low, _, rt) = MakeButton("Low", new Vector2(0.5f, 0.5f));
+        var (high, _, _) = MakeButton("High", new Vector2(0.5f, 0.5f));
+        var (later, _, _) = MakeButton("Later", new Vector2(0.5f, 0.5f));
+        low.sortingOrder = 5;
+        high.sortingOrder = 9;
+        later.sortingOrder = 5;
+        var at = GameDriver.ScreenCenterOf(rt);
+        Assert.Equal("High", UIEventSystem.HitTest(d.World, at)?.name);
+        high.sortingOrder = 5;
+        // Equal orders: the canvas made last draws on top.
+        Assert.Equal("Later", UIEventSystem.HitTest(d.World, at)?.name);
+
+        // A level holds thousands of objects; a press on the world once cost 40 B for each of them.
+        for (var i = 0; i < 3000; i++) new GameObject("filler" + i).AddComponent<MeshRenderer>();
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            d.PointerDown(new Vector2(5, 5));
+            d.Frame();
+            d.PointerUp();
+            d.Frame();
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(quietest < 4096, $"a press and release allocated {quietest} B");
+    }
+
+    [Fact]
     public void UI_takes_the_pointer_before_the_world()
     {
         using var d = new GameDriver();

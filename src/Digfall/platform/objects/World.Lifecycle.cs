@@ -13,8 +13,10 @@ public sealed partial class World
         foreach (var go in _objects)
         {
             if (!go.IsAlive || (!includeInactive && !go.activeInHierarchy)) continue;
-            foreach (var c in go.components)
-                if (c is T t && !c._destroyed) list.Add(t);
+            // An index loop: a foreach over the read-only list boxes an enumerator for every object.
+            var components = go.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i]._destroyed) list.Add(t);
         }
         return list;
     }

@@ -111,8 +111,11 @@ public static class UIEventSystem
 
     private static bool CatchesPointer(GameObject go)
     {
-        foreach (var c in go.components)
+        // Index loops here and below: a foreach over the read-only list boxes an enumerator per element tested.
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.enabled) continue;
             if (c is UIGraphic g && g.raycastTarget) return true;
             if (c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return true;
@@ -124,8 +127,11 @@ public static class UIEventSystem
     private static GameObject HandlerOwner(Transform t)
     {
         for (var p = t; p != null; p = p.parent)
-            foreach (var c in p.gameObject.components)
-                if (c.enabled && c is IPointerDownHandler or IPointerClickHandler or IDragHandler) return p.gameObject;
+        {
+            var components = p.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].enabled && components[i] is IPointerDownHandler or IPointerClickHandler or IDragHandler) return p.gameObject;
+        }
         return t.gameObject;
     }
 
