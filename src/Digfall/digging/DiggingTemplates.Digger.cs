@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -84,18 +85,9 @@ public static partial class DiggingTemplates
 
     private static ParticleSystem FasterDiggingEffect(Transform digger)
     {
-        var ps = new GameObject("FasterDiggerEffect", digger).AddComponent<ParticleSystem>();
-        ps.maxParticles = 24;
-        ps.look = ParticleLook.Star;
-        ps.startColor = Color.FromHex("#FFB23D");
-        ps.startColor2 = Color.FromHex("#FFF27A");
+        var ps = ParticlePresets.Particles(digger, "FasterDiggerEffect", ParticleLook.Star, Color.FromHex("#FFB23D"),
+            color2: Color.FromHex("#FFF27A"), speed: (0.5f, 1.5f), size: (0.3f, 0.5f), gravity: 0f, max: 24, radius: 1.5f);
         ps.emissionRate = 14f;
-        ps.shapeRadius = 1.5f;
-        ps.startSpeedMin = 0.5f;
-        ps.startSpeedMax = 1.5f;
-        ps.startSizeMin = 0.3f;
-        ps.startSizeMax = 0.5f;
-        ps.gravityModifier = 0f;
         return ps;
     }
 
@@ -113,19 +105,9 @@ public static partial class DiggingTemplates
 
     private static ParticleSystem ShieldEffect(Transform digger)
     {
-        var ps = new GameObject("ShieldParticle", digger).AddComponent<ParticleSystem>();
-        ps.maxParticles = 24;
-        ps.look = ParticleLook.Round;
-        ps.startColor = new Color(0.3f, 0.9f, 1f, 0.55f);
+        var ps = ParticlePresets.Particles(digger, "ShieldParticle", ParticleLook.Round, new Color(0.3f, 0.9f, 1f, 0.55f),
+            speed: (0f, 0.2f), size: (0.35f, 0.6f), life: (0.4f, 0.6f), gravity: 0f, max: 24, radius: 1.7f);
         ps.emissionRate = 18f;
-        ps.shapeRadius = 1.7f;
-        ps.startSpeedMin = 0f;
-        ps.startSpeedMax = 0.2f;
-        ps.startSizeMin = 0.35f;
-        ps.startSizeMax = 0.6f;
-        ps.startLifetimeMin = 0.4f;
-        ps.startLifetimeMax = 0.6f;
-        ps.gravityModifier = 0f;
         return ps;
     }
 }

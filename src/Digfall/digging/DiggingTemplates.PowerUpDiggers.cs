@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -93,45 +94,22 @@ public static partial class DiggingTemplates
         {
             var (x, y, rot) = dirs[i];
             MeshParts.Part(spin, Mesh.Cube, new Vector3(x * 0.85f, y * 0.85f, -0.2f), new Vector3(0.4f, 0.4f, 0.4f), Color.FromHex("#5D4037"));
-            var f = new GameObject("Flame " + i, spin).AddComponent<ParticleSystem>();
+            var f = ParticlePresets.Particles(spin, "Flame " + i, ParticleLook.Round, Color.FromHex("#FFEB3B"),
+                color2: Color.FromHex("#FF3D00"), speed: (9f, 13f), size: (1.2f, 2f), life: (0.25f, 0.35f), gravity: 0f, endSize: 0.2f, max: 90, radius: 0.1f);
             f.transform.localPosition = new Vector3(x * 0.8f, y * 0.8f, -0.1f);
             f.transform.localRotation = VectorMath.Euler(0f, 0f, rot);
-            f.maxParticles = 90;
-            f.look = ParticleLook.Round;
             f.shape = ParticleShape.Cone;
             f.coneAngle = 14f;
-            f.shapeRadius = 0.1f;
-            f.startColor = Color.FromHex("#FFEB3B");
-            f.startColor2 = Color.FromHex("#FF3D00");
             f.emissionRate = 160f;
-            f.startSpeedMin = 9f;
-            f.startSpeedMax = 13f;
-            f.startSizeMin = 1.2f;
-            f.startSizeMax = 2f;
-            f.startLifetimeMin = 0.25f;
-            f.startLifetimeMax = 0.35f;
-            f.gravityModifier = 0f;
-            f.endSizeFactor = 0.2f;
             flames[i] = f;
             // A small pilot flame at each nozzle, kept burning between bursts.
-            var pilot = new GameObject("PilotFlame " + i, spin).AddComponent<ParticleSystem>();
+            var pilot = ParticlePresets.Particles(spin, "PilotFlame " + i, ParticleLook.Round, Color.FromHex("#FFCA28"),
+                color2: Color.FromHex("#FF7043"), speed: (1.5f, 3f), size: (0.4f, 0.7f), life: (0.2f, 0.3f), gravity: 0f, endSize: 0.2f, max: 20);
             pilot.transform.localPosition = new Vector3(x * 0.95f, y * 0.95f, -0.2f);
             pilot.transform.localRotation = VectorMath.Euler(0f, 0f, rot);
-            pilot.maxParticles = 20;
-            pilot.look = ParticleLook.Round;
             pilot.shape = ParticleShape.Cone;
             pilot.coneAngle = 20f;
-            pilot.startColor = Color.FromHex("#FFCA28");
-            pilot.startColor2 = Color.FromHex("#FF7043");
             pilot.emissionRate = 25f;
-            pilot.startSpeedMin = 1.5f;
-            pilot.startSpeedMax = 3f;
-            pilot.startSizeMin = 0.4f;
-            pilot.startSizeMax = 0.7f;
-            pilot.startLifetimeMin = 0.2f;
-            pilot.startLifetimeMax = 0.3f;
-            pilot.gravityModifier = 0f;
-            pilot.endSizeFactor = 0.2f;
             pilots[i] = pilot;
         }
         go.AddComponent(new PlusShapedDigBehavior { digRadius = 3, digWaitTime = 1.2f, fireParticleSystems = flames });
@@ -178,18 +156,10 @@ public static partial class DiggingTemplates
         var go = new GameObject("TNT");
         MeshParts.Part(go.transform, Mesh.Cylinder, Vector3.Zero, new Vector3(1f, 2.2f, 1f), Color.FromHex("#D32F2F"), new Vector3(0f, 0f, 30f));
         MeshParts.Part(go.transform, Mesh.Cylinder, Vector3.Zero, new Vector3(1.04f, 0.5f, 1.04f), Color.FromHex("#FFF8E1"), new Vector3(0f, 0f, 30f));
-        var spark = new GameObject("Fuse", go.transform).AddComponent<ParticleSystem>();
+        var spark = ParticlePresets.Particles(go.transform, "Fuse", ParticleLook.Star, Color.FromHex("#FFEB3B"),
+            speed: (1f, 3f), size: (0.2f, 0.4f), life: (0.2f, 0.3f), gravity: 0.3f);
         spark.transform.localPosition = new Vector3(-0.6f, 1.1f, 0f);
-        spark.look = ParticleLook.Star;
-        spark.startColor = Color.FromHex("#FFEB3B");
         spark.emissionRate = 30f;
-        spark.startSpeedMin = 1f;
-        spark.startSpeedMax = 3f;
-        spark.startSizeMin = 0.2f;
-        spark.startSizeMax = 0.4f;
-        spark.startLifetimeMin = 0.2f;
-        spark.startLifetimeMax = 0.3f;
-        spark.gravityModifier = 0.3f;
         spark.playOnAwake = true;
         return go;
     }
@@ -197,20 +167,8 @@ public static partial class DiggingTemplates
     /// <summary>The TNT blast: fire, sparks and smoke.</summary>
     public static GameObject TntExplosion()
     {
-        var ps = new GameObject("TntExplosion").AddComponent<ParticleSystem>();
-        ps.maxParticles = 90;
-        ps.look = ParticleLook.Star;
-        ps.startColor = Color.FromHex("#FFEB3B");
-        ps.startColor2 = Color.FromHex("#FF3D00");
-        ps.shapeRadius = 1.5f;
-        ps.startSpeedMin = 6f;
-        ps.startSpeedMax = 15f;
-        ps.startSizeMin = 0.7f;
-        ps.startSizeMax = 1.4f;
-        ps.startLifetimeMin = 0.35f;
-        ps.startLifetimeMax = 0.7f;
-        ps.gravityModifier = 0.8f;
-        ps.endSizeFactor = 0.1f;
+        var ps = ParticlePresets.Particles(null, "TntExplosion", ParticleLook.Star, Color.FromHex("#FFEB3B"),
+            color2: Color.FromHex("#FF3D00"), speed: (6f, 15f), size: (0.7f, 1.4f), life: (0.35f, 0.7f), gravity: 0.8f, endSize: 0.1f, max: 90, radius: 1.5f);
         return ps.gameObject;
     }
 }

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.Gates;
@@ -86,40 +87,18 @@ public static class GateModels
     /// <summary>A burst of fire and smoke for explosions; emits only when told.</summary>
     public static ParticleSystem Explosion(Transform parent, float size)
     {
-        var ps = new GameObject("Explosion", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Round;
-        ps.startColor = Fire;
-        ps.startColor2 = FireTip;
-        ps.startSpeedMin = 4f * size;
-        ps.startSpeedMax = 10f * size;
-        ps.startSizeMin = 0.5f * size;
-        ps.startSizeMax = 1.2f * size;
-        ps.startLifetimeMin = 0.35f;
-        ps.startLifetimeMax = 0.7f;
-        ps.gravityModifier = 0.2f;
+        var ps = ParticlePresets.Particles(parent, "Explosion", ParticleLook.Round, Fire,
+            color2: FireTip, speed: (4f * size, 10f * size), size: (0.5f * size, 1.2f * size), life: (0.35f, 0.7f), gravity: 0.2f, endSize: 0.1f, max: 64);
         ps.drag = 2f;
-        ps.endSizeFactor = 0.1f;
-        ps.maxParticles = 64;
         return ps;
     }
 
     /// <summary>A steady trail of flame behind a rocket while it plays.</summary>
     public static ParticleSystem Flame(Transform parent)
     {
-        var ps = new GameObject("Flame", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Round;
-        ps.startColor = Fire;
-        ps.startColor2 = FireTip;
-        ps.startSpeedMin = 0.5f;
-        ps.startSpeedMax = 2f;
-        ps.startSizeMin = 0.4f;
-        ps.startSizeMax = 0.9f;
-        ps.startLifetimeMin = 0.25f;
-        ps.startLifetimeMax = 0.45f;
-        ps.gravityModifier = 0f;
-        ps.endSizeFactor = 0f;
+        var ps = ParticlePresets.Particles(parent, "Flame", ParticleLook.Round, Fire,
+            color2: FireTip, speed: (0.5f, 2f), size: (0.4f, 0.9f), life: (0.25f, 0.45f), gravity: 0f, endSize: 0f, max: 64);
         ps.emissionRate = 50f;
-        ps.maxParticles = 64;
         return ps;
     }
 

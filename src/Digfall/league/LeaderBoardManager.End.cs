@@ -24,7 +24,7 @@ public sealed partial class LeaderBoardManager
         var lb = Save.LBProgress;
         int r = playerRank, stars = lb.starAmount, old = Math.Clamp(lb.userLeague, 0, LeagueCount - 1);
         var (league, status) = Outcome(old, r);
-        lb.starAmount = 0;
+        CurrencyManager.Star = 0;
         lb.userLeague = league;
         Save.startOfLastLeague = LeaguePeriod.NextStart(start, now);
         lb.HowManyLeaguesPlayed = SaveLimits.AddCapped(lb.HowManyLeaguesPlayed, 1);

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -48,19 +49,9 @@ public static partial class LevelEndTemplates
     /// <summary>One burst per band: heavy chunks that fly up and out, tumble and fall back through the crack.</summary>
     private static ParticleSystem BreakBurst(Transform band)
     {
-        var ps = new GameObject("PlateBreakBurst", band).AddComponent<ParticleSystem>();
-        ps.maxParticles = 160;
-        ps.look = ParticleLook.Cube;
-        ps.startSpeedMin = 9f;
-        ps.startSpeedMax = 22f;
-        ps.startSizeMin = 0.9f;
-        ps.startSizeMax = 2.2f;
-        ps.startLifetimeMin = 0.8f;
-        ps.startLifetimeMax = 1.5f;
-        ps.gravityModifier = 2.5f;
+        var ps = ParticlePresets.Particles(band, "PlateBreakBurst", ParticleLook.Cube, Color.white,
+            speed: (9f, 22f), size: (0.9f, 2.2f), life: (0.8f, 1.5f), gravity: 2.5f, endSize: 0.3f, max: 160, radius: 2f);
         ps.drag = 0.6f;
-        ps.endSizeFactor = 0.3f;
-        ps.shapeRadius = 2f;
         ps.receiveFog = false;
         return ps;
     }

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -52,15 +53,10 @@ public static partial class LevelEndTemplates
 
         foreach (var (hex, x) in new[] { ("#FFE082", -6f), ("#80DEEA", 6f) })
         {
-            var p = new GameObject("ClaimedParticle", area.transform).AddComponent<ParticleSystem>();
+            var p = ParticlePresets.Particles(area.transform, "ClaimedParticle", ParticleLook.Star, Color.FromHex(hex),
+                color2: Color.white, speed: (4f, 9f), gravity: 0.6f);
             p.transform.localPosition = new Vector3(x, 0f, -3f);
-            p.startColor = Color.FromHex(hex);
-            p.startColor2 = Color.white;
-            p.look = ParticleLook.Star;
             p.emissionRate = 18f;
-            p.startSpeedMin = 4f;
-            p.startSpeedMax = 9f;
-            p.gravityModifier = 0.6f;
             plates.rewardClaimedParticle.Add(p);
         }
         return area;

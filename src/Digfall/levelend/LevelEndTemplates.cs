@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -107,13 +108,9 @@ public static partial class LevelEndTemplates
         collecting.levelEndDiggerBody = body;
         collecting.diggerRenderer = renderer;
 
-        var effect = new GameObject("CollectEffect", go.transform).AddComponent<ParticleSystem>();
+        var effect = ParticlePresets.Particles(go.transform, "CollectEffect", ParticleLook.Star, Color.FromHex("#7FE3FF"),
+            color2: Color.white, speed: (3f, 7f));
         effect.transform.localPosition = new Vector3(0f, 1.5f, -2f);
-        effect.startColor = Color.FromHex("#7FE3FF");
-        effect.startColor2 = Color.white;
-        effect.look = ParticleLook.Star;
-        effect.startSpeedMin = 3f;
-        effect.startSpeedMax = 7f;
         collecting.collectEffect = effect;
         return go;
     }

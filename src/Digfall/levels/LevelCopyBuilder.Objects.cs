@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
@@ -86,22 +87,13 @@ public sealed partial class LevelCopyBuilder
         mesh.mesh = Mesh.Cube;
         mesh.color = Color.FromHex("#27E37A");
 
-        var glow = new GameObject("Glow", go.transform).AddComponent<ParticleSystem>();
-        glow.startColor = Color.FromHex("#B8FFD5");
-        glow.startSizeMin = 0.15f;
-        glow.startSizeMax = 0.35f;
-        glow.startSpeedMin = 0.3f;
-        glow.startSpeedMax = 0.8f;
-        glow.gravityModifier = 0f;
+        var glow = ParticlePresets.Particles(go.transform, "Glow", ParticleLook.Star, Color.FromHex("#B8FFD5"),
+            speed: (0.3f, 0.8f), size: (0.15f, 0.35f), gravity: 0f);
         glow.emissionRate = 6f;
-        glow.look = ParticleLook.Star;
         glow.Play();
 
-        var burst = new GameObject("Explode", go.transform).AddComponent<ParticleSystem>();
-        burst.startColor = Color.FromHex("#27E37A");
-        burst.startColor2 = Color.FromHex("#E9FFF2");
-        burst.startSpeedMin = 4f;
-        burst.startSpeedMax = 9f;
+        var burst = ParticlePresets.Particles(go.transform, "Explode", ParticleLook.Cube, Color.FromHex("#27E37A"),
+            color2: Color.FromHex("#E9FFF2"), speed: (4f, 9f));
 
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = 1.6f;

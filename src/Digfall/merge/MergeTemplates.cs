@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -216,19 +217,9 @@ public static partial class MergeTemplates
 
     private static ParticleSystem Burst(Transform parent, string name, Color a, Color b, float size)
     {
-        var p = new GameObject(name, parent).AddComponent<ParticleSystem>();
+        var p = ParticlePresets.Particles(parent, name, ParticleLook.Star, a,
+            color2: b, speed: (4f, 9f), size: (0.3f * size, 0.6f * size), life: (0.4f, 0.8f), gravity: 0.6f, endSize: 0f);
         p.transform.localPosition = new Vector3(0f, 0f, -1f);
-        p.startColor = a;
-        p.startColor2 = b;
-        p.look = ParticleLook.Star;
-        p.startSpeedMin = 4f;
-        p.startSpeedMax = 9f;
-        p.startSizeMin = 0.3f * size;
-        p.startSizeMax = 0.6f * size;
-        p.startLifetimeMin = 0.4f;
-        p.startLifetimeMax = 0.8f;
-        p.gravityModifier = 0.6f;
-        p.endSizeFactor = 0f;
         return p;
     }
 

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -62,19 +63,9 @@ public static partial class IslandTemplates
         var model = new GameObject("TreeModel", go.transform);
         model.AddComponent<MeshRenderer>().mesh = mesh;
         var box = go.AddComponent(new BoxCollider { center = new Vector3(0f, 2f, 0f), size = new Vector3(2f, 4f, 2f) });
-        var leaves = new GameObject("LeafParticle", go.transform).AddComponent<ParticleSystem>();
+        var leaves = ParticlePresets.Particles(go.transform, "LeafParticle", ParticleLook.Cube, Color.FromHex("#52BB55"),
+            color2: Color.FromHex("#86D65C"), speed: (2f, 5f), size: (0.2f, 0.4f), life: (0.6f, 1.1f), gravity: 0.6f, max: 90, radius: 1.4f);
         leaves.transform.localPosition = new Vector3(0f, 3f, 0f);
-        leaves.startColor = Color.FromHex("#52BB55");
-        leaves.startColor2 = Color.FromHex("#86D65C");
-        leaves.startSizeMin = 0.2f;
-        leaves.startSizeMax = 0.4f;
-        leaves.startSpeedMin = 2f;
-        leaves.startSpeedMax = 5f;
-        leaves.shapeRadius = 1.4f;
-        leaves.gravityModifier = 0.6f;
-        leaves.startLifetimeMin = 0.6f;
-        leaves.startLifetimeMax = 1.1f;
-        leaves.maxParticles = 90;
         return go.AddComponent(new MetaTree { treeModel = model, boxCollider = box, leafParticle = leaves });
     }
 

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Platform;
 
 namespace Digfall.Meta;
@@ -99,16 +100,10 @@ public static partial class IslandTemplates
 
     private static ParticleSystem SkinSparkles(Transform ship)
     {
-        var ps = new GameObject("ShipSkinGrantedEffect", ship).AddComponent<ParticleSystem>();
+        var ps = ParticlePresets.Particles(ship, "ShipSkinGrantedEffect", ParticleLook.Cube, Color.FromHex("#FFD447"),
+            color2: Color.FromHex("#FBFBF6"), speed: (4f, 8f), size: (0.3f, 0.6f), max: 60);
         ps.transform.localPosition = new Vector3(0f, 3f, 0f);
-        ps.startColor = Color.FromHex("#FFD447");
-        ps.startColor2 = Color.FromHex("#FBFBF6");
-        ps.startSizeMin = 0.3f;
-        ps.startSizeMax = 0.6f;
-        ps.startSpeedMin = 4f;
-        ps.startSpeedMax = 8f;
         ps.startLifetimeMin = ps.startLifetimeMax = 1f;
-        ps.maxParticles = 60;
         return ps;
     }
 }

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Platform;
@@ -135,21 +136,11 @@ public static partial class IslandTemplates
         var field = new GameObject("BrickBuildForceField", parent).AddComponent<ParticleForceField>();
         field.strength = 90f;
         field.catchRadius = 1.2f;
-        var ps = new GameObject("BrickBuildEffect", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Cube;
-        ps.startColor = Color.FromHex("#D2623F");
-        ps.startColor2 = Color.FromHex("#E9875F");
-        ps.startSizeMin = 0.35f;
-        ps.startSizeMax = 0.45f;
-        ps.startSpeedMin = 6f;
-        ps.startSpeedMax = 9f;
+        var ps = ParticlePresets.Particles(parent, "BrickBuildEffect", ParticleLook.Cube, Color.FromHex("#D2623F"),
+            color2: Color.FromHex("#E9875F"), speed: (6f, 9f), size: (0.35f, 0.45f), gravity: 0.2f, endSize: 0.6f, max: 128, radius: 0.05f);
         ps.shape = ParticleShape.Cone;
         ps.coneAngle = 20f;
-        ps.shapeRadius = 0.05f;
         ps.startLifetimeMin = ps.startLifetimeMax = 1.2f;
-        ps.gravityModifier = 0.2f;
-        ps.endSizeFactor = 0.6f;
-        ps.maxParticles = 128;
         ps.forceField = field;
         return ps;
     }

@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.LevelEnd;
@@ -182,39 +183,17 @@ public static class BossTemplates
     // Stone chips knocked off the boss.
     private static ParticleSystem Chips(Transform parent)
     {
-        var ps = new GameObject("BossHitEffect", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Cube;
-        ps.startColor = StoneLight;
-        ps.startColor2 = Crystal;
-        ps.startSpeedMin = 6f;
-        ps.startSpeedMax = 12f;
-        ps.startSizeMin = 0.5f;
-        ps.startSizeMax = 0.9f;
-        ps.startLifetimeMin = 0.5f;
-        ps.startLifetimeMax = 0.9f;
-        ps.gravityModifier = 2.5f;
-        ps.endSizeFactor = 0.2f;
-        ps.shapeRadius = 1f;
+        var ps = ParticlePresets.Particles(parent, "BossHitEffect", ParticleLook.Cube, StoneLight,
+            color2: Crystal, speed: (6f, 12f), size: (0.5f, 0.9f), life: (0.5f, 0.9f), gravity: 2.5f, endSize: 0.2f, radius: 1f);
         return ps;
     }
 
     // The burst under the finger: bright stars flying apart.
     private static ParticleSystem HitBurst(Transform parent)
     {
-        var ps = new GameObject("PlayerHitEffect", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Star;
-        ps.startColor = Color.FromHex("#FFF3A0");
-        ps.startColor2 = Color.FromHex("#FF9A3C");
-        ps.startSpeedMin = 5f;
-        ps.startSpeedMax = 11f;
-        ps.startSizeMin = 0.7f;
-        ps.startSizeMax = 1.4f;
-        ps.startLifetimeMin = 0.25f;
-        ps.startLifetimeMax = 0.45f;
-        ps.gravityModifier = 0f;
+        var ps = ParticlePresets.Particles(parent, "PlayerHitEffect", ParticleLook.Star, Color.FromHex("#FFF3A0"),
+            color2: Color.FromHex("#FF9A3C"), speed: (5f, 11f), size: (0.7f, 1.4f), life: (0.25f, 0.45f), gravity: 0f, endSize: 0.1f, radius: 0.3f);
         ps.drag = 3f;
-        ps.endSizeFactor = 0.1f;
-        ps.shapeRadius = 0.3f;
         return ps;
     }
 }

@@ -153,9 +153,7 @@ public sealed partial class GameScene
 
     private static ParticleSystem Burst(string name, Color color)
     {
-        var p = new GameObject(name).AddComponent<ParticleSystem>();
-        p.startColor = color;
-        p.look = ParticleLook.Round;
+        var p = ParticlePresets.Particles(null, name, ParticleLook.Round, color);
         return p;
     }
 }

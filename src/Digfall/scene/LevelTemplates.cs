@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Digging;
 using Digfall.Levels;
@@ -67,9 +68,7 @@ public static class LevelTemplates
     /// <summary>Little cubes of dug ground: they pop out, tumble, fall and shrink away.</summary>
     private static ParticleSystem Debris(GameObject parent, string name)
     {
-        var ps = new GameObject(name, parent.transform).AddComponent<ParticleSystem>();
-        ps.maxParticles = 2048;
-        ps.look = ParticleLook.Cube;
+        var ps = ParticlePresets.Particles(parent.transform, name, ParticleLook.Cube, Color.white, max: 2048);
         // The ground is drawn without fog: so is what flies off it.
         ps.receiveFog = false;
         ps.shapeRadius = 0.1f;
@@ -84,20 +83,8 @@ public static class LevelTemplates
     /// <summary>A soft green-white star that blinks on a gem cell.</summary>
     private static ParticleSystem Sparkle(Transform parent)
     {
-        var ps = new GameObject("GemSparkle", parent).AddComponent<ParticleSystem>();
-        ps.look = ParticleLook.Star;
-        ps.startColor = Color.FromHex("#B8FFD5");
-        ps.startColor2 = Color.white;
-        ps.startSizeMin = 0.35f;
-        ps.startSizeMax = 0.7f;
-        ps.startSpeedMin = 0.1f;
-        ps.startSpeedMax = 0.4f;
-        ps.startLifetimeMin = 0.5f;
-        ps.startLifetimeMax = 0.8f;
-        ps.gravityModifier = 0f;
-        ps.shapeRadius = 0.1f;
-        ps.endSizeFactor = 0f;
-        ps.maxParticles = 128;
+        var ps = ParticlePresets.Particles(parent, "GemSparkle", ParticleLook.Star, Color.FromHex("#B8FFD5"),
+            color2: Color.white, speed: (0.1f, 0.4f), size: (0.35f, 0.7f), life: (0.5f, 0.8f), gravity: 0f, endSize: 0f, max: 128, radius: 0.1f);
         return ps;
     }
 }

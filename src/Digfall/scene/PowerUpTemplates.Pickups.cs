@@ -25,32 +25,17 @@ public static partial class PowerUpTemplates
         models[1] = SizeUpModel(holder.transform);
         models[2] = ShieldModel(holder.transform);
 
-        var glow = new GameObject("Glow", go.transform).AddComponent<ParticleSystem>();
-        glow.look = ParticleLook.Star;
-        glow.startColor = Color.white;
-        glow.startColor2 = SkillColors[(int)type];
+        var glow = ParticlePresets.Particles(go.transform, "Glow", ParticleLook.Star, Color.white,
+            color2: SkillColors[(int)type], speed: (0.2f, 0.6f), size: (0.2f, 0.4f), gravity: 0f, radius: 1.6f);
         glow.emissionRate = 8f;
-        glow.shapeRadius = 1.6f;
-        glow.startSpeedMin = 0.2f;
-        glow.startSpeedMax = 0.6f;
-        glow.startSizeMin = 0.2f;
-        glow.startSizeMax = 0.4f;
-        glow.gravityModifier = 0f;
         glow.transform.SetParent(holder.transform);
         glow.Play();
 
         var bursts = new ParticleSystem?[3];
         for (var i = 0; i < 3; i++)
         {
-            var p = new GameObject("CollectParticle " + i, go.transform).AddComponent<ParticleSystem>();
-            p.look = ParticleLook.Star;
-            p.startColor = SkillColors[i];
-            p.startColor2 = Color.white;
-            p.startSpeedMin = 5f;
-            p.startSpeedMax = 11f;
-            p.startSizeMin = 0.4f;
-            p.startSizeMax = 0.8f;
-            p.gravityModifier = 0.5f;
+            var p = ParticlePresets.Particles(go.transform, "CollectParticle " + i, ParticleLook.Star, SkillColors[i],
+                color2: Color.white, speed: (5f, 11f), size: (0.4f, 0.8f), gravity: 0.5f);
             bursts[i] = p;
         }
 

@@ -138,37 +138,13 @@ public static partial class PowerUpTemplates
         MeshParts.Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(2f, 0.18f, 0.7f), Color.FromHex("#FFC107"));
         MeshParts.Part(body.transform, Mesh.Cube, new Vector3(0f, 0f, -2.2f), new Vector3(0.18f, 2f, 0.7f), Color.FromHex("#FFC107"));
 
-        var trail = new GameObject("MissileParticle", go.transform).AddComponent<ParticleSystem>();
+        var trail = ParticlePresets.Particles(go.transform, "MissileParticle", ParticleLook.Round, Color.FromHex("#FFD54F"),
+            color2: Color.FromHex("#FF6D00"), speed: (0.2f, 1f), size: (0.8f, 1.4f), life: (0.2f, 0.35f), gravity: 0f, endSize: 0.1f, max: 80, radius: 0.25f);
         trail.transform.localPosition = new Vector3(0f, 0f, -4f);
-        trail.maxParticles = 80;
-        trail.look = ParticleLook.Round;
-        trail.startColor = Color.FromHex("#FFD54F");
-        trail.startColor2 = Color.FromHex("#FF6D00");
         trail.emissionRate = 120f;
-        trail.shapeRadius = 0.25f;
-        trail.startSpeedMin = 0.2f;
-        trail.startSpeedMax = 1f;
-        trail.startSizeMin = 0.8f;
-        trail.startSizeMax = 1.4f;
-        trail.startLifetimeMin = 0.2f;
-        trail.startLifetimeMax = 0.35f;
-        trail.gravityModifier = 0f;
-        trail.endSizeFactor = 0.1f;
 
-        var blast = new GameObject("ExplosionParticle", go.transform).AddComponent<ParticleSystem>();
-        blast.maxParticles = 80;
-        blast.look = ParticleLook.Star;
-        blast.startColor = Color.FromHex("#FFEB3B");
-        blast.startColor2 = Color.FromHex("#FF3D00");
-        blast.shapeRadius = 1.5f;
-        blast.startSpeedMin = 8f;
-        blast.startSpeedMax = 18f;
-        blast.startSizeMin = 1f;
-        blast.startSizeMax = 2f;
-        blast.startLifetimeMin = 0.35f;
-        blast.startLifetimeMax = 0.7f;
-        blast.gravityModifier = 0.8f;
-        blast.endSizeFactor = 0.1f;
+        var blast = ParticlePresets.Particles(go.transform, "ExplosionParticle", ParticleLook.Star, Color.FromHex("#FFEB3B"),
+            color2: Color.FromHex("#FF3D00"), speed: (8f, 18f), size: (1f, 2f), life: (0.35f, 0.7f), gravity: 0.8f, endSize: 0.1f, max: 80, radius: 1.5f);
 
         var rocket = go.AddComponent(new PowerUpRocket { missileParticle = trail, explosionParticle = blast, body = body });
         go.SetActive(false);

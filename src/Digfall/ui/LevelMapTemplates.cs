@@ -208,17 +208,8 @@ public static class LevelMapTemplates
 
     private static ParticleSystem Glow(Transform parent)
     {
-        var p = new GameObject("GlowParticle", parent).AddComponent<ParticleSystem>();
-        p.startColor = Color.FromHex("#FFE27A");
-        p.startColor2 = Color.white;
-        p.look = ParticleLook.Star;
-        p.startSpeedMin = 2f;
-        p.startSpeedMax = 5f;
-        p.startSizeMin = 0.6f;
-        p.startSizeMax = 1.2f;
-        p.startLifetimeMin = 0.4f;
-        p.startLifetimeMax = 0.8f;
-        p.endSizeFactor = 0f;
+        var p = ParticlePresets.Particles(parent, "GlowParticle", ParticleLook.Star, Color.FromHex("#FFE27A"),
+            color2: Color.white, speed: (2f, 5f), size: (0.6f, 1.2f), life: (0.4f, 0.8f), endSize: 0f);
         return p;
     }
 

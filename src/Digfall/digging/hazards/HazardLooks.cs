@@ -1,3 +1,4 @@
+using Digfall.UI;
 using Digfall.Core;
 using Digfall.Platform;
 
@@ -183,16 +184,8 @@ public static class HazardLooks
 
     internal static ParticleSystem Sparks(Transform parent, string name, Color a, Color b, ParticleLook look)
     {
-        var ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
-        ps.look = look;
-        ps.startColor = a;
-        ps.startColor2 = b;
-        ps.startSpeedMin = 2f;
-        ps.startSpeedMax = 5f;
-        ps.startSizeMin = 0.3f;
-        ps.startSizeMax = 0.6f;
-        ps.gravityModifier = 0.6f;
-        ps.endSizeFactor = 0.2f;
+        var ps = ParticlePresets.Particles(parent, name, look, a,
+            color2: b, speed: (2f, 5f), size: (0.3f, 0.6f), gravity: 0.6f, endSize: 0.2f);
         return ps;
     }
 }
