@@ -5,42 +5,23 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>Text standing in the world (floating numbers, labels over things), facing the camera.</summary>
 public sealed class TextMesh : Component, IDrawable
 {
-    private string _text = "";
+    private readonly ShownText _shown = new();
 
     /// <summary>The text shown. Setting it directly stops the text following a language switch.</summary>
-    public string text
-    {
-        get => _text;
-        set
-        {
-            _text = value ?? "";
-            source = null;
-        }
-    }
+    public string text { get => _shown.Text; set => _shown.Text = value; }
 
     /// <summary>The table key (and values) the text came from; null for a text set directly.</summary>
-    public TextSource? source { get; private set; }
+    public TextSource? source => _shown.Source;
 
-    /// <summary>Shows the table's text of <paramref name="key"/>, its placeholders filled, and follows a language switch.</summary>
-    public void SetText(string key, params (string name, object value)[] values)
-    {
-        var s = new TextSource(key, values);
-        _text = s.Render();
-        source = s;
-    }
+    /// <inheritdoc cref="ShownText.SetText"/>
+    public void SetText(string key, params (string name, object value)[] values) => _shown.SetText(key, values);
 
-    /// <summary>A table key (<c>menu.play</c>) shows that text, as <see cref="SetText"/>; anything else (a number) shows as it is.</summary>
-    public void Show(string keyOrText)
-    {
-        if (Texts.IsKey(keyOrText)) SetText(keyOrText);
-        else text = keyOrText;
-    }
+    /// <inheritdoc cref="ShownText.Show"/>
+    public void Show(string keyOrText) => _shown.Show(keyOrText);
 
-    /// <summary>Renders the text again from its key in the current language (nothing for a text set directly).</summary>
-    public void Retranslate()
-    {
-        if (source != null) _text = source.Render();
-    }
+    /// <inheritdoc cref="ShownText.Retranslate"/>
+    public void Retranslate() => _shown.Retranslate();
+
     /// <summary>Height of a line in world units.</summary>
     public float characterSize = 1f;
     public Color color = Color.white;
