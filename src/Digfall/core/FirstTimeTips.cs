@@ -18,10 +18,13 @@ public sealed class FirstTimeTips : Component
 
     public GameObject? card;
     public UIText? text;
+    /// <summary>Where the card sits: under the counters, or lower, for a tip about a card that fills the top.</summary>
+    public Vector2 highAnchor = new(0.5f, 1f), highOffset, lowAnchor = new(0.5f, 0.5f), lowOffset;
 
     private static FirstTimeTips? _view;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _waiting = new();
+    private readonly HashSet<string> _low = new(StringComparer.Ordinal);
     private float _shownFor;
 
     /// <summary>The tip on screen now, or null.</summary>
@@ -31,11 +34,13 @@ public sealed class FirstTimeTips : Component
     /// Shows the tip with text key <paramref name="tip"/> unless this player saw it already. Cheap when seen: safe
     /// to call from anything that runs often. Without a tip view (a bare test world) nothing happens.
     /// </summary>
-    public static void Show(string tip)
+    /// <param name="low">Below the middle of the screen: the tip explains something in the card at the top (the win card's rewards).</param>
+    public static void Show(string tip, bool low = false)
     {
         var view = _view;
         if (view == null || view._seen.Contains(tip) || view.showing == tip || view._waiting.Contains(tip)) return;
         view._waiting.Enqueue(tip);
+        if (low) view._low.Add(tip);
         if (view.showing == null) view.Next();
     }
 
@@ -84,6 +89,9 @@ public sealed class FirstTimeTips : Component
             _shownFor = 0f;
             text?.SetText(tip);
             if (card == null) return;
+            var low = _low.Remove(tip);
+            var size = card.rectTransform.sizeDelta;
+            card.rectTransform.Place(low ? lowAnchor : highAnchor, size, low ? lowOffset : highOffset);
             card.SetActive(true);
             card.transform.localScale = Vector3.One * 0.85f;
             card.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);

@@ -145,7 +145,7 @@ public sealed partial class Ui_EndGame : UiBase
             CentreRewardSlots();
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
-            if (GM.brickCollectedThisLevel > 0) FirstTimeTips.Show(Tips.Bricks);
+            if (GM.brickCollectedThisLevel > 0) FirstTimeTips.Show(Tips.Bricks, low: true);
         }
         if ((Level?.isNewBonus ?? false) && (isDoubleChestWon?.Invoke() ?? false))
         {

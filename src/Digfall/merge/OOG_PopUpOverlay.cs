@@ -43,9 +43,10 @@ public sealed class OOG_PopUpOverlay : OutOfGemsOverlay
     }
 
     /// <summary>The video finished: the remembered amount flies in from the screen centre.</summary>
-    public override void OnRewarded(string placement)
+    protected override string RewardPlacement => Placement;
+
+    public override void OnRewarded()
     {
-        if (placement != Placement) return;
         PlayStats.Count("out-of-gems offers taken");
         GoldClaimAnimationController.I!.GetGoldUI(Vector2.Zero, gemAmount, Ui_SurpriseChestReward.GoldParticles, true);
     }

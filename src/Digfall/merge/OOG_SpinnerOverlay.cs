@@ -121,9 +121,11 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
         base.CloseOverlay();
     }
 
-    public override void OnRewarded(string placement)
+    protected override string RewardPlacement => Placement;
+
+    public override void OnRewarded()
     {
-        if (placement != Placement || didSpin || !isShown) return;
+        if (didSpin || !isShown) return;
         PlayStats.Count("out-of-gems offers taken");
         SpinWheel();
     }

@@ -29,11 +29,14 @@ public abstract class OutOfGemsOverlay : Component
     protected override void Start()
     {
         noThanksButton?.SetActive(false);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewarded);
+        this.ListenToReward(RewardPlacement, OnRewarded);
     }
 
-    /// <summary>The rewarded callback; other placements are ignored.</summary>
-    public abstract void OnRewarded(string placement);
+    /// <summary>The placement of this overlay's rewarded video.</summary>
+    protected abstract string RewardPlacement { get; }
+
+    /// <summary>This overlay's rewarded video was granted.</summary>
+    public abstract void OnRewarded();
 
     /// <summary>The opening both overlays play before filling in their offer.</summary>
     protected void OpenPanel()

@@ -17,7 +17,11 @@ public static partial class UiTemplates
     /// </summary>
     public static FirstTimeTips BuildFirstTimeTips(Transform parent)
     {
-        var tips = new GameObject("FirstTimeTips", parent).AddComponent<FirstTimeTips>();
+        // Low: between the win card's rewards and the ship's line, over the ship model.
+        var tips = new GameObject("FirstTimeTips", parent).AddComponent(new FirstTimeTips
+        {
+            highAnchor = Top, highOffset = new Vector2(0f, -560f), lowAnchor = Middle, lowOffset = new Vector2(0f, -170f),
+        });
         var card = Node(parent, TipCardName, Top, new Vector2(1000f, 230f), new Vector2(0f, -560f));
         var face = Panel(card, Card, 60f);
         face.raycastTarget = false;

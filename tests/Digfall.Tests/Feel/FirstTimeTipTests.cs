@@ -78,4 +78,21 @@ public class FirstTimeTipTests
         d.RunSeconds(FirstTimeTips.ShowSeconds + 0.1f);
         Assert.Null(tips.showing);
     }
+
+    [Fact]
+    public void A_tip_about_the_win_card_sits_below_its_rewards_and_the_next_tip_under_the_counters_again()
+    {
+        using var d = new GameSceneDriver();
+        var tips = View(d);
+        FirstTimeTips.Show(Tips.Bricks, low: true);
+        FirstTimeTips.Show(Tips.Plates);
+        d.Frame();
+        var low = Digfall.Autoplay.AutoplayBot.ScreenPointOf(tips.card!.rectTransform);
+        // Screen y grows upward: the win card's rewards fill the upper half.
+        Assert.True(low.Y < Screen.height / 2f, $"the bricks tip at y {low.Y} of {Screen.height}");
+        d.RunSeconds(FirstTimeTips.ShowSeconds + 0.1f);
+        Assert.Equal(Tips.Plates, tips.showing);
+        var high = Digfall.Autoplay.AutoplayBot.ScreenPointOf(tips.card.rectTransform);
+        Assert.True(high.Y > Screen.height / 2f, $"the plates tip at y {high.Y} of {Screen.height}");
+    }
 }
