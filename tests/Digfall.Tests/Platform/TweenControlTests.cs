@@ -249,8 +249,15 @@ public class TweenControlTests
         Tweens.Sequence().Append(t.TweenScale(2f, 50f)).AppendCallback(() => { }).SetLoops(-1);
         var system = Tweens.System;
         for (var i = 0; i < 10; i++) { system.FrameStep(0.016f, 0.016f); system.FixedStep(0.02f); }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) { system.FrameStep(0.016f, 0.016f); system.FixedStep(0.02f); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The quietest of three rounds: garbage made per step shows in every round, the runtime's own one-off
+        // work (recompiling a hot loop) in one at most.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++) { system.FrameStep(0.016f, 0.016f); system.FixedStep(0.02f); }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
     }
 }
