@@ -32,7 +32,10 @@ public class BigNumberTests
     [InlineData("-250", "100", "-150", "-350", "-25000")]
     [InlineData("0.5", "0.25", "0.75", "0.25", "0.125")]
     [InlineData("0", "-7", "-7", "7", "0")]
-    public void Whole_and_short_results_are_exact(string a, string b, string sum, string difference, string product)
+    public void Whole_and_short_results_are_exact(string a, string b, string sum, string difference, string product) =>
+        AssertSumDifferenceProduct(a, b, sum, difference, product);
+
+    private static void AssertSumDifferenceProduct(string a, string b, string sum, string difference, string product)
     {
         Assert.Equal(N(sum), N(a) + N(b));
         Assert.Equal(N(difference), N(a) - N(b));
@@ -81,9 +84,7 @@ public class BigNumberTests
     [InlineData("2537.616", "1.789", "2539.405", "2535.827", "4539.795024")]
     public void Results_at_the_edge_of_a_long_follow_the_general_rules(string a, string b, string sum, string difference, string product)
     {
-        Assert.Equal(N(sum), N(a) + N(b));
-        Assert.Equal(N(difference), N(a) - N(b));
-        Assert.Equal(N(product), N(a) * N(b));
+        AssertSumDifferenceProduct(a, b, sum, difference, product);
         Assert.Equal(Math.Sign(BigInteger.Compare(N(a).Digits * BigInteger.Pow(10, N(a).Exponent + 30), N(b).Digits * BigInteger.Pow(10, N(b).Exponent + 30))),
             Math.Sign(N(a).CompareTo(N(b))));
     }
