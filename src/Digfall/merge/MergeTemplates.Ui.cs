@@ -72,13 +72,7 @@ public static partial class MergeTemplates
         drop.rectTransform.Place(bottom, new Vector2(470f, 190f), new Vector2(255f, 150f));
         UiKit.Label(drop.transform, "DropText", "merge.drop", 86f, Color.white);
         dropButton.onClick.AddListener(ui.OnClickDropButton);
-        var dropHand = GameObject.CreateUI("FirstDropHand", drop.transform);
-        dropHand.rectTransform.Place(new Vector2(0.8f, 0.55f), new Vector2(180f, 180f), Vector2.Zero, new Vector2(0.45f, 0.95f));
-        var dropHandImage = dropHand.AddComponent<UIImage>();
-        dropHandImage.icon = "hand";
-        dropHandImage.raycastTarget = false;
-        dropHand.transform.TweenScale(0.86f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        dropHand.SetActive(false);
+        var dropHand = PointingHand(drop.transform, "FirstDropHand", new Vector2(0.8f, 0.55f), 180f, 0.86f, 0.45f);
         screen.AddComponent(new FirstDropHint { hand = dropHand });
 
         var (back, backButton) = Button(screen.transform, ReturnButtonName, Color.white, Vector2.Zero);
@@ -86,13 +80,7 @@ public static partial class MergeTemplates
         UiKit.Label(back.transform, "ReturnText", "common.back", 52f, Ink).outlineWidth = 0f;
         backButton.onClick.AddListener(ui.OnClickReturnMainMenuButton);
 
-        var hand = GameObject.CreateUI("BuyTutorialHand", buyHolder.transform);
-        hand.rectTransform.Place(new Vector2(0.75f, 0.2f), new Vector2(170f, 170f), Vector2.Zero, new Vector2(0.45f, 0.95f));
-        var handImage = hand.AddComponent<UIImage>();
-        handImage.icon = "hand";
-        handImage.raycastTarget = false;
-        hand.transform.TweenScale(0.88f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        hand.SetActive(false);
+        var hand = PointingHand(buyHolder.transform, "BuyTutorialHand", new Vector2(0.75f, 0.2f), 170f, 0.88f, 0.5f);
 
         var (newBonus, newBonusText) = Header(screen.transform, "NewBonusHeader", "merge.bonus_level", Color.FromHex("#AF52DE"));
         var (endless, endlessText) = Header(screen.transform, "EndlessBonusHeader", "merge.endless_bonus", Color.FromHex("#FF6B3D"));
@@ -151,5 +139,18 @@ public static partial class MergeTemplates
         image.color = color;
         image.cornerRadius = radius;
         return image;
+    }
+
+    /// <summary>A hidden hand that points at a button, pressing it again and again (shrinks to <paramref name="pressScale"/>).</summary>
+    private static GameObject PointingHand(Transform parent, string name, Vector2 anchor, float size, float pressScale, float seconds)
+    {
+        var hand = GameObject.CreateUI(name, parent);
+        hand.rectTransform.Place(anchor, new Vector2(size, size), Vector2.Zero, new Vector2(0.45f, 0.95f));
+        var image = hand.AddComponent<UIImage>();
+        image.icon = "hand";
+        image.raycastTarget = false;
+        hand.transform.TweenScale(pressScale, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.SetActive(false);
+        return hand;
     }
 }
