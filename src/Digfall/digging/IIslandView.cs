@@ -16,6 +16,7 @@ public interface IIslandView
     int BuildingCount { get; }
     Transform BuildingAt(int index);
     bool IsBuildingActive(int index);
+    bool IsBuildingCompleted(int index);
 
     /// <summary>Raised after a building is finished.</summary>
     GameEvent BuildingCompleted { get; }
