@@ -75,6 +75,7 @@ public static partial class LevelEndTemplates
 
         var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -530f));
         Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;
+        ui.goMetaInfo = sail;
         ui.goMetaInfoText = Label(sail.transform, "GoMetaInfoText", "", 54f);
         var sailPulse = Loop(sail, UiLoopAnimation.Kind.Pulse, 0.06f, 0.5f);
         sailPulse.enabled = false;

@@ -49,6 +49,8 @@ public sealed partial class Ui_EndGame : UiBase
     public GameObject? diggerCollected;
     public UIImage? diggerImage;
     public Sprite?[] ultraDiggerImages = new Sprite?[4];
+    /// <summary>The ship's card under the bar: its panel and its text.</summary>
+    public GameObject? goMetaInfo;
     public UIText? goMetaInfoText;
     public Component? readyToSailAnimation;
     public GameObject? oldEndLevelGame;
