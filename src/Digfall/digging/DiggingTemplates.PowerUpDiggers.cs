@@ -1,3 +1,4 @@
+using Digfall.Modifiers;
 using Digfall.UI;
 using Digfall.Platform;
 

@@ -1,4 +1,4 @@
-using Digfall.Digging;
+using Digfall.Modifiers;
 using Digfall.UI;
 using Digfall.Platform;
 

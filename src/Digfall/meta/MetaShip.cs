@@ -164,6 +164,7 @@ public sealed class MetaShip : Singleton<MetaShip>
         _outOfView = outOfView;
         if (_drawn.Count == 0)
         {
+            // The character is absent when the ship is built on its own.
             foreach (var root in new[] { gameObject, MetaPlayerController.I?.gameObject })
             {
                 if (root == null) continue;

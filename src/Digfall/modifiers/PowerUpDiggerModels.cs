@@ -1,6 +1,6 @@
 using Digfall.Platform;
 
-namespace Digfall.Digging;
+namespace Digfall.Modifiers;
 
 /// <summary>The pieces of a power-up digger's model that its dig behaviour moves.</summary>
 public sealed record PowerUpDiggerParts(Transform? laserHead, Transform? drill, Transform? teeth, Transform? drillTip, Transform? cannonMouth);
