@@ -19,6 +19,12 @@ public class Program
             RunBossLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
+        // `--probe-check N`: what the game's digging and the raw-Aether probe each did over N steps, side by side.
+        if (args.Length >= 2 && args[0] == "--probe-check")
+        {
+            ProbeCheck.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 
