@@ -170,12 +170,18 @@ internal sealed class RawDiggingProbe
         for (var r = rowFrom; r < rowTo; r++)
         {
             var dy = gy - r;
-            for (var c = colFrom; c < colTo; c++)
+            var room = limit - dy * dy;
+            if (room <= 0f) continue;
+            // Only the row's chord of the circle, a cell wider each side; the circle test decides.
+            var half = MathF.Sqrt(room) + 1f;
+            int from = Math.Max(colFrom, (int)MathF.Floor(gx - half)), to = Math.Min(colTo, (int)MathF.Ceiling(gx + half) + 1);
+            for (var c = from; c < to; c++)
             {
-                var dx = gx - c;
-                if (dy * dy + dx * dx >= limit) continue;
+                // Most cells round a digger are dug already: that is the first thing to ask.
                 var cell = c + r * w;
                 if (_health[cell] <= 0) continue;
+                var dx = gx - c;
+                if (dy * dy + dx * dx >= limit) continue;
                 _health[cell] -= Hit;
                 if (_health[cell] <= 0)
                 {
