@@ -12,6 +12,8 @@ public sealed class Ui_Game : UiBase
     public static Ui_Game? I;
 
     public GameObject? handInputAnimation;
+    /// <summary>The picture level's own hint: drag the floating digger any way.</summary>
+    public GameObject? pictureHandHint;
     public GameObject? hardLevelIndicator;
     public Camera? mainCamera;
     public UISlider? bossHealthSlider;
@@ -40,7 +42,9 @@ public sealed class Ui_Game : UiBase
         UIFocus.steering = true;
         var level = LevelManager.I!.currentLevel;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
-        handInputAnimation?.SetActive(!isBossLevel && !Input.isHoldingToPlay);
+        bool isPicture = level is { isNewBonus: true };
+        handInputAnimation?.SetActive(!isBossLevel && !isPicture && !Input.isHoldingToPlay);
+        pictureHandHint?.SetActive(isPicture && !Input.isHoldingToPlay);
         var progress = SaveLoad.I!.playerProgress;
         if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
             hardLevelIndicator?.SetActive(true);
@@ -50,6 +54,7 @@ public sealed class Ui_Game : UiBase
     {
         UIFocus.steering = false;
         handInputAnimation?.SetActive(false);
+        pictureHandHint?.SetActive(false);
         transform.localScale = Vector3.Zero;
         ShowBossHealthSlider(false);
         ConfigBossAttackHand(false);
@@ -58,7 +63,9 @@ public sealed class Ui_Game : UiBase
     protected override void Update()
     {
         if (!GameManager.InPhase(GamePhase.Game)) return;
-        if (Input.isHoldingToPlay && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (!Input.isHoldingToPlay) return;
+        if (handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (pictureHandHint is { activeSelf: true }) pictureHandHint.SetActive(false);
     }
 
     /// <summary>The endless level beat its record.</summary>
