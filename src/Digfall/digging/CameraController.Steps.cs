@@ -1,6 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -20,7 +20,7 @@ public sealed partial class CameraController
         if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -109,7 +109,7 @@ public sealed partial class CameraController
         var gm = GameManager.I;
         if (gm == null) return;
         var phase = gm.currentGamePhase;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -165,7 +165,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
-    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    private bool StepSpecialCases(GamePhase phase, ICurrentLevel? level, GameManager gm)
     {
         if (phase == GamePhase.Game)
         {
@@ -181,7 +181,7 @@ public sealed partial class CameraController
             // this the view stayed at the normal distance, in the empty gap between the picture's shapes.
             if (level != null && level.isNewBonus)
             {
-                var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
+                var scale = level.Part<NewBonusIslandChecker>()?.scaleLevel ?? 0;
                 LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
             }
             if (level != null && level.isBonus)
@@ -207,7 +207,7 @@ public sealed partial class CameraController
                     return true;
                 }
                 // The end view rests on the record row, or on the new deepest row when the run beat it.
-                var shaft = level.levelSprite?.endlessBonusManager;
+                var shaft = level.Part<GroundSprite>()?.endlessBonusManager;
                 var y = shaft == null ? 0f
                     : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
                     : shaft.recordLow / 2;

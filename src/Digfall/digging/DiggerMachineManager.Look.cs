@@ -1,5 +1,5 @@
 using Digfall.Core;
-using Digfall.Levels;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -30,7 +30,7 @@ public sealed partial class DiggerMachineManager
         float ease = MathF.Min(1f, Time.deltaTime * CrowdDrawEasing);
         RenderSettings.crowdDrawScale = now + (target - now) * ease;
         bool bossFight = GameManager.I!.currentGamePhase == GamePhase.Game
-            && LevelManager.I!.currentLevel?.bossAreaManager?.isDiggerEnteredBossArea == true;
+            && CurrentLevel.I?.Part<BossAreaManager>()?.isDiggerEnteredBossArea == true;
         float alpha = bossFight ? BossFightCrowdAlpha : 1f;
         RenderSettings.crowdDrawAlpha += (alpha - RenderSettings.crowdDrawAlpha) * ease;
     }
