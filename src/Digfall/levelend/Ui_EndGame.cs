@@ -77,7 +77,12 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
     {
         if (multiplierBar != null) Listen(multiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
         if (treeDCurrencyMultiplierBar != null) Listen(treeDCurrencyMultiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoReward);
+        // Only the open screen offered these videos; a stray grant must not skip or revive a level.
+        Func<bool> open = () => !isHidden && GameManager.InPhase(GamePhase.End);
+        this.ListenToReward(TreeDMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(ClassicMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(SkipPlacement, () => UiManager.I!.OnClickSkipLevel(), open);
+        this.ListenToReward(RevivePlacement, () => UiManager.I!.OnClickContinueLevel(), open);
         Listen(() => PublisherSdk.AdClosed, OnAdClosed);
         newEndLevelGame?.SetActive(IsTreeDVariant);
         oldEndLevelGame?.SetActive(!IsTreeDVariant);
