@@ -17,7 +17,7 @@ public sealed partial class Renderer
             DrawCubeParticlesInstanced(fogged: true);
             DrawCubeParticlesInstanced(fogged: false);
         }
-        foreach (var ps in _particleSystems)
+        foreach (var ps in _drawList.particles)
         {
             bool cube = ps.look == ParticleLook.Cube;
             if (cube && instanced) continue;
@@ -59,7 +59,7 @@ public sealed partial class Renderer
     private void DrawCubeParticlesInstanced(bool fogged)
     {
         _cubeParticles.count = 0;
-        foreach (var ps in _particleSystems)
+        foreach (var ps in _drawList.particles)
         {
             if (ps.look != ParticleLook.Cube || ps.receiveFog != fogged) continue;
             foreach (ref readonly var p in ps.particles)
@@ -103,7 +103,7 @@ public sealed partial class Renderer
         _shader.SetFogEnabled(RenderSettings.fog);
         var eye = _camera3D.Position;
         _shader.ResetTint();
-        foreach (var lr in _lines)
+        foreach (var lr in _drawList.lines)
         {
             int n = lr.positionCount;
             int segments = lr.loop ? n : n - 1;
@@ -153,10 +153,10 @@ public sealed partial class Renderer
         float tan = MathF.Tan(cam.viewFieldOfView * 0.5f * Mathf.Deg2Rad);
         var eye = _camera3D.Position;
         var forward = Vector3.Normalize(_camera3D.Target - eye);
-        if (_worldTexts.Count == 0) return;
+        if (_drawList.texts.Count == 0) return;
         // Labels belong to the world: one near the view's edge is cut there like the world, never drawn on the bars.
         BeginViewScissor();
-        foreach (var (_, tm) in _worldTexts)
+        foreach (var (_, tm) in _drawList.texts)
         {
             // Projected with the drawn (interpolated) camera, so labels stay glued to what they label.
             var p = Mirror.Point(Drawn(tm.transform).position);

@@ -8,20 +8,14 @@ public sealed partial class Renderer
     /// <summary>Closer impostors are pulled this much further toward the camera than the one behind.</summary>
     private const float ImpostorDepthStep = 0.002f;
 
-    private readonly List<(float depth, int index, MeshRenderer mr)> _impostors = new();
-
-    private void SortImpostors() =>
-        // Far first; collection order breaks ties so overlapping neighbours do not swap from frame to frame.
-        _impostors.Sort(static (a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.index.CompareTo(b.index));
-
     /// <summary>
     /// Meshes drawn as their front-view pictures: camera-facing quads turned by the object's spin about z,
     /// one batch per atlas. Each is nudged toward the camera past the one drawn before it, so depth testing
     /// keeps the painter's order among them while everything else still sorts against them by depth.
     /// </summary>
-    private void DrawImpostors()
+    private void DrawImpostors(List<(float depth, int index, MeshRenderer mr)> impostors)
     {
-        if (_impostors.Count == 0) return;
+        if (impostors.Count == 0) return;
         _shader.SetLit(false);
         _shader.ResetTint();
         var camRot = _camera!.transform.rotation;
@@ -30,9 +24,9 @@ public sealed partial class Renderer
         var toCamera = -Vector3.Transform(Vector3.UnitZ, camRot);
         CpuTexture? bound = null;
         bool begun = false, boundFog = false;
-        for (int i = 0; i < _impostors.Count; i++)
+        for (int i = 0; i < impostors.Count; i++)
         {
-            var mr = _impostors[i].mr;
+            var mr = impostors[i].mr;
             var sprite = mr.impostor!;
             bool fog = RenderSettings.fog && mr.receiveFog;
             if (sprite.texture != bound || fog != boundFog)

@@ -42,14 +42,8 @@ public sealed partial class Renderer
         // Winding differs between generated and custom meshes and flips in the mirror; depth testing does the rest.
         Rlgl.DisableBackfaceCulling();
 
-        if (_shader.InstancingOk) DrawOpaqueInstanced();
-        else foreach (var mr in _opaque) DrawMesh(mr);
-        DrawImpostors();
-        foreach (var (_, _, c) in _blended)
-        {
-            if (c is MeshRenderer mr) DrawMesh(mr);
-            else if (c is SpriteRenderer sr) DrawSprite(sr);
-        }
+        if (++_opaqueFrame % ForgetGroupsAfterFrames == 0) ForgetUnusedGroups();
+        foreach (var pass in _drawList.Passes) DrawPass(pass);
         DrawParticles();
         DrawLines();
 
@@ -97,20 +91,51 @@ public sealed partial class Renderer
     }
 
     /// <summary>
+    /// One layer of the world. The crowd's pass tests depth but writes none: the ground still hides what is
+    /// behind it, and the next pass (gates, pickups, hazards) draws over the crowd wherever they meet. Its
+    /// pictures are sorted far first, so they keep the painter's order among themselves without depth.
+    /// </summary>
+    private void DrawPass(WorldDrawList.Pass pass)
+    {
+        if (pass.Count == 0) return;
+        bool crowd = pass.layer == DrawLayer.Crowd;
+        if (crowd)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            // Pictures first: the health bars over them.
+            DrawImpostors(pass.pictures);
+        }
+        if (_shader.InstancingOk) DrawOpaqueInstanced(pass.opaque);
+        else foreach (var mr in pass.opaque) DrawMesh(mr);
+        if (!crowd) DrawImpostors(pass.pictures);
+        foreach (var (_, _, c) in pass.blended)
+        {
+            if (c is MeshRenderer mr) DrawMesh(mr);
+            else if (c is SpriteRenderer sr) DrawSprite(sr);
+        }
+        if (crowd)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    /// <summary>
     /// Opaque meshes in one draw call per mesh and look: under a software rasterizer each call costs
     /// more than hundreds of vertices, and a level has hundreds of small objects. Small things go first and
     /// big ones (the ground) last: seen from above, the small ones stand on the big ones, and the depth test
     /// then rejects the covered ground before it is shaded.
     /// </summary>
-    private void DrawOpaqueInstanced()
+    private void DrawOpaqueInstanced(List<MeshRenderer> opaque)
     {
-        if (++_opaqueFrame % ForgetGroupsAfterFrames == 0) ForgetUnusedGroups();
+        if (opaque.Count == 0) return;
         foreach (var g in _instanceGroups.Values)
         {
             g.count = 0;
             g.reach = 0f;
         }
-        foreach (var mr in _opaque)
+        foreach (var mr in opaque)
         {
             var t = mr.transform;
             var scale = t.lossyScale;

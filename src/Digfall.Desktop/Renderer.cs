@@ -23,11 +23,7 @@ public sealed partial class Renderer : IDisposable
     private TextDrawer? _regularText;
 
     // Reused each frame so drawing allocates little.
-    private readonly List<MeshRenderer> _opaque = new();
-    private readonly List<(float depth, int order, Component c)> _blended = new();
-    private readonly List<ParticleSystem> _particleSystems = new();
-    private readonly List<LineRenderer> _lines = new();
-    private readonly List<(float depth, TextMesh t)> _worldTexts = new();
+    private readonly WorldDrawList _drawList = new();
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<(Digfall.Platform.Mesh mesh, bool unlit, bool fog, bool cull), InstanceGroup> _instanceGroups = new();
     private readonly List<InstanceGroup> _groupOrder = new();
@@ -182,13 +178,7 @@ public sealed partial class Renderer : IDisposable
 
     private void Collect(World world)
     {
-        _opaque.Clear();
-        _blended.Clear();
-        _particleSystems.Clear();
-        _lines.Clear();
-        _worldTexts.Clear();
         _canvases.Clear();
-        _impostors.Clear();
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -196,13 +186,7 @@ public sealed partial class Renderer : IDisposable
             if (go.transform.parent == null && go.IsAlive && go.activeSelf && go.GetComponent<Canvas>() is { enabled: true } canvas)
                 _canvases.Add(canvas);
         }
-        if (_camera != null) CollectDrawables(world.Drawables);
-        // Higher sorting orders draw later; within one order, far things first.
-        _opaque.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        _blended.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : b.depth.CompareTo(a.depth));
-        SortImpostors();
-        _worldTexts.Sort(static (a, b) => a.t.sortingOrder != b.t.sortingOrder
-            ? a.t.sortingOrder.CompareTo(b.t.sortingOrder) : b.depth.CompareTo(a.depth));
+        if (_camera != null) _drawList.Collect(world, _camera);
         // Stable: canvases of equal order keep creation order, later ones on top (as the pointer sees them).
         for (int i = 1; i < _canvases.Count; i++)
         {
@@ -216,42 +200,6 @@ public sealed partial class Renderer : IDisposable
             _canvases[j + 1] = c;
         }
     }
-
-    private void CollectDrawables(IReadOnlyList<Component> drawables)
-    {
-        // Indexed, not foreach: enumerating through the read-only interface would allocate every frame.
-        for (int i = 0; i < drawables.Count; i++)
-        {
-            var comp = drawables[i];
-            if (comp._destroyed || !comp.isActiveAndEnabled) continue;
-            switch (comp)
-            {
-                case MeshRenderer { impostor: not null } ir when ir.color.a > 0.001f:
-                    _impostors.Add((Depth(ir.transform.position), _impostors.Count, ir));
-                    break;
-                case MeshRenderer mr:
-                    if (mr.color.a >= 0.999f) _opaque.Add(mr);
-                    else if (mr.color.a > 0.001f) _blended.Add((Depth(mr.transform.position), mr.sortingOrder, mr));
-                    break;
-                case SpriteRenderer sr when sr.sprite != null && sr.color.a > 0.001f:
-                    _blended.Add((Depth(sr.transform.position), sr.sortingOrder, sr));
-                    break;
-                case ParticleSystem ps when ps.particleCount > 0:
-                    _particleSystems.Add(ps);
-                    break;
-                case LineRenderer lr when lr.positionCount > 1:
-                    _lines.Add(lr);
-                    break;
-                case TextMesh tm when !string.IsNullOrEmpty(tm.text) && tm.color.a > 0.001f:
-                    _worldTexts.Add((Depth(tm.transform.position), tm));
-                    break;
-            }
-        }
-    }
-
-    /// <summary>Distance along the camera's view, for sorting.</summary>
-    private float Depth(Vector3 world) =>
-        Vector3.Dot(world - _camera!.transform.position, _camera.transform.forward);
 
     public void Dispose()
     {

@@ -64,6 +64,8 @@ public sealed partial class CameraController
     }
 
     private bool _snapToMap;
+    /// <summary>Where the pivot frames the picture this step, on a picture level in play.</summary>
+    private Vector3? _pictureFrame;
 
     private void OpenScroll()
     {
@@ -136,7 +138,7 @@ public sealed partial class CameraController
                 targetRotation = menuRot;
                 break;
             case GamePhase.Game:
-                targetPos = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
+                targetPos = _pictureFrame ?? (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
                 targetPos = PlatesStageTarget(targetPos);
                 targetRotation = gameRotation;
                 break;
@@ -177,13 +179,8 @@ public sealed partial class CameraController
                 if (plates.rewards.Count > 0) LerpCameraPivotPosition(plates.rewards[0].transform.position, SlowLerp);
                 return true;
             }
-            // Picture levels are bonus levels too, though their record does not carry the boss flag: without
-            // this the view stayed at the normal distance, in the empty gap between the picture's shapes.
-            if (level != null && level.isNewBonus)
-            {
-                var scale = level.Part<NewBonusIslandChecker>()?.scaleLevel ?? 0;
-                LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
-            }
+            // A picture level is framed whole; without this the view sat in the empty gap between its shapes.
+            _pictureFrame = PictureFrameStep(level);
             if (level != null && level.isBonus)
             {
                 if (bossAreaManager != null && bossAreaManager.isDiggerEnteredBossArea && bossAreaManager.cameraPos != null)

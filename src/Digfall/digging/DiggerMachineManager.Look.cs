@@ -11,6 +11,10 @@ public sealed partial class DiggerMachineManager
     /// <summary>The smallest a big crowd's diggers are drawn, as a share of their size.</summary>
     public const float SmallestCrowdDraw = 0.55f;
     private const float CrowdDrawEasing = 4f;
+    /// <summary>Up to this many diggers every one is drawn; past it the crowd is thinned.</summary>
+    public const int CrowdDrawnInFullUpTo = 100;
+    /// <summary>The smallest share of a big crowd that is drawn.</summary>
+    public const float SmallestCrowdShare = 0.45f;
     /// <summary>How opaque the crowd is drawn in front of a boss being fought.</summary>
     public const float BossFightCrowdAlpha = 0.45f;
 
@@ -22,13 +26,21 @@ public sealed partial class DiggerMachineManager
     public static float CrowdDrawScaleFor(int count) =>
         count <= CrowdFullSizeUpTo ? 1f : MathF.Max(SmallestCrowdDraw, MathF.Sqrt(CrowdFullSizeUpTo / (float)count));
 
+    /// <summary>
+    /// The share of a crowd of <paramref name="count"/> that is drawn: a packed crowd's pictures touch however small
+    /// they are drawn, so past a count some are left out and the ground, path and gates show through the gaps.
+    /// </summary>
+    public static float CrowdDrawShareFor(int count) =>
+        count <= CrowdDrawnInFullUpTo ? 1f : MathF.Max(SmallestCrowdShare, CrowdDrawnInFullUpTo / (float)count);
+
     protected override void LateUpdate()
     {
-        float target = CrowdDrawScaleFor(activeDiggerMachines.Count);
-        float now = RenderSettings.crowdDrawScale;
+        int count = activeDiggerMachines.Count;
         // Eased, so a gate's burst of diggers shrinks the crowd smoothly instead of in one jump.
         float ease = MathF.Min(1f, Time.deltaTime * CrowdDrawEasing);
-        RenderSettings.crowdDrawScale = now + (target - now) * ease;
+        RenderSettings.crowdDrawScale += (CrowdDrawScaleFor(count) - RenderSettings.crowdDrawScale) * ease;
+        // Thinning is not eased: a share between two counts would only leave out a few more diggers a frame.
+        RenderSettings.crowdDrawShare = CrowdDrawShareFor(count);
         bool bossFight = GameManager.I!.currentGamePhase == GamePhase.Game
             && CurrentLevel.I?.Part<BossAreaManager>()?.isDiggerEnteredBossArea == true;
         float alpha = bossFight ? BossFightCrowdAlpha : 1f;

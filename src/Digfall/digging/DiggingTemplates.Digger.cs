@@ -20,6 +20,8 @@ public static partial class DiggingTemplates
         controller.fasterDiggerEffect = FasterDiggingEffect(go.transform);
         controller.shieldParticle = ShieldEffect(go.transform);
         controller.shieldBubble = ShieldBubble(go.transform);
+        // Its health bar and bubble come and go with it in a thinned crowd (its skin is marked when put on).
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true)) r.isCrowdMember = true;
         go.AddComponent<DiggerSkinHandler>();
         go.AddComponent(new DiggerColliderGenerator { _diggerController = controller });
         return go;
@@ -34,6 +36,7 @@ public static partial class DiggingTemplates
     {
         var go = new GameObject(name) { tag = DiggerController.DiggerTag, layer = 0 };
         go.transform.localScale = new Vector3(scale, scale, scale);
+        DrawLayerGroup.Put(go, DrawLayer.Crowd);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.gravityScale = DiggerController.GameGravity;
         rb.freezeRotation = true;

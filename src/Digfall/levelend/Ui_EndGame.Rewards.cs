@@ -185,8 +185,9 @@ public sealed partial class Ui_EndGame
     /// <summary>How many bricks the ship still needs, that it waits for a locked building, or that it is ready to sail.</summary>
     public void ConfigGoMetaInfoText()
     {
+        // The endless shaft takes no bricks to the ship: its card goes whole, panel and all.
+        goMetaInfo?.SetActive(!IsEndlessLevel);
         if (goMetaInfoText == null) return;
-        goMetaInfoText.gameObject.SetActive(!IsEndlessLevel);
         goMetaInfoText.text = ShipRequirement.CurrentText();
         if (ShipRequirement.IsReady())
         {

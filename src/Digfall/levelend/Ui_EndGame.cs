@@ -46,6 +46,8 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
     public GameObject? diggerCollected;
     public UIImage? diggerImage;
     public Sprite?[] ultraDiggerImages = new Sprite?[4];
+    /// <summary>The ship's card under the bar: its panel and its text.</summary>
+    public GameObject? goMetaInfo;
     public UIText? goMetaInfoText;
     public Component? readyToSailAnimation;
     public GameObject? oldEndLevelGame;
@@ -153,6 +155,27 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
     /// <summary>The picture level's last mark pays two chests; the scene tells whether it was reached.</summary>
     public Func<bool>? isDoubleChestWon;
 
+    /// <summary>How much of the picture was eaten; the scene reads it from the live picture.</summary>
+    public Func<PictureLevelResult?>? pictureResult;
+    public PictureResultCard? pictureCard;
+    public UIText? rewardsTitleText;
+
+    /// <summary>
+    /// A picture level ends when its time is up and pays through its bar. With pay, the haul shows it under a
+    /// title that says how much was eaten; without, the card would be empty, so the picture's own card says the
+    /// time ran out, how much was eaten and that nothing was earned.
+    /// </summary>
+    private void ShowPictureResult(bool collected)
+    {
+        var result = GM.didPlayerWon && (Level?.isNewBonus ?? false) ? pictureResult?.Invoke() : null;
+        if (result is { } r && collected) rewardsTitleText?.SetText(PictureResultCard.EatenKey, ("eaten", r.shapesEaten), ("total", r.shapes));
+        else rewardsTitleText?.SetText(RewardsTitleKey);
+        if (result is { } shown && !collected) pictureCard?.Show(shown);
+        else pictureCard?.Hide();
+    }
+
+    public const string RewardsTitleKey = "end.rewards_title";
+
     /// <summary>The power-up digger a finished plate band paid, in the look of its kind.</summary>
     private void ShowWonDigger()
     {
@@ -214,6 +237,7 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
         PlaceExtraTextsAtAnchors();
         if (Progress.curentLevel <= 3)
         {
+            ShowPictureResult(true);
             BarVisual?.SetActive(false);
             winRewardUI?.SetActive(true);
             ConfigTapToContinueButton(true);
@@ -224,6 +248,7 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
         {
             ConfigTapToContinueButton(false);
             bool collected = GM.brickCollectedThisLevel > 0 || !goldCollectedThisLevel.IsZero;
+            ShowPictureResult(collected);
             BarVisual?.SetActive(collected);
             winRewardUI?.SetActive(collected);
             if (tapToContinueButtonText != null) tapToContinueButtonText.SetText(collected ? "common.no_thanks" : "end.tap_to_continue");

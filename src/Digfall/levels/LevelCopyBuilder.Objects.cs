@@ -26,6 +26,8 @@ public sealed partial class LevelCopyBuilder
         foreach (var r in record.chests) Marker(holder, "TreasureChest", r.pos, r);
         foreach (var r in record.powerUps) Marker(holder, "PowerUpPickup", r.pos, r);
         foreach (var r in record.gems) BuildGem(holder, r);
+        // Gates, hazards, tools, chests and pickups are what the player steers by: a crowd never covers them.
+        foreach (var child in holder.children) DrawLayerGroup.Put(child.gameObject, DrawLayer.OverCrowd);
         if (record.plinko is { } plinko) Marker(holder, "PlinkoArea", plinko.pos, plinko);
         if (record.endless is { } shaft)
         {

@@ -8,6 +8,8 @@ namespace Digfall.UI;
 public sealed class Ui_Game : UiBase<Ui_Game>
 {
     public GameObject? handInputAnimation;
+    /// <summary>The picture level's own hint: drag the floating digger any way.</summary>
+    public GameObject? pictureHandHint;
     public GameObject? hardLevelIndicator;
     public Camera? mainCamera;
     public UISlider? bossHealthSlider;
@@ -29,7 +31,9 @@ public sealed class Ui_Game : UiBase<Ui_Game>
         UIFocus.steering = true;
         var level = CurrentLevel.I;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
-        handInputAnimation?.SetActive(!isBossLevel && !Input.isHoldingToPlay);
+        bool isPicture = level is { isNewBonus: true };
+        handInputAnimation?.SetActive(!isBossLevel && !isPicture && !Input.isHoldingToPlay);
+        pictureHandHint?.SetActive(isPicture && !Input.isHoldingToPlay);
         var progress = SaveLoad.I!.playerProgress;
         if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
             hardLevelIndicator?.SetActive(true);
@@ -39,6 +43,7 @@ public sealed class Ui_Game : UiBase<Ui_Game>
     {
         UIFocus.steering = false;
         handInputAnimation?.SetActive(false);
+        pictureHandHint?.SetActive(false);
         transform.localScale = Vector3.Zero;
         ShowBossHealthSlider(false);
         ConfigBossAttackHand(false);
@@ -47,7 +52,9 @@ public sealed class Ui_Game : UiBase<Ui_Game>
     protected override void Update()
     {
         if (!GameManager.InPhase(GamePhase.Game)) return;
-        if (Input.isHoldingToPlay && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (!Input.isHoldingToPlay) return;
+        if (handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (pictureHandHint is { activeSelf: true }) pictureHandHint.SetActive(false);
     }
 
     /// <summary>The endless level beat its record.</summary>

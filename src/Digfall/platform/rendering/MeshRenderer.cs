@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component, IDrawable
     /// turned by the object's rotation about z. For things that only spin about the view axis.
     /// </summary>
     public Sprite? impostor;
-    /// <summary>One of the digging crowd: its picture is drawn at <see cref="RenderSettings.crowdDrawScale"/>.</summary>
+    /// <summary>
+    /// Part of an ordinary digger of the crowd: drawn in the crowd's pass and left out with its digger by the thinned
+    /// draw (<see cref="RenderSettings.crowdDrawShare"/>); a picture is drawn at <see cref="RenderSettings.crowdDrawScale"/>.
+    /// </summary>
     public bool isCrowdMember;
 }

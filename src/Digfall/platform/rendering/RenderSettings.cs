@@ -18,6 +18,11 @@ public static class RenderSettings
     public static float crowdDrawScale { get; set; } = 1f;
     /// <summary>How opaque the crowd's pictures are drawn: faded while a boss fight goes on, so the boss shows through.</summary>
     public static float crowdDrawAlpha { get; set; } = 1f;
+    /// <summary>
+    /// The share of a big crowd that is drawn at all (1 = every digger): past a count the crowd is thinned so the
+    /// level reads through it. Drawing only; every digger still digs.
+    /// </summary>
+    public static float crowdDrawShare { get; set; } = 1f;
 
     public static void Reset()
     {
@@ -30,5 +35,6 @@ public static class RenderSettings
         ambient = 0.55f;
         crowdDrawScale = 1f;
         crowdDrawAlpha = 1f;
+        crowdDrawShare = 1f;
     }
 }
