@@ -23,7 +23,10 @@ public sealed partial class CameraController
         isCameraNewMetaInitialMoveCompleted = true;
     }
 
-    /// <summary>The overview before any building is done, else the building after the last finished one (when it is being built).</summary>
+    /// <summary>
+    /// The overview before any building is done, else the building after the last finished one when it is being
+    /// built; when that one is still locked (or all are done), the newest finished building.
+    /// </summary>
     public void MoveCameraToLatestBuilding()
     {
         int n = SaveLoad.I!.playerProgress.completedHouseCount;
@@ -33,17 +36,36 @@ public sealed partial class CameraController
             return;
         }
         int index = Math.Min(Math.Min(n, LastFramedBuilding), island.BuildingCount - 1);
-        var building = island.BuildingAt(index);
-        float t = TrackT(building.position.Z);
-        if (!island.IsBuildingActive(index)) return;
-        SetCameraPositionOnBuilding(t);
-        // The plots stand beside the path: lean toward the target so it and its cost open in view, not cut
-        // off at the screen's side. Scrolling goes back to the path.
-        targetPos.X += (building.position.X - targetPos.X) * TargetFramingShare;
+        if (!island.IsBuildingActive(index))
+        {
+            // Nothing to build: the player looks at what they finished last.
+            index = Math.Min(n, island.BuildingCount) - 1;
+            if (!island.IsBuildingCompleted(index)) return;
+        }
+        SetCameraPositionOnBuilding(TrackT(island.BuildingAt(index).position.Z));
     }
 
-    /// <summary>How far from the path toward the target building the opening view leans (0 path, 1 building).</summary>
-    public const float TargetFramingShare = 0.6f;
+    /// <summary>
+    /// How far from the path toward the line of building plots the island view sits (0 on the path, 1 on the
+    /// plots). The plots stand beside the path, so a narrow window centred on the path cut them in half.
+    /// </summary>
+    public const float PlotFramingShare = 0.6f;
+
+    /// <summary>The plots' line at depth <paramref name="z"/>: the buildings' x, joined from one to the next.</summary>
+    private float PlotLineX(IIslandView meta, float z)
+    {
+        int count = meta.BuildingCount;
+        var first = meta.BuildingAt(0).position;
+        if (count == 1 || z <= first.Z) return first.X;
+        for (int i = 1; i < count; i++)
+        {
+            var a = meta.BuildingAt(i - 1).position;
+            var b = meta.BuildingAt(i).position;
+            if (z > b.Z) continue;
+            return b.Z <= a.Z ? b.X : a.X + (b.X - a.X) * (z - a.Z) / (b.Z - a.Z);
+        }
+        return meta.BuildingAt(count - 1).position.X;
+    }
 
     /// <summary>Aims at track position <paramref name="t"/> (0 the near end, 1 the far end), on the island path.</summary>
     public void SetCameraPositionOnBuilding(float t)
@@ -86,6 +108,7 @@ public sealed partial class CameraController
         targetPos.X = meta.GetProjectedPosition(targetPos).X;
         var e = VectorMath.ToEuler(meta.GetRotationOnSpline(targetPos));
         targetRotation = new Vector3(Wrap360(e.X), Wrap360(e.Y), Wrap360(e.Z));
+        if (meta.BuildingCount > 0) targetPos.X += (PlotLineX(meta, targetPos.Z) - targetPos.X) * PlotFramingShare;
     }
 
     private void AimAtOverview()

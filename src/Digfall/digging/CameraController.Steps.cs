@@ -1,6 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -20,7 +20,7 @@ public sealed partial class CameraController
         if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -64,6 +64,8 @@ public sealed partial class CameraController
     }
 
     private bool _snapToMap;
+    /// <summary>Where the pivot frames the picture this step, on a picture level in play.</summary>
+    private Vector3? _pictureFrame;
 
     private void OpenScroll()
     {
@@ -109,7 +111,7 @@ public sealed partial class CameraController
         var gm = GameManager.I;
         if (gm == null) return;
         var phase = gm.currentGamePhase;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -136,7 +138,7 @@ public sealed partial class CameraController
                 targetRotation = menuRot;
                 break;
             case GamePhase.Game:
-                targetPos = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
+                targetPos = _pictureFrame ?? (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
                 targetPos = PlatesStageTarget(targetPos);
                 targetRotation = gameRotation;
                 break;
@@ -165,7 +167,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
-    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    private bool StepSpecialCases(GamePhase phase, ICurrentLevel? level, GameManager gm)
     {
         if (phase == GamePhase.Game)
         {
@@ -177,13 +179,8 @@ public sealed partial class CameraController
                 if (plates.rewards.Count > 0) LerpCameraPivotPosition(plates.rewards[0].transform.position, SlowLerp);
                 return true;
             }
-            // Picture levels are bonus levels too, though their record does not carry the boss flag: without
-            // this the view stayed at the normal distance, in the empty gap between the picture's shapes.
-            if (level != null && level.isNewBonus)
-            {
-                var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
-                LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
-            }
+            // A picture level is framed whole; without this the view sat in the empty gap between its shapes.
+            _pictureFrame = PictureFrameStep(level);
             if (level != null && level.isBonus)
             {
                 if (bossAreaManager != null && bossAreaManager.isDiggerEnteredBossArea && bossAreaManager.cameraPos != null)
@@ -207,7 +204,7 @@ public sealed partial class CameraController
                     return true;
                 }
                 // The end view rests on the record row, or on the new deepest row when the run beat it.
-                var shaft = level.levelSprite?.endlessBonusManager;
+                var shaft = level.Part<GroundSprite>()?.endlessBonusManager;
                 var y = shaft == null ? 0f
                     : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
                     : shaft.recordLow / 2;

@@ -12,10 +12,11 @@ public interface IIslandView
     Transform? TargetBuilding { get; }
     Transform? TargetBuildingMedian { get; }
 
-    /// <summary>The island's buildings in order: their origins and whether each is the one under construction.</summary>
+    /// <summary>The island's buildings in order: their origins, whether each is the one under construction, whether it is finished.</summary>
     int BuildingCount { get; }
     Transform BuildingAt(int index);
     bool IsBuildingActive(int index);
+    bool IsBuildingCompleted(int index);
 
     /// <summary>Raised after a building is finished.</summary>
     GameEvent BuildingCompleted { get; }

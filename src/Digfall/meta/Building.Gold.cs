@@ -44,7 +44,9 @@ public sealed partial class Building
     public void SetCollectAreaTextAndFill()
     {
         if (collectGemAreaFillNewMeta != null) collectGemAreaFillNewMeta.fillAmount = currentStackIndex / (float)MaxStacks;
-        if (GemCollectAreaText_NewMeta != null) GemCollectAreaText_NewMeta.text = "<sprite=1>" + NumberFormatter.FormatNumber(stackedGemAmount);
+        if (GemCollectAreaText_NewMeta == null) return;
+        var shown = MetaAreaManager.I is { } meta ? meta.CollectShareOf(this) : stackedGemAmount;
+        GemCollectAreaText_NewMeta.text = "<sprite=1>" + NumberFormatter.FormatNumber(shown);
     }
 
     // While the island is shown a completed building adds a little gold every few seconds, up to fifty times a visit.

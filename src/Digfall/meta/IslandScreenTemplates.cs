@@ -55,8 +55,10 @@ public static partial class IslandScreenTemplates
         Loop(hand.gameObject, UiLoopAnimation.Kind.Bob, 24f, 0.6f);
         ui.handIcon = hand.gameObject;
 
-        BuildBrickOffer(screen);
+        var brickOffer = BuildBrickOffer(screen);
         BuildDoublingOffer(ui, t);
+        var labels = screen.AddComponent<IslandLabelLayout>();
+        labels.keepOut.AddRange(new[] { (RectTransform)build.transform, (RectTransform)collect.transform, (RectTransform)exit.transform, brickOffer.buttonHolder!.rectTransform });
         return ui;
     }
 

@@ -42,10 +42,13 @@ public static partial class IslandTemplates
         count.characterSize = 1f;
         count.color = Color.white;
         var gain = new GameObject("GainCurrencyText", go.transform);
-        gain.transform.localPosition = new Vector3(0f, 6.2f, 0f);
+        // It grows to the right: the character often walks near the screen's left edge.
+        gain.transform.localPosition = new Vector3(-0.6f, 6.6f, 0f);
         var gainText = gain.AddComponent<TextMesh>();
-        gainText.characterSize = 1f;
-        gainText.color = LabelGold;
+        gainText.characterSize = 0.9f;
+        gainText.color = Color.white;
+        gainText.outlineColor = new Color(0.1f, 0.35f, 0.1f, 0.85f);
+        gainText.anchor = TextAnchor.MiddleLeft;
         pack.brickCanvas = label.transform;
         pack.brickCountText = count;
         pack.gainCurrencyAmountText = gainText;

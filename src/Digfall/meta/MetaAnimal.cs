@@ -89,7 +89,7 @@ public sealed class MetaAnimal : Component
     {
         isBrickCollected = true;
         PlayStats.Count("animals knocked");
-        SteveBackPack.I!.GainCurrencyAnimation(TouchGain);
+        SteveBackPack.I!.GainCurrencyAnimation(TouchGain, SteveBackPack.AnimalGainText);
     }
 
     public void ResetAnimal()

@@ -54,6 +54,7 @@ public sealed partial class MetaAreaManager
         currentStackedGemAmount += value;
         KeepStacksInRecord();
         UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
+        RefreshCollectLabels();
     }
 
     public void MultiplyStackedGemAmount(int multiplyValue)
@@ -61,6 +62,35 @@ public sealed partial class MetaAreaManager
         currentStackedGemAmount *= new BigNumber(multiplyValue);
         KeepStacksInRecord();
         UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
+        RefreshCollectLabels();
+    }
+
+    /// <summary>
+    /// What collecting pays for this building: its part of the stacked total, in proportion to the gold it holds.
+    /// Its own stack alone fell short of the payment (the doubling offer doubles only the total, and a level's
+    /// third replaces what the building gathered on the island while the total keeps both), so the pads now add up
+    /// to what arrives.
+    /// </summary>
+    public BigNumber CollectShareOf(Building building)
+    {
+        var total = currentStackedGemAmount;
+        if (!building.isBuildingCompleted || !(total > BigNumber.Zero)) return BigNumber.Zero;
+        var held = BigNumber.Zero;
+        Building? newest = null;
+        foreach (var b in newMetaBuildings)
+        {
+            if (!b.isBuildingCompleted) continue;
+            held += b.stackedGemAmount;
+            newest = b;
+        }
+        if (!(held > BigNumber.Zero)) return building == newest ? total : BigNumber.Zero;
+        return total * building.stackedGemAmount / held;
+    }
+
+    private void RefreshCollectLabels()
+    {
+        foreach (var b in newMetaBuildings)
+            if (b.isBuildingCompleted) b.SetCollectAreaTextAndFill();
     }
 
     /// <summary>
@@ -99,6 +129,7 @@ public sealed partial class MetaAreaManager
         }
         currentStackedGemAmount = progress.islandStackedGold;
         UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
+        RefreshCollectLabels();
     }
 
     private static void EnsureStackArrays(PlayerProgress progress)
@@ -143,6 +174,7 @@ public sealed partial class MetaAreaManager
         foreach (var b in newMetaBuildings) b.CollectBrick();
         KeepStacksInRecord();
         UI_Meta.I!.UpdateCollectedGemsButton(currentStackedGemAmount);
+        RefreshCollectLabels();
         yield break;
     }
 }

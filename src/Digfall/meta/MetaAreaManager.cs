@@ -61,6 +61,7 @@ public sealed partial class MetaAreaManager : Singleton<MetaAreaManager>, IIslan
     int IIslandView.BuildingCount => newMetaBuildings.Length;
     Transform IIslandView.BuildingAt(int index) => newMetaBuildings[index].transform;
     bool IIslandView.IsBuildingActive(int index) => newMetaBuildings[index].isBuildingActive;
+    bool IIslandView.IsBuildingCompleted(int index) => newMetaBuildings[index].isBuildingCompleted;
     GameEvent IIslandView.BuildingCompleted => onAnyBuildingCompleted;
 
     private static PlayerProgress? Progress => SaveLoad.I!.playerProgress;

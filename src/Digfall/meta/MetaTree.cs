@@ -41,7 +41,7 @@ public sealed class MetaTree : Interactable
         if (health > 0) return;
         isDead = true;
         PlayStats.Count("trees felled");
-        SteveBackPack.I!.GainCurrencyAnimation(FallGain);
+        SteveBackPack.I!.GainCurrencyAnimation(FallGain, SteveBackPack.TreeGainText);
         DeadAnim();
         if (boxCollider != null) boxCollider.enabled = false;
         isInteractable = false;

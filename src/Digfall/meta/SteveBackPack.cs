@@ -74,14 +74,20 @@ public sealed class SteveBackPack : Singleton<SteveBackPack>
         return topCubes[held % LayerSize].transform.position;
     }
 
-    /// <summary>A small island reward shows "+N" above the pack for a moment (it changes no currency).</summary>
-    public void GainCurrencyAnimation(int currencyAmount)
+    /// <summary>Texts of the island's little cheers: a felled tree, a knocked animal.</summary>
+    public const string TreeGainText = "island.gain_tree", AnimalGainText = "island.gain_animal";
+
+    /// <summary>
+    /// A cheer with "+N" above the pack for a moment. It changes no currency, so it says what happened ("Timber!")
+    /// in white, not a bare gold number over the brick count that read as bricks gained.
+    /// </summary>
+    public void GainCurrencyAnimation(int currencyAmount, string textKey)
     {
         if (gainCurrencyAmountText == null) return;
         _gainTween?.Kill();
         var t = gainCurrencyAmountText.transform;
         t.localPosition = gainCurrencyTextStartPos;
-        gainCurrencyAmountText.text = "+" + currencyAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gainCurrencyAmountText.SetText(textKey, ("amount", currencyAmount));
         gainCurrencyAmountText.gameObject.SetActive(true);
         _gainTween = t.TweenLocalMove(gainCurrencyTextStartPos + new Vector3(0f, 2f, 0f), 0.5f).SetDelay(1f).SetUpdate(TweenUpdate.Fixed)
             .OnComplete(() => gainCurrencyAmountText.gameObject.SetActive(false));

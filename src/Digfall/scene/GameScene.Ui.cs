@@ -90,6 +90,10 @@ public sealed partial class GameScene
 
         BuildPlusOnePool();
         BigGateTemplates.BuildBigGateTokens(hud.transform, flyIns.transform);
+        // The island's lock labels keep clear of the counters.
+        if (Screens[(int)GamePhase.Meta].GetComponent<IslandLabelLayout>() is { } labels)
+            for (int i = 0; i < hud.transform.childCount; i++)
+                if (hud.transform.GetChild(i) is RectTransform counter) labels.keepOut.Add(counter);
         BigGateTemplates.BuildBigGateOverlay(PopupCanvas!.transform);
         BuildCovers(root);
         if (Sdk is LocalPublisherSdk local) BuildSdkOverlay(local);

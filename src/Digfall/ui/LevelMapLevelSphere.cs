@@ -10,6 +10,8 @@ public sealed class LevelMapLevelSphere : Component
     public const string BonusText = "map.bonus";
 
     public SplinePositioner? Positioner;
+    /// <summary>The holder of everything drawn of the sphere.</summary>
+    public GameObject? look;
     public TextMesh? levelText;
     public MeshRenderer? bonusSphere;
     public MeshRenderer? normalSphere;
@@ -53,6 +55,17 @@ public sealed class LevelMapLevelSphere : Component
         if (GlobalGameManager.I is { currentV_0_1_2AB: V_0_1_2_AB.NewBonuses }) bonusObject?.SetActive(true);
         else endlessBonusObject?.SetActive(true);
     }
+
+    /// <summary>How far the sphere's ball (and its endless ring) reaches from its centre in world units: half its width, above and below.</summary>
+    public (float half, float up, float down) Extent()
+    {
+        const float r = LevelMapTemplates.SphereRadius;
+        return IsBonusLevel(level) ? (LevelMapTemplates.BonusRingRadius, r * 1.3f, r * 1.3f) : (r, r, r);
+    }
+
+    /// <summary>The bonus word over a bonus sphere: its middle in the world and its half width and half height.</summary>
+    public (Vector3 at, float half, float halfHeight) WordExtent() =>
+        (transform.position + new Vector3(0f, LevelMapTemplates.BonusTextLift, 0f), LevelMapTemplates.BonusTextHalfWidth, LevelMapTemplates.BonusTextHalfHeight);
 
     public bool isFinished { get; private set; }
 

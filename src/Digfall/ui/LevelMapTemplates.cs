@@ -12,6 +12,10 @@ public static class LevelMapTemplates
 {
     public const float SphereRadius = 2.6f;
     public const float TubeRadius = 0.75f;
+    /// <summary>The endless ring round a bonus sphere, and the height of the bonus word over its centre.</summary>
+    public const float BonusRingRadius = SphereRadius * 1.55f, BonusTextLift = SphereRadius * 1.3f + 1.6f;
+    /// <summary>Half the bonus word's width and height ("奖励关" or "Bonus").</summary>
+    public const float BonusTextHalfWidth = 4.2f, BonusTextHalfHeight = 1.4f;
     /// <summary>Height of the path per control point and its sideways swing.</summary>
     public const float Rise = 28f, Swing = 11f;
     public const int PathPoints = 13;
@@ -42,22 +46,30 @@ public static class LevelMapTemplates
         var path = WorldPath(root.transform, 0);
         map.SplineComputer = path;
 
-        var tubeMesh = PathTube(root.transform, "Tube", path, TubeColor, TubeRadius, 8, 1f, receiveFog: false, clipInPlace: true);
+        var tubeMesh = PathTube(root.transform, "Tube", path, TubeColor, TubeRadius, 8, 1f, receiveFog: false);
         map.tubeGenerator = tubeMesh;
 
-        Track(root.transform, path, 0.0, 1.0);
+        var tubes = new List<SplineTubeMesh> { tubeMesh, Track(root.transform, path, 0.0, 1.0) };
 
         map.levelSpheres = new LevelMapLevelSphere[LevelMapManager.SpheresPerWorld];
         for (var i = 0; i < map.levelSpheres.Length; i++) map.levelSpheres[i] = Sphere(root.transform, path, i);
-        Neighbours(root.transform, map);
+        Neighbours(root.transform, map, tubes);
 
-        map.pointer = Pointer(root.transform);
+        map.pointer = Pointer(root.transform, out var pointerLook);
         map.glowParticle = Glow(root.transform);
         map.camPos = scene.CameraRig!.transform;
         Clouds(root.transform);
         map.WorldNames = WorldNames;
         map.headerSprites = WorldColors;
-        Header(scene.Screens[(int)GamePhase.MainMenu].transform, map);
+        var menu = scene.Screens[(int)GamePhase.MainMenu].transform;
+        Header(menu, map);
+        var frame = root.AddComponent<LevelMapHudFrame>();
+        frame.map = map;
+        frame.pointerLook = pointerLook;
+        frame.tubes = tubes.ToArray();
+        frame.floor = menu.FindDeep("BottomGlow") as RectTransform;
+        var hud = scene.UiCanvas?.transform.Find("Hud");
+        frame.hudRoots = hud == null ? new[] { menu } : new[] { menu, hud };
         DragSurface();
         return map;
     }
@@ -87,14 +99,19 @@ public static class LevelMapTemplates
     }
 
     /// <summary>The path's track under the tube, the way still to go, between two path fractions.</summary>
-    private static void Track(Transform root, SplinePath path, double from, double to)
+    private static SplineTubeMesh Track(Transform root, SplinePath path, double from, double to)
     {
-        PathTube(root, "Track", path, Color.FromHex("#FFFFFF").WithAlpha(0.55f), TubeRadius * 0.55f, 6, 1.5f).SetClipRange(from, to);
+        var track = PathTube(root, "Track", path, Color.FromHex("#FFFFFF").WithAlpha(0.55f), TubeRadius * 0.55f, 6, 1.5f);
+        track.SetClipRange(from, to);
+        return track;
     }
 
-    /// <summary>A tube mesh along a path, drawn in one colour.</summary>
+    /// <summary>
+    /// A tube mesh along a path, drawn in one colour. Built once and cut in place: the menu cuts every tube to the
+    /// part clear of its buttons each frame.
+    /// </summary>
     private static SplineTubeMesh PathTube(Transform parent, string name, SplinePath path, Color color, float radius, int sides,
-        float ringSpacing, bool receiveFog = true, bool clipInPlace = false)
+        float ringSpacing, bool receiveFog = true)
     {
         var go = new GameObject(name, parent);
         var look = go.AddComponent<MeshRenderer>();
@@ -104,7 +121,7 @@ public static class LevelMapTemplates
         mesh.radius = radius;
         mesh.sides = sides;
         mesh.ringSpacing = ringSpacing;
-        mesh.clipInPlace = clipInPlace;
+        mesh.clipInPlace = true;
         mesh.spline = path;
         look.mesh = mesh.mesh;
         return mesh;
@@ -114,12 +131,14 @@ public static class LevelMapTemplates
     /// The last spheres of the world before (finished, under a full tube) and the first of the world after, so
     /// scrolling the map shows where the player came from and where the path goes on.
     /// </summary>
-    private static void Neighbours(Transform root, LevelMapManager map)
+    private static void Neighbours(Transform root, LevelMapManager map, List<SplineTubeMesh> tubes)
     {
         var before = new GameObject("WorldBefore", root);
         var beforePath = WorldPath(root, -1);
         double from = LevelMapManager.SpherePercent(LevelMapManager.SpheresPerWorld - NeighbourSpheres) - LevelMapManager.SphereStep;
-        PathTube(before.transform, "WorldBeforeTube", beforePath, TubeColor, TubeRadius, 8, 1f, receiveFog: false).SetClipRange(from, 1.0);
+        var beforeTube = PathTube(before.transform, "WorldBeforeTube", beforePath, TubeColor, TubeRadius, 8, 1f, receiveFog: false);
+        beforeTube.SetClipRange(from, 1.0);
+        tubes.Add(beforeTube);
         map.worldBefore = before;
         map.worldBeforeSpheres = new LevelMapLevelSphere[NeighbourSpheres];
         for (var k = 0; k < NeighbourSpheres; k++)
@@ -127,7 +146,7 @@ public static class LevelMapTemplates
 
         var after = new GameObject("WorldAfter", root);
         var afterPath = WorldPath(root, 1);
-        Track(after.transform, afterPath, 0.0, LevelMapManager.SpherePercent(NeighbourSpheres));
+        tubes.Add(Track(after.transform, afterPath, 0.0, LevelMapManager.SpherePercent(NeighbourSpheres)));
         map.worldAfterSpheres = new LevelMapLevelSphere[NeighbourSpheres];
         for (var k = 0; k < NeighbourSpheres; k++) map.worldAfterSpheres[k] = Sphere(after.transform, afterPath, k);
     }
@@ -140,9 +159,12 @@ public static class LevelMapTemplates
         positioner.applyRotation = false;
         positioner.spline = path;
         sphere.Positioner = positioner;
-        sphere.normalSphere = Ball(go.transform, "NormalSphere", SphereRadius, Color.white);
-        sphere.bonusSphere = Ball(go.transform, "BonusSphere", SphereRadius * 1.3f, Color.white);
-        var label = new GameObject("LevelText", go.transform).AddComponent<TextMesh>();
+        // Everything drawn of the sphere hangs under one holder, so the menu can hide it where its buttons are.
+        var look = new GameObject("Look", go.transform);
+        sphere.look = look;
+        sphere.normalSphere = Ball(look.transform, "NormalSphere", SphereRadius, Color.white);
+        sphere.bonusSphere = Ball(look.transform, "BonusSphere", SphereRadius * 1.3f, Color.white);
+        var label = new GameObject("LevelText", look.transform).AddComponent<TextMesh>();
         label.transform.localPosition = new Vector3(0f, 0f, -SphereRadius * 1.35f);
         label.characterSize = 3f;
         label.color = Color.white;
@@ -150,8 +172,8 @@ public static class LevelMapTemplates
         label.sortingOrder = 2;
         sphere.levelText = label;
 
-        var bonusText = new GameObject("BonusText", go.transform);
-        bonusText.transform.localPosition = new Vector3(0f, SphereRadius * 1.3f + 1.6f, -SphereRadius);
+        var bonusText = new GameObject("BonusText", look.transform);
+        bonusText.transform.localPosition = new Vector3(0f, BonusTextLift, -SphereRadius);
         var bonusLabel = bonusText.AddComponent<TextMesh>();
         bonusLabel.characterSize = 2.6f;
         bonusLabel.color = Color.FromHex("#FFE27A");
@@ -161,7 +183,7 @@ public static class LevelMapTemplates
         sphere.bonusTextText = bonusLabel;
 
         // A purple crown for the new bonus levels, an orange ring for the endless one.
-        var crown = new GameObject("BonusObject", go.transform);
+        var crown = new GameObject("BonusObject", look.transform);
         crown.transform.localPosition = new Vector3(0f, SphereRadius * 1.3f, 0f);
         for (var k = 0; k < 3; k++)
         {
@@ -169,11 +191,11 @@ public static class LevelMapTemplates
             spike.transform.localPosition = new Vector3((k - 1) * 1.2f, k == 1 ? 0.5f : 0f, 0f);
         }
         sphere.bonusObject = crown;
-        var ring = new GameObject("EndlessBonusObject", go.transform);
+        var ring = new GameObject("EndlessBonusObject", look.transform);
         var band = new GameObject("Ring", ring.transform).AddComponent<MeshRenderer>();
         band.mesh = Mesh.Cylinder;
         band.color = Color.FromHex("#FF6B3D");
-        band.transform.localScale = new Vector3(SphereRadius * 3.1f, 0.35f, SphereRadius * 3.1f);
+        band.transform.localScale = new Vector3(BonusRingRadius * 2f, 0.35f, BonusRingRadius * 2f);
         band.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.25f);
         ring.transform.TweenLocalRotate(new Vector3(0f, 360f, 0f), 6f, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1);
         sphere.endlessBonusObject = ring;
@@ -184,10 +206,11 @@ public static class LevelMapTemplates
     private static MeshRenderer Ball(Transform parent, string name, float radius, Color color) =>
         MeshParts.Part(parent, name, Mesh.Sphere, Vector3.Zero, new Vector3(radius * 2f), color, fog: false);
 
-    private static Transform Pointer(Transform parent)
+    private static Transform Pointer(Transform parent, out GameObject look)
     {
         var pointer = new GameObject("Pointer", parent);
         var bob = new GameObject("PointerBob", pointer.transform);
+        look = bob;
         // The tip comes down to the sphere's top, so the pointer plainly marks this sphere and not the next.
         bob.transform.localPosition = new Vector3(0f, PointerDrop, 0f);
         bob.transform.TweenLocalMove(new Vector3(0f, PointerDrop + 1.2f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
@@ -205,6 +228,8 @@ public static class LevelMapTemplates
 
     /// <summary>How far the pointer's drawing sits below the pointer's own point.</summary>
     public const float PointerDrop = -2.2f;
+    /// <summary>The pointer's reach from its own point: half its width, above (head, bobbing) and below (the tip).</summary>
+    public const float PointerHalfWidth = 0.85f, PointerTop = PointerDrop + 1.2f + 0.85f, PointerBottom = -PointerDrop + 4.3f;
 
     private static ParticleSystem Glow(Transform parent)
     {

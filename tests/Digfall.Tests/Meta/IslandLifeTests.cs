@@ -28,7 +28,8 @@ public class IslandLifeTests
         var touchedAt = animal.transform.position;
         d.RunSeconds(0.1f);
         Assert.True(animal.isBrickCollected);
-        Assert.Equal("+5", pack.gainCurrencyAmountText!.text);
+        // A cheer that names what happened, not a bare number over the brick count.
+        Assert.Equal(Texts.Format(SteveBackPack.AnimalGainText, ("amount", 5)), pack.gainCurrencyAmountText!.text);
         d.RunSeconds(2f);
         Assert.True(animal.transform.localScale.X < 0.01f, $"scale {animal.transform.localScale} at {animal.transform.position}");
         // Knocked 15 units straight away from the character.
@@ -64,7 +65,7 @@ public class IslandLifeTests
         Assert.True(tree.isDead);
         Assert.False(tree.isInteractable);
         Assert.False(tree.boxCollider!.enabled);
-        Assert.Equal("+10", pack.gainCurrencyAmountText!.text);
+        Assert.Equal(Texts.Format(SteveBackPack.TreeGainText, ("amount", 10)), pack.gainCurrencyAmountText!.text);
         tree.Interact();
         Assert.Equal(0, tree.health);
         Assert.Equal(haptics + 3, Haptics.Count);

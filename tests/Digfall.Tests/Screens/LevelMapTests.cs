@@ -161,6 +161,71 @@ public class LevelMapTests
         }
     }
 
+    private static readonly string[] HudPieces =
+        { "PlayHolder", "BottomGlow", "TapToPlayHint", "Title", "Subtitle", "WorldHeader", "MenuBuyHolder", "CrossPromo", "GoMetaButton", "SettingsButton", "GalleryButton" };
+
+    /// <summary>The canvas boxes of the menu's buttons, logo and stage and of the gem and brick counters.</summary>
+    private static List<Rect> HudBoxes(GameSceneDriver d)
+    {
+        var menu = d.Scene.Screens[(int)GamePhase.MainMenu].transform;
+        var hud = d.Scene.UiCanvas!.transform.Find("Hud")!;
+        return HudPieces.Select(n => menu.FindDeep(n)).Concat(new[] { hud.FindDeep("GoldCounter"), hud.FindDeep("BrickCounter") })
+            .Where(t => t != null && t.gameObject.activeInHierarchy).Select(t => ((RectTransform)t!).GetCanvasRect()).ToList();
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && a.xMax > b.xMin && a.yMin < b.yMax && a.yMax > b.yMin;
+
+    /// <summary>The spheres drawn now whose drawing overlaps a piece of the menu or reaches below the play stage's top, by level number.</summary>
+    private static List<int> SpheresBehindTheHud(GameSceneDriver d)
+    {
+        var boxes = HudBoxes(d);
+        var cam = Camera.main!;
+        var stageTop = ((RectTransform)d.Scene.Screens[(int)GamePhase.MainMenu].transform.FindDeep("BottomGlow")!).GetCanvasRect().yMax;
+        return Map.worldBeforeSpheres.Concat(Map.levelSpheres).Concat(Map.worldAfterSpheres)
+            .Where(s => s.gameObject.activeInHierarchy && s.look!.activeInHierarchy)
+            .Where(s =>
+            {
+                var (half, up, down) = s.Extent();
+                var box = LevelMapHudFrame.CanvasBox(cam, s.transform.position, half, up, down);
+                var (at, wordHalf, wordHalfHeight) = s.WordExtent();
+                var word = LevelMapHudFrame.CanvasBox(cam, at, wordHalf, wordHalfHeight, wordHalfHeight);
+                bool wordShown = s.bonusTextText!.isActiveAndEnabled;
+                return box.yMin < stageTop || boxes.Any(b => Overlaps(box, b) || (wordShown && Overlaps(word, b)));
+            })
+            .Select(s => s.level).ToList();
+    }
+
+    [Theory]
+    [InlineData(7, 540, 960)]
+    [InlineData(5, 540, 960)]
+    [InlineData(7, 1280, 720)]
+    [InlineData(12, 1920, 1080)]
+    [InlineData(23, 1920, 1080)]
+    [InlineData(9, 540, 1200)]
+    public void No_sphere_shows_behind_the_menu_s_buttons_counters_or_logo_while_the_next_ones_stay_in_view(int level, int width, int height)
+    {
+        using var d = new GameSceneDriver();
+        Screen.SetSize(width, height);
+        d.Progress.curentLevel = level;
+        d.GM.ChangeGameState(GamePhase.MainMenu);
+        d.RunSeconds(1.5f);
+        Assert.Empty(SpheresBehindTheHud(d));
+        // The current level and the next two stay drawn, with the pointer.
+        int c = LevelMapManager.SphereIndex(level);
+        foreach (var i in new[] { c, c + 1, c + 2 }.Where(i => i < Map.levelSpheres.Length))
+            Assert.True(Map.levelSpheres[i].look!.activeInHierarchy, $"sphere {Map.levelSpheres[i].level} hidden");
+        Assert.True(Map.pointer!.FindDeep("PointerBob")!.gameObject.activeInHierarchy);
+
+        // Scrolled up the path and back down, what passes behind the logo and the play stage is hidden too.
+        d.PointerMove(Middle);
+        Input.AddMouseWheel(3f);
+        d.RunSeconds(1f);
+        Assert.Empty(SpheresBehindTheHud(d));
+        Input.AddMouseWheel(-6f);
+        d.RunSeconds(1f);
+        Assert.Empty(SpheresBehindTheHud(d));
+    }
+
     [Theory]
     [InlineData(12, "第12关", false)]
     [InlineData(15, "第15关", true)]

@@ -12,6 +12,7 @@ public sealed class SplineTubeMesh : Component
     private SplinePath? _spline;
     private double _clipFrom;
     private double _clipTo = 1.0;
+    private double _windowFrom, _windowTo = 1.0;
     private int _builtVersion = -1;
 
     public float radius = 0.5f;
@@ -47,6 +48,21 @@ public sealed class SplineTubeMesh : Component
         set => SetClipRange(_clipFrom, value);
     }
 
+    /// <summary>
+    /// A second range the tube is cut to, kept apart from the clip range: its owner sets how far the tube
+    /// reaches, a viewer what part of that may be seen. Applied in place with <see cref="clipInPlace"/>.
+    /// </summary>
+    public void SetWindow(double from, double to)
+    {
+        from = Math.Clamp(from, 0.0, 1.0);
+        to = Math.Clamp(to, 0.0, 1.0);
+        if (from == _windowFrom && to == _windowTo) return;
+        _windowFrom = from;
+        _windowTo = to;
+        if (clipInPlace && _rings >= 2 && _spline != null && _builtVersion == _spline.Version) ApplyClip();
+        else Rebuild();
+    }
+
     public void SetClipRange(double from, double to)
     {
         from = Math.Clamp(from, 0.0, 1.0);
@@ -74,8 +90,9 @@ public sealed class SplineTubeMesh : Component
     {
         _builtVersion = _spline?.Version ?? -1;
         _rings = 0;
-        var from = clipInPlace ? 0.0 : Math.Min(_clipFrom, _clipTo);
-        var to = clipInPlace ? 1.0 : Math.Max(_clipFrom, _clipTo);
+        var (shownFrom, shownTo) = Shown();
+        var from = clipInPlace ? 0.0 : shownFrom;
+        var to = clipInPlace ? 1.0 : shownTo;
         var length = _spline == null ? 0.0 : _spline.CalculateLength() * (to - from);
         if (_spline == null || _spline.PointCount < 2 || length <= 1e-6 || sides < 3)
         {
@@ -142,8 +159,7 @@ public sealed class SplineTubeMesh : Component
     // their triangles vanish and the end caps close the tube there.
     private void ApplyClip()
     {
-        var from = Math.Min(_clipFrom, _clipTo);
-        var to = Math.Max(_clipFrom, _clipTo);
+        var (from, to) = Shown();
         var verts = mesh.vertices;
         var last = _rings - 1;
         int firstIn = (int)Math.Ceiling(from * last), lastIn = (int)Math.Floor(to * last);
@@ -160,6 +176,14 @@ public sealed class SplineTubeMesh : Component
         verts[_rings * sides] = CentreAt(from);
         verts[_rings * sides + 1] = CentreAt(to);
         mesh.MarkChanged();
+    }
+
+    /// <summary>The part drawn: the clip range within the window (an empty cut keeps its lower end).</summary>
+    private (double from, double to) Shown()
+    {
+        var from = Math.Max(Math.Min(_clipFrom, _clipTo), _windowFrom);
+        var to = Math.Min(Math.Max(_clipFrom, _clipTo), _windowTo);
+        return (from, Math.Max(from, to));
     }
 
     private void RingAt(double percent, Vector3[] into, int start)
