@@ -39,7 +39,7 @@ public sealed class Ui_LevelEnd : UiBase
     public void UpdateCrushProgressSlider(BigNumber currentValue, BigNumber maxValue)
     {
         if (maxValue.IsZero) return;
-        float value = (currentValue / maxValue).ToFloat();
+        float value = (float)BigNumber.Ratio(currentValue, maxValue);
         if (progressSlider != null) progressSlider.value = value;
         if (sliderProgressText != null) sliderProgressText.text = "%" + (value * 100f).ToString("0.00", CultureInfo.InvariantCulture);
     }

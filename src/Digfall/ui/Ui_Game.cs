@@ -94,13 +94,17 @@ public sealed class Ui_Game : UiBase
 
     /// <summary>Bar = current ÷ max; the label is the whole percentage left, rounded up so a living boss never reads 0 ("45 %").</summary>
     public static string BossHealthText(float share) =>
-        ((int)MathF.Max(0f, MathF.Ceiling(Math.Clamp(share, 0f, 1f) * 100f - 1e-3f))).ToString(CultureInfo.InvariantCulture) + " %";
+        BossHealthTexts[(int)MathF.Max(0f, MathF.Ceiling(Math.Clamp(share, 0f, 1f) * 100f - 1e-3f))];
+
+    // Made once: the label changes on every tap of a boss fight.
+    private static readonly string[] BossHealthTexts =
+        Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + " %").ToArray();
 
     public void UpdateBossHealthSlider(BigNumber currentHealth, BigNumber maxHealth)
     {
         // A boss without health has nothing to show (and must not divide by zero).
         if (maxHealth.IsZero) return;
-        float value = (currentHealth / maxHealth).ToFloat();
+        float value = (float)BigNumber.Ratio(currentHealth, maxHealth);
         if (bossHealthSlider != null) bossHealthSlider.value = value;
         if (bossHealthSliderText != null) bossHealthSliderText.text = BossHealthText(value);
     }
