@@ -1,6 +1,5 @@
 using Digfall.Bonus;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -42,9 +41,9 @@ public sealed partial class CameraController
     /// in sight; it pulls further back only once the grown digger needs it, and follows a digger that strays
     /// off the picture. Null on any other level.
     /// </summary>
-    private Vector3? PictureFrameStep(LevelData? level)
+    private Vector3? PictureFrameStep(ICurrentLevel? level)
     {
-        if (level is not { isNewBonus: true } || level.NewBonusIslandChecker is not { } checker) return null;
+        if (level is not { isNewBonus: true } || level.Part<NewBonusIslandChecker>() is not { } checker) return null;
         var frame = PictureFrame(level);
         // A picture without shapes has nothing to frame: the view keeps the growth distance over the digger.
         var distance = frame?.distance ?? GrowthDistance(checker);
@@ -54,9 +53,9 @@ public sealed partial class CameraController
 
     private static float GrowthDistance(NewBonusIslandChecker checker) => -(NewBonusBaseZ - NewBonusZPerScale * checker.scaleLevel);
 
-    private (Vector3 pivot, float distance)? PictureFrame(LevelData? level)
+    private (Vector3 pivot, float distance)? PictureFrame(ICurrentLevel? level)
     {
-        if (level is not { isNewBonus: true } || level.NewBonusIslandChecker is not { } checker) return null;
+        if (level is not { isNewBonus: true } || level.Part<NewBonusIslandChecker>() is not { } checker) return null;
         if (checker.shapesBounds is not { } shapes) return null;
         var growth = GrowthDistance(checker);
         var cam = cameraTransform?.GetComponent<Camera>() ?? Camera.main;

@@ -1,6 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -20,7 +20,7 @@ public sealed partial class CameraController
         if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -111,7 +111,7 @@ public sealed partial class CameraController
         var gm = GameManager.I;
         if (gm == null) return;
         var phase = gm.currentGamePhase;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -167,7 +167,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
-    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    private bool StepSpecialCases(GamePhase phase, ICurrentLevel? level, GameManager gm)
     {
         if (phase == GamePhase.Game)
         {
@@ -204,7 +204,7 @@ public sealed partial class CameraController
                     return true;
                 }
                 // The end view rests on the record row, or on the new deepest row when the run beat it.
-                var shaft = level.levelSprite?.endlessBonusManager;
+                var shaft = level.Part<GroundSprite>()?.endlessBonusManager;
                 var y = shaft == null ? 0f
                     : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
                     : shaft.recordLow / 2;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -68,7 +67,7 @@ public sealed class DebugDiggerDrop : Component
 
     private static void Drop(DiggerMachineManager dm, int count)
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         var start = level?.startDigger?.position ?? new Vector3(25f, GameManager.I!.levelEndSpaceLength + 260f, 0f);
         var board = SaveLoad.I!.playerProgress.mergeCellData ?? Array.Empty<int>();
         var pieces = board.Where(v => v > 0).ToList();

@@ -1,5 +1,5 @@
 using Digfall.Core;
-using Digfall.Levels;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -42,7 +42,7 @@ public sealed partial class DiggerMachineManager
         // Thinning is not eased: a share between two counts would only leave out a few more diggers a frame.
         RenderSettings.crowdDrawShare = CrowdDrawShareFor(count);
         bool bossFight = GameManager.I!.currentGamePhase == GamePhase.Game
-            && LevelManager.I!.currentLevel?.bossAreaManager?.isDiggerEnteredBossArea == true;
+            && CurrentLevel.I?.Part<BossAreaManager>()?.isDiggerEnteredBossArea == true;
         float alpha = bossFight ? BossFightCrowdAlpha : 1f;
         RenderSettings.crowdDrawAlpha += (alpha - RenderSettings.crowdDrawAlpha) * ease;
     }

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -48,7 +47,7 @@ public sealed class LevelEndManager : Singleton<LevelEndManager>
     /// </summary>
     public void FollowLevel()
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         var end = level?.record?.levelEnd;
         // A picture level ends on its clock, never at the plates: its end area waits out of sight and reach below it.
         var drop = level is { isNewBonus: true } ? PictureLevelEndDrop : 0f;
