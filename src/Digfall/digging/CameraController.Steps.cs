@@ -91,7 +91,7 @@ public sealed partial class CameraController
     protected override void Update()
     {
         if (scroll == null || scrollDummy == null || !scroll.isActiveAndEnabled) return;
-        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        if (!GameManager.InPhase(GamePhase.MainMenu)) return;
         float dir = (Input.GetKey(KeyCode.PageUp) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.PageDown) || Input.GetKey(KeyCode.S) ? 1f : 0f);
         if (dir == 0f) return;
         var p = scrollDummy.localPosition;
@@ -108,9 +108,8 @@ public sealed partial class CameraController
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null) return;
-        var phase = gm.currentGamePhase;
+        var gm = GameManager.I!;
+        var phase = GameManager.CurrentPhase;
         var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 

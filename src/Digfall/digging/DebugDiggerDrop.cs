@@ -33,9 +33,8 @@ public sealed class DebugDiggerDrop : Component
 
     protected override void Update()
     {
-        var gm = GameManager.I;
-        if (gm == null) return;
-        if (gm.currentGamePhase == GamePhase.Merge)
+        var gm = GameManager.I!;
+        if (GameManager.InPhase(GamePhase.Merge))
         {
             _inMerge += Time.deltaTime;
             var key = Input.GetKeyDown(KeyCode.D);
@@ -49,7 +48,7 @@ public sealed class DebugDiggerDrop : Component
             return;
         }
         _inMerge = 0f;
-        if (gm.currentGamePhase != GamePhase.Game)
+        if (!GameManager.InPhase(GamePhase.Game))
         {
             _levelStarted = false;
             return;

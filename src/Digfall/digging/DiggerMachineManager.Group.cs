@@ -38,9 +38,8 @@ public sealed partial class DiggerMachineManager
     public void CheckAllDiggersDisabled()
     {
         if (activeDiggerMachines.Count > 0) return;
-        var gm = GameManager.I;
-        if (gm == null) return;
-        switch (gm.currentGamePhase)
+        var gm = GameManager.I!;
+        switch (GameManager.CurrentPhase)
         {
             case GamePhase.PicCrushing:
                 gm.EndLevel(false, 2f, false);

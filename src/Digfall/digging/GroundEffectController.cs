@@ -26,8 +26,7 @@ public sealed class GroundEffectController : Component
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Game || _ground == null || greenParticle == null) return;
+        if (!GameManager.InPhase(GamePhase.Game) || _ground == null || greenParticle == null) return;
         var level = CurrentLevel.I;
         if (level == null || level.isBonus) return;
         for (var i = 0; i < greenCells.Count; i++)

@@ -105,8 +105,8 @@ public sealed partial class Ui_EndGame
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.End || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained
+        var gm = GameManager.I!;
+        if (!GameManager.InPhase(GamePhase.End) || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained
             || _awaitingMultiplyVideo) return;
         currencyLerpTime += Time.deltaTime;
         float p = MathF.Pow(currencyLerpTime / CountInSeconds, 5f);

@@ -141,11 +141,9 @@ public sealed class MetaShip : Singleton<MetaShip>
     {
         // The character rides on deck until it may glide off (after the sail's step of this frame). After a won
         // level it already cheers there, so the end screen's drift to the character lands on the waiting ship.
-        var gm = GameManager.I;
-        if (gm == null) return;
-        bool wonCard = gm.currentGamePhase == GamePhase.End && gm.didPlayerWon;
+        bool wonCard = GameManager.InPhase(GamePhase.End) && GameManager.I!.didPlayerWon;
         KeepOutOfView(wonCard);
-        bool onDeck = gm.currentGamePhase == GamePhase.Meta || wonCard;
+        bool onDeck = GameManager.InPhase(GamePhase.Meta) || wonCard;
         if (!onDeck) return;
         var player = MetaPlayerController.I;
         if (player != null && !player.canMoveNewMeta) player.transform.position = transform.position;
