@@ -26,7 +26,7 @@ public class BossLevelStepBench
     public const string Template = "level_18";
     /// <summary>How high above the bottom of the ground the crowd's lowest row starts.</summary>
     public const float StartHeight = 20f;
-    private const int WarmSteps = 60;
+    private const int WarmSteps = 60, WarmFightSteps = 50;
 
     private static readonly PowerUpType[] All = { PowerUpType.Explosives, PowerUpType.DiggerScaleUp, PowerUpType.Shield };
 
@@ -34,8 +34,8 @@ public class BossLevelStepBench
     private int _step, _fightSteps, _restarts;
 
     /// <summary>
-    /// The level, then one whole fight not measured: what happens once in a run (the first fight's hint loops, the
-    /// first rocket, the first enemy flung away) is over before the steps are counted.
+    /// The level, then one start of it played into the fight, not measured: what happens once in a run (the first
+    /// fight's hint loops, the first tips, the first rocket) is over before the steps are counted.
     /// </summary>
     [GlobalSetup]
     public void Setup()
@@ -46,8 +46,9 @@ public class BossLevelStepBench
         Restart();
         _level.Meter.Unmeasured(() =>
         {
-            for (var i = 0; i < 200; i++) Step();
+            for (var i = 0; i < WarmFightSteps * 20 && _fightSteps < WarmFightSteps; i++) Step();
         });
+        _fightSteps = 0;
     }
 
     /// <summary>Before every iteration: the level as it starts, the crowd low in its ground, every power-up on.</summary>
