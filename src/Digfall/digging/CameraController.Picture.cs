@@ -1,5 +1,5 @@
 using Digfall.Bonus;
-using Digfall.Levels;
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -43,9 +43,9 @@ public sealed partial class CameraController
     /// in sight; it pulls further back only once the grown digger needs it, and follows a digger that strays
     /// off the picture. Null on any other level.
     /// </summary>
-    private Vector3? PictureFrameStep(LevelData? level)
+    private Vector3? PictureFrameStep(ICurrentLevel? level)
     {
-        if (level is not { isNewBonus: true } || level.NewBonusIslandChecker is not { } checker) return null;
+        if (level is not { isNewBonus: true } || level.Part<NewBonusIslandChecker>() is not { } checker) return null;
         if (NewBonusIslandChecker.HeaderDepth() is { } depth) _pictureHeaderDepth = depth;
         var growth = -(NewBonusBaseZ - NewBonusZPerScale * checker.scaleLevel);
         if (checker.shapesBounds is not { } shapes)

@@ -1,6 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -20,7 +20,7 @@ public sealed partial class CameraController
         if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -91,7 +91,7 @@ public sealed partial class CameraController
     protected override void Update()
     {
         if (scroll == null || scrollDummy == null || !scroll.isActiveAndEnabled) return;
-        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        if (!GameManager.InPhase(GamePhase.MainMenu)) return;
         float dir = (Input.GetKey(KeyCode.PageUp) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.PageDown) || Input.GetKey(KeyCode.S) ? 1f : 0f);
         if (dir == 0f) return;
         var p = scrollDummy.localPosition;
@@ -108,10 +108,9 @@ public sealed partial class CameraController
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null) return;
-        var phase = gm.currentGamePhase;
-        var level = LevelManager.I!.currentLevel;
+        var gm = GameManager.I!;
+        var phase = GameManager.CurrentPhase;
+        var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -167,7 +166,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
-    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    private bool StepSpecialCases(GamePhase phase, ICurrentLevel? level, GameManager gm)
     {
         if (phase == GamePhase.Game)
         {
@@ -204,7 +203,7 @@ public sealed partial class CameraController
                     return true;
                 }
                 // The end view rests on the record row, or on the new deepest row when the run beat it.
-                var shaft = level.levelSprite?.endlessBonusManager;
+                var shaft = level.Part<GroundSprite>()?.endlessBonusManager;
                 var y = shaft == null ? 0f
                     : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
                     : shaft.recordLow / 2;

@@ -17,7 +17,7 @@ public partial class DiggerController
     /// </summary>
     public virtual void TakeDamage(BigNumber damage)
     {
-        if (CurrentLevel?.isNewBonus == true) return;
+        if (Level?.isNewBonus == true) return;
         if (GameManager.I!.isHardLevel == true) damage *= HardLevelFactor;
         if (isShieldActive) damage = IsPlatesStage ? damage * ShieldPlatesFactor : BigNumber.Zero;
         else if (isFasterDiggingActive) damage *= FasterDiggingFactor;

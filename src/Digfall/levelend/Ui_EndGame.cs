@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -11,10 +10,8 @@ namespace Digfall.LevelEnd;
 /// The end-of-level screen: what the level brought, the multiplier bar offer on a win, and revive, skip and
 /// restart on a loss; its continue button leads to the next level.
 /// </summary>
-public sealed partial class Ui_EndGame : UiBase
+public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
 {
-    public static Ui_EndGame? I;
-
     public const float OpeningWait = 0.5f;
     public const float ButtonRevealDelay = 1f;
     public const int MultiplyButton = 0;
@@ -72,19 +69,22 @@ public sealed partial class Ui_EndGame : UiBase
 
     private static GameManager GM => GameManager.I!;
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
-    private static LevelData? Level => LevelManager.I!.currentLevel;
+    private static ICurrentLevel? Level => CurrentLevel.I;
     private static bool IsEndlessLevel => Level?.isEndlessBonus ?? false;
 
     /// <summary>True when the raised bar variant runs this install.</summary>
     public static bool IsTreeDVariant => GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.NewEndLevelGame;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         if (multiplierBar != null) Listen(multiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
         if (treeDCurrencyMultiplierBar != null) Listen(treeDCurrencyMultiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoReward);
+        // Only the open screen offered these videos; a stray grant must not skip or revive a level.
+        Func<bool> open = () => !isHidden && GameManager.InPhase(GamePhase.End);
+        this.ListenToReward(TreeDMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(ClassicMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(SkipPlacement, () => UiManager.I!.OnClickSkipLevel(), open);
+        this.ListenToReward(RevivePlacement, () => UiManager.I!.OnClickContinueLevel(), open);
         Listen(() => PublisherSdk.AdClosed, OnAdClosed);
         newEndLevelGame?.SetActive(IsTreeDVariant);
         oldEndLevelGame?.SetActive(!IsTreeDVariant);
@@ -98,11 +98,6 @@ public sealed partial class Ui_EndGame : UiBase
     private void OnRewardedButton(int index, Action handler)
     {
         if (index < rewardedButtons.Length) rewardedButtons[index].onClick.AddListener(handler);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>The selected bar's visual, running flag and multiplier.</summary>

@@ -1,16 +1,12 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.UI;
 
 /// <summary>The in-level screen: the steering hint, the hard-level marker, the boss health bar and hint hand, the endless record pop-up.</summary>
-public sealed class Ui_Game : UiBase
+public sealed class Ui_Game : UiBase<Ui_Game>
 {
-
-    public static Ui_Game? I;
-
     public GameObject? handInputAnimation;
     /// <summary>The picture level's own hint: drag the floating digger any way.</summary>
     public GameObject? pictureHandHint;
@@ -21,16 +17,9 @@ public sealed class Ui_Game : UiBase
     public RectTransform? bossAttackHand;
     public GameObject? endlessBonusNewRecordPopUp;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     private void OnOnGamePhaseChange(GamePhase phase) => endlessBonusNewRecordPopUp?.SetActive(false);
@@ -40,7 +29,7 @@ public sealed class Ui_Game : UiBase
         transform.localScale = Vector3.One;
         // Keys and the pad steer the diggers while the level shows.
         UIFocus.steering = true;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
         bool isPicture = level is { isNewBonus: true };
         handInputAnimation?.SetActive(!isBossLevel && !isPicture && !Input.isHoldingToPlay);
