@@ -30,8 +30,20 @@ public class BossLevelStepBench
     private MeteredLevel? _level;
     private int _step, _fightSteps, _restarts;
 
+    /// <summary>
+    /// The level, then one whole fight not measured: what happens once in a run (the first fight's hint loops, the
+    /// first rocket, the first enemy flung away) is over before the steps are counted.
+    /// </summary>
     [GlobalSetup]
-    public void Setup() => _level = new MeteredLevel(Level);
+    public void Setup()
+    {
+        _level = new MeteredLevel(Level);
+        Restart();
+        _level.Meter.Unmeasured(() =>
+        {
+            for (var i = 0; i < 200; i++) Step();
+        });
+    }
 
     /// <summary>Before every iteration: the level as it starts, the crowd low in its ground, every power-up on.</summary>
     [IterationSetup]

@@ -19,6 +19,18 @@ public class Program
             RunBossLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
+        // `--probe-check N`: what the game's digging and the raw-Aether probe each did over N steps, side by side.
+        if (args.Length >= 2 && args[0] == "--probe-check")
+        {
+            ProbeCheck.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        // `--probe-loop N`: the raw-Aether probe of the digging step, N steps, for a profiler.
+        if (args.Length >= 2 && args[0] == "--probe-loop")
+        {
+            RunProbeLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 
@@ -31,6 +43,18 @@ public class Program
             // As BenchmarkDotNet does: the set-up of an iteration before every 200 measured steps.
             if (i % 200 == 0) bench.KeepDigging();
             bench.FullStep();
+        }
+        bench.Cleanup();
+    }
+
+    private static void RunProbeLoop(int steps)
+    {
+        var bench = new DiggingProbeBench();
+        bench.SetupProbe();
+        for (var i = 0; i < steps; i++)
+        {
+            if (i % 200 == 0) bench.KeepProbe();
+            bench.MeasureProbe();
         }
         bench.Cleanup();
     }

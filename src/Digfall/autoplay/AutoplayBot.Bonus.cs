@@ -1,3 +1,4 @@
+using System.Collections;
 using Digfall.Bonus;
 using Digfall.Digging;
 using Digfall.Levels;
@@ -8,6 +9,16 @@ namespace Digfall.Autoplay;
 public sealed partial class AutoplayBot
 {
     private int _pictureTarget = -1;
+
+    /// <summary>
+    /// A picture level cannot be lost: playing it "to lose" means leaving the digger where it fell, eating
+    /// nothing, and turning the extra time down, so a tester sees what a run-out with nothing eaten shows.
+    /// </summary>
+    private IEnumerator? IdlePictureStep()
+    {
+        if (!Sabotage || LevelManager.I!.currentLevel is not { isNewBonus: true }) return null;
+        return TapButton("BonusReviveNoThanks") ?? NextFrame();
+    }
 
     /// <summary>
     /// On a picture level: steer the digger to the nearest cell still standing of one shape, and keep to that

@@ -30,7 +30,7 @@ public sealed partial class AutoplayBot
     /// <summary>In a level: tap the boss once the group reached it, otherwise hold and steer.</summary>
     private IEnumerator? LevelStep()
     {
-        return BossStep() ?? PowerUpStep() ?? HoldAndSteer(1.5f);
+        return BossStep() ?? PowerUpStep() ?? IdlePictureStep() ?? HoldAndSteer(1.5f);
     }
 
     /// <summary>Keeps the finger down and moves it from the press point in the direction the group should go.</summary>

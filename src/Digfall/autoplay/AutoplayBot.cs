@@ -118,6 +118,7 @@ public sealed partial class AutoplayBot : Singleton<AutoplayBot>
         if (statistics != null) return statistics;
         var offer = OfferStep(gm);
         if (offer != null) return offer;
+        if (gm.currentGamePhase == GamePhase.Game && IdlePictureStep() is { } idle) return idle;
         if (UiManager.I is { isOverlayScreenActive: true } || FindPopupButton() != null)
         {
             var popup = PressPopup();

@@ -9,10 +9,11 @@ namespace Digfall.Bonus;
 /// The screen both bonus levels offer their second chance on: a dark backdrop fading in, a panel scaling up,
 /// a video button enabled only when a video is available and a no-thanks button that shows after 1.4 s.
 /// A grant of "New_Bonus_Revive" while it is open closes it and hands on to <see cref="OnReviveGranted"/>.
+/// It takes its singleton slot for the overlay that derives from it.
 /// </summary>
-public abstract class BonusReviveOverlay : Component
+public abstract class BonusReviveOverlay<T> : Singleton<T> where T : BonusReviveOverlay<T>
 {
-    public const string RevivePlacement = "New_Bonus_Revive";
+    public const string RevivePlacement = BonusReviveOverlay.RevivePlacement;
     public const float BackdropAlpha = 0.75f, OpenSeconds = ModalMotion.OpenSeconds, CloseSeconds = ModalMotion.CloseSeconds, NoThanksDelay = 1.4f;
 
     public GameObject? holder;
@@ -84,4 +85,11 @@ public abstract class BonusReviveOverlay : Component
 
     protected abstract void OnReviveGranted();
     protected abstract void OnDeclined();
+}
+
+/// <summary>What both bonus revive offers share without naming one of them.</summary>
+public static class BonusReviveOverlay
+{
+    /// <summary>The rewarded video both offers show.</summary>
+    public const string RevivePlacement = "New_Bonus_Revive";
 }

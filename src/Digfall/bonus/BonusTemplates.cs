@@ -51,8 +51,8 @@ public static partial class BonusTemplates
     }
 
     /// <summary>The common offer: dark backdrop, card with a title and hint, video button and a later no-thanks.</summary>
-    private static GameObject Offer(Transform root, BonusReviveOverlay overlay, string title, string hint, string accept,
-        params (string name, object value)[] acceptValues)
+    private static GameObject Offer<T>(Transform root, BonusReviveOverlay<T> overlay, string title, string hint, string accept,
+        params (string name, object value)[] acceptValues) where T : BonusReviveOverlay<T>
     {
         var bg = UiKit.Fill(root, "BgFade");
         var bgImage = UiKit.Panel(bg, new Color(0.03f, 0.04f, 0.1f, 0f), 0f, shadow: false);

@@ -47,8 +47,8 @@ public sealed partial class EndlessBonusManager
     /// <summary>A digger reached the bottom: count the shaft, forget its record, close it and win 3 s later.</summary>
     public void OnCompletedEndlessLevel()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Game) return;
+        if (!GameManager.InPhase(GamePhase.Game)) return;
+        var gm = GameManager.I!;
         if (SaveLoad.I != null)
         {
             SaveLoad.I.LBProgress.endlessLevelCompleteAmount = SaveLimits.AddCapped(SaveLoad.I.LBProgress.endlessLevelCompleteAmount, 1);

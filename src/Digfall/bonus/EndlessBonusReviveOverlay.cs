@@ -4,18 +4,9 @@ using Digfall.Platform;
 namespace Digfall.Bonus;
 
 /// <summary>The endless shaft's revive offer: fifty diggers of the best unlocked level by video, or the end of the run.</summary>
-public sealed class EndlessBonusReviveOverlay : BonusReviveOverlay
+public sealed class EndlessBonusReviveOverlay : BonusReviveOverlay<EndlessBonusReviveOverlay>
 {
-    public static EndlessBonusReviveOverlay? I;
-
     public UIImage[] diggerImages = Array.Empty<UIImage>();
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     private static EndlessBonusManager? Shaft => EndlessBonusManager.Current;
 

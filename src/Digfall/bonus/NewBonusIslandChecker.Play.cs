@@ -14,6 +14,7 @@ public sealed partial class NewBonusIslandChecker
     {
         if (phase != GamePhase.Game) return;
         startDiggerSprite?.gameObject.SetActive(false);
+        PlayStats.Count("picture levels played");
         FirstTimeTips.Show(Tips.PictureLevel);
         if (islands.Count == 0 && !_noIslandsLogged)
         {

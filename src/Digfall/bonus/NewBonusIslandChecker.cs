@@ -113,7 +113,38 @@ public sealed partial class NewBonusIslandChecker : Component
             }
         }
         shadowTexture?.Apply();
+        shapesBounds = Bounds();
         timeLeft = StartSeconds;
+    }
+
+    /// <summary>The world rectangle around every shape as the level starts (null without shapes); the camera frames it.</summary>
+    public Rect? shapesBounds;
+
+    private Rect? Bounds()
+    {
+        if (gs == null || islands.Count == 0) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var island in islands)
+            foreach (var c in island.cells)
+            {
+                var p = gs.CellToWorld(c.pos.x, c.pos.y);
+                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            }
+        var half = GroundSprite.CellWorldSize * 0.5f;
+        return new Rect(x0 - half, y0 - half, x1 - x0 + 2f * half, y1 - y0 + 2f * half);
+    }
+
+    /// <summary>
+    /// Screen pixels from the window's top down to the bottom of the brick bar under the header, or null while
+    /// the bar is not laid out (hidden between levels). The picture is framed below it.
+    /// </summary>
+    public static float? HeaderDepth()
+    {
+        if (UINewBonusRewardManager.I is not { transform: RectTransform rt }) return null;
+        var r = rt.GetCanvasRect();
+        if (r.height < 1f) return null;
+        return Screen.height - Canvas.CanvasToScreen(new Vector2(0f, r.yMin)).Y;
     }
 
     private static void Visit(SpriteCell[,] grid, int x, int y, int w, int h, Queue<SpriteCell> queue)

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -17,7 +16,7 @@ public sealed class CameraAdjusterForEndlessBonus : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase != GamePhase.Game || LevelManager.I!.currentLevel?.isEndlessBonus != true) return;
+        if (phase != GamePhase.Game || CurrentLevel.I?.isEndlessBonus != true) return;
         Invoke(PullBack, Delay);
     }
 

@@ -1,6 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -20,7 +20,7 @@ public sealed partial class CameraController
         if (scroll != null) scroll.enabled = false;
         cameraRotationTween?.Kill();
         cameraRotationTween = null;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         switch (phase)
         {
             case GamePhase.MainMenu:
@@ -64,6 +64,8 @@ public sealed partial class CameraController
     }
 
     private bool _snapToMap;
+    /// <summary>Where the pivot frames the picture this step, on a picture level in play.</summary>
+    private Vector3? _pictureFrame;
 
     private void OpenScroll()
     {
@@ -89,7 +91,7 @@ public sealed partial class CameraController
     protected override void Update()
     {
         if (scroll == null || scrollDummy == null || !scroll.isActiveAndEnabled) return;
-        if (GameManager.I is not { currentGamePhase: GamePhase.MainMenu }) return;
+        if (!GameManager.InPhase(GamePhase.MainMenu)) return;
         float dir = (Input.GetKey(KeyCode.PageUp) || Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.PageDown) || Input.GetKey(KeyCode.S) ? 1f : 0f);
         if (dir == 0f) return;
         var p = scrollDummy.localPosition;
@@ -106,10 +108,9 @@ public sealed partial class CameraController
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null) return;
-        var phase = gm.currentGamePhase;
-        var level = LevelManager.I!.currentLevel;
+        var gm = GameManager.I!;
+        var phase = GameManager.CurrentPhase;
+        var level = CurrentLevel.I;
         if (StepSpecialCases(phase, level, gm)) return;
 
         LerpCameraPivotRotation(targetRotation, SlowLerp);
@@ -136,7 +137,7 @@ public sealed partial class CameraController
                 targetRotation = menuRot;
                 break;
             case GamePhase.Game:
-                targetPos = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
+                targetPos = _pictureFrame ?? (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos ?? targetPos;
                 targetPos = PlatesStageTarget(targetPos);
                 targetRotation = gameRotation;
                 break;
@@ -165,7 +166,7 @@ public sealed partial class CameraController
     }
 
     /// <summary>The cases that follow something other than the targets; true when the step is done.</summary>
-    private bool StepSpecialCases(GamePhase phase, LevelData? level, GameManager gm)
+    private bool StepSpecialCases(GamePhase phase, ICurrentLevel? level, GameManager gm)
     {
         if (phase == GamePhase.Game)
         {
@@ -177,13 +178,8 @@ public sealed partial class CameraController
                 if (plates.rewards.Count > 0) LerpCameraPivotPosition(plates.rewards[0].transform.position, SlowLerp);
                 return true;
             }
-            // Picture levels are bonus levels too, though their record does not carry the boss flag: without
-            // this the view stayed at the normal distance, in the empty gap between the picture's shapes.
-            if (level != null && level.isNewBonus)
-            {
-                var scale = level.NewBonusIslandChecker?.scaleLevel ?? 0;
-                LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, NewBonusBaseZ - NewBonusZPerScale * scale), SlowLerp);
-            }
+            // A picture level is framed whole; without this the view sat in the empty gap between its shapes.
+            _pictureFrame = PictureFrameStep(level);
             if (level != null && level.isBonus)
             {
                 if (bossAreaManager != null && bossAreaManager.isDiggerEnteredBossArea && bossAreaManager.cameraPos != null)
@@ -207,7 +203,7 @@ public sealed partial class CameraController
                     return true;
                 }
                 // The end view rests on the record row, or on the new deepest row when the run beat it.
-                var shaft = level.levelSprite?.endlessBonusManager;
+                var shaft = level.Part<GroundSprite>()?.endlessBonusManager;
                 var y = shaft == null ? 0f
                     : shaft.didPassRecord ? shaft.lowestPixel * 0.5f
                     : shaft.recordLow / 2;

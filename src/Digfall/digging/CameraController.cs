@@ -55,7 +55,7 @@ public sealed partial class CameraController : Singleton<CameraController>
         scroll ??= Ui_Menu.I?.mapScroll;
         scrollDummy ??= scroll?.dummy;
         // A launch opens on the menu before this camera listens: frame the map as the menu's entry does.
-        if (GameManager.I is { currentGamePhase: GamePhase.MainMenu })
+        if (GameManager.InPhase(GamePhase.MainMenu))
         {
             if (cameraTransform != null) cameraTransform.localPosition = mapCameraLocalPos;
             Invoke(OpenScroll, 0.24f);

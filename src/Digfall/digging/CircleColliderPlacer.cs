@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -35,7 +34,7 @@ public sealed class CircleColliderPlacer : Singleton<CircleColliderPlacer>
     private void OnOnGamePhaseChange(GamePhase phase)
     {
         RemoveAll();
-        if (phase == GamePhase.Game) sprite = LevelManager.I!.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) sprite = GroundSprite.Current;
     }
 
     /// <summary>Removes every placed collider, each once.</summary>
@@ -44,7 +43,7 @@ public sealed class CircleColliderPlacer : Singleton<CircleColliderPlacer>
         for (var i = _active.Count - 1; i >= 0; i--) RemoveCollider(_active[i]);
     }
 
-    private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : LevelManager.I!.currentLevel?.levelSprite;
+    private GroundSprite? Ground => sprite != null && sprite.IsAlive ? sprite : GroundSprite.Current;
 
     /// <summary>Puts a collider on cell (x, y) for <paramref name="owner"/>, unless the pool is empty or a neighbour already holds one.</summary>
     public void PlaceCollider(int x, int y, DiggerController owner, float radius)

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -32,7 +31,7 @@ public sealed class CircleShapedDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        groundSprite = GroundSprite.Current;
         if (laserLine != null)
         {
             laserLine.useWorldSpace = true;
@@ -43,7 +42,7 @@ public sealed class CircleShapedDigBehavior : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = GroundSprite.Current;
         if (phase == GamePhase.End)
         {
             laserLine?.gameObject.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -34,9 +33,8 @@ public sealed class DebugDiggerDrop : Component
 
     protected override void Update()
     {
-        var gm = GameManager.I;
-        if (gm == null) return;
-        if (gm.currentGamePhase == GamePhase.Merge)
+        var gm = GameManager.I!;
+        if (GameManager.InPhase(GamePhase.Merge))
         {
             _inMerge += Time.deltaTime;
             var key = Input.GetKeyDown(KeyCode.D);
@@ -50,7 +48,7 @@ public sealed class DebugDiggerDrop : Component
             return;
         }
         _inMerge = 0f;
-        if (gm.currentGamePhase != GamePhase.Game)
+        if (!GameManager.InPhase(GamePhase.Game))
         {
             _levelStarted = false;
             return;
@@ -68,7 +66,7 @@ public sealed class DebugDiggerDrop : Component
 
     private static void Drop(DiggerMachineManager dm, int count)
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         var start = level?.startDigger?.position ?? new Vector3(25f, GameManager.I!.levelEndSpaceLength + 260f, 0f);
         var board = SaveLoad.I!.playerProgress.mergeCellData ?? Array.Empty<int>();
         var pieces = board.Where(v => v > 0).ToList();

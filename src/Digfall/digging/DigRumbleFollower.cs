@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -35,7 +34,7 @@ public sealed class DigRumbleFollower : Component
         var targetPitch = PitchFor(count);
         // Across the ground, not the screen: the camera keeps the crowd near the middle of the view.
         var targetPan = _pan;
-        if (LevelManager.I!.currentLevel?.levelSprite is { groundGridWidth: > 0 } ground)
+        if (GroundSprite.Current is { groundGridWidth: > 0 } ground)
         {
             var left = (ground.isNewBonusLevel ? GroundSprite.NewBonusWorldOffset : 0f) - GroundSprite.CellWorldSize * 0.5f;
             var across = (middle.X - left) / (ground.groundGridWidth * GroundSprite.CellWorldSize);

@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -23,9 +22,9 @@ public sealed class DiggerColliderGenerator : Component
         this.ListenToPhase(OnOnGamePhaseChange);
     }
 
-    protected override void OnEnable() => groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+    protected override void OnEnable() => groundSprite = GroundSprite.Current;
 
-    private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+    private void OnOnGamePhaseChange(GamePhase phase) => groundSprite = GroundSprite.Current;
 
     protected override void FixedUpdate()
     {

@@ -17,7 +17,7 @@ public partial class DiggerController
     /// </summary>
     public virtual void TakeDamage(BigNumber damage)
     {
-        if (CurrentLevel?.isNewBonus == true) return;
+        if (Level?.isNewBonus == true) return;
         if (GameManager.I!.isHardLevel == true) damage *= HardLevelFactor;
         if (isShieldActive) damage = IsPlatesStage ? damage * ShieldPlatesFactor : BigNumber.Zero;
         else if (isFasterDiggingActive) damage *= FasterDiggingFactor;
@@ -50,8 +50,7 @@ public partial class DiggerController
         if (timeSinceHealthBarUpdate < HealthBarInterval) return;
         timeSinceHealthBarUpdate = 0f;
         // The ratio only scales a bar: doubles are plenty and keep big-number division off this path.
-        var max = Approximate(maxHealth);
-        var ratio = max <= 0.0 ? 0f : (float)(Approximate(currentHealth) / max);
+        var ratio = maxHealth.Sign <= 0 ? 0f : (float)BigNumber.Ratio(currentHealth, maxHealth);
         if (ratio < HealthBarShownBelow)
         {
             if (healthBarGO != null && !healthBarGO.gameObject.activeSelf)
@@ -66,14 +65,5 @@ public partial class DiggerController
         {
             healthBarGO?.gameObject.SetActive(false);
         }
-    }
-
-    /// <summary>A double close to <paramref name="n"/>, without the text round trip of the exact conversion for everyday sizes.</summary>
-    private static double Approximate(BigNumber n)
-    {
-        n.Deconstruct(out var digits, out var exponent);
-        if (digits >= long.MinValue && digits <= long.MaxValue && exponent is > -300 and < 300)
-            return (long)digits * Math.Pow(10, exponent);
-        return n.ToDouble();
     }
 }

@@ -1,4 +1,6 @@
+using Digfall.Bonus;
 using Digfall.Core;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -13,8 +15,8 @@ public partial class DiggerController
     protected override void Update()
     {
         if (Phase != GamePhase.Game) return;
-        var level = CurrentLevel;
-        if (level != null && level.isNewBonus && level.NewBonusIslandChecker?.isInteractionPaused == true) return;
+        var level = Level;
+        if (level != null && level.isNewBonus && level.Part<NewBonusIslandChecker>()?.isInteractionPaused == true) return;
         if (!isCollected) return;
         if (Input.isHoldingToPlay && GameManager.I!.isGameFrozen != true)
         {
@@ -38,7 +40,7 @@ public partial class DiggerController
 
         if (!isCollected || !canMove) return;
         var phase = Phase;
-        var level = CurrentLevel;
+        var level = Level;
         var bonus = level != null && level.isBonus;
         var newBonus = level != null && level.isNewBonus;
         var endless = level != null && level.isEndlessBonus;
@@ -52,7 +54,7 @@ public partial class DiggerController
         }
         if ((isMoving || phase == GamePhase.PicCrushing) && phase != GamePhase.End && !newBonus) Spin(DiggingSpin, dt);
         if (phase is GamePhase.End or GamePhase.Meta) return;
-        if (bonus && !newBonus && !endless && level!.bossAreaManager?.isDiggerEnteredBossArea == true) return;
+        if (bonus && !newBonus && !endless && level!.Part<BossAreaManager>()?.isDiggerEnteredBossArea == true) return;
 
         if (phase != GamePhase.PicCrushing)
         {
@@ -70,7 +72,7 @@ public partial class DiggerController
     /// <summary>Adds the joystick force: both axes on ordinary levels (12× on the new bonus level), only sideways on other bonus levels.</summary>
     public void Move(Vector2 direction)
     {
-        var level = CurrentLevel;
+        var level = Level;
         if (level == null) return;
         var f = moveForceAmount * Time.fixedDeltaTime;
         Vector2 force;

@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
@@ -123,7 +122,7 @@ public partial class DiggerController : Component
 
         if (rb != null)
         {
-            var newBonus = CurrentLevel?.isNewBonus == true;
+            var newBonus = Level?.isNewBonus == true;
             rb.gravityScale = newBonus ? 0f : GameGravity;
             rb.drag = newBonus ? NewBonusDrag : 0f;
         }
@@ -183,13 +182,13 @@ public partial class DiggerController : Component
             case GamePhase.Game:
                 if (rb == null) return;
                 // The picture level's digger floats; it was dropped before the phase changed.
-                rb.gravityScale = CurrentLevel?.isNewBonus == true ? 0f : GameGravity;
+                rb.gravityScale = Level?.isNewBonus == true ? 0f : GameGravity;
                 if (isCollected && rb.bodyType != RigidbodyType2D.Dynamic) rb.bodyType = RigidbodyType2D.Dynamic;
                 break;
         }
     }
 
-    private static LevelData? CurrentLevel => LevelManager.I!.currentLevel;
+    private static ICurrentLevel? Level => Core.CurrentLevel.I;
     private static GamePhase Phase => GameManager.CurrentPhase;
     private static bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
 }

@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -39,19 +38,18 @@ public sealed partial class DiggerMachineManager
     public void CheckAllDiggersDisabled()
     {
         if (activeDiggerMachines.Count > 0) return;
-        var gm = GameManager.I;
-        if (gm == null) return;
-        switch (gm.currentGamePhase)
+        var gm = GameManager.I!;
+        switch (GameManager.CurrentPhase)
         {
             case GamePhase.PicCrushing:
                 gm.EndLevel(false, 2f, false);
                 break;
             case GamePhase.Game:
-                var level = LevelManager.I!.currentLevel;
+                var level = CurrentLevel.I;
                 var plates = LevelEndManagerPlates.I;
                 if (level != null && level.isEndlessBonus)
                 {
-                    level.levelSprite?.endlessBonusManager?.AllDiggersDied();
+                    level.Part<GroundSprite>()?.endlessBonusManager?.AllDiggersDied();
                 }
                 else if (plates != null && plates.isEnteredPlatesPhase && plates.currentLevelEndPlateLevel?.isLevelFinished != true)
                 {
@@ -72,7 +70,7 @@ public sealed partial class DiggerMachineManager
         var phase = GameManager.CurrentPhase;
         if (phase != GamePhase.Game && phase != GamePhase.PicCrushing) return;
         UpdateGroupMiddle();
-        if (phase == GamePhase.Game && LevelManager.I!.currentLevel?.isBonus != true && !isDiggersTeleporting) KillStragglers();
+        if (phase == GamePhase.Game && CurrentLevel.I?.isBonus != true && !isDiggersTeleporting) KillStragglers();
         if (phase == GamePhase.Game) WatchEndStageStall();
     }
 
@@ -89,7 +87,7 @@ public sealed partial class DiggerMachineManager
         var gm = GameManager.I!;
         var plates = LevelEndManagerPlates.I;
         if (plates is not { isEnteredPlatesPhase: true } || gm.didStartLevelEndSequence || activeDiggerMachines.Count == 0
-            || LevelManager.I!.currentLevel?.isBonus == true)
+            || CurrentLevel.I?.isBonus == true)
         {
             _stalledSeconds = 0f;
             _stallMid = midPos;

@@ -1,5 +1,5 @@
 using Digfall.Core;
-using Digfall.Levels;
+using Digfall.LevelEnd;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -41,8 +41,8 @@ public sealed partial class DiggerMachineManager
         RenderSettings.crowdDrawScale += (CrowdDrawScaleFor(count) - RenderSettings.crowdDrawScale) * ease;
         // Thinning is not eased: a share between two counts would only leave out a few more diggers a frame.
         RenderSettings.crowdDrawShare = CrowdDrawShareFor(count);
-        bool bossFight = GameManager.I!.currentGamePhase == GamePhase.Game
-            && LevelManager.I!.currentLevel?.bossAreaManager?.isDiggerEnteredBossArea == true;
+        bool bossFight = GameManager.InPhase(GamePhase.Game)
+            && CurrentLevel.I?.Part<BossAreaManager>()?.isDiggerEnteredBossArea == true;
         float alpha = bossFight ? BossFightCrowdAlpha : 1f;
         RenderSettings.crowdDrawAlpha += (alpha - RenderSettings.crowdDrawAlpha) * ease;
     }

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -91,7 +90,7 @@ public sealed partial class DiggerMachineManager : Singleton<DiggerMachineManage
     {
         activeDiggerMachines.Clear();
         levelLoads++;
-        var start = LevelManager.I!.currentLevel?.startDigger;
+        var start = CurrentLevel.I?.startDigger;
         if (start != null) diggersMedianWorldPos = start.position;
     }
 

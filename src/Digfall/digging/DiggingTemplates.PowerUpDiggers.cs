@@ -1,3 +1,4 @@
+using Digfall.Modifiers;
 using Digfall.UI;
 using Digfall.Platform;
 
@@ -7,8 +8,7 @@ public static partial class DiggingTemplates
 {
     /// <summary>Power-up digger kinds in reward order, with the colours the plates' rewards show.</summary>
     public static readonly string[] PowerUpDiggerNames = { "LaserDigger", "FlameDigger", "DrillDigger", "TntDigger" };
-    public static readonly Color[] PowerUpDiggerColors =
-        { Color.FromHex("#38E1FF"), Color.FromHex("#FF7A1A"), Color.FromHex("#C9CED6"), Color.FromHex("#E53935") };
+    public static readonly Color[] PowerUpDiggerColors = PowerUpDiggerModels.Colors;
     /// <summary>How much tougher each kind is than an ordinary digger of the same level: they burn far more ground.</summary>
     public static readonly float[] PowerUpDiggerHealth = { 6f, 5f, 4f, 6f };
 
@@ -22,32 +22,22 @@ public static partial class DiggingTemplates
     };
 
     /// <summary>A digger at power-up scale with its own model (no level skin) and the kind's dig behaviour.</summary>
-    private static GameObject PowerUpDigger(int kind, Action<GameObject, DiggerController> parts)
+    private static GameObject PowerUpDigger(int kind, Action<GameObject, DiggerController, PowerUpDiggerParts> behaviour)
     {
         var s = DiggerController.PowerUpScale;
         var go = DiggerBody(PowerUpDiggerNames[kind], s, out var controller);
         controller.isPowerUpDigger = true;
         controller.powerUpDiggerIndex = kind;
         controller.digRadius = s + 1f;
-        var spin = controller.diggerRotationParent!.gameObject;
-        var color = PowerUpDiggerColors[kind];
-        MeshParts.Part(spin.transform, Mesh.Sphere, Vector3.Zero, new Vector3(1f, 1f, 1f), color);
-        // A lighter band round the ball, so its spin shows.
-        MeshParts.Part(spin.transform, Mesh.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(1.04f, 0.16f, 0.7f), Color.Lerp(color, Color.white, 0.55f));
+        var model = PowerUpDiggerModels.Build(go.transform, controller.diggerRotationParent!, kind);
         go.AddComponent(new DiggerColliderGenerator { _diggerController = controller });
-        parts(go, controller);
+        behaviour(go, controller, model);
         return go;
     }
 
-    private static void LaserParts(GameObject go, DiggerController controller)
+    private static void LaserParts(GameObject go, DiggerController controller, PowerUpDiggerParts model)
     {
         var t = go.transform;
-        var ring = MeshParts.Part(t, Mesh.Cylinder, new Vector3(0f, 0f, 0.05f), new Vector3(1.45f, 0.05f, 1.45f), Color.FromHex("#B2F5FF"), new Vector3(90f, 0f, 0f), unlit: true);
-        ring.gameObject.name = "LaserRing";
-        var head = new GameObject("LaserHead", t);
-        head.transform.localPosition = new Vector3(0f, 0f, -0.45f);
-        MeshParts.Part(head.transform, Mesh.Sphere, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.34f), Color.FromHex("#FF1744"), unlit: true);
-
         var beam = new GameObject("LaserLine").AddComponent<LineRenderer>();
         beam.transform.SetParent(t);
         beam.startWidth = 0.9f;
@@ -75,25 +65,21 @@ public static partial class DiggingTemplates
             circleSpeed = 360f,
             digWaitTime = 1f,
             laserLine = beam,
-            laserHeadTransform = head.transform,
+            laserHeadTransform = model.laserHead,
             laserHitPointEffect = hit,
         });
     }
 
-    private static void FlameParts(GameObject go, DiggerController controller)
+    private static void FlameParts(GameObject go, DiggerController controller, PowerUpDiggerParts model)
     {
         var spin = controller.diggerRotationParent!;
-        var nozzle = Color.FromHex("#FFC107");
-        MeshParts.Part(spin, Mesh.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(1.7f, 0.3f, 0.3f), nozzle);
-        MeshParts.Part(spin, Mesh.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(0.3f, 1.7f, 0.3f), nozzle);
         var flames = new ParticleSystem?[4];
         var pilots = new ParticleSystem?[4];
-        // Left, right, up, down, as the cross's arms; each nozzle sprays outward along its own up.
-        var dirs = new[] { (-1f, 0f, 90f), (1f, 0f, -90f), (0f, 1f, 0f), (0f, -1f, 180f) };
+        // Each nozzle sprays outward along its own up.
+        var dirs = PowerUpDiggerModels.NozzleDirections;
         for (var i = 0; i < 4; i++)
         {
             var (x, y, rot) = dirs[i];
-            MeshParts.Part(spin, Mesh.Cube, new Vector3(x * 0.85f, y * 0.85f, -0.2f), new Vector3(0.4f, 0.4f, 0.4f), Color.FromHex("#5D4037"));
             var f = ParticlePresets.Particles(spin, "Flame " + i, ParticleLook.Round, Color.FromHex("#FFEB3B"),
                 color2: Color.FromHex("#FF3D00"), speed: (9f, 13f), size: (1.2f, 2f), life: (0.25f, 0.35f), gravity: 0f, endSize: 0.2f, max: 90, radius: 0.1f);
             f.transform.localPosition = new Vector3(x * 0.8f, y * 0.8f, -0.1f);
@@ -116,39 +102,12 @@ public static partial class DiggingTemplates
         go.AddComponent(new BoosterDiggerVisualParticleManager { flameParticles = pilots });
     }
 
-    private static void DrillParts(GameObject go, DiggerController controller)
-    {
-        // The drill sits on the body, not on the spinning part: it points where the joystick says.
-        var drill = new GameObject("Drill", go.transform);
-        var steel = Color.FromHex("#546E7A");
-        var housing = MeshParts.Part(drill.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.45f), new Vector3(0.62f, 0.3f, 0.62f), Color.FromHex("#FFB300"), new Vector3(90f, 0f, 0f));
-        housing.gameObject.name = "Housing";
-        var teeth = new GameObject("Teeth", drill.transform);
-        teeth.transform.localPosition = new Vector3(0f, 0f, 0.85f);
-        MeshParts.Part(teeth.transform, Mesh.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.3f, 0.5f), steel, new Vector3(90f, 0f, 0f));
-        MeshParts.Part(teeth.transform, Mesh.Cylinder, new Vector3(0f, 0f, 0.25f), new Vector3(0.32f, 0.22f, 0.32f), steel, new Vector3(90f, 0f, 0f));
-        MeshParts.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.4f), new Vector3(0.1f, 0.1f, 0.2f), Color.FromHex("#ECEFF1"));
-        MeshParts.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.05f), new Vector3(0.55f, 0.08f, 0.12f), Color.FromHex("#ECEFF1"));
-        MeshParts.Part(teeth.transform, Mesh.Cube, new Vector3(0f, 0f, 0.05f), new Vector3(0.08f, 0.55f, 0.12f), Color.FromHex("#ECEFF1"));
-        var tip = new GameObject("DigPivot", drill.transform);
-        tip.transform.localPosition = new Vector3(0f, 0f, 0.9f);
-        go.AddComponent(new JoystickDirectionDigBehavior { diggerTransform = drill.transform, toothAnimator = teeth.transform, digPivot = tip.transform });
-    }
+    // The drill sits on the body, not on the spinning part: it points where the joystick says.
+    private static void DrillParts(GameObject go, DiggerController controller, PowerUpDiggerParts model) =>
+        go.AddComponent(new JoystickDirectionDigBehavior { diggerTransform = model.drill, toothAnimator = model.teeth, digPivot = model.drillTip });
 
-    private static void CannonParts(GameObject go, DiggerController controller)
-    {
-        var t = go.transform;
-        var barrel = new GameObject("Cannon", t);
-        barrel.transform.localPosition = new Vector3(0f, 0.45f, -0.1f);
-        MeshParts.Part(barrel.transform, Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.42f, 0.55f, 0.42f), Color.FromHex("#37474F"));
-        MeshParts.Part(barrel.transform, Mesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 0.1f, 0.5f), Color.FromHex("#263238"));
-        var mouth = new GameObject("ThrowPositionPivot", barrel.transform);
-        mouth.transform.localPosition = new Vector3(0f, 0.6f, 0f);
-        // A crate of sticks on its side.
-        MeshParts.Part(t, Mesh.Cube, new Vector3(0.42f, -0.15f, -0.4f), new Vector3(0.42f, 0.36f, 0.2f), Color.FromHex("#B71C1C"));
-        MeshParts.Part(t, Mesh.Cube, new Vector3(0.42f, -0.15f, -0.51f), new Vector3(0.44f, 0.1f, 0.02f), Color.FromHex("#FFF8E1"));
-        go.AddComponent(new TNTMachineDigBehavior { tntThrowRadius = 15f, throwPositionPivot = mouth.transform });
-    }
+    private static void CannonParts(GameObject go, DiggerController controller, PowerUpDiggerParts model) =>
+        go.AddComponent(new TNTMachineDigBehavior { tntThrowRadius = 15f, throwPositionPivot = model.cannonMouth });
 
     /// <summary>A stick of TNT with a lit fuse, thrown by the cannon.</summary>
     public static GameObject TntStick()

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -41,8 +40,8 @@ public sealed class Gem : Component
     {
         if (isCollected) return;
         Haptics.PlayClip(gemHaptic);
-        var level = LevelManager.I!.currentLevel;
-        if (level != null && !level.isBonus) level.levelSprite?.KillCellsAroundThisArea(transform.position, BlastRange, false, default);
+        var level = CurrentLevel.I;
+        if (level != null && !level.isBonus) level.Part<GroundSprite>()?.KillCellsAroundThisArea(transform.position, BlastRange, false, default);
         SoundController.I!.PlayGameSound(GameSoundTypes.CollectibleDiamond);
         explodeParticle?.Play();
         explodeParticle?.Emit(20);

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -18,7 +17,7 @@ public sealed class GroundEffectController : Component
     {
         if (phase != GamePhase.Game) return;
         greenCells.Clear();
-        _ground = LevelManager.I!.currentLevel?.levelSprite;
+        _ground = GroundSprite.Current;
         if (_ground == null) return;
         // The ground keeps its gem cells in row order already; take those of the ordinary grid.
         foreach (var cell in _ground.gemCells)
@@ -27,9 +26,8 @@ public sealed class GroundEffectController : Component
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Game || _ground == null || greenParticle == null) return;
-        var level = LevelManager.I!.currentLevel;
+        if (!GameManager.InPhase(GamePhase.Game) || _ground == null || greenParticle == null) return;
+        var level = CurrentLevel.I;
         if (level == null || level.isBonus) return;
         for (var i = 0; i < greenCells.Count; i++)
         {

@@ -1,6 +1,5 @@
 using Digfall.Bonus;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
 using Digfall.UI;
@@ -21,7 +20,9 @@ public sealed partial class GroundSprite : Component
     /// <summary>A new bonus level's ground stands 75 units (150 cells) left of the usual place.</summary>
     public const float NewBonusWorldOffset = -75f, NewBonusCellOffset = 150f;
 
-    public LevelData? levelData;
+    public ICurrentLevel? levelData;
+    /// <summary>The ground of the level being played, or null.</summary>
+    public static GroundSprite? Current => CurrentLevel.I?.Part<GroundSprite>();
     public SpriteCell[,] cells = new SpriteCell[0, 0];
     /// <summary>Colours of gem cells, same size as the grid.</summary>
     public CpuTexture? gemTexture;

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -42,13 +41,13 @@ public sealed class JoystickDirectionDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        groundSprite = GroundSprite.Current;
         LookAlong(new Vector3(0f, -1f, 0f));
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = GroundSprite.Current;
         if (phase == GamePhase.End) LookAlong(new Vector3(0f, -1f, 0f));
     }
 

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -29,7 +28,7 @@ public sealed class LevelSideScenery : Component
     /// <summary>Builds the rock for the current level's ground (once per ground), or hides it where none fits.</summary>
     public void Fit()
     {
-        var ground = LevelManager.I!.currentLevel?.levelSprite;
+        var ground = GroundSprite.Current;
         if (ground == _fitted) return;
         _fitted = ground;
         bool show = ground != null && !ground.isNewBonusLevel && ground.referenceTexture != null;

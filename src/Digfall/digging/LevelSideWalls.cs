@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -26,7 +25,7 @@ public sealed class LevelSideWalls : Component
     /// <summary>Places the walls just outside the ground's first and last columns, from y 0 to above its top.</summary>
     public void Fit()
     {
-        var ground = LevelManager.I!.currentLevel?.levelSprite;
+        var ground = GroundSprite.Current;
         if (ground == null || left == null || right == null) return;
         var l = GameManager.I!.levelEndSpaceLength;
         var x0 = (ground.isNewBonusLevel ? -75f : 0f) - GroundSprite.CellWorldSize * 0.5f;

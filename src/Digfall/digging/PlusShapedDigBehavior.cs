@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.Digging;
@@ -31,13 +30,13 @@ public sealed class PlusShapedDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        groundSprite = GroundSprite.Current;
         SetDigPositionOffsets();
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = GroundSprite.Current;
     }
 
     /// <summary>4 × <see cref="digRadius"/> offsets: k mod 4 picks left, right, up, down; k div 4 + 1 is the distance.</summary>

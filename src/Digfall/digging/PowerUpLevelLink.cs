@@ -1,5 +1,5 @@
+using Digfall.Core;
 using Digfall.LevelEnd;
-using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
@@ -8,7 +8,7 @@ namespace Digfall.Digging;
 /// <summary>The power-ups' view of the level being played: its kind, its ground, the diggers' group and the plates.</summary>
 public sealed class PowerUpLevelLink : Component, IPowerUpLevel
 {
-    private static LevelData? Level => LevelManager.I!.currentLevel;
+    private static ICurrentLevel? Level => CurrentLevel.I;
 
     public bool IsLoaded => Level != null;
     public bool IsBossLevel => Level?.isBonus == true;
@@ -17,7 +17,7 @@ public sealed class PowerUpLevelLink : Component, IPowerUpLevel
     public bool IsPlatesStage => LevelEndManagerPlates.I!.isEnteredPlatesPhase == true;
     public GameEvent? PlatesStageStarted => LevelEndManagerPlates.I!.OnEnteredPlatesPhase;
 
-    public void Blast(Vector3 worldPos, int range) => Level?.levelSprite?.KillCellsAroundThisArea(worldPos, range);
+    public void Blast(Vector3 worldPos, int range) => Level?.Part<GroundSprite>()?.KillCellsAroundThisArea(worldPos, range);
 
     public void JoinGroup(GameObject digger, int level)
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Modifiers;
 using Digfall.Platform;
 
@@ -36,7 +35,7 @@ public sealed class TNTMachineDigBehavior : Component
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-        groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        groundSprite = GroundSprite.Current;
         PowerUpDiggerManager.I!.tntObject?.SetActive(false);
         InitTnt();
         StartCoroutine(ThrowTnt());
@@ -44,7 +43,7 @@ public sealed class TNTMachineDigBehavior : Component
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {
-        if (phase == GamePhase.Game) groundSprite = LevelManager.I!.currentLevel?.levelSprite;
+        if (phase == GamePhase.Game) groundSprite = GroundSprite.Current;
     }
 
     /// <summary>One stick and one blast effect, left in the world and cleared by the manager on return to the board.</summary>

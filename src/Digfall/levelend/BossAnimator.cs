@@ -26,10 +26,15 @@ public sealed class BossAnimator : Component
     public int hitsPlayed { get; private set; }
 
     private Color[] _baseColors = Array.Empty<Color>();
+    // A fight is hundreds of taps: each hit replays these instead of making new tweens.
+    private Tween? _punchScale, _punchShake;
+    private Tween?[] _flashes = Array.Empty<Tween?>();
 
     protected override void Start()
     {
         _baseColors = renderers.Select(r => r.color).ToArray();
+        _flashes = new Tween?[_baseColors.Length];
+        PrepareHit();
         PlayIdle();
     }
 
@@ -66,17 +71,34 @@ public sealed class BossAnimator : Component
             Tweens.Kill(punch, complete: true);
             punch.localScale = Vector3.One;
             punch.localRotation = Quaternion.Identity;
-            punch.TweenPunchScale(new Vector3(0.14f, -0.12f, 0.14f), HitSeconds, 8, 0.6f);
-            punch.TweenShakeRotation(HitSeconds, new Vector3(0f, 0f, 7f), 14, 90f, true);
+            (_punchScale ??= NewPunch(punch)).Replay();
+            (_punchShake ??= NewShake(punch)).Replay();
         }
         for (int i = 0; i < renderers.Count && i < _baseColors.Length; i++)
         {
             var r = renderers[i];
             Tweens.Kill(r);
             r.color = Color.Lerp(_baseColors[i], flashColor, 0.45f);
-            r.TweenColor(_baseColors[i], FlashSeconds);
+            (_flashes[i] ??= NewFlash(i)).Replay();
         }
     }
+
+    // The hit's tweens are made before the fight, switched off, so not even the first tap makes any.
+    private void PrepareHit()
+    {
+        if (punch != null)
+        {
+            (_punchScale = NewPunch(punch)).Kill();
+            (_punchShake = NewShake(punch)).Kill();
+        }
+        for (int i = 0; i < renderers.Count && i < _baseColors.Length; i++) (_flashes[i] = NewFlash(i)).Kill();
+    }
+
+    private static Tween NewPunch(Transform t) => t.TweenPunchScale(new Vector3(0.14f, -0.12f, 0.14f), HitSeconds, 8, 0.6f);
+
+    private static Tween NewShake(Transform t) => t.TweenShakeRotation(HitSeconds, new Vector3(0f, 0f, 7f), 14, 90f, true);
+
+    private Tween NewFlash(int i) => renderers[i].TweenColor(_baseColors[i], FlashSeconds);
 
     private void PlayDeath()
     {

@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.Digging;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -40,8 +39,8 @@ public sealed class BossAreaManager : Component
     /// Whether the level ends with a boss fight: a boss level whose boss area was built. A boss level without
     /// one ends at the plates like any other level.
     /// </summary>
-    public static bool HasBossFight(LevelData? level) =>
-        level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && level.bossAreaManager is { boss: not null };
+    public static bool HasBossFight(ICurrentLevel? level) =>
+        level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && level.Part<BossAreaManager>() is { boss: not null };
 
     private static bool InGame => GameManager.InPhase(GamePhase.Game);
 

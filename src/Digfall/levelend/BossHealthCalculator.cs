@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -33,7 +32,7 @@ public sealed class BossHealthCalculator : Singleton<BossHealthCalculator>
     /// <summary>Runs at every level start once the try counter is up to date.</summary>
     public void ConfigBoss()
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         CalculateHealth(level is { isBonus: true } ? BossType.BossLevelBoss : BossType.NormalBoss);
     }
 
@@ -42,7 +41,7 @@ public sealed class BossHealthCalculator : Singleton<BossHealthCalculator>
     {
         var gm = GameManager.I!;
         var stat = gm.GetCurrentStatMultiplier();
-        int m = LevelManager.I!.currentLevel?.multiplierAmount ?? 0;
+        int m = CurrentLevel.I?.multiplierAmount ?? 0;
         int levelNumber = SaveLoad.I!.playerProgress.curentLevel;
         bool retry = gm.tryAmountForThisLevel > 0 && _healthLevel == levelNumber;
 

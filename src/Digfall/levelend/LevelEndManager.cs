@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -46,7 +45,7 @@ public sealed class LevelEndManager : Singleton<LevelEndManager>
     /// </summary>
     public void FollowLevel()
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         var end = level?.record?.levelEnd;
         transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength, 0f);
         // A boss fight replaces the plates; a boss level without its boss area still ends at them.

@@ -1,6 +1,5 @@
 using Digfall.Core;
 using Digfall.Digging;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -85,7 +84,7 @@ public sealed class LevelEndManagerPlates : Singleton<LevelEndManagerPlates>
     {
         if (phase != GamePhase.Merge) return;
         isEnteredPlatesPhase = false;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         // An endless shaft has no level-end space at all.
         bool noPlates = level != null && (level.isEndlessBonus || (level.record != null && level.record.levelEnd == null));
         if (noPlates)

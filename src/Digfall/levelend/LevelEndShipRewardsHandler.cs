@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -27,7 +26,7 @@ public sealed class LevelEndShipRewardsHandler : Component
             return;
         }
         skinGrantedTickObject?.SetActive(false);
-        bool endless = LevelManager.I!.currentLevel?.isEndlessBonus ?? false;
+        bool endless = CurrentLevel.I?.isEndlessBonus ?? false;
         int completed = SaveLoad.I!.LBProgress.endlessLevelCompleteAmount;
         for (int i = 0; i < shipRewards.Length; i++) shipRewards[i].SetActive(i == completed);
         shipRewardsHolder?.SetActive(endless && completed < shipRewards.Length);

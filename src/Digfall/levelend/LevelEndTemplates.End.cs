@@ -32,7 +32,8 @@ public static partial class LevelEndTemplates
         ui.winRewardUI = reward;
         var holder = Fill(reward.transform, "RewardsHolder");
         ui.rewardsHolder = holder;
-        Label(holder.transform, "RewardsTitle", "end.rewards_title", 54f, Top, new Vector2(600f, 70f), new Vector2(0f, -45f), Ink).outlineWidth = 0f;
+        ui.rewardsTitleText = Label(holder.transform, "RewardsTitle", Ui_EndGame.RewardsTitleKey, 54f, Top, new Vector2(860f, 70f), new Vector2(0f, -45f), Ink);
+        ui.rewardsTitleText.outlineWidth = 0f;
         (ui.gemCollected, ui.goldCollectedThisLevelText) = RewardSlot(holder.transform, "GemCollected", "gem", new Vector2(-290f, 15f));
         (ui.brickCollected, ui.brickCollectedThisLevelText) = RewardSlot(holder.transform, "BrickCollected", "brick", new Vector2(0f, 15f));
         (ui.starCollected, ui.starCollectedThisLevelText) = RewardSlot(holder.transform, "StarCollected", "star", new Vector2(290f, 15f));
@@ -72,6 +73,8 @@ public static partial class LevelEndTemplates
         // The multiply button belongs to the visual of the bar this install shows.
         var offerParent = treeDVariant ? treeDVisual.transform : flatVisual.transform;
         buttons[Ui_EndGame.MultiplyButton] = Button(offerParent, "MultiplyButton", "end.multiply", Green, Bottom, new Vector2(700f, 170f), new Vector2(0f, 20f), 66f);
+
+        ui.pictureCard = BuildPictureResult(win.transform);
 
         var sail = Node(win.transform, "GoMetaInfo", Middle, new Vector2(720f, 170f), new Vector2(0f, -530f));
         Panel(sail, Shade, 50f, shadow: false).raycastTarget = false;

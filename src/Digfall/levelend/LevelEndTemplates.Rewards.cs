@@ -1,3 +1,4 @@
+using Digfall.Modifiers;
 using Digfall.UI;
 using Digfall.Platform;
 
@@ -21,33 +22,18 @@ public static partial class LevelEndTemplates
         area.transform.localPosition = DefaultRewardPos.ToVector3();
         plates.rewardGameObject = area;
 
-        var pedestal = new GameObject("Pedestal", area.transform);
-        pedestal.transform.localPosition = new Vector3(0f, -4f, 0f);
-        pedestal.transform.localScale = new Vector3(16f, 2f, 16f);
-        var pr = pedestal.AddComponent<MeshRenderer>();
-        pr.mesh = Mesh.Cylinder;
-        pr.color = Color.FromHex("#FFD54F");
-
+        Pedestal(area.transform);
         for (int kind = 0; kind < RewardNames.Length; kind++)
             plates.rewards.Add(RewardDigger(area.transform, kind));
         // The heading sits above the digger so the player knows the band pays it.
         WorldLabel(area.transform, "RewardHeading", RewardHeading, new Vector3(0f, 13f, -8f), 3.2f, Color.FromHex("#FFE082"));
 
-        var locked = new GameObject("Locked", area.transform);
-        locked.transform.localPosition = new Vector3(0f, 1f, -6f);
-        Box(locked.transform, new Vector3(0f, 0f, 0f), new Vector3(4f, 3.4f, 1.5f), Color.FromHex("#6D4C41"));
-        Box(locked.transform, new Vector3(0f, 2.4f, 0f), new Vector3(2.8f, 1.4f, 1f), Color.FromHex("#9E9E9E"));
+        var locked = Padlock(area.transform);
         plates.lockedObj = locked;
 
         var claimed = new GameObject("Claimed", area.transform);
-        var ring = new GameObject("Glow", claimed.transform);
-        ring.transform.localPosition = new Vector3(0f, 1f, 2f);
-        ring.transform.localRotation = VectorMath.Euler(90f, 0f, 0f);
-        ring.transform.localScale = new Vector3(15f, 0.3f, 15f);
-        var rr = ring.AddComponent<MeshRenderer>();
-        rr.mesh = Mesh.Cylinder;
-        rr.color = Color.FromHex("#FFF59D");
-        rr.unlit = true;
+        MeshParts.Part(claimed.transform, "Glow", Mesh.Cylinder, new Vector3(0f, 1f, 2f), new Vector3(15f, 0.3f, 15f), Color.FromHex("#FFF59D"),
+            new Vector3(90f, 0f, 0f), unlit: true);
         claimed.SetActive(false);
         plates.rewardClaimedObj = claimed;
 
@@ -62,48 +48,55 @@ public static partial class LevelEndTemplates
         return area;
     }
 
-    /// <summary>A big digger ball in the kind's colour with the kind's tool on it.</summary>
+    /// <summary>Scale of the pedestal's digger model against a digger in play (a unit ball).</summary>
+    public const float RewardModelScale = 8f;
+
+    /// <summary>The power-up digger the band pays, built from the same model as the digger in play, at pedestal size.</summary>
     private static GameObject RewardDigger(Transform parent, int kind)
     {
         var go = new GameObject(RewardNames[kind], parent);
         go.transform.localPosition = new Vector3(0f, 3f, 0f);
-        var color = Color.FromHex(RewardColors[kind]);
-        var ball = new GameObject("Body", go.transform);
-        ball.transform.localScale = new Vector3(8f, 8f, 8f);
-        var br = ball.AddComponent<MeshRenderer>();
-        br.mesh = Mesh.Sphere;
-        br.color = color;
-        switch (kind)
-        {
-            case 0: // a laser ring around the ball
-                var ring = new GameObject("Ring", go.transform);
-                ring.transform.localRotation = VectorMath.Euler(90f, 0f, 0f);
-                ring.transform.localScale = new Vector3(11f, 0.4f, 11f);
-                var rr = ring.AddComponent<MeshRenderer>();
-                rr.mesh = Mesh.Cylinder;
-                rr.color = Color.FromHex("#B2F5FF");
-                rr.unlit = true;
-                break;
-            case 1: // a cross of flame nozzles
-                Box(go.transform, Vector3.Zero, new Vector3(12f, 1.6f, 1.6f), Color.FromHex("#FFC107"));
-                Box(go.transform, Vector3.Zero, new Vector3(1.6f, 12f, 1.6f), Color.FromHex("#FFC107"));
-                break;
-            case 2: // a drill bit underneath
-                var bit = new GameObject("Drill", go.transform);
-                bit.transform.localPosition = new Vector3(0f, -5f, 0f);
-                bit.transform.localScale = new Vector3(2.4f, 5f, 2.4f);
-                var dr = bit.AddComponent<MeshRenderer>();
-                dr.mesh = Mesh.Cylinder;
-                dr.color = Color.FromHex("#78909C");
-                break;
-            default: // a crate of TNT on top
-                Box(go.transform, new Vector3(0f, 5f, 0f), new Vector3(4f, 3f, 3f), Color.FromHex("#B71C1C"));
-                Box(go.transform, new Vector3(0f, 5f, -1.6f), new Vector3(4.2f, 0.8f, 0.2f), Color.FromHex("#FFF8E1"));
-                break;
-        }
+        var model = new GameObject("Model", go.transform);
+        model.transform.localScale = new Vector3(RewardModelScale);
+        // Turned a little toward the viewer, so its tool shows beside the ball rather than behind it.
+        model.transform.localRotation = VectorMath.Euler(RewardTilt[kind]);
+        var parts = PowerUpDiggerModels.Build(model.transform, model.transform, kind);
+        // The drill points down at the pedestal, as when it digs.
+        if (parts.drill != null) parts.drill.localRotation = VectorMath.Euler(70f, 0f, 0f);
         WorldLabel(go.transform, "RewardTitle", RewardTitles[kind], new Vector3(0f, -11f, -9f), 2.6f, Color.white);
         go.SetActive(kind == 0);
         return go;
+    }
+
+    private static readonly Vector3[] RewardTilt = { new(-15f, 0f, 0f), new(-10f, 0f, 12f), new(-20f, 25f, 0f), new(-15f, -30f, 0f) };
+
+    private static readonly Color PedestalGold = Color.FromHex("#FFD54F"), PedestalShade = Color.FromHex("#E0A82E");
+
+    /// <summary>A round stand of two steps with a darker rim, for the band's prize.</summary>
+    private static void Pedestal(Transform area)
+    {
+        var stand = new GameObject("Pedestal", area);
+        stand.transform.localPosition = new Vector3(0f, -4f, 0f);
+        MeshParts.Part(stand.transform, "Base", Mesh.Cylinder, new Vector3(0f, -0.6f, 0f), new Vector3(16f, 1.2f, 16f), PedestalShade);
+        MeshParts.Part(stand.transform, "Top", Mesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(13f, 1f, 13f), PedestalGold);
+        MeshParts.Part(stand.transform, "Rim", Mesh.Cylinder, new Vector3(0f, 1.05f, 0f), new Vector3(13.4f, 0.2f, 13.4f), Color.FromHex("#FFF2B3"));
+    }
+
+    /// <summary>A padlock in front of the prize while the band is not yet cleared: its body, shackle and keyhole.</summary>
+    private static GameObject Padlock(Transform area)
+    {
+        var locked = new GameObject("Locked", area);
+        locked.transform.localPosition = new Vector3(0f, 1f, -6f);
+        var t = locked.transform;
+        var steel = Color.FromHex("#B0BEC5");
+        MeshParts.Part(t, "Body", Mesh.Cube, Vector3.Zero, new Vector3(4.4f, 3.6f, 1.6f), Color.FromHex("#F2B33D"));
+        MeshParts.Part(t, "BodyBand", Mesh.Cube, new Vector3(0f, 1.3f, 0f), new Vector3(4.6f, 0.4f, 1.7f), Color.FromHex("#C98A1E"));
+        MeshParts.Part(t, "ShackleLeft", Mesh.Cylinder, new Vector3(-1.4f, 2.6f, 0f), new Vector3(0.6f, 1.8f, 0.6f), steel);
+        MeshParts.Part(t, "ShackleRight", Mesh.Cylinder, new Vector3(1.4f, 2.6f, 0f), new Vector3(0.6f, 1.8f, 0.6f), steel);
+        MeshParts.Part(t, "ShackleTop", Mesh.Cylinder, new Vector3(0f, 3.6f, 0f), new Vector3(0.6f, 3.4f, 0.6f), steel, new Vector3(0f, 0f, 90f));
+        MeshParts.Part(t, "Keyhole", Mesh.Cylinder, new Vector3(0f, 0.2f, -0.82f), new Vector3(0.8f, 0.1f, 0.8f), Color.FromHex("#4E342E"), new Vector3(90f, 0f, 0f));
+        MeshParts.Part(t, "KeySlot", Mesh.Cube, new Vector3(0f, -0.5f, -0.82f), new Vector3(0.35f, 1f, 0.1f), Color.FromHex("#4E342E"));
+        return locked;
     }
 
     private static void WorldLabel(Transform parent, string name, string text, Vector3 local, float size, Color color)
@@ -111,13 +104,5 @@ public static partial class LevelEndTemplates
         var mesh = TextMesh.Create(parent, name, local, text, size, color);
         mesh.outlineColor = new Color(0f, 0f, 0f, 0.7f);
         mesh.sortingOrder = 6;
-    }
-
-    private static void Box(Transform parent, Vector3 local, Vector3 size, Color color)
-    {
-        var go = new GameObject("Box", parent);
-        go.transform.localPosition = local;
-        go.transform.localScale = size;
-        go.AddComponent<MeshRenderer>().color = color;
     }
 }

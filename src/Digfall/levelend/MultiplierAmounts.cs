@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.LevelEnd;
@@ -10,7 +9,7 @@ internal static class MultiplierAmounts
     /// <summary>Copies the bonus amounts on an endless bonus level, the normal ones otherwise; false without a level.</summary>
     public static bool Load(List<BigNumber> current, List<BigNumber> normal, List<BigNumber> bonus)
     {
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         if (level == null) return false;
         var source = level.isEndlessBonus ? bonus : normal;
         for (int i = 0; i < current.Count && i < source.Count; i++) current[i] = source[i];

@@ -95,31 +95,18 @@ public sealed partial class Ui_EndGame
         UiManager.I!.OnClickRestart();
     }
 
-    public void OnRewardedVideoReward(string placement)
+    private void OnMultiplyVideoWatched()
     {
-        // Only the open screen offered these videos; a stray grant must not skip or revive a level.
-        if (isHidden || !GameManager.InPhase(GamePhase.End)) return;
-        switch (placement)
-        {
-            case TreeDMultiplyPlacement or ClassicMultiplyPlacement:
-                if (!_awaitingMultiplyVideo) break;
-                _awaitingMultiplyVideo = false;
-                ConfigTapToContinueButton(true);
-                isMultiplyCurrencyPhase = false;
-                break;
-            case SkipPlacement:
-                UiManager.I!.OnClickSkipLevel();
-                break;
-            case RevivePlacement:
-                UiManager.I!.OnClickContinueLevel();
-                break;
-        }
+        if (!_awaitingMultiplyVideo) return;
+        _awaitingMultiplyVideo = false;
+        ConfigTapToContinueButton(true);
+        isMultiplyCurrencyPhase = false;
     }
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.End || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained
+        var gm = GameManager.I!;
+        if (!GameManager.InPhase(GamePhase.End) || !gm.didPlayerWon || isMultiplyCurrencyPhase || isCurrencyGained
             || _awaitingMultiplyVideo) return;
         currencyLerpTime += Time.deltaTime;
         float p = MathF.Pow(currencyLerpTime / CountInSeconds, 5f);

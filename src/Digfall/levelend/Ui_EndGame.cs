@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.UI;
 
@@ -11,10 +10,8 @@ namespace Digfall.LevelEnd;
 /// The end-of-level screen: what the level brought, the multiplier bar offer on a win, and revive, skip and
 /// restart on a loss; its continue button leads to the next level.
 /// </summary>
-public sealed partial class Ui_EndGame : UiBase
+public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
 {
-    public static Ui_EndGame? I;
-
     public const float OpeningWait = 0.5f;
     public const float ButtonRevealDelay = 1f;
     public const int MultiplyButton = 0;
@@ -72,19 +69,22 @@ public sealed partial class Ui_EndGame : UiBase
 
     private static GameManager GM => GameManager.I!;
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
-    private static LevelData? Level => LevelManager.I!.currentLevel;
+    private static ICurrentLevel? Level => CurrentLevel.I;
     private static bool IsEndlessLevel => Level?.isEndlessBonus ?? false;
 
     /// <summary>True when the raised bar variant runs this install.</summary>
     public static bool IsTreeDVariant => GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.NewEndLevelGame;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         if (multiplierBar != null) Listen(multiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
         if (treeDCurrencyMultiplierBar != null) Listen(treeDCurrencyMultiplierBar.OnMultiplyAmountChanged, MultiplierBarOnOnMultiplyAmountChanged);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnRewardedVideoReward);
+        // Only the open screen offered these videos; a stray grant must not skip or revive a level.
+        Func<bool> open = () => !isHidden && GameManager.InPhase(GamePhase.End);
+        this.ListenToReward(TreeDMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(ClassicMultiplyPlacement, OnMultiplyVideoWatched, open);
+        this.ListenToReward(SkipPlacement, () => UiManager.I!.OnClickSkipLevel(), open);
+        this.ListenToReward(RevivePlacement, () => UiManager.I!.OnClickContinueLevel(), open);
         Listen(() => PublisherSdk.AdClosed, OnAdClosed);
         newEndLevelGame?.SetActive(IsTreeDVariant);
         oldEndLevelGame?.SetActive(!IsTreeDVariant);
@@ -98,11 +98,6 @@ public sealed partial class Ui_EndGame : UiBase
     private void OnRewardedButton(int index, Action handler)
     {
         if (index < rewardedButtons.Length) rewardedButtons[index].onClick.AddListener(handler);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>The selected bar's visual, running flag and multiplier.</summary>
@@ -159,6 +154,27 @@ public sealed partial class Ui_EndGame : UiBase
 
     /// <summary>The picture level's last mark pays two chests; the scene tells whether it was reached.</summary>
     public Func<bool>? isDoubleChestWon;
+
+    /// <summary>How much of the picture was eaten; the scene reads it from the live picture.</summary>
+    public Func<PictureLevelResult?>? pictureResult;
+    public PictureResultCard? pictureCard;
+    public UIText? rewardsTitleText;
+
+    /// <summary>
+    /// A picture level ends when its time is up and pays through its bar. With pay, the haul shows it under a
+    /// title that says how much was eaten; without, the card would be empty, so the picture's own card says the
+    /// time ran out, how much was eaten and that nothing was earned.
+    /// </summary>
+    private void ShowPictureResult(bool collected)
+    {
+        var result = GM.didPlayerWon && (Level?.isNewBonus ?? false) ? pictureResult?.Invoke() : null;
+        if (result is { } r && collected) rewardsTitleText?.SetText(PictureResultCard.EatenKey, ("eaten", r.shapesEaten), ("total", r.shapes));
+        else rewardsTitleText?.SetText(RewardsTitleKey);
+        if (result is { } shown && !collected) pictureCard?.Show(shown);
+        else pictureCard?.Hide();
+    }
+
+    public const string RewardsTitleKey = "end.rewards_title";
 
     /// <summary>The power-up digger a finished plate band paid, in the look of its kind.</summary>
     private void ShowWonDigger()
@@ -221,6 +237,7 @@ public sealed partial class Ui_EndGame : UiBase
         PlaceExtraTextsAtAnchors();
         if (Progress.curentLevel <= 3)
         {
+            ShowPictureResult(true);
             BarVisual?.SetActive(false);
             winRewardUI?.SetActive(true);
             ConfigTapToContinueButton(true);
@@ -231,6 +248,7 @@ public sealed partial class Ui_EndGame : UiBase
         {
             ConfigTapToContinueButton(false);
             bool collected = GM.brickCollectedThisLevel > 0 || !goldCollectedThisLevel.IsZero;
+            ShowPictureResult(collected);
             BarVisual?.SetActive(collected);
             winRewardUI?.SetActive(collected);
             if (tapToContinueButtonText != null) tapToContinueButtonText.SetText(collected ? "common.no_thanks" : "end.tap_to_continue");

@@ -5,22 +5,13 @@ using Digfall.UI;
 namespace Digfall.LevelEnd;
 
 /// <summary>The small level-end overlay with a progress bar ("%50.00" when half full).</summary>
-public sealed class Ui_LevelEnd : UiBase
+public sealed class Ui_LevelEnd : UiBase<Ui_LevelEnd>
 {
-    public static Ui_LevelEnd? I;
-
     public const float ShowSeconds = 0.4f;
 
     public UISlider? progressSlider;
     public UIText? sliderProgressText;
     public GameObject? digInfoText;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     public override void ShowUi()
     {
@@ -39,7 +30,7 @@ public sealed class Ui_LevelEnd : UiBase
     public void UpdateCrushProgressSlider(BigNumber currentValue, BigNumber maxValue)
     {
         if (maxValue.IsZero) return;
-        float value = (currentValue / maxValue).ToFloat();
+        float value = (float)BigNumber.Ratio(currentValue, maxValue);
         if (progressSlider != null) progressSlider.value = value;
         if (sliderProgressText != null) sliderProgressText.text = "%" + (value * 100f).ToString("0.00", CultureInfo.InvariantCulture);
     }

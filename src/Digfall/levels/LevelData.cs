@@ -7,7 +7,7 @@ using Digfall.Platform;
 namespace Digfall.Levels;
 
 /// <summary>The record on a level copy's root: what kind of level it is and where its parts are.</summary>
-public sealed class LevelData : Component
+public sealed class LevelData : Component, ICurrentLevel
 {
     /// <summary>Boss level: it ends with a boss instead of the plates.</summary>
     public bool isBonus;
@@ -26,4 +26,14 @@ public sealed class LevelData : Component
     public NewBonusIslandChecker? NewBonusIslandChecker;
     /// <summary>The content record this copy was built from.</summary>
     public LevelTemplateRecord? record;
+
+    bool ICurrentLevel.isBonus => isBonus;
+    bool ICurrentLevel.isNewBonus => isNewBonus;
+    bool ICurrentLevel.isEndlessBonus => isEndlessBonus;
+    int ICurrentLevel.multiplierAmount => multiplierAmount;
+    Transform? ICurrentLevel.startDigger => startDigger;
+    Transform? ICurrentLevel.startPos => startPos;
+    LevelTemplateRecord? ICurrentLevel.record => record;
+
+    T? ICurrentLevel.Part<T>() where T : class => levelSprite as T ?? bossAreaManager as T ?? NewBonusIslandChecker as T;
 }

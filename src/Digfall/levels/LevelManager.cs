@@ -18,8 +18,13 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public List<Func<GameObject>> levels = new();
     public List<Func<GameObject>> newBonusLevels = new();
     public List<Func<GameObject>> endlessBonuses = new();
-    /// <summary>The live copy, or none.</summary>
-    public LevelData? currentLevel;
+    /// <summary>The live copy, or none; the folders below read it through <see cref="CurrentLevel"/>.</summary>
+    public LevelData? currentLevel
+    {
+        get => _currentLevel;
+        set => CurrentLevel.I = _currentLevel = value;
+    }
+    private LevelData? _currentLevel;
     public BackgroundController? bgController;
 
     /// <summary>Debug menu: load this template instead of the chosen one.</summary>
@@ -46,7 +51,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         Listen(() => GameManager.I?.OnLevelLoadRequested, LoadLevel);
     }
 
-    
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(CurrentLevel.I, _currentLevel)) CurrentLevel.I = null;
+    }
+
     private static int SavedLevel => SaveLoad.I!.playerProgress?.curentLevel ?? 1;
 
     /// <summary>Destroys the current copy and builds the level of the saved level number.</summary>

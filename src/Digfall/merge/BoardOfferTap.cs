@@ -11,8 +11,7 @@ internal static class BoardOfferTap
     public static bool Tapped(GameObject offer, int layerMask)
     {
         if (!offer.activeInHierarchy || !Input.GetMouseButtonDown(0) || Input.pointerOverUI) return false;
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Merge || gm.isGameFrozen) return false;
+        if (!GameManager.InPhase(GamePhase.Merge) || GameManager.I!.isGameFrozen) return false;
         var board = Merge_Manager.I;
         var cam = board?.cam != null && board.cam.IsAlive ? board.cam : Camera.main;
         if (cam == null) return false;

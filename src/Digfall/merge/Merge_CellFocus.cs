@@ -15,8 +15,7 @@ public sealed class Merge_CellFocus : FocusSpot
 
     public override Rect? ScreenRect()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Merge || gm.isGameFrozen) return null;
+        if (!GameManager.InPhase(GamePhase.Merge) || GameManager.I!.isGameFrozen) return null;
         if (Camera.main is not { } cam || _box == null) return null;
         var half = _box.size.X * 0.5f * transform.lossyScale.X;
         var p = transform.position;

@@ -26,8 +26,7 @@ public sealed partial class Merge_Digger
 
     private void WatchRelease()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Merge || gm.isGameFrozen) return;
+        if (!GameManager.InPhase(GamePhase.Merge) || GameManager.I!.isGameFrozen) return;
         if (!Input.GetMouseButtonUp(0) || !isSelected) return;
         isSelected = false;
         if (Physics.Raycast(transform.position, Vector3.UnitZ, out var hit, ReleaseRayLength, mergeCellLayer)

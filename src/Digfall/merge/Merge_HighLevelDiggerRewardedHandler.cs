@@ -39,7 +39,7 @@ public sealed class Merge_HighLevelDiggerRewardedHandler : Component
     {
         rewardVisual?.SetActive(false);
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnReward);
+        this.ListenToReward(Placement, SpawnHighestLevelDigger, when: () => _pendingCell != null);
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)
@@ -116,12 +116,6 @@ public sealed class Merge_HighLevelDiggerRewardedHandler : Component
             PublisherSdk.ShowRewardedVideo(Placement);
         }
         DisableInteractable();
-    }
-
-    public void OnReward(string placement)
-    {
-        if (placement != Placement || _pendingCell == null) return;
-        SpawnHighestLevelDigger();
     }
 
     /// <summary>

@@ -10,8 +10,7 @@ public sealed partial class Merge_Manager
 
     protected override void Update()
     {
-        var gm = GameManager.I;
-        if (gm == null || gm.currentGamePhase != GamePhase.Merge || gm.isGameFrozen) return;
+        if (!GameManager.InPhase(GamePhase.Merge) || GameManager.I!.isGameFrozen) return;
         var camera = Cam;
         if (camera == null) return;
 

@@ -5,10 +5,8 @@ using Digfall.UI;
 namespace Digfall.Merge;
 
 /// <summary>The out-of-gems pop-up: a fixed amount of gold for a rewarded video, or no thanks.</summary>
-public sealed class OOG_PopUpOverlay : OutOfGemsOverlay
+public sealed class OOG_PopUpOverlay : OutOfGemsOverlay<OOG_PopUpOverlay>
 {
-    public static OOG_PopUpOverlay? I;
-
     public const string Placement = "Out_Of_Gems_Popup";
 
     public UIText? gemAmountText;
@@ -16,13 +14,6 @@ public sealed class OOG_PopUpOverlay : OutOfGemsOverlay
     public BigNumber gemAmount = BigNumber.Zero;
 
     protected override UIButton? RewardedButton => ClaimButton;
-
-    protected override void Awake() => I = this;
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
-    }
 
     /// <summary>Opens the pop-up offering <paramref name="_gemAmount"/> gold.</summary>
     public void ShowRewardedOverlay(BigNumber _gemAmount)

@@ -8,10 +8,8 @@ namespace Digfall.Merge;
 /// The out-of-gems spinner: a wheel of gold prizes turned once for a rewarded video. The first two spins ever
 /// stop within 40° of the same place (on the best prize); later ones anywhere. The count is saved.
 /// </summary>
-public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
+public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay<OOG_SpinnerOverlay>
 {
-    public static OOG_SpinnerOverlay? I;
-
     public const string Placement = "Out_Of_Gems_Spinner";
     public const float SpinSeconds = 4f;
     public const float BaseTurn = 1000f;
@@ -39,17 +37,10 @@ public sealed class OOG_SpinnerOverlay : OutOfGemsOverlay
     // Shown exactly while a video can be watched, and never again once the wheel turns.
     protected override bool HidesButtonWithoutVideo => !didSpin;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         base.Start();
         spinAmount = GetSpinAmountFromSave();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     /// <summary>Whether the panel is on screen (also while the wheel turns, when <see cref="isOpen"/> is already off).</summary>

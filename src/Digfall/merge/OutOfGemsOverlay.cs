@@ -7,8 +7,9 @@ namespace Digfall.Merge;
 /// <summary>
 /// What the two out-of-gems overlays share: the dimmer and panel, the video button that works exactly while a
 /// video is available (checked twice a second while open), and the no-thanks way out after 1.4 s.
+/// It takes its singleton slot for the overlay that derives from it.
 /// </summary>
-public abstract class OutOfGemsOverlay : Component
+public abstract class OutOfGemsOverlay<T> : Singleton<T> where T : OutOfGemsOverlay<T>
 {
     public const float DimAlpha = 0.75f;
     public const float NoThanksDelay = 1.4f;

@@ -40,7 +40,7 @@ public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
     public int timesShown { get; private set; }
     public bool isOpen { get; private set; }
 
-    protected override void Start() => Listen(() => PublisherSdk.RewardedVideoGranted, OnReward);
+    protected override void Start() => this.ListenToReward(Placement, GiveRewards);
 
     /// <summary>Called when a merge reaches a new highest level (lastUnlockedDiggerIndex already raised).</summary>
     public void ShowDiggerUnlockedUI()
@@ -115,11 +115,6 @@ public sealed class OverlayScreenManager : Singleton<OverlayScreenManager>
             if (!isOpen) root?.SetActive(false);
         });
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
-    }
-
-    public void OnReward(string placement)
-    {
-        if (placement == Placement) GiveRewards();
     }
 
     /// <summary>Both pieces on free cells (skipped on a full board), then a reward chest (stored when full).</summary>

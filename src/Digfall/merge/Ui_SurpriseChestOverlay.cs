@@ -42,7 +42,10 @@ public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
 
     protected override void Start()
     {
-        Listen(() => PublisherSdk.RewardedVideoGranted, OnReward);
+        // A video that ends after the wheel was closed, or while it turns, pays no extra spin.
+        Func<bool> mayPay = () => isOpen && !_spinning && spinAmount < MaxSpins;
+        this.ListenToReward(FirstSpinPlacement, SpinWheel, mayPay);
+        this.ListenToReward(SpinAgainPlacement, SpinWheel, mayPay);
         Listen(() => PublisherSdk.RewardedVideoAvailable, RvAvailable);
         Listen(() => PublisherSdk.RewardedVideoUnavailable, RvUnavailable);
     }
@@ -115,14 +118,6 @@ public sealed class Ui_SurpriseChestOverlay : Singleton<Ui_SurpriseChestOverlay>
         if (!isOpen || _spinning || spinAmount >= MaxSpins) return;
         if (!PublisherSdk.IsRewardedVideoAvailable()) return;
         PublisherSdk.ShowRewardedVideo(spinAmount == 0 ? FirstSpinPlacement : SpinAgainPlacement);
-    }
-
-    public void OnReward(string placement)
-    {
-        if (placement != FirstSpinPlacement && placement != SpinAgainPlacement) return;
-        // A video that ends after the wheel was closed, or while it turns, pays no extra spin.
-        if (!isOpen || _spinning || spinAmount >= MaxSpins) return;
-        SpinWheel();
     }
 
     public void SpinWheel()

@@ -141,11 +141,35 @@ public sealed class MetaShip : Singleton<MetaShip>
     {
         // The character rides on deck until it may glide off (after the sail's step of this frame). After a won
         // level it already cheers there, so the end screen's drift to the character lands on the waiting ship.
-        var gm = GameManager.I;
-        if (gm == null) return;
-        bool onDeck = gm.currentGamePhase == GamePhase.Meta || (gm.currentGamePhase == GamePhase.End && gm.didPlayerWon);
+        bool wonCard = GameManager.InPhase(GamePhase.End) && GameManager.I!.didPlayerWon;
+        KeepOutOfView(wonCard);
+        bool onDeck = GameManager.InPhase(GamePhase.Meta) || wonCard;
         if (!onDeck) return;
         var player = MetaPlayerController.I;
         if (player != null && !player.canMoveNewMeta) player.transform.position = transform.position;
+    }
+
+    private readonly List<Component> _drawn = new();
+    private bool _outOfView;
+
+    /// <summary>
+    /// The win card covers the middle of the view the camera drifts to: the ship and its passenger would only peek
+    /// out around it (a pair of legs under the card), so they are not drawn until the island opens.
+    /// </summary>
+    private void KeepOutOfView(bool outOfView)
+    {
+        if (outOfView == _outOfView) return;
+        _outOfView = outOfView;
+        if (_drawn.Count == 0)
+        {
+            // The character is absent when the ship is built on its own.
+            foreach (var root in new[] { gameObject, MetaPlayerController.I?.gameObject })
+            {
+                if (root == null) continue;
+                _drawn.AddRange(root.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+                _drawn.AddRange(root.GetComponentsInChildren<TextMesh>(includeInactive: true));
+            }
+        }
+        foreach (var c in _drawn) c.enabled = !outOfView;
     }
 }

@@ -8,7 +8,7 @@ namespace Digfall.Meta;
 public sealed partial class UI_Meta
 {
     public const string DoublePlacement = "DoubleMetaGems_RV";
-    public const float OfferOpenSeconds = 0.5f, NoThanksDelay = 2f, BackdropAlpha = 0.75f;
+    public const float NoThanksDelay = 2f, BackdropAlpha = 0.75f;
 
     public GameObject? multiplyGemsRewardedUI;
     public UIText? multiplyGemsValueText;
@@ -18,8 +18,6 @@ public sealed partial class UI_Meta
 
     /// <summary>True while the doubling offer is up.</summary>
     public bool isMultiplyOfferOpen { get; private set; }
-
-    private Tween? _offerTween, _backdropTween;
 
     private static bool ShouldOfferDoubling()
     {
@@ -33,11 +31,7 @@ public sealed partial class UI_Meta
         if (multiplyGemsRewardedUI == null) return;
         isMultiplyOfferOpen = true;
         PlayStats.Count("doubling offers");
-        multiplyGemsRewardedUI.SetActive(true);
-        var window = multiplyGemsRewardedUI.transform;
-        _offerTween?.Kill();
-        window.localScale = Vector3.Zero;
-        _offerTween = window.TweenScale(1f, OfferOpenSeconds).SetEase(Ease.OutBack).SetUpdate(TweenUpdate.Fixed);
+        ModalMotion.Open(multiplyOverlayBg, multiplyGemsRewardedUI.transform, BackdropAlpha);
         var total = MetaAreaManager.I!.currentStackedGemAmount;
         if (multiplyGemsValueText != null)
             multiplyGemsValueText.text = "<sprite=1>" + NumberFormatter.FormatNumber(total) + "   >>   <sprite=1>" + NumberFormatter.FormatNumber(total * new BigNumber(2));
@@ -45,14 +39,6 @@ public sealed partial class UI_Meta
         {
             noThanksButton.gameObject.SetActive(false);
             StartCoroutine(ShowNoThanksLater());
-        }
-        if (multiplyOverlayBg != null)
-        {
-            _backdropTween?.Kill();
-            multiplyOverlayBg.gameObject.SetActive(true);
-            multiplyOverlayBg.raycastTarget = true;
-            multiplyOverlayBg.color = multiplyOverlayBg.color.WithAlpha(0f);
-            _backdropTween = multiplyOverlayBg.TweenFade(BackdropAlpha, 0.4f);
         }
         if (rewardedMultiplierButton != null) rewardedMultiplierButton.interactable = PublisherSdk.IsRewardedVideoAvailable();
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
@@ -68,19 +54,9 @@ public sealed partial class UI_Meta
     {
         bool wasOpen = isMultiplyOfferOpen;
         isMultiplyOfferOpen = false;
-        _offerTween?.Kill();
-        if (multiplyGemsRewardedUI != null)
-        {
-            multiplyGemsRewardedUI.transform.localScale = Vector3.Zero;
-            multiplyGemsRewardedUI.SetActive(false);
-        }
         noThanksButton?.gameObject.SetActive(false);
-        if (multiplyOverlayBg == null || !wasOpen) return;
-        _backdropTween?.Kill();
-        var bg = multiplyOverlayBg;
-        // The fading backdrop no longer holds the island's buttons back.
-        bg.raycastTarget = false;
-        _backdropTween = bg.TweenFade(0f, 0.2f).OnComplete(() => bg.gameObject.SetActive(false));
+        // The backdrop fades only when the offer was up; a closed one may still have it fading out.
+        ModalMotion.CloseAtOnce(wasOpen ? multiplyOverlayBg : null, multiplyGemsRewardedUI?.transform);
     }
 
     /// <summary>The video button: the offer closes whether or not a video could be shown.</summary>

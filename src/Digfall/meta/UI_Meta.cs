@@ -9,12 +9,10 @@ namespace Digfall.Meta;
 /// The island screen: the build button builds while it is held, the collect button pays the gold stacked on
 /// finished buildings, the exit button leads back to the menu. The buttons appear a moment after arriving.
 /// </summary>
-public sealed partial class UI_Meta : UiBase
+public sealed partial class UI_Meta : UiBase<UI_Meta>
 {
     public const float ButtonsAppearSeconds = 1.5f;
     public const float BuildStepSeconds = 0.036f;
-
-    public static UI_Meta? I;
 
     public GameObject? exitButton, handIcon;
     public UIButton? buildButton;
@@ -28,8 +26,6 @@ public sealed partial class UI_Meta : UiBase
     public readonly GameEvent OnMetaUICanShow = new();
     /// <summary>The drag surface over the island; dragging it moves the camera along the island.</summary>
     public ScrollSurface? islandScroll;
-
-    protected override void Awake() => I = this;
 
     protected override void Start()
     {
@@ -47,7 +43,7 @@ public sealed partial class UI_Meta : UiBase
 
     protected override void OnDestroy()
     {
-        if (I == this) I = null;
+        base.OnDestroy();
         OnMetaUICanShow.Clear();
     }
 

@@ -18,12 +18,12 @@ public readonly partial struct BigNumber
     {
         if (a.IsZero) return b;
         if (b.IsZero) return a;
-        // Values whose aligned digits fit a long add in a long, allocating nothing. A long holds at most 19 digits,
-        // fewer than a fraction keeps, so such a sum is always exact, as the general path would make it.
-        if (!a._isBig && !b._isBig && TryAlign(a, b, out long x, out long y, out int common))
+        // Values whose aligned digits fit an Int128 add in one, allocating nothing, and keep the digits the general
+        // path keeps.
+        if (!a._isBig && !b._isBig && TryAlign(a, b, out Int128 x, out Int128 y, out int common))
         {
-            long total = x + y;
-            if (((x ^ total) & (y ^ total)) >= 0) return new BigNumber(total, common);
+            Int128 total = x + y;
+            if (((x ^ total) & (y ^ total)) >= Int128.Zero) return LimitSmall(total, common);
         }
         int e = Math.Min(a._exponent, b._exponent);
         BigInteger sum = a._digits * Pow10(a._exponent - e) + b._digits * Pow10(b._exponent - e);
@@ -38,9 +38,9 @@ public readonly partial struct BigNumber
         if (!a._isBig && !b._isBig)
         {
             long e = (long)a._exponent + b._exponent;
-            long hi = Math.BigMul(a._small, b._small, out long lo);
-            // The product fits a long when the high half is only the sign of the low half; then it is exact too.
-            if (e >= int.MinValue && e <= int.MaxValue && hi == (lo >> 63)) return new BigNumber(lo, (int)e);
+            // An exact product in an Int128 when the sizes leave room, keeping the digits the general path keeps.
+            if (e >= int.MinValue && e <= int.MaxValue && BitLength(a._small) + BitLength(b._small) <= 126)
+                return LimitSmall(a._small * b._small, (int)e);
         }
         return Limit(a._digits * b._digits, CheckedExponent((long)a._exponent + b._exponent));
     }
@@ -130,11 +130,35 @@ public readonly partial struct BigNumber
         if (_isBig || significant < 1) return RoundToSignificant(_digits, _exponent, Math.Max(1, significant));
         int n = DigitCount(_small);
         if (n <= significant) return this;
-        int drop = n - significant;
-        long unit = SmallPowers[drop];
-        long q = Math.DivRem(_small, unit, out long r);
-        if (Math.Abs(r) * 2 >= unit) q += Math.Sign(_small);
-        return new BigNumber(q, CheckedExponent((long)_exponent + drop));
+        return RoundOffSmall(_small, _exponent, n - significant, n);
+    }
+
+    /// <summary>The Int128 form of <see cref="Limit"/>: the same digits kept, the same rounding, no BigInteger.</summary>
+    private static BigNumber LimitSmall(Int128 digits, int exponent)
+    {
+        // Nineteen digits or fewer are always within what a fraction keeps.
+        if (exponent >= 0 || (digits >= long.MinValue && digits <= long.MaxValue)) return new BigNumber(digits, exponent);
+        int n = DigitCount(digits);
+        long wholeDigits = n + (long)exponent;
+        long keepFraction = Math.Max(0, SignificantDigits - wholeDigits);
+        long drop = -(long)exponent - keepFraction;
+        if (drop <= 0) return new BigNumber(digits, exponent);
+        return RoundOffSmall(digits, exponent, drop, n);
+    }
+
+    /// <summary>The Int128 form of <see cref="RoundOff"/>, for digits <paramref name="n"/> digits long.</summary>
+    private static BigNumber RoundOffSmall(Int128 digits, int exponent, long drop, int n)
+    {
+        int newExponent = CheckedExponent(exponent + drop);
+        if (drop > n) return Zero;
+        // Half of 10^39 is beyond any Int128.
+        if (drop >= SmallPowers.Length) return Zero;
+        Int128 unit = SmallPowers[drop];
+        (Int128 q, Int128 r) = Int128.DivRem(digits, unit);
+        // |r| × 2 ≥ unit, without doubling (which could overflow near 10^38).
+        Int128 rest = Int128.Abs(r);
+        if (rest >= unit - rest) q += Int128.Sign(digits);
+        return new BigNumber(q, newExponent);
     }
 
     /// <summary>How many digits the normalised digits have (1 for zero).</summary>
@@ -145,17 +169,27 @@ public readonly partial struct BigNumber
     {
         int n = DigitsLength;
         if (_isBig || n > count || count > 9) throw new InvalidOperationException("more digits than asked for");
-        return (int)(Math.Abs(_small) * SmallPowers[count - n]);
+        return (int)(Int128.Abs(_small) * SmallPowers[count - n]);
     }
 
-    private static int DigitCount(long value)
+    private static int DigitCount(Int128 value)
     {
-        // value is never long.MinValue here: such digits are kept in a BigInteger.
-        value = Math.Abs(value);
-        int n = 1;
+        // value is never Int128.MinValue here: such digits are kept in a BigInteger.
+        value = Int128.Abs(value);
+        if (value <= long.MaxValue)
+        {
+            long v = (long)value;
+            int d = 1;
+            while (d < 19 && v >= LongPowers[d]) d++;
+            return d;
+        }
+        int n = 19;
         while (n < SmallPowers.Length && value >= SmallPowers[n]) n++;
         return n;
     }
+
+    /// <summary>Bits of |value| (0 for zero).</summary>
+    private static int BitLength(Int128 value) => 128 - (int)Int128.LeadingZeroCount(Int128.Abs(value));
 
     private static BigNumber RoundToSignificant(BigInteger digits, int exponent, int significant)
     {
@@ -175,10 +209,10 @@ public readonly partial struct BigNumber
     }
 
     /// <summary>
-    /// Both small values over their common (lower) exponent, when that still fits a long: a comparison or a whole
-    /// sum can then stay in longs.
+    /// Both small values over their common (lower) exponent, when that still fits an Int128: a comparison or a
+    /// sum can then stay out of BigIntegers.
     /// </summary>
-    private static bool TryAlign(BigNumber a, BigNumber b, out long x, out long y, out int exponent)
+    private static bool TryAlign(BigNumber a, BigNumber b, out Int128 x, out Int128 y, out int exponent)
     {
         exponent = Math.Min(a._exponent, b._exponent);
         x = a._small;
@@ -186,22 +220,24 @@ public readonly partial struct BigNumber
         return ScaleUp(ref x, a._exponent - (long)exponent) && ScaleUp(ref y, b._exponent - (long)exponent);
     }
 
-    private static bool ScaleUp(ref long v, long powerOfTen)
+    private static bool ScaleUp(ref Int128 v, long powerOfTen)
     {
-        if (powerOfTen == 0 || v == 0) return true;
-        if (powerOfTen > 18) return false;
-        long unit = SmallPowers[powerOfTen];
-        long limit = long.MaxValue / unit;
+        if (powerOfTen == 0 || v == Int128.Zero) return true;
+        if (powerOfTen >= SmallPowers.Length) return false;
+        Int128 limit = ScaleLimits[powerOfTen];
         if (v > limit || v < -limit) return false;
-        v *= unit;
+        v *= SmallPowers[powerOfTen];
         return true;
     }
 
-    private static readonly long[] SmallPowers = BuildSmallPowers();
+    // 10^0 … 10^38 (every power of ten an Int128 holds) and the largest digits each may scale without overflow.
+    private static readonly Int128[] SmallPowers = BuildSmallPowers();
+    private static readonly Int128[] ScaleLimits = SmallPowers.Select(p => Int128.MaxValue / p).ToArray();
+    private static readonly long[] LongPowers = SmallPowers.Take(19).Select(p => (long)p).ToArray();
 
-    private static long[] BuildSmallPowers()
+    private static Int128[] BuildSmallPowers()
     {
-        var table = new long[19];
+        var table = new Int128[39];
         table[0] = 1;
         for (int i = 1; i < table.Length; i++) table[i] = table[i - 1] * 10;
         return table;

@@ -25,6 +25,26 @@ public readonly partial struct BigNumber
         return sign * double.Parse(text + "E" + e.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// <paramref name="part"/> ÷ <paramref name="whole"/> as a double, for bars and shares: no BigInteger and no text on
+    /// the way, so asking every frame costs nothing. Within a few units of the last place of a double; 0 when
+    /// <paramref name="whole"/> is zero.
+    /// </summary>
+    public static double Ratio(BigNumber part, BigNumber whole)
+    {
+        if (whole.IsZero || part.IsZero) return 0;
+        double a = part._isBig ? (double)part._big : (double)part._small;
+        double b = whole._isBig ? (double)whole._big : (double)whole._small;
+        // Digits too long for a double are rare enough to take the exact way.
+        if (double.IsInfinity(a) || double.IsInfinity(b)) return part.ToDouble() / whole.ToDouble();
+        int ea = part._exponent, eb = whole._exponent;
+        if (ea is > -300 and < 300 && eb is > -300 and < 300) return a * Math.Pow(10, ea) / (b * Math.Pow(10, eb));
+        long e = (long)ea - eb;
+        if (e > 400) return Math.Sign(a) * Math.Sign(b) * double.PositiveInfinity;
+        if (e < -400) return 0;
+        return a / b * Math.Pow(10, e);
+    }
+
     /// <summary>The nearest float; values beyond the float range give ±<see cref="float.MaxValue"/>, never infinity or NaN.</summary>
     public float ToFloat()
     {

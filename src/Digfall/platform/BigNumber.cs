@@ -23,15 +23,15 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>Significant digits a power keeps; smaller powers (every one the early levels use) stay exact.</summary>
     public const int PowerSignificantDigits = 40;
 
-    // The digits live in a long while they fit one (every count and most amounts of a game), so the common sums
-    // and comparisons allocate nothing; a BigInteger holds them past that. A value is always stored the one way
-    // its size asks for, so equal values have equal fields.
-    private readonly long _small;
+    // The digits live in an Int128 while they fit one (every count, and the 20-digit fractions that damage,
+    // health and multipliers become), so the common sums, products and comparisons allocate nothing; a BigInteger
+    // holds them past that. A value is always stored the one way its size asks for, so equal values have equal fields.
+    private readonly Int128 _small;
     private readonly BigInteger _big;
     private readonly bool _isBig;
     private readonly int _exponent;
 
-    private BigInteger _digits => _isBig ? _big : new BigInteger(_small);
+    private BigInteger _digits => _isBig ? _big : (BigInteger)_small;
 
     public static BigNumber Zero => default;
     public static BigNumber One => new(1);
@@ -42,35 +42,49 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// <summary>The power of ten of the normalised form.</summary>
     public int Exponent => _exponent;
 
-    public bool IsZero => !_isBig && _small == 0;
+    public bool IsZero => !_isBig && _small == Int128.Zero;
 
     /// <summary>-1, 0 or 1.</summary>
-    public int Sign => _isBig ? _big.Sign : Math.Sign(_small);
+    public int Sign => _isBig ? _big.Sign : Int128.Sign(_small);
 
     /// <summary>Exactly <paramref name="value"/>.</summary>
-    public BigNumber(int value) : this((long)value, 0) { }
+    public BigNumber(int value) : this((Int128)value, 0) { }
 
     /// <summary>Exactly <paramref name="value"/>.</summary>
-    public BigNumber(long value) : this(value, 0) { }
+    public BigNumber(long value) : this((Int128)value, 0) { }
 
     /// <summary>digits × 10^exponent, normalised, without a BigInteger on the way.</summary>
-    private BigNumber(long digits, int exponent)
+    private BigNumber(Int128 digits, int exponent)
     {
-        if (digits == 0)
+        if (digits == Int128.Zero)
         {
             _exponent = 0;
             return;
         }
-        if (digits == long.MinValue)
+        if (digits == Int128.MinValue)
         {
-            this = new BigNumber(new BigInteger(digits), exponent);
+            this = new BigNumber((BigInteger)digits, exponent);
             return;
         }
         long e = exponent;
-        while (digits % 10 == 0 && e < int.MaxValue)
+        // Trailing zeros go into the exponent, in longs while the digits fit one (most of the time).
+        if (digits >= long.MinValue && digits <= long.MaxValue)
         {
-            digits /= 10;
-            e++;
+            var d = (long)digits;
+            while (d % 10 == 0 && e < int.MaxValue)
+            {
+                d /= 10;
+                e++;
+            }
+            digits = d;
+        }
+        else
+        {
+            while (digits % 10 == Int128.Zero && e < int.MaxValue)
+            {
+                digits /= 10;
+                e++;
+            }
         }
         _small = digits;
         _exponent = (int)e;
@@ -91,12 +105,15 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
 
     private BigNumber(BigNumber other) => this = other;
 
+    // Digits strictly above the first and up to the second are kept in the Int128.
+    private static readonly BigInteger SmallMin = (BigInteger)Int128.MinValue, SmallMax = (BigInteger)Int128.MaxValue;
+
     /// <summary>digits × 10^exponent, normalised. The general constructor behind every other.</summary>
     public BigNumber(BigInteger digits, int exponent)
     {
-        if (digits >= long.MinValue + 1 && digits <= long.MaxValue)
+        if (digits > SmallMin && digits <= SmallMax)
         {
-            this = new BigNumber((long)digits, exponent);
+            this = new BigNumber((Int128)digits, exponent);
             return;
         }
         long e = exponent;
@@ -110,7 +127,7 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
             digits /= 10;
             e++;
         }
-        if (digits >= long.MinValue + 1 && digits <= long.MaxValue) _small = (long)digits;
+        if (digits > SmallMin && digits <= SmallMax) _small = (Int128)digits;
         else
         {
             _big = digits;
@@ -153,14 +170,14 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     {
         if (!_isBig && !other._isBig)
         {
-            // The same steps as below, in longs.
-            int s = Math.Sign(_small), os = Math.Sign(other._small);
+            // The same steps as below, without a BigInteger.
+            int s = Int128.Sign(_small), os = Int128.Sign(other._small);
             if (s != os) return s.CompareTo(os);
             if (s == 0) return 0;
             long smallTop = DigitCount(_small) + (long)_exponent;
             long otherSmallTop = DigitCount(other._small) + (long)other._exponent;
             if (smallTop != otherSmallTop) return smallTop > otherSmallTop ? s : -s;
-            if (TryAlign(this, other, out long x, out long y, out _)) return x.CompareTo(y);
+            if (TryAlign(this, other, out Int128 x, out Int128 y, out _)) return x.CompareTo(y);
         }
         int sign = _digits.Sign;
         if (sign != other._digits.Sign) return sign.CompareTo(other._digits.Sign);

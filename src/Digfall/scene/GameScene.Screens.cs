@@ -60,6 +60,7 @@ public sealed partial class GameScene
         var ultra = new[] { Skin(8), Skin(9), Skin(10), Skin(11) };
         var endGame = LevelEndTemplates.BuildEndGame(Screens[(int)GamePhase.End], Ui_EndGame.IsTreeDVariant, ultra, Skin(5));
         endGame.isDoubleChestWon = () => Digfall.Bonus.UINewBonusRewardManager.I is { } bar && bar.isRewardCollected[^1];
+        endGame.pictureResult = PictureResult;
         IslandScreenTemplates.BuildIsland(Screens[(int)GamePhase.Meta]);
     }
 }

@@ -1,4 +1,5 @@
 using Digfall.Bonus;
+using Digfall.LevelEnd;
 using Digfall.Merge;
 
 namespace Digfall.Scene;
@@ -19,6 +20,19 @@ public sealed partial class GameScene
     {
         var board = Merge_Manager.I!;
         if (board.IsThereASpace() && board.GetRandomEmptyCell() is { } cell) board.SpawnNewDigger(level, cell, false, false);
+    }
+
+    /// <summary>How much of the live picture level's picture was eaten, for the won card.</summary>
+    private static PictureLevelResult? PictureResult()
+    {
+        if (NewBonusIslandChecker.Current is not { } picture) return null;
+        int cells = 0, left = 0;
+        foreach (var island in picture.islands)
+        {
+            cells += island.maxTiles;
+            left += Math.Max(0, island.currentTiles);
+        }
+        return new PictureLevelResult(picture.islands.Count(i => i.isDead), picture.islands.Count, cells - left, cells);
     }
 
     private static void GiveChests(int count)

@@ -51,7 +51,7 @@ public sealed class BackKeyHandler : Component
         // A pop-up's own way out (no thanks, close, continue) when it is on screen.
         if (BackButtons.TryPress(gameObject.World)) return;
         if (_popUpOpenLastFrame || BackButtons.BackdropCoversMiddle(gameObject.World)) return;
-        switch (GameManager.I.currentGamePhase)
+        switch (GameManager.CurrentPhase)
         {
             case GamePhase.MainMenu:
                 QuitConfirm.I!.Open();

@@ -10,6 +10,8 @@ public sealed class InputPrompt : Component
 {
     public const string HoldToSteerKeys = "prompt.steer_keys";
     public const string HoldToSteerPad = "prompt.steer_pad";
+    public const string PictureKeys = "prompt.picture_keys";
+    public const string PicturePad = "prompt.picture_pad";
     public const string StartKeys = "prompt.start_keys";
     public const string StartPad = "prompt.start_pad";
 

@@ -54,4 +54,19 @@ public static class ModalMotion
             done?.Invoke();
         });
     }
+
+    /// <summary>
+    /// Hides the panel at once and fades the dimmer away: for an offer whose answer starts something at once
+    /// (a video), so nothing of the panel is left to tap.
+    /// </summary>
+    public static void CloseAtOnce(UIImage? bgFade, Transform? holder)
+    {
+        if (holder != null)
+        {
+            holder.KillTweens();
+            holder.localScale = Vector3.Zero;
+            holder.gameObject.SetActive(false);
+        }
+        if (bgFade != null) Close(bgFade, null);
+    }
 }

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.UI;
@@ -53,5 +52,5 @@ public sealed class StarClaimAnimationController : Singleton<StarClaimAnimationC
     }
 
     private static bool ShowsOn(GamePhase phase) =>
-        phase is GamePhase.Game or GamePhase.End && (LevelManager.I!.currentLevel?.isEndlessBonus ?? false);
+        phase is GamePhase.Game or GamePhase.End && (CurrentLevel.I?.isEndlessBonus ?? false);
 }

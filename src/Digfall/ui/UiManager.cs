@@ -13,7 +13,7 @@ public sealed class UiManager : Singleton<UiManager>
     public const float BgFadeSeconds = 0.5f;
 
     /// <summary>One screen per phase, index = <see cref="GamePhase"/> value; a screen not built yet is null.</summary>
-    public UiBase?[] Uis = new UiBase?[6];
+    public IPhaseScreen?[] Uis = new IPhaseScreen?[6];
     /// <summary>Where each screen lives: a screen component added to one of these later is picked up at start.</summary>
     public GameObject?[] screenRoots = new GameObject?[6];
     /// <summary>The full-screen dimmer behind the screens.</summary>
@@ -24,13 +24,13 @@ public sealed class UiManager : Singleton<UiManager>
     protected override void Start()
     {
         for (int i = 0; i < Uis.Length && i < screenRoots.Length; i++)
-            Uis[i] ??= screenRoots[i]?.GetComponent<UiBase>();
+            Uis[i] ??= screenRoots[i]?.GetComponent<IPhaseScreen>();
         // Replayed: a returning player starts in the menu without a phase change, so show the current one now.
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
     }
 
     /// <summary>The screen of this phase, or null.</summary>
-    public UiBase? ScreenOf(GamePhase phase) => (int)phase < Uis.Length ? Uis[(int)phase] : null;
+    public IPhaseScreen? ScreenOf(GamePhase phase) => (int)phase < Uis.Length ? Uis[(int)phase] : null;
 
     private void OnOnGamePhaseChange(GamePhase phase)
     {

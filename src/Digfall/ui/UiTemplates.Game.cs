@@ -28,6 +28,7 @@ public static partial class UiTemplates
         InputPrompt.On(Label(handLabel.transform, "HandHintText", "game.hold_hint", 46f), InputPrompt.HoldToSteerKeys, InputPrompt.HoldToSteerPad);
         hand.SetActive(false);
         ui.handInputAnimation = hand;
+        ui.pictureHandHint = BuildPictureHandHint(t);
 
         var hard = Node(t, "HardLevelIndicator", Middle, new Vector2(820f, 300f), new Vector2(0f, 250f));
         Panel(hard, Red, 60f).outlineColor = Color.white;
@@ -72,6 +73,28 @@ public static partial class UiTemplates
         record.SetActive(false);
         ui.endlessBonusNewRecordPopUp = record;
         return ui;
+    }
+
+    public const string PictureHintKey = "game.picture_hint";
+
+    /// <summary>
+    /// The picture level's hint: its digger floats and goes wherever it is dragged, so the hand circles over an
+    /// open area instead of swaying along the left-right track of the other levels.
+    /// </summary>
+    private static GameObject BuildPictureHandHint(Transform t)
+    {
+        var hint = Node(t, "PictureHandHint", Bottom, new Vector2(760f, 330f), new Vector2(0f, 330f));
+        var ring = Icon(hint.transform, "PictureHandRing", "circle", Top, 220f, new Vector2(0f, -10f), new Color(1f, 1f, 1f, 0.35f));
+        ring.raycastTarget = false;
+        var hand = Icon(hint.transform, "PictureHandIcon", "hand", Top, 170f, new Vector2(0f, -40f));
+        // The hint sits where a thumb rests: a press there must reach the digger, not the picture of a hand.
+        hand.raycastTarget = false;
+        Loop(hand.gameObject, UiLoopAnimation.Kind.Circle, 70f, 1.6f);
+        var label = Node(hint.transform, "PictureHandLabel", Bottom, new Vector2(820f, 90f), new Vector2(0f, 45f));
+        Panel(label, Shade, 45f, shadow: false).raycastTarget = false;
+        InputPrompt.On(Label(label.transform, "PictureHandText", PictureHintKey, 46f), InputPrompt.PictureKeys, InputPrompt.PicturePad);
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>The five-level header under the counters, or the bonus header on boss and bonus levels.</summary>

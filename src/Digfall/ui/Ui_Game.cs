@@ -1,17 +1,15 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.UI;
 
 /// <summary>The in-level screen: the steering hint, the hard-level marker, the boss health bar and hint hand, the endless record pop-up.</summary>
-public sealed class Ui_Game : UiBase
+public sealed class Ui_Game : UiBase<Ui_Game>
 {
-
-    public static Ui_Game? I;
-
     public GameObject? handInputAnimation;
+    /// <summary>The picture level's own hint: drag the floating digger any way.</summary>
+    public GameObject? pictureHandHint;
     public GameObject? hardLevelIndicator;
     public Camera? mainCamera;
     public UISlider? bossHealthSlider;
@@ -19,16 +17,9 @@ public sealed class Ui_Game : UiBase
     public RectTransform? bossAttackHand;
     public GameObject? endlessBonusNewRecordPopUp;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         this.ListenToPhase(OnOnGamePhaseChange);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     private void OnOnGamePhaseChange(GamePhase phase) => endlessBonusNewRecordPopUp?.SetActive(false);
@@ -38,9 +29,11 @@ public sealed class Ui_Game : UiBase
         transform.localScale = Vector3.One;
         // Keys and the pad steer the diggers while the level shows.
         UIFocus.steering = true;
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         bool isBossLevel = level is { isBonus: true, isNewBonus: false, isEndlessBonus: false };
-        handInputAnimation?.SetActive(!isBossLevel && !Input.isHoldingToPlay);
+        bool isPicture = level is { isNewBonus: true };
+        handInputAnimation?.SetActive(!isBossLevel && !isPicture && !Input.isHoldingToPlay);
+        pictureHandHint?.SetActive(isPicture && !Input.isHoldingToPlay);
         var progress = SaveLoad.I!.playerProgress;
         if (GameManager.I is { isHardLevel: true } && progress is { tryAmountForLastLevel: 0 })
             hardLevelIndicator?.SetActive(true);
@@ -50,6 +43,7 @@ public sealed class Ui_Game : UiBase
     {
         UIFocus.steering = false;
         handInputAnimation?.SetActive(false);
+        pictureHandHint?.SetActive(false);
         transform.localScale = Vector3.Zero;
         ShowBossHealthSlider(false);
         ConfigBossAttackHand(false);
@@ -58,7 +52,9 @@ public sealed class Ui_Game : UiBase
     protected override void Update()
     {
         if (!GameManager.InPhase(GamePhase.Game)) return;
-        if (Input.isHoldingToPlay && handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (!Input.isHoldingToPlay) return;
+        if (handInputAnimation is { activeSelf: true }) handInputAnimation.SetActive(false);
+        if (pictureHandHint is { activeSelf: true }) pictureHandHint.SetActive(false);
     }
 
     /// <summary>The endless level beat its record.</summary>
@@ -87,13 +83,17 @@ public sealed class Ui_Game : UiBase
 
     /// <summary>Bar = current ÷ max; the label is the whole percentage left, rounded up so a living boss never reads 0 ("45 %").</summary>
     public static string BossHealthText(float share) =>
-        ((int)MathF.Max(0f, MathF.Ceiling(Math.Clamp(share, 0f, 1f) * 100f - 1e-3f))).ToString(CultureInfo.InvariantCulture) + " %";
+        BossHealthTexts[(int)MathF.Max(0f, MathF.Ceiling(Math.Clamp(share, 0f, 1f) * 100f - 1e-3f))];
+
+    // Made once: the label changes on every tap of a boss fight.
+    private static readonly string[] BossHealthTexts =
+        Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + " %").ToArray();
 
     public void UpdateBossHealthSlider(BigNumber currentHealth, BigNumber maxHealth)
     {
         // A boss without health has nothing to show (and must not divide by zero).
         if (maxHealth.IsZero) return;
-        float value = (currentHealth / maxHealth).ToFloat();
+        float value = (float)BigNumber.Ratio(currentHealth, maxHealth);
         if (bossHealthSlider != null) bossHealthSlider.value = value;
         if (bossHealthSliderText != null) bossHealthSliderText.text = BossHealthText(value);
     }

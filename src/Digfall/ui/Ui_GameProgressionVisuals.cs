@@ -1,6 +1,5 @@
 using System.Globalization;
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Platform;
 
 namespace Digfall.UI;
@@ -47,7 +46,7 @@ public sealed class Ui_GameProgressionVisuals : Singleton<Ui_GameProgressionVisu
     public void ConfigHeader()
     {
         hardLevelHeader?.SetActive(GameManager.I!.isHardLevel);
-        var level = LevelManager.I!.currentLevel;
+        var level = CurrentLevel.I;
         if (level != null && (level.isBonus || level.isEndlessBonus || level.isNewBonus))
         {
             progressHolder?.SetActive(false);

@@ -1,5 +1,4 @@
 using Digfall.Core;
-using Digfall.Levels;
 using Digfall.Merge;
 using Digfall.Meta;
 using Digfall.Platform;
@@ -7,10 +6,8 @@ using Digfall.Platform;
 namespace Digfall.UI;
 
 /// <summary>The main menu: tap to play, the island button, the buy button, the settings and the picture gallery.</summary>
-public sealed class Ui_Menu : UiBase
+public sealed class Ui_Menu : UiBase<Ui_Menu>
 {
-    public static Ui_Menu? I;
-
     public const float GlowFadeSeconds = 0.4f;
 
     public UIButton? tapToPlayButton;
@@ -30,8 +27,6 @@ public sealed class Ui_Menu : UiBase
     /// <summary>"Free" with a video icon, in place of the price, while the board's button is in its video mode.</summary>
     public GameObject? buyButtonVideoHolder;
 
-    protected override void Awake() => I = this;
-
     protected override void Start()
     {
         tapToPlayButton?.onClick.AddListener(OnTapPlayArea);
@@ -39,11 +34,6 @@ public sealed class Ui_Menu : UiBase
         goMetaButton?.onClick.AddListener(OnClickGoMeta);
         galleryButton?.onClick.AddListener(OnClickGallery);
         buyButton?.onClick.AddListener(OnClickBuy);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (I == this) I = null;
     }
 
     public override void ShowUi()
@@ -118,8 +108,8 @@ public sealed class Ui_Menu : UiBase
     public void OnClickTapToPlay()
     {
         SoundController.I!.PlayUISound(UISoundTypes.OpenWet);
-        LevelManager.I!.LoadLevel();
-        GameManager.I!.ChangeGameState(GamePhase.Merge);
+        GameManager.I!.OnLevelLoadRequested.Raise();
+        GameManager.I.ChangeGameState(GamePhase.Merge);
     }
 
     /// <summary>The island button: the menu items step aside, the island opens with the ship docked and its win counter reset.</summary>

@@ -11,12 +11,12 @@ namespace Digfall.Tests.Architecture;
 public class FolderDirectionTests
 {
     /// <summary>
-    /// Lowest first. The engine layer knows nothing of the game; the core (phases, flow, save, currencies)
-    /// knows only the engine and raises events for the rest. Above it: the power-ups, the UI framework with
-    /// its screens and fly-ins, the level end, digging and the bonus levels; then the level classes that put
-    /// them together, the board, the island, the gates, tools and chests placed in levels (they spawn diggers,
-    /// open offers and spend the island's big-gate tokens) and the league; the scene wires everything and the
-    /// autoplay bot drives the built scene.
+    /// Lowest first. The engine layer knows nothing of the game; the core (phases, flow, save, currencies) knows
+    /// only the engine, raises events for the rest and holds the level being played for the folders below the
+    /// levels. Above it: the power-ups, the UI framework with its screens and fly-ins, the level end, digging and
+    /// the bonus levels; then the level classes that put them together, the board, the island, the gates, tools and
+    /// chests placed in levels (they spawn diggers, open offers and spend the island's big-gate tokens) and the
+    /// league; the scene wires everything and the autoplay bot drives the built scene.
     /// </summary>
     private static readonly string[] Order =
     [
@@ -31,10 +31,6 @@ public class FolderDirectionTests
     /// </summary>
     private static readonly (string From, Type To)[] KnownUpward =
     [
-        // Digging, the level end and the screens read the live level and its ground.
-        ("LevelEnd", typeof(Digfall.Levels.LevelManager)), ("LevelEnd", typeof(Digfall.Levels.LevelData)),
-        ("Digging", typeof(Digfall.Levels.LevelManager)), ("Digging", typeof(Digfall.Levels.LevelData)),
-        ("UI", typeof(Digfall.Levels.LevelManager)), ("UI", typeof(Digfall.Levels.LevelData)),
         // Diggers reaching the level end are counted by it.
         ("LevelEnd", typeof(Digfall.Digging.DiggerController)),
         // The camera and the ground follow the endless and bonus levels.

@@ -96,6 +96,32 @@ public class BossTests
     }
 
     [Fact]
+    public void Hammering_the_boss_makes_no_garbage_once_the_fight_is_under_way()
+    {
+        // Each tap used to make new hit tweens, a new bar text and twenty-digit fraction arithmetic: kilobytes a tap.
+        using var d = StartBossLevel(11);
+        for (var i = 0; i < 3; i++) DropThroughEntrance(15f + 5f * i);
+        d.RunUntil(() => Area.enteredDiggerCount == 3, 3f, "three diggers inside");
+        var physics = Physics2DSystem.Of(d.World);
+        long Round()
+        {
+            // Topped up so the fight goes on; Aether's own garbage is not the game's.
+            Health.bossHealth = Health.bossMaxHealth;
+            long before = GC.GetAllocatedBytesForCurrentThread(), aether = physics.AetherAllocatedBytes;
+            for (var i = 0; i < 40; i++) d.Tap(Screen);
+            return GC.GetAllocatedBytesForCurrentThread() - before - (physics.AetherAllocatedBytes - aether);
+        }
+        Round();
+        long hits = Area.hits, played = Area.boss!.bossAnimator!.hitsPlayed;
+        // The quietest of three rounds: garbage made per tap shows in every round, the runtime's one-off work in one at most.
+        var quietest = new[] { Round(), Round(), Round() }.Min();
+        Assert.Equal(0L, quietest);
+        Assert.Equal(hits + 120, Area.hits);
+        Assert.Equal(played + 120, Area.boss.bossAnimator.hitsPlayed);
+        Assert.Equal(Ui_Game.BossHealthText((float)Health01), Ui_Game.I!.bossHealthSliderText!.text);
+    }
+
+    [Fact]
     public void A_retry_keeps_the_damage_the_boss_took()
     {
         using var d = StartBossLevel(11);

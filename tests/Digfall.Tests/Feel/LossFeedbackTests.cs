@@ -50,6 +50,46 @@ public class LossFeedbackTests
         Assert.False(ScreenSteps.Shown(feedback.banner));
     }
 
+    /// <summary>The canvas height of the board's top edge: the highest corner of its tray's rim.</summary>
+    private static float BoardTop(GameSceneDriver d)
+    {
+        var rim = d.World.FindObjectsOfType<MeshRenderer>().First(m => m.gameObject.name == "TrayRim").transform;
+        float top = float.NegativeInfinity;
+        foreach (var x in new[] { -0.5f, 0.5f })
+        foreach (var y in new[] { -0.5f, 0.5f })
+        foreach (var z in new[] { -0.5f, 0.5f })
+            top = MathF.Max(top, Camera.main!.WorldToScreenPoint(rim.TransformPoint(new Vector3(x, y, z))).Y);
+        return Canvas.ScreenToCanvas(new Vector2(0f, top)).Y;
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(540, 1200)]
+    [InlineData(400, 1000)]
+    public void The_card_has_clear_space_above_the_board_and_below_the_level_and_counters(int width, int height)
+    {
+        using var d = new GameSceneDriver();
+        Screen.SetSize(width, height);
+        ScreenSteps.PlayLevel(d, 3);
+        WearOut(d);
+        d.RunSeconds(0.5f);
+        var card = d.World.FindObjectOfType<LossFeedback>()!.banner!.rectTransform.GetCanvasRect();
+        const float clear = 15f;
+        Assert.True(card.yMin >= BoardTop(d) + clear, $"card from {card.yMin}, board top at {BoardTop(d)}");
+        var merge = d.Scene.Screens[(int)GamePhase.Merge].transform;
+        var hud = d.Scene.UiCanvas!.transform.Find("Hud")!;
+        foreach (var above in new[] { merge.FindDeep("LevelPill"), hud.FindDeep("BrickCounter") })
+        {
+            var r = ((RectTransform)above!).GetCanvasRect();
+            Assert.True(card.yMax <= r.yMin - clear, $"card up to {card.yMax}, {above.gameObject.name} from {r.yMin}");
+        }
+        Assert.InRange(card.xMin, 0f, card.xMax);
+        Assert.True(card.xMax <= Canvas.Size.X);
+    }
+
     [Fact]
     public void The_card_goes_by_itself_and_the_start_button_stays()
     {

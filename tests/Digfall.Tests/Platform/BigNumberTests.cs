@@ -73,7 +73,8 @@ public class BigNumberTests
         Assert.Equal(BigNumber.One, N("1") + N("1e-40"));
     }
 
-    // Digits that fit a long are added and multiplied in longs; these sit on either side of that edge.
+    // Digits that fit an Int128 are added and multiplied in one (in longs while they fit a long); these sit on
+    // either side of those edges, and twenty-digit fractions need the rounding the general path does.
     [Theory]
     [InlineData("9223372036854775807", "1", "9223372036854775808", "9223372036854775806", "9223372036854775807")]
     [InlineData("-9223372036854775807", "-1", "-9223372036854775808", "-9223372036854775806", "9223372036854775807")]
@@ -82,7 +83,13 @@ public class BigNumberTests
     [InlineData("3037000499.97", "3037000499.97", "6074000999.94", "0", "9223372036818029970")]
     [InlineData("1e18", "1e-5", "1e18", "1e18", "1e13")]
     [InlineData("2537.616", "1.789", "2539.405", "2535.827", "4539.795024")]
-    public void Results_at_the_edge_of_a_long_follow_the_general_rules(string a, string b, string sum, string difference, string product)
+    [InlineData("28339.194073682976816", "6.6666666666666666667", "28345.860740349643483", "28332.527407016310149", "188927.96049121984544")]
+    [InlineData("170141183460469231731687303715884105727", "1", "170141183460469231731687303715884105728", "170141183460469231731687303715884105726", "170141183460469231731687303715884105727")]
+    [InlineData("-170141183460469231731687303715884105727", "-1", "-170141183460469231731687303715884105728", "-170141183460469231731687303715884105726", "170141183460469231731687303715884105727")]
+    [InlineData("9.2655208654863501807", "1.2", "10.465520865486350181", "8.0655208654863501807", "11.118625038583620217")]
+    [InlineData("13043817825332782212.3", "13043817825332782212.3", "26087635650665564425", "0", "170141183460469231730394092495823282271")]
+    [InlineData("0.99999999999999999999", "1e-20", "1", "0.99999999999999999998", "0.0000000000000000000099999999999999999999")]
+    public void Results_beside_the_long_and_int128_edges_follow_the_general_rules(string a, string b, string sum, string difference, string product)
     {
         AssertSumDifferenceProduct(a, b, sum, difference, product);
         Assert.Equal(Math.Sign(BigInteger.Compare(N(a).Digits * BigInteger.Pow(10, N(a).Exponent + 30), N(b).Digits * BigInteger.Pow(10, N(b).Exponent + 30))),
@@ -109,6 +116,23 @@ public class BigNumberTests
         var rounds = new[] { Round(), Round(), Round() };
         Assert.Contains(0L, rounds);
         Assert.Equal(N("2500053700.125"), gold);
+    }
+
+    [Fact]
+    public void Twenty_digit_fractions_add_multiply_and_compare_without_allocating()
+    {
+        // A boss's health and a tap's damage are such fractions (a third, powers of 1.25): every tap made garbage.
+        BigNumber health = N("28339.194073682976816"), tap = N("6.6666666666666666667"), factor = new BigNumber(5);
+        _ = health - tap * factor > BigNumber.Zero;
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100 && health > BigNumber.Zero; i++) health -= tap * factor;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var rounds = new[] { Round(), Round(), Round() };
+        Assert.Contains(0L, rounds);
+        Assert.Equal(N("18339.194073682976916"), health);
     }
 
     [Theory]

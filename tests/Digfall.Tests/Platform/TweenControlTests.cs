@@ -32,6 +32,42 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_replayed_tween_plays_again_from_where_its_value_is_with_its_callbacks()
+    {
+        using var d = new GameDriver();
+        float value = 0f;
+        var completes = 0;
+        var tw = Tweens.To(() => value, v => value = v, 10f, 0.2f).SetEase(Ease.Linear).OnComplete(() => completes++);
+        d.RunFixedSteps(15);
+        Assert.Equal(10f, value);
+        Assert.False(tw.IsActive);
+
+        value = 4f;
+        Assert.Same(tw, tw.Replay());
+        d.RunFixedSteps(5); // halfway from 4 to 10, stepped once a step
+        Assert.Equal(7f, value, 3);
+        // Replayed while running: it starts over from where the value is, without completing.
+        tw.Replay();
+        d.RunFixedSteps(5);
+        Assert.Equal(8.5f, value, 3);
+        d.RunFixedSteps(10);
+        Assert.Equal(10f, value);
+        Assert.Equal(2, completes);
+
+        // A speed-based tween plays again at the speed it was given, not the duration that came of it.
+        var t = new GameObject("jumper").transform;
+        var jump = t.TweenJump(new Vector3(1f, 0f, 0f), 0f, 1, 5f).SetRelative().SetSpeedBased();
+        d.RunFixedSteps(20);
+        jump.Replay();
+        d.RunFixedSteps(5);
+        Assert.InRange(t.position.X, 1.05f, 1.95f);
+        d.RunFixedSteps(10);
+        Assert.Equal(new Vector3(2f, 0f, 0f), t.position);
+
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Replay());
+    }
+
+    [Fact]
     public void Endless_loops_keep_going_until_killed_and_complete_ends_the_round()
     {
         using var d = new GameDriver();

@@ -36,11 +36,20 @@ public sealed class Enemy : Component
         rb ??= GetComponent<Rigidbody2D>();
     }
 
+    // The fling away, made with the enemy and switched off: dying in the middle of the dig makes no garbage.
+    private Tween? _deathJump;
+
     protected override void Start()
     {
         health = maxHealth = new BigNumber(HealthPerGold) * gemGainAmount;
         SetBar(1f);
+        (_deathJump = NewDeathJump()).Kill();
     }
+
+    private Tween NewDeathJump() =>
+        transform.TweenJump(DeathJump, JumpPower, 1, JumpSpeed).SetRelative()
+            .SetSpeedBased().SetUpdate(TweenUpdate.Fixed)
+            .OnComplete(() => gameObject.SetActive(false));
 
     protected internal override void OnCollisionStay2D(Collision2D collision)
     {
@@ -80,9 +89,7 @@ public sealed class Enemy : Component
         animator?.SetTakingDamage(false);
         enemyOutline?.SetActive(false);
         if (rb != null) rb.bodyType = RigidbodyType2D.Kinematic;
-        transform.TweenJump(transform.position + DeathJump, JumpPower, 1, JumpSpeed)
-            .SetSpeedBased().SetUpdate(TweenUpdate.Fixed)
-            .OnComplete(() => gameObject.SetActive(false));
+        (_deathJump ??= NewDeathJump()).Replay();
         var at = gemSpawnPosition != null ? gemSpawnPosition.position : transform.position;
         GoldClaimAnimationController.I!.GetGold(at, gemGainAmount, GoldParticles);
         PlayStats.Count("hazards broken");
@@ -92,7 +99,7 @@ public sealed class Enemy : Component
     public void UpdateHealthBar()
     {
         if (maxHealth.IsZero) return;
-        SetBar((health / maxHealth).ToFloat());
+        SetBar((float)BigNumber.Ratio(health, maxHealth));
     }
 
     private void SetBar(float value)

@@ -16,11 +16,17 @@ public sealed class EnemyAnimator : Component
 
     private Color[] _base = Array.Empty<Color>();
     private Vector3 _modelScale = Vector3.One;
+    // Diggers hit an enemy over and over: each hit replays these rather than making new tweens and a new callback.
+    private Tween? _squash;
+    private Tween?[] _flashes = Array.Empty<Tween?>();
+    private Action? _hurtEnds;
 
     protected override void Start()
     {
         _base = renderers.Select(r => r.color).ToArray();
+        _flashes = new Tween?[_base.Length];
         if (model != null) _modelScale = model.localScale;
+        _hurtEnds = () => enemy?.DamageTaken();
     }
 
     public void SetTakingDamage(bool value)
@@ -32,15 +38,15 @@ public sealed class EnemyAnimator : Component
         {
             Tweens.Kill(model, complete: true);
             model.localScale = _modelScale;
-            model.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), HurtSeconds, 6, 0.5f).SetUpdate(TweenUpdate.Fixed);
+            _squash = _squash?.Replay() ?? model.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), HurtSeconds, 6, 0.5f).SetUpdate(TweenUpdate.Fixed);
         }
         for (int i = 0; i < renderers.Count && i < _base.Length; i++)
         {
             Tweens.Kill(renderers[i]);
             renderers[i].color = hurtColor;
-            renderers[i].TweenColor(_base[i], HurtSeconds);
+            _flashes[i] = _flashes[i]?.Replay() ?? renderers[i].TweenColor(_base[i], HurtSeconds);
         }
         // The clip's closing event.
-        Invoke(() => enemy?.DamageTaken(), HurtSeconds);
+        Invoke(_hurtEnds ??= () => enemy?.DamageTaken(), HurtSeconds);
     }
 }

@@ -22,14 +22,18 @@ internal sealed class ShakeRotationTween : Tween
         _randomness = Math.Clamp(randomness, 0f, 180f);
         _fadeOut = fadeOut;
         _ease = Ease.Linear;
+        _points = new Vector3[PointCount() + 1];
     }
+
+    // vibrato = offsets per second; the last point is the start again.
+    private int PointCount() => Math.Max(2, (int)MathF.Round(_vibrato * Math.Max(_duration, 0.05f)));
 
     protected override void Begin()
     {
         _start = _transform.localRotation;
-        // vibrato = offsets per second; the last point is the start again.
-        var count = Math.Max(2, (int)MathF.Round(_vibrato * Math.Max(_duration, 0.05f)));
-        _points = new Vector3[count + 1];
+        var count = PointCount();
+        // A replayed shake draws new offsets into the same points.
+        if (_points.Length != count + 1) _points = new Vector3[count + 1];
         var spread = _randomness / 180f;
         var sign = 1f;
         for (var i = 0; i < count; i++)

@@ -59,9 +59,9 @@ public abstract partial class Tween
             Begin();
             if (_speedBased)
             {
-                // The duration given was a speed in units per second.
-                var speed = _duration;
-                _duration = speed > 0f ? SpeedDistance() / speed : 0f;
+                // The duration given was a speed in units per second; a replay resolves it again from the same speed.
+                if (float.IsNaN(_speed)) _speed = _duration;
+                _duration = _speed > 0f ? SpeedDistance() / _speed : 0f;
             }
         }
         catch (Exception ex)

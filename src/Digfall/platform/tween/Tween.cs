@@ -25,6 +25,8 @@ public abstract partial class Tween
     internal const float EndTolerance = 1e-4f;
 
     private float _position;
+    /// <summary>The speed a speed-based tween was given, kept once its duration is resolved (for a replay).</summary>
+    private float _speed = float.NaN;
     private bool _started;
     private bool _paused;
     private bool _completed;
@@ -82,6 +84,27 @@ public abstract partial class Tween
         Evaluate(end, final: true);
         if (IsActive) Finish();
     }
+
+    /// <summary>
+    /// Plays the tween again from its start, with the same target, settings and callbacks; start values are read
+    /// again when it starts. For an animation a component plays over and over (a hit, a flash): keeping its tween
+    /// and replaying it makes no garbage, where a new tween each time would. A running tween starts over where it
+    /// is, without completing. Tweens inside a sequence and sequences cannot be replayed.
+    /// </summary>
+    public Tween Replay()
+    {
+        if (_parent != null || this is Sequence)
+            throw new InvalidOperationException("Only a free-standing tween can be replayed; a sequence plays its own.");
+        _position = 0f;
+        _started = _paused = _completed = _killed = false;
+        _loopIndex = 0;
+        // The system drops a tween once it has ended: one that ended joins it again.
+        if (!_listed) Tweens.Add(this);
+        return this;
+    }
+
+    /// <summary>Held in a tween system's lists; set and cleared by the system.</summary>
+    internal bool _listed;
 
     /// <summary>A coroutine yield that resumes once the tween is no longer active.</summary>
     public WaitUntil WaitForCompletion() => new(() => !IsActive);

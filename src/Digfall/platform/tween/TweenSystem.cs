@@ -25,7 +25,11 @@ public sealed class TweenSystem : IWorldSystem
 
     private static bool Runs(Tween t) => t.IsActive && t._parent == null && t.IsOwnerAlive;
 
-    internal void Add(Tween t) => _added.Add(t);
+    internal void Add(Tween t)
+    {
+        t._listed = true;
+        _added.Add(t);
+    }
 
     public void FixedStep(float dt) => Step(TweenUpdate.Fixed, dt, dt);
 
@@ -60,7 +64,11 @@ public sealed class TweenSystem : IWorldSystem
         for (var r = 0; r < _tweens.Count; r++)
         {
             var t = _tweens[r];
-            if (!t.IsActive || t._parent != null) continue;
+            if (!t.IsActive || t._parent != null)
+            {
+                t._listed = false;
+                continue;
+            }
             _tweens[w++] = t;
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
@@ -108,6 +116,8 @@ public sealed class TweenSystem : IWorldSystem
 
     public void Dispose()
     {
+        foreach (var t in _tweens) t._listed = false;
+        foreach (var t in _added) t._listed = false;
         _tweens.Clear();
         _added.Clear();
     }

@@ -25,7 +25,7 @@ public static class UIEventSystem
         if (Input.GetMouseButtonDown(0))
         {
             var hit = HitTest(world, pos);
-            BlurInputFields(world, hit);
+            UIInputField.BlurAllBut(world, hit);
             _pressedObject = hit;
             _lastPos = pos;
             Data.position = Data.pressPosition = pos;
@@ -135,11 +135,6 @@ public static class UIEventSystem
         return t.gameObject;
     }
 
-    private static void BlurInputFields(World world, GameObject? hit)
-    {
-        foreach (var f in world.FindObjectsOfType<UIInputField>())
-            if (f.gameObject != hit) f.Blur();
-    }
 
     private static void UpdateHover(World world, Vector2 pos)
     {

@@ -25,7 +25,38 @@ public sealed class UIInputField : Component, IPointerClickHandler
     public readonly UIEvent<string> onValueChanged = new();
     public readonly UIEvent<string> onEndEdit = new();
 
-    public bool isFocused { get; private set; }
+    public bool isFocused
+    {
+        get => _focused;
+        private set
+        {
+            if (_focused == value) return;
+            _focused = value;
+            if (value) Focused.Add(this);
+            else Focused.Remove(this);
+        }
+    }
+
+    private bool _focused;
+
+    // The fields being typed into: a press elsewhere ends their editing without a search of every object.
+    private static readonly List<UIInputField> Focused = new();
+
+    /// <summary>Ends editing in every field of <paramref name="world"/> but the one on <paramref name="pressed"/>.</summary>
+    internal static void BlurAllBut(World world, GameObject? pressed)
+    {
+        for (var i = Focused.Count - 1; i >= 0; i--)
+        {
+            if (i >= Focused.Count) continue;
+            var f = Focused[i];
+            if (!f.IsAlive)
+            {
+                Focused.RemoveAt(i);
+                continue;
+            }
+            if (f.gameObject.World == world && f.gameObject.activeInHierarchy && f.gameObject != pressed) f.Blur();
+        }
+    }
 
     public void OnPointerClick(PointerEventData e)
     {

@@ -1,0 +1,208 @@
+using Digfall.Bonus;
+using Digfall.Core;
+using Digfall.Digging;
+using Digfall.LevelEnd;
+using Digfall.Levels;
+using Digfall.Platform;
+using Digfall.Tests.Support;
+using Digfall.UI;
+using Xunit.Abstractions;
+using static Digfall.Tests.Screens.ScreenSteps;
+
+namespace Digfall.Tests.Bonus;
+
+/// <summary>The picture level as a player meets it: what the start shows, what the hint asks, how a time-out ends.</summary>
+[Collection("Scene")]
+public class PictureLevelPlayTests(ITestOutputHelper output)
+{
+    private static GameSceneDriver Start(int w = 540, int h = 960, string language = "en")
+    {
+        var d = new GameSceneDriver(settings: new Dictionary<string, string> { ["V_0_1_2_AB"] = "NewBonuses", [GameSettings.Language] = language });
+        Screen.SetSize(w, h);
+        d.Progress.curentLevel = 5;
+        d.Save.SaveToJson();
+        d.GM.ChangeGameState(GamePhase.Merge);
+        d.Frame();
+        d.Click("DropButton");
+        d.RunUntilPhase(GamePhase.Game);
+        return d;
+    }
+
+    private static NewBonusIslandChecker Checker => LevelManager.I!.currentLevel!.NewBonusIslandChecker!;
+
+    /// <summary>Each shape's box on screen, in pixels from the bottom left.</summary>
+    private static IEnumerable<(float x0, float y0, float x1, float y1)> ShapesOnScreen(GroundSprite ground)
+    {
+        var cam = Camera.main!;
+        foreach (var island in Checker.islands)
+        {
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var c in island.cells)
+            {
+                if (c.isDestroyed) continue;
+                var p = cam.WorldToScreenPoint(ground.CellToWorld(c.pos.x, c.pos.y));
+                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            }
+            yield return (x0, y0, x1, y1);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 1000)]
+    public void Every_shape_is_in_view_below_the_header_from_the_start(int w, int h)
+    {
+        using var d = Start(w, h);
+        try
+        {
+            d.RunSeconds(1.5f);
+            var header = NewBonusIslandChecker.HeaderDepth()!.Value;
+            var shapes = ShapesOnScreen(LevelManager.I!.currentLevel!.levelSprite!).ToList();
+            foreach (var s in shapes) output.WriteLine($"{s.x0:F0}..{s.x1:F0} x {s.y0:F0}..{s.y1:F0} (header {header:F0})");
+            Assert.Equal(Checker.islands.Count, shapes.Count);
+            Assert.All(shapes, s =>
+            {
+                Assert.InRange(s.x0, 0f, w);
+                Assert.InRange(s.x1, 0f, w);
+                Assert.InRange(s.y0, 0f, h - header);
+                Assert.InRange(s.y1, 0f, h - header);
+            });
+            // The picture fills the room it has, not a corner of it.
+            Assert.True(shapes.Max(s => s.y1) - shapes.Min(s => s.y0) > 0.8f * (h - header) || shapes.Max(s => s.x1) - shapes.Min(s => s.x0) > 0.8f * w);
+        }
+        finally
+        {
+            Screen.SetSize(540, 960);
+        }
+    }
+
+    private static List<string> ShownTexts(GameSceneDriver d) =>
+        d.World.FindObjectsOfType<UIText>().Where(ShownTextCheck.IsShown).Select(t => t.text).ToList();
+
+    [Fact]
+    public void The_hint_asks_to_drag_the_digger_any_way_and_goes_at_the_first_hold()
+    {
+        using var d = Start();
+        d.RunSeconds(0.5f);
+        var shown = ShownTexts(d);
+        Assert.Contains(Texts.Get(UiTemplates.PictureHintKey), shown);
+        // The other levels' words: slide sideways to steer a falling crowd, which is not this level's game.
+        Assert.DoesNotContain(Texts.Get("game.hold_hint"), shown);
+
+        // A keyboard player is told the keys that move the digger.
+        Input.SetKey(KeyCode.LeftShift, true);
+        d.Frame();
+        Input.SetKey(KeyCode.LeftShift, false);
+        d.Frame();
+        Assert.Contains(Texts.Get(InputPrompt.PictureKeys), ShownTexts(d));
+
+        d.PointerDown(new Vector2(270f, 200f));
+        d.RunSeconds(0.3f);
+        Assert.DoesNotContain(Texts.Get(UiTemplates.PictureHintKey), ShownTexts(d));
+        d.PointerUp();
+    }
+
+    /// <summary>Waits out the clock: the extra-time offer, declined, then the won card.</summary>
+    private static Ui_EndGame RunOut(GameSceneDriver d)
+    {
+        d.RunUntil(() => NewBonusReviveOverlay.I!.isOverlayOpen, 60f, "the time-out offer");
+        d.RunSeconds(1.5f);
+        d.Click("BonusReviveNoThanks");
+        d.RunUntilPhase(GamePhase.End, 10f);
+        d.RunSeconds(Ui_EndGame.OpeningWait + 0.6f);
+        // Every fifth level's end opens the league over the card, the first time with its rules: close both.
+        d.Click("LeagueInfoOkButton");
+        d.RunSeconds(0.5f);
+        d.Click("LeaderBoardCloseButton");
+        d.RunSeconds(0.5f);
+        return Ui_EndGame.I!;
+    }
+
+    [Fact]
+    public void A_run_out_with_nothing_eaten_says_so_on_the_won_card_and_goes_on_to_the_next_level()
+    {
+        using var d = Start();
+        var ui = RunOut(d);
+        var card = ui.pictureCard!;
+        Assert.True(Shown(card));
+        var shown = ShownTexts(d);
+        Assert.Contains(Texts.Get("bonus.time_up"), shown);
+        Assert.Contains(Texts.Format(PictureResultCard.EatenKey, ("eaten", 0), ("total", Checker.islands.Count)), shown);
+        Assert.Contains(Texts.Format(PictureResultCard.ShareKey, ("percent", 0)), shown);
+        Assert.Contains(Texts.Get(PictureResultCard.NothingKey), shown);
+        Assert.Contains(Texts.Get(PictureResultCard.NextTimeKey), shown);
+        // One grey dot for each shape the picture had.
+        Assert.Equal(Checker.islands.Count, card.dots.Count(Shown));
+        Assert.All(card.dots.Where(Shown), dot => Assert.Equal(PictureResultCard.LeftDot, dot.color));
+
+        d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
+        d.Click("TapToContinueButton");
+        d.RunUntil(() => d.GM.currentGamePhase != GamePhase.End, 5f, "leaving the card");
+        Assert.Equal(6, d.Progress.curentLevel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Eating_shows_how_much_of_the_picture_was_eaten_with_or_without_pay(bool barPaid)
+    {
+        using var d = Start();
+        var ground = LevelManager.I!.currentLevel!.levelSprite!;
+        var digger = DiggerMachineManager.I!.activeDiggerMachines[0];
+        var bar = UINewBonusRewardManager.I!;
+        // A player looks at the screen and drags toward the shape part nearest to the digger.
+        var anchor = new Vector2(270f, 150f);
+        d.RunSeconds(0.5f);
+        d.PointerDown(anchor);
+        d.RunSeconds(0.2f);
+        for (var i = 0; i < 40; i++)
+        {
+            var at = digger.transform.position;
+            var target = Checker.islands.Where(s => !s.isDead).SelectMany(s => s.cells).Where(c => !c.isDestroyed)
+                .Select(c => ground.CellToWorld(c.pos.x, c.pos.y)).DefaultIfEmpty(at)
+                .MinBy(p => Vector3.DistanceSquared(p, at));
+            var dir = new Vector2(target.X - at.X, target.Y - at.Y);
+            if (dir.Length() > 0.01f) dir = Vector2.Normalize(dir);
+            d.PointerMove(anchor + dir * 120f);
+            d.RunSeconds(0.25f);
+        }
+        d.PointerUp();
+        Assert.True(bar.brickAmount > 0);
+        Assert.False(bar.isRewardCollected[0]);
+        // More eating moves the bar past its first mark, which pays gold.
+        if (barPaid) while (!bar.isRewardCollected[0]) bar.BrickCollected();
+        var ui = RunOut(d);
+        var card = ui.pictureCard!;
+        var eaten = Checker.islands.Count(i => i.isDead);
+        var shown = ShownTexts(d);
+        var eatenText = Texts.Format(PictureResultCard.EatenKey, ("eaten", eaten), ("total", Checker.islands.Count));
+        Assert.Contains(eatenText, shown);
+        if (barPaid)
+        {
+            // The haul shows the gold (and the bar offers to multiply it) under what was eaten.
+            Assert.False(Shown(card));
+            Assert.Equal(eatenText, ui.rewardsTitleText!.text);
+            Assert.True(Shown(ui.gemCollected));
+            Assert.Equal(NumberFormatter.FormatNumber(bar.level0GemAmount), ui.goldCollectedThisLevelText!.text);
+        }
+        else
+        {
+            Assert.True(Shown(card));
+            Assert.Equal(eaten, card.dots.Count(dot => Shown(dot) && dot.color == PictureResultCard.EatenDot));
+            Assert.DoesNotContain(Texts.Format(PictureResultCard.ShareKey, ("percent", 0)), shown);
+            Assert.Contains(Texts.Get(PictureResultCard.NothingKey), shown);
+        }
+    }
+
+    [Fact]
+    public void The_share_eaten_shows_a_bite_as_1_and_only_the_whole_picture_as_100()
+    {
+        Assert.Equal(0, new PictureLevelResult(0, 6, 0, 40000).PercentEaten);
+        Assert.Equal(1, new PictureLevelResult(0, 6, 3, 40000).PercentEaten);
+        Assert.Equal(99, new PictureLevelResult(5, 6, 39999, 40000).PercentEaten);
+        Assert.Equal(100, new PictureLevelResult(6, 6, 40000, 40000).PercentEaten);
+        Assert.Equal(0, new PictureLevelResult(0, 0, 0, 0).PercentEaten);
+    }
+}
