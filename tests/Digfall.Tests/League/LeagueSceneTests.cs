@@ -115,36 +115,51 @@ public class LeagueSceneTests
         Assert.Equal("77", end.starsTexT!.text);
     }
 
-    [Fact]
-    public void A_place_without_a_gift_pays_nothing_and_says_so()
+    // A place past the gifts can still move up (the top 101 do, the gifts stop at 10 to 30): the window then
+    // says only good news, never "Promoted!" together with "Better luck next time!".
+    [Theory]
+    [InlineData(700, LeaguePromoteStatus.DePromoted, "league.no_gift")]
+    [InlineData(300, LeaguePromoteStatus.StayedSame, "league.no_gift")]
+    [InlineData(60, LeaguePromoteStatus.Promoted, "league.promoted_no_gift")]
+    public void A_place_without_a_gift_pays_nothing_and_says_so(int rank, LeaguePromoteStatus status, string said)
     {
         using var d = new GameSceneDriver(Store());
         var end = Board.popUpManager!;
-        end.ShowLeagueEndPopUp(700, 0, 1, LeaguePromoteStatus.DePromoted);
+        end.ShowLeagueEndPopUp(rank, 0, 1, status);
         d.RunSeconds(0.6f);
         Assert.False(end.rewardGO!.activeSelf);
         Assert.True(end.noGiftHint!.activeSelf);
+        var shown = d.World.FindObjectsOfType<UIText>().Where(ShownTextCheck.IsShown).Select(t => t.text).ToList();
+        Assert.Contains(Texts.Get(said), shown);
+        Assert.Equal(status == LeaguePromoteStatus.Promoted, shown.Contains(Texts.Get(LeagueTexts.Promoted)));
+        if (status == LeaguePromoteStatus.Promoted) Assert.DoesNotContain(Texts.Get(LeagueTexts.NoGift), shown);
         Assert.False(LeaderBoardGiftPopUp.I!.isOpen);
         Assert.Equal(0, Tokens(d));
         Assert.Equal(0, d.Save.LBProgress.powerUpDiggerAmounts[0]);
     }
 
     [Theory]
-    [InlineData(1060f)]
-    [InlineData(15f)]
-    [InlineData(540f)]
-    public void A_bubble_of_five_gifts_opened_at_any_marker_stays_whole_on_the_screen(float x)
+    [InlineData(1060f, 540, 960)]
+    [InlineData(15f, 540, 960)]
+    [InlineData(540f, 540, 960)]
+    [InlineData(2200f, 1280, 720)]
+    [InlineData(1300f, 1920, 1080)]
+    public void A_bubble_of_five_gifts_opened_at_any_marker_stays_whole_on_its_window(float x, int width, int height)
     {
         using var d = new GameSceneDriver(Store());
+        Screen.SetSize(width, height);
+        d.Frame();
         var bubble = LeaderBoardGiftPopUp.I!;
         bubble.OpenGiftPopUp(new Vector2(x, 900f), new GiftContainer(1, 1, 1, 1, 1));
         d.RunSeconds(LeaderBoardGiftPopUp.OpenSeconds + 0.1f);
+        // The league's windows take the middle of the screen, at most as wide as the widest of them.
+        float left = Math.Max(0f, (Canvas.Size.X - LeaderBoardGiftPopUp.LeagueWindowWidth) / 2f), right = Canvas.Size.X - left;
         var r = bubble.rectTransform!.GetCanvasRect();
-        Assert.InRange(r.x, 0f, Canvas.ReferenceResolution.X);
-        Assert.InRange(r.x + r.width, 0f, Canvas.ReferenceResolution.X);
+        Assert.InRange(r.x, left, right);
+        Assert.InRange(r.x + r.width, left, right);
         // The last gift's icon is inside too.
         var last = bubble.ultraDiggerHolder!.rectTransform.GetCanvasRect();
-        Assert.InRange(last.x + last.width, 0f, Canvas.ReferenceResolution.X);
+        Assert.InRange(last.x + last.width, left, right);
     }
 
     [Theory]
