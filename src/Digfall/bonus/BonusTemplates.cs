@@ -22,7 +22,25 @@ public static partial class BonusTemplates
     {
         BuildEndlessRevive(popups);
         BuildNewBonusRevive(popups);
+        BuildDiggerMarker(gameScreen.transform);
         return BuildNewBonusRewards(gameScreen.transform);
+    }
+
+    /// <summary>A pulsing ring the picture level puts around its digger while the digger is a dot on the whole picture.</summary>
+    private static void BuildDiggerMarker(Transform gameScreen)
+    {
+        var marker = UiKit.Node(gameScreen, "NewBonusDiggerMarker", Middle, Vector2.Zero, Vector2.Zero).AddComponent<NewBonusDiggerMarker>();
+        var ring = UiKit.Node(marker.transform, "DiggerRing", Middle, new Vector2(170f, 170f), Vector2.Zero);
+        // A ring of orange dots: it reads on the sky and on every shape, and leaves the digger itself in plain view.
+        const int dots = 12;
+        for (var i = 0; i < dots; i++)
+        {
+            var a = MathF.Tau * i / dots;
+            UiKit.Icon(ring.transform, "DiggerRingDot", "circle", Middle, 24f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 78f, UiKit.Orange);
+        }
+        UiKit.Loop(ring, UiLoopAnimation.Kind.Pulse, 0.18f, 0.45f);
+        ring.SetActive(false);
+        marker.ring = ring.rectTransform;
     }
 
     private static EndlessBonusReviveOverlay BuildEndlessRevive(Transform parent)

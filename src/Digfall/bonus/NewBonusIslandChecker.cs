@@ -136,15 +136,14 @@ public sealed partial class NewBonusIslandChecker : Component
     }
 
     /// <summary>
-    /// Screen pixels from the window's top down to the bottom of the brick bar under the header, or null while
-    /// the bar is not laid out (hidden between levels). The picture is framed below it.
+    /// Screen pixels from the window's top down to the bottom of the brick bar under the header (null without the
+    /// bar). The picture is framed below it.
     /// </summary>
     public static float? HeaderDepth()
     {
         if (UINewBonusRewardManager.I is not { transform: RectTransform rt }) return null;
-        var r = rt.GetCanvasRect();
-        if (r.height < 1f) return null;
-        return Screen.height - Canvas.CanvasToScreen(new Vector2(0f, r.yMin)).Y;
+        // The bar hangs from the top edge: its own offsets hold while the screen is hidden between levels.
+        return (-rt.anchoredPosition.Y + rt.sizeDelta.Y * rt.pivot.Y) * Canvas.ScaleFactor;
     }
 
     private static void Visit(SpriteCell[,] grid, int x, int y, int w, int h, Queue<SpriteCell> queue)

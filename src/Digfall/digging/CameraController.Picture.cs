@@ -11,8 +11,6 @@ public sealed partial class CameraController
     /// <summary>Share of the window's height kept clear under the picture and under the header.</summary>
     public const float PictureBottomGap = 0.02f, PictureHeaderGap = 0.01f;
 
-    private float _pictureHeaderDepth;
-
     /// <summary>
     /// The pivot and camera distance that show the whole rectangle <paramref name="shapes"/> between the window's
     /// bottom and the header (<paramref name="headerDepth"/> pixels deep), never nearer than <paramref name="minDistance"/>.
@@ -39,30 +37,38 @@ public sealed partial class CameraController
     }
 
     /// <summary>
-    /// On a picture level the view holds the whole picture under the header from the start, so every shape is
+    /// On a picture level the view holds the whole picture under the header from the drop on, so every shape is
     /// in sight; it pulls further back only once the grown digger needs it, and follows a digger that strays
     /// off the picture. Null on any other level.
     /// </summary>
     private Vector3? PictureFrameStep(ICurrentLevel? level)
     {
         if (level is not { isNewBonus: true } || level.Part<NewBonusIslandChecker>() is not { } checker) return null;
-        if (NewBonusIslandChecker.HeaderDepth() is { } depth) _pictureHeaderDepth = depth;
-        var growth = -(NewBonusBaseZ - NewBonusZPerScale * checker.scaleLevel);
-        if (checker.shapesBounds is not { } shapes)
-        {
-            LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, -growth), SlowLerp);
-            return null;
-        }
+        var frame = PictureFrame(level);
+        // A picture without shapes has nothing to frame: the view keeps the growth distance over the digger.
+        var distance = frame?.distance ?? GrowthDistance(checker);
+        LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, -distance), SlowLerp);
+        return frame?.pivot;
+    }
+
+    private static float GrowthDistance(NewBonusIslandChecker checker) => -(NewBonusBaseZ - NewBonusZPerScale * checker.scaleLevel);
+
+    private (Vector3 pivot, float distance)? PictureFrame(ICurrentLevel? level)
+    {
+        if (level is not { isNewBonus: true } || level.Part<NewBonusIslandChecker>() is not { } checker) return null;
+        if (checker.shapesBounds is not { } shapes) return null;
+        var growth = GrowthDistance(checker);
         var cam = cameraTransform?.GetComponent<Camera>() ?? Camera.main;
         var tan = MathF.Tan((cam?.viewFieldOfView ?? 60f) * 0.5f * Mathf.Deg2Rad);
-        var (pivot, distance, view) = FramePicture(shapes, _pictureHeaderDepth, Screen.width, Screen.height, tan, growth, NewBonusCameraY);
-        LerpCameraLocalPosition(new Vector3(0f, NewBonusCameraY, -distance), SlowLerp);
-        var digger = (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos;
-        if (digger is { } d)
+        var header = NewBonusIslandChecker.HeaderDepth() ?? 0f;
+        var (pivot, distance, view) = FramePicture(shapes, header, Screen.width, Screen.height, tan, growth, NewBonusCameraY);
+        if (GameManager.InPhase(GamePhase.Game) && DiggersMiddle() is { } d)
         {
             pivot.X += d.X - Math.Clamp(d.X, view.xMin, view.xMax);
             pivot.Y += d.Y - Math.Clamp(d.Y, view.yMin, view.yMax);
         }
-        return pivot;
+        return (pivot, distance);
     }
+
+    private Vector3? DiggersMiddle() => (diggerMachineManager ?? DiggerMachineManager.I)?.diggersMedianWorldPos;
 }

@@ -37,6 +37,8 @@ public sealed class LeaderBoardPopUpManager : Component
         bool gift = m != null && m.IsThereARewardForThisLeague(league, rank);
         rewardGO?.SetActive(gift);
         noGiftHint?.SetActive(!gift);
+        // "Better luck next time" beside "Promoted!" would say two opposite things: a move up is good news.
+        noGiftHint?.GetComponent<UIText>()?.SetText(NoGiftTextFor(_isPromoted));
         if (claimText != null) claimText.SetText(gift ? LeagueTexts.Claim : LeagueTexts.Ok);
         ShowPopUp();
         if (gift) Invoke(ShowRewards, RewardDelay);
@@ -49,6 +51,10 @@ public sealed class LeaderBoardPopUpManager : Component
         promotedObj?.SetActive(_isPromoted == LeaguePromoteStatus.Promoted);
         demotedObj?.SetActive(_isPromoted == LeaguePromoteStatus.DePromoted);
     }
+
+    /// <summary>What the window says in the gift's place when the place pays none.</summary>
+    public static string NoGiftTextFor(LeaguePromoteStatus status) =>
+        status == LeaguePromoteStatus.Promoted ? LeagueTexts.PromotedNoGift : LeagueTexts.NoGift;
 
     public void ShowRewards() => rewardShower?.OnClickThis();
 

@@ -22,6 +22,7 @@ public static class LeagueTexts
     public const string Menu = "league.menu";
     public const string Gift = "league.gift";
     public const string NoGift = "league.no_gift";
+    public const string PromotedNoGift = "league.promoted_no_gift";
 
     public static readonly string[] LeagueNames =
     {

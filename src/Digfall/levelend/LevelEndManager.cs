@@ -15,6 +15,8 @@ public sealed class LevelEndManager : Singleton<LevelEndManager>
     public GameObject? platesLevelEndTrigger;
     /// <summary>Parent of the plate band; placed at the record's plates position.</summary>
     public Transform? platesAnchor;
+    /// <summary>World units a picture level's end area sits lower than a normal level's.</summary>
+    public const float PictureLevelEndDrop = 150f;
     public Transform? rewardAnchor;
     public Transform? collectorAnchor;
 
@@ -47,7 +49,9 @@ public sealed class LevelEndManager : Singleton<LevelEndManager>
     {
         var level = CurrentLevel.I;
         var end = level?.record?.levelEnd;
-        transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength, 0f);
+        // A picture level ends on its clock, never at the plates: its end area waits out of sight and reach below it.
+        var drop = level is { isNewBonus: true } ? PictureLevelEndDrop : 0f;
+        transform.position = new Vector3(0f, GameManager.I!.levelEndSpaceLength - drop, 0f);
         // A boss fight replaces the plates; a boss level without its boss area still ends at them.
         bool bossFight = BossAreaManager.HasBossFight(level);
         if (level is { isBonus: true, isNewBonus: false, isEndlessBonus: false } && !bossFight && end != null)

@@ -20,7 +20,7 @@ public static partial class LevelEndTemplates
         card.eatenText = Text(t, "PictureEaten", "", 58f, -190f, Ink);
         for (var i = 0; i < PictureDots; i++)
         {
-            var dot = Node(t, "PictureShapeDot", Top, new Vector2(58f, 58f), new Vector2((i - (PictureDots - 1) / 2f) * 82f, -280f));
+            var dot = Node(t, "PictureShapeDot", Top, new Vector2(58f, 58f), new Vector2((i - (PictureDots - 1) / 2f) * card.dotSpacing, -280f));
             Panel(dot, PictureResultCard.LeftDot, 29f, shadow: false).raycastTarget = false;
             card.dots.Add(dot.GetComponent<UIImage>()!);
         }

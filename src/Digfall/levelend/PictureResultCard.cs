@@ -15,16 +15,21 @@ public sealed class PictureResultCard : Component
 
     public UIText? eatenText, shareText;
     public List<UIImage> dots = new();
+    /// <summary>Canvas units between the dots' centres.</summary>
+    public float dotSpacing = 82f;
 
     public void Show(PictureLevelResult r)
     {
         gameObject.SetActive(true);
         eatenText?.SetText(EatenKey, ("eaten", r.shapesEaten), ("total", r.shapes));
         shareText?.SetText(ShareKey, ("percent", r.PercentEaten));
+        var shown = Math.Min(r.shapes, dots.Count);
         for (var i = 0; i < dots.Count; i++)
         {
-            dots[i].gameObject.SetActive(i < r.shapes);
+            dots[i].gameObject.SetActive(i < shown);
             dots[i].color = i < r.shapesEaten ? EatenDot : LeftDot;
+            // The row stays centred however many shapes the picture has.
+            if (dots[i].transform is RectTransform rt) rt.anchoredPosition = new Vector2((i - (shown - 1) / 2f) * dotSpacing, rt.anchoredPosition.Y);
         }
     }
 

@@ -84,11 +84,8 @@ public static partial class UiTemplates
     private static GameObject BuildPictureHandHint(Transform t)
     {
         var hint = Node(t, "PictureHandHint", Bottom, new Vector2(760f, 330f), new Vector2(0f, 330f));
-        var ring = Icon(hint.transform, "PictureHandRing", "circle", Top, 220f, new Vector2(0f, -10f), new Color(1f, 1f, 1f, 0.35f));
-        ring.raycastTarget = false;
+        Icon(hint.transform, "PictureHandRing", "circle", Top, 220f, new Vector2(0f, -10f), new Color(1f, 1f, 1f, 0.35f));
         var hand = Icon(hint.transform, "PictureHandIcon", "hand", Top, 170f, new Vector2(0f, -40f));
-        // The hint sits where a thumb rests: a press there must reach the digger, not the picture of a hand.
-        hand.raycastTarget = false;
         Loop(hand.gameObject, UiLoopAnimation.Kind.Circle, 70f, 1.6f);
         var label = Node(hint.transform, "PictureHandLabel", Bottom, new Vector2(820f, 90f), new Vector2(0f, 45f));
         Panel(label, Shade, 45f, shadow: false).raycastTarget = false;

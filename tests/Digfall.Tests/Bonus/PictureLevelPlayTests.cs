@@ -205,4 +205,44 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
         Assert.Equal(100, new PictureLevelResult(6, 6, 40000, 40000).PercentEaten);
         Assert.Equal(0, new PictureLevelResult(0, 0, 0, 0).PercentEaten);
     }
+
+    [Fact]
+    public void Dragging_the_digger_down_off_the_picture_never_reaches_the_plates()
+    {
+        using var d = Start();
+        // Longer than the clock gives, to go well below the picture.
+        Checker.timeLeft = 100f;
+        var digger = DiggerMachineManager.I!.activeDiggerMachines[0];
+        d.RunSeconds(0.5f);
+        d.PointerDown(new Vector2(270f, 300f));
+        d.RunSeconds(0.2f);
+        d.PointerMove(new Vector2(270f, 100f));
+        d.RunSeconds(60f);
+        d.PointerUp();
+        Assert.True(digger.transform.position.Y < Checker.shapesBounds!.Value.yMin - 50f);
+        Assert.False(LevelEndManagerPlates.I!.isEnteredPlatesPhase);
+        Assert.Equal(GamePhase.Game, d.GM.currentGamePhase);
+    }
+
+    [Fact]
+    public void A_ring_marks_the_digger_while_it_is_a_dot_on_the_picture()
+    {
+        using var d = Start();
+        d.RunSeconds(1.5f);
+        var ring = d.World.FindObjectsOfType<NewBonusDiggerMarker>().Single().ring!;
+        Assert.True(Shown(ring));
+        var digger = Camera.main!.WorldToScreenPoint(DiggerMachineManager.I!.activeDiggerMachines[0].transform.position);
+        Assert.Equal(new Vector2(digger.X, digger.Y), GameDriver.ScreenCenterOf(ring), new Vector2Near(2f));
+
+        // Grown big on screen, it needs no ring.
+        DiggerMachineManager.I!.activeDiggerMachines[0].IncreaseScale(30f);
+        d.RunSeconds(3f);
+        Assert.False(Shown(ring));
+    }
+
+    private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }

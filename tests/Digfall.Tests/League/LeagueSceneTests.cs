@@ -115,15 +115,24 @@ public class LeagueSceneTests
         Assert.Equal("77", end.starsTexT!.text);
     }
 
-    [Fact]
-    public void A_place_without_a_gift_pays_nothing_and_says_so()
+    // A place past the gifts can still move up (the top 101 do, the gifts stop at 10 to 30): the window then
+    // says only good news, never "Promoted!" together with "Better luck next time!".
+    [Theory]
+    [InlineData(700, LeaguePromoteStatus.DePromoted, "league.no_gift")]
+    [InlineData(300, LeaguePromoteStatus.StayedSame, "league.no_gift")]
+    [InlineData(60, LeaguePromoteStatus.Promoted, "league.promoted_no_gift")]
+    public void A_place_without_a_gift_pays_nothing_and_says_so(int rank, LeaguePromoteStatus status, string said)
     {
         using var d = new GameSceneDriver(Store());
         var end = Board.popUpManager!;
-        end.ShowLeagueEndPopUp(700, 0, 1, LeaguePromoteStatus.DePromoted);
+        end.ShowLeagueEndPopUp(rank, 0, 1, status);
         d.RunSeconds(0.6f);
         Assert.False(end.rewardGO!.activeSelf);
         Assert.True(end.noGiftHint!.activeSelf);
+        var shown = d.World.FindObjectsOfType<UIText>().Where(ShownTextCheck.IsShown).Select(t => t.text).ToList();
+        Assert.Contains(Texts.Get(said), shown);
+        Assert.Equal(status == LeaguePromoteStatus.Promoted, shown.Contains(Texts.Get(LeagueTexts.Promoted)));
+        if (status == LeaguePromoteStatus.Promoted) Assert.DoesNotContain(Texts.Get(LeagueTexts.NoGift), shown);
         Assert.False(LeaderBoardGiftPopUp.I!.isOpen);
         Assert.Equal(0, Tokens(d));
         Assert.Equal(0, d.Save.LBProgress.powerUpDiggerAmounts[0]);
