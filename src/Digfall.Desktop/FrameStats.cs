@@ -67,9 +67,9 @@ public sealed class FrameStats
         var frame = _frameMs.Skip(Math.Min(10, Count / 10)).ToList();
         var busy = _busyMs.Skip(Math.Min(10, Count / 10)).ToList();
         return string.Format(c,
-            "{0} in {1:F1} s, {2:F1} fps; frame ms p50 {3:F2} p95 {4:F2} p99 {5:F2}; update+draw ms p50 {6:F2} p95 {7:F2} p99 {8:F2}",
+            "{0} in {1:F1} s, {2:F1} fps; frame ms p50 {3:F2} p95 {4:F2} p99 {5:F2} max {6:F2}; update+draw ms p50 {7:F2} p95 {8:F2} p99 {9:F2}",
             Count, _totalSeconds, fps,
-            Percentile(frame, 50), Percentile(frame, 95), Percentile(frame, 99),
+            Percentile(frame, 50), Percentile(frame, 95), Percentile(frame, 99), Percentile(frame, 100),
             Percentile(busy, 50), Percentile(busy, 95), Percentile(busy, 99));
     }
 }

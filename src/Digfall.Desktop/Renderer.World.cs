@@ -103,8 +103,16 @@ public sealed partial class Renderer
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            // Pictures first: the health bars over them.
+            // Pictures first: the health bars over them. A crowd drawn whole (not faded in front of a boss) is
+            // drawn without blending: a picture's soft rim is a pixel wide, and the crowd can cover half the screen.
+            bool solid = AllOpaque(pass.pictures);
+            if (solid) Rlgl.DisableColorBlend();
             DrawImpostors(pass.pictures);
+            if (solid)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
         }
         if (_shader.InstancingOk) DrawOpaqueInstanced(pass.opaque);
         else foreach (var mr in pass.opaque) DrawMesh(mr);
@@ -119,6 +127,14 @@ public sealed partial class Renderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+    }
+
+    private static bool AllOpaque(List<(float depth, int index, MeshRenderer mr)> pictures)
+    {
+        if (RenderSettings.crowdDrawAlpha < 0.999f) return false;
+        foreach (var (_, _, mr) in pictures)
+            if (mr.color.a < 0.999f) return false;
+        return true;
     }
 
     /// <summary>
@@ -264,6 +280,14 @@ public sealed partial class Renderer
         var col = Colors.ToRaylib(sr.color);
 
         _shader.ResetTint();
+        // A cut-out picture's pixels are drawn whole or not at all: without blending the rasterizer writes them
+        // without reading what is under them (the ground covers most of the screen).
+        bool opaque = sr.cutout && sr.color.a >= 0.999f;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
@@ -273,5 +297,10 @@ public sealed partial class Renderer
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(d.X, d.Y, d.Z);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 }

@@ -134,16 +134,24 @@ public sealed partial class Renderer : IDisposable
         // The bars beside or above a letterboxed game view take a shade of its backdrop, so the view reads as a
         // framed picture and what its edge cuts (a cloud, the map's path) is cut by the frame, not in mid-sky.
         var view = ViewPixels();
+        // The backdrop is opaque and fills the view: drawn without blending, the rasterizer need not read the
+        // cleared pixels under it (a whole screen of reads at 1080 x 1920).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (_camera != null && !_camera.useSkyColor)
         {
             var backdrop = Colors.ToRaylib(_camera.backgroundColor);
             Raylib.ClearBackground(UiPainter.Shade(backdrop, LetterboxShade));
-            Raylib.DrawRectangleRec(view, backdrop);
-            return;
+            Raylib.DrawRectangleRec(view, backdrop with { A = 255 });
         }
-        var (sky, low) = SkyGradient();
-        if (_camera == null) _splash = (sky, low);
-        DrawGradient(view, sky, low);
+        else
+        {
+            var (sky, low) = SkyGradient();
+            if (_camera == null) _splash = (sky, low);
+            DrawGradient(view, sky, low);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // A soft vertical gradient: the sky colour above, melting into the fog colour at the horizon.

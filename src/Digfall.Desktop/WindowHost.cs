@@ -198,9 +198,17 @@ public sealed class WindowHost : IDisposable
 
     private static readonly string[] PhaseNames = Enum.GetNames<GamePhase>();
 
+    /// <summary>A boss fight's frames are counted apart from the digging before it: the fight is the heaviest scene.</summary>
+    public const string BossFightScreen = "BossFight";
+
     /// <summary>The game phase being drawn, named without allocating; null before the game scene exists.</summary>
-    private static string? ScreenName() =>
-        GameManager.I is { } gm && (uint)gm.currentGamePhase < (uint)PhaseNames.Length ? PhaseNames[(int)gm.currentGamePhase] : null;
+    private static string? ScreenName()
+    {
+        if (GameManager.I is not { } gm || (uint)gm.currentGamePhase >= (uint)PhaseNames.Length) return null;
+        if (gm.currentGamePhase == GamePhase.Game && Digfall.Levels.LevelManager.I?.currentLevel?.bossAreaManager?.isDiggerEnteredBossArea == true)
+            return BossFightScreen;
+        return PhaseNames[(int)gm.currentGamePhase];
+    }
 
     /// <summary>Sleeps until the next frame is due; a late frame starts the next one at once.</summary>
     private static double Pace(Stopwatch clock, double due, double period)

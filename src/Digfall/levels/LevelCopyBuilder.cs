@@ -114,6 +114,8 @@ public sealed partial class LevelCopyBuilder
         renderer.sprite = Sprite.Create(shown, GroundPixelsPerUnit, Vector2.Zero);
         // The ground is what the player reads: keep it crisp and saturated; fog is for the backdrop.
         renderer.receiveFog = false;
+        // Cells are ground or dug, nothing between.
+        renderer.cutout = true;
         go.AddComponent(new GroundSpriteGemEffect { GS = ground, color = GemShimmer() });
         return ground;
     }

@@ -28,6 +28,8 @@ public static class BossTemplates
     private static readonly Color ArenaTop = Color.FromHex("#5B4636");
     private static readonly Color ArenaSide = Color.FromHex("#3A2C22");
     private static readonly Color LairWall = Color.FromHex("#3B2C45");
+    /// <summary>How many level widths the arena's front and back walls span.</summary>
+    private const float ArenaReach = 5f;
     private static readonly Color LairRock = Color.FromHex("#2A1F33");
 
     /// <summary>Registers the boss area builder and adds the hit effects under <paramref name="parent"/>.</summary>
@@ -85,7 +87,8 @@ public static class BossTemplates
         floor.transform.localPosition = new Vector3(centreX, feet.Y - 1.5f, 0f);
         floor.AddComponent(new BoxCollider2D { size = new Vector2(width, 3f) });
         MeshParts.Cube(floor.transform, "Top", new Vector3(0f, 1.2f, 3f), new Vector3(width, 0.6f, 20f), ArenaTop);
-        MeshParts.Cube(floor.transform, "Side", new Vector3(0f, -6f, -6.8f), new Vector3(width + 6f, 14f, 0.4f), ArenaSide);
+        // Far wider and deeper than the level: a wide or tall window sees the arena's rock, not the sky beyond it.
+        MeshParts.Cube(floor.transform, "Side", new Vector3(0f, -20f, -6.8f), new Vector3(width * ArenaReach, 42f, 0.4f), ArenaSide);
         Lair(floor.transform, width);
         for (int i = 0; i < 7; i++)
         {
@@ -101,7 +104,7 @@ public static class BossTemplates
         var wall = new GameObject("Lair", floor).transform;
         wall.localPosition = new Vector3(0f, 0f, 20f);
         // From well under the floor up to the ground above, so no sky shows around the fight.
-        var back = MeshParts.Cube(wall, "Wall", new Vector3(0f, 22f, 0f), new Vector3(width + 24f, 80f, 1f), LairWall);
+        var back = MeshParts.Cube(wall, "Wall", new Vector3(0f, 22f, 0f), new Vector3(width * ArenaReach, 80f, 1f), LairWall);
         back.mesh = Mesh.Quad;
         for (int i = 0; i < 9; i++)
         {

@@ -8,4 +8,9 @@ public sealed class SpriteRenderer : Component, IDrawable
     public bool flipX, flipY;
     public int sortingOrder;
     public bool receiveFog = true;
+    /// <summary>
+    /// Pixel art with holes: each pixel is drawn whole or left out, never blended with what is behind it. Cheaper
+    /// to draw; a pixel that is only partly see-through is drawn solid.
+    /// </summary>
+    public bool cutout;
 }
