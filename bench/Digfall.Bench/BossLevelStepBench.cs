@@ -10,20 +10,23 @@ using Digfall.Platform;
 namespace Digfall.Bench;
 
 /// <summary>
-/// One fixed step of a boss level full of hazards: level 23 (the third boss level) has chains, a slow area, a
-/// vortex, a force area, moving obstacles, enemies, bombs and rockets (no boss level has portals). 300 diggers
-/// dig with the rocket rain, the bigger diggers and the shield all running, and reach the boss: every iteration
-/// starts the level afresh with the crowd low in the ground, so its front enters the boss area while the rest
-/// still digs, and from then on the finger taps the boss (made too strong to fall). The closing lines are those
-/// of <see cref="DiggingStepBench"/>.
+/// One fixed step of a boss fight with everything running: 300 diggers and one power-up digger of each of the four
+/// kinds dig level 23 (the third boss level) with the rocket rain, the bigger diggers and the shield on, through
+/// one hazard of every kind (see <see cref="BenchHazards"/>: the level's own chain, areas, vortex, obstacle, enemy,
+/// bomb and rocket moved into the crowd's reach, and a portal, which no boss level has). Every iteration starts the
+/// level afresh with the crowd low in its ground, so its front enters the boss area while the rest still digs
+/// through the hazards, and from then on the finger taps the boss (made too strong to fall). The closing lines
+/// are those of <see cref="DiggingStepBench"/>, and what the crowd met.
 /// </summary>
 [StepRun]
 public class BossLevelStepBench
 {
-    public const int Level = 23, Diggers = 300;
+    public const int Level = 23, Diggers = 300, PowerUpDiggerKinds = 4;
+    /// <summary>The template of <see cref="Level"/>.</summary>
+    public const string Template = "level_18";
     /// <summary>How high above the bottom of the ground the crowd's lowest row starts.</summary>
     public const float StartHeight = 20f;
-    private const int WarmSteps = 60;
+    private const int WarmSteps = 60, WarmFightSteps = 50;
 
     private static readonly PowerUpType[] All = { PowerUpType.Explosives, PowerUpType.DiggerScaleUp, PowerUpType.Shield };
 
@@ -31,18 +34,21 @@ public class BossLevelStepBench
     private int _step, _fightSteps, _restarts;
 
     /// <summary>
-    /// The level, then one whole fight not measured: what happens once in a run (the first fight's hint loops, the
-    /// first rocket, the first enemy flung away) is over before the steps are counted.
+    /// The level, then one start of it played into the fight, not measured: what happens once in a run (the first
+    /// fight's hint loops, the first tips, the first rocket) is over before the steps are counted.
     /// </summary>
     [GlobalSetup]
     public void Setup()
     {
+        // The template is changed before the scene reads it, so every start of the level builds the hazards in reach.
+        BenchHazards.IntoReach(Template, StartHeight);
         _level = new MeteredLevel(Level);
         Restart();
         _level.Meter.Unmeasured(() =>
         {
-            for (var i = 0; i < 200; i++) Step();
+            for (var i = 0; i < WarmFightSteps * 20 && _fightSteps < WarmFightSteps; i++) Step();
         });
+        _fightSteps = 0;
     }
 
     /// <summary>Before every iteration: the level as it starts, the crowd low in its ground, every power-up on.</summary>
@@ -62,12 +68,22 @@ public class BossLevelStepBench
         }
         _restarts++;
         var level = LevelManager.I!.currentLevel!;
-        if (level.bossAreaManager == null) throw new InvalidOperationException($"Level {Level} ({level.gameObject.name}) has no boss area.");
+        if (level.bossAreaManager == null || level.gameObject.name != Template)
+            throw new InvalidOperationException($"Level {Level} ({level.gameObject.name}) is not the boss level {Template}.");
         // Gates would make the crowd another size than the one named.
         foreach (var gate in _level.Scene.World.FindObjectsOfType<Multiplier>()) gate.gameObject.SetActive(false);
         var dm = DiggerMachineManager.I!;
         var start = new Vector3(level.startDigger!.position.X, gm.levelEndSpaceLength + StartHeight, 0f);
-        while (dm.activeDiggerMachines.Count < Diggers) dm.SpawnDigger(1, start);
+        while (dm.activeDiggerMachines.Count(d => !d.isPowerUpDigger) < Diggers) dm.SpawnDigger(1, start);
+        if (!dm.activeDiggerMachines.Any(d => d.isPowerUpDigger))
+        {
+            dm.midPos = start;
+            for (var kind = 0; kind < PowerUpDiggerKinds; kind++)
+            {
+                SaveLoad.I!.LBProgress.powerUpDiggerAmounts[kind] = 1;
+                PowerUpDiggerManager.I!.SpawnPowerUpDigger(kind);
+            }
+        }
         BenchCrowd.Place(start);
         BenchCrowd.MakeTough();
         foreach (var type in All) PowerUpManager.I!.Activate(type);
@@ -94,8 +110,18 @@ public class BossLevelStepBench
         _level!.Host.RunFrame(Time.fixedDeltaTime);
     }
 
-    [Benchmark(Description = "Full fixed step, boss level (frame of one step)")]
+    [Benchmark(Description = "300 + 4 power-up diggers, every power-up and hazard kind, boss fight (one fixed step)")]
     public void FullStep() => _level!.Meter.Measure(Step);
+
+    /// <summary>What the crowd did to the hazards that keep a mark, in the last start of the level.</summary>
+    private string Met()
+    {
+        var w = _level!.Scene.World;
+        return $"obstacle hits {w.FindObjectsOfType<ObstacleController>().Sum(o => o.hits)}, enemies dead {w.FindObjectsOfType<Enemy>(true).Count(e => e.isDead)}, "
+            + $"portals used {w.FindObjectsOfType<DiggerPortal>(true).Count(p => p.isPortalUsed)}, chain parts left {w.FindObjectsOfType<ChainObstacle>(true).Sum(c => c.currentHealth)}, "
+            + $"bombs set off {w.FindObjectsOfType<LevelTool_Bomb>(true).Count(b => b.isCollected)}, rockets set off {w.FindObjectsOfType<LevelTool_Rocket>(true).Count(r => r.isCollected)}, "
+            + $"slow areas worn {w.FindObjectsOfType<DiggerSlowArea>(true).Count(a => a.currentHealth < DiggerSlowArea.StartHealth)}";
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -104,8 +130,11 @@ public class BossLevelStepBench
         var dm = DiggerMachineManager.I;
         var area = LevelManager.I?.currentLevel?.bossAreaManager;
         if (dm != null && area != null)
-            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers, {area.enteredDiggerCount} in the boss area, {area.hits} taps on the boss, "
+        {
+            Console.WriteLine($"// at the end: {dm.activeDiggerMachines.Count} diggers ({dm.activeDiggerMachines.Count(d => d.isPowerUpDigger)} power-up diggers), {area.enteredDiggerCount} in the boss area, {area.hits} taps on the boss, "
                 + $"{_fightSteps} of {_step} steps in the fight, lowest y {dm.lowestPos:F1}, highest {dm.highestPos:F1}, power-ups on: {string.Join(" ", PowerUpManager.I!.ActivePowerUps)}, {_restarts} level starts of {LevelManager.I!.currentLevel!.gameObject.name}");
+            Console.WriteLine($"// hazards in reach: {BenchHazards.Kinds}; in the last start: {Met()}");
+        }
         _level?.Dispose();
     }
 }

@@ -141,8 +141,10 @@ public sealed partial class Renderer : IDisposable
         if (_camera != null && !_camera.useSkyColor)
         {
             var backdrop = Colors.ToRaylib(_camera.backgroundColor);
-            Raylib.ClearBackground(UiPainter.Shade(backdrop, LetterboxShade));
-            Raylib.DrawRectangleRec(view, backdrop with { A = 255 });
+            // With no bars to shade, the clear alone paints the view: no window-sized quad on top of it.
+            bool bars = view.X > 0 || view.Y > 0 || view.Width < _screenW || view.Height < _screenH;
+            Raylib.ClearBackground(bars ? UiPainter.Shade(backdrop, LetterboxShade) : backdrop with { A = 255 });
+            if (bars) Raylib.DrawRectangleRec(view, backdrop with { A = 255 });
         }
         else
         {

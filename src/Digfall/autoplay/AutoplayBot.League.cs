@@ -18,7 +18,7 @@ public sealed partial class AutoplayBot
     private object? _leagueWindow;
     private int _menusSeen, _boardMenu = -1;
     private float _lastBoardLook = float.NegativeInfinity;
-    private bool _scrolledThisBoard;
+    private bool _scrolledThisBoard, _giftLookedThisBoard;
 
     /// <summary>The league's windows, top-most first: the name panel, the rules, the league end, then the board.</summary>
     private IEnumerator? LeagueStep()
@@ -38,7 +38,7 @@ public sealed partial class AutoplayBot
         {
             _leagueWindow = window;
             _leagueLook = 0f;
-            if (window == manager) _scrolledThisBoard = false;
+            if (window == manager) _scrolledThisBoard = _giftLookedThisBoard = false;
         }
         _leagueLook += Time.unscaledDeltaTime;
         _phaseSeconds = 0f;
@@ -67,7 +67,28 @@ public sealed partial class AutoplayBot
             namesEdited++;
             return you;
         }
+        // Each board also opens one gift bubble, and looks at it before going on.
+        if (!_giftLookedThisBoard && TapGiftMarker(manager) is { } gift)
+        {
+            _giftLookedThisBoard = true;
+            _leagueLook = 0f;
+            return gift;
+        }
         return TapButton("LeaderBoardCloseButton");
+    }
+
+    /// <summary>The gift marker of the player's own place when it has one, else the best place's.</summary>
+    private IEnumerator? TapGiftMarker(LeaderBoardManager manager)
+    {
+        var pressable = PressableButtons();
+        UIButton? best = null;
+        foreach (var slot in manager.top3Slot.Concat(manager.bot10Slot))
+        {
+            if (slot.rewardHolder?.GetComponent<UIButton>() is not { } marker || !pressable.Contains(marker)) continue;
+            if (slot._isUser) return Tap(ScreenPointOf((RectTransform)marker.transform));
+            best ??= marker;
+        }
+        return best == null ? null : Tap(ScreenPointOf((RectTransform)best.transform));
     }
 
     private static bool LeagueEndWaiting() =>

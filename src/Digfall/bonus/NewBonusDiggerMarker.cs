@@ -11,7 +11,7 @@ namespace Digfall.Bonus;
 public sealed class NewBonusDiggerMarker : Component
 {
     /// <summary>On-screen width of the digger, in pixels, from which it needs no ring.</summary>
-    public const float RingedBelowPixels = 48f;
+    public const float RingedBelowPixels = 40f;
 
     public RectTransform? ring;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Digfall.Core;
 using Digfall.Platform;
 
 namespace Digfall.League;
@@ -55,6 +56,7 @@ public sealed class LeaderBoardGiftPopUp : Singleton<LeaderBoardGiftPopUp>
         if (rectTransform != null && withs.Length >= k) rectTransform.sizeDelta = new Vector2(withs[k - 1], Height);
         if (imgHolder != null && childXes.Length >= k) imgHolder.localPosition = new Vector3(childXes[k - 1], imgHolder.localPosition.Y, 0f);
         KeepInside(canvasPos, withs.Length >= k ? withs[k - 1] : 0f);
+        PlayStats.Count("gift bubbles");
         timeSinceOpen = 0f;
         isOpen = true;
     }
@@ -62,12 +64,17 @@ public sealed class LeaderBoardGiftPopUp : Singleton<LeaderBoardGiftPopUp>
     /// <summary>Gap kept between the bubble and the screen's side.</summary>
     public const float EdgeMargin = 24f;
 
-    // A marker near a side would put half of a wide bubble off the screen: slide it in, the gifts all in view.
+    /// <summary>The league's windows stand in the middle of the screen, none wider than this.</summary>
+    public const float LeagueWindowWidth = 1000f;
+
+    // A marker near a side would put half of a wide bubble off the screen, or out over the window's edge on a wide
+    // screen: slide it in, the gifts all in view on the window they belong to.
     private void KeepInside(Vector2 canvasPos, float width)
     {
         if (giftObj!.transform is not RectTransform rt || rt.parent is not RectTransform layer) return;
         float half = width / 2f + EdgeMargin, room = layer.size.X;
-        float x = room <= 2f * half ? room / 2f : Math.Clamp(canvasPos.X, half, room - half);
+        float left = Math.Max(0f, (room - LeagueWindowWidth) / 2f), right = room - left;
+        float x = right - left <= 2f * half ? room / 2f : Math.Clamp(canvasPos.X, left + half, right - half);
         rt.anchoredPosition = new Vector2(x, canvasPos.Y);
     }
 

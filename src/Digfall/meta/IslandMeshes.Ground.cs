@@ -20,7 +20,7 @@ public static partial class IslandMeshes
         // Equal tops keep their order: the depth test lets an equal depth through, so the later one stays on top.
         foreach (int i in Enumerable.Range(0, shapes.Count).OrderByDescending(i => TopOf(shapes[i])))
             AddShape(b, shapes[i], shapes[i].p.ToVector3(), palette, bottom: false, shares[i]);
-        return Finish(name, b);
+        return FinishShaded(name, b);
     }
 
     private static bool SameTop(ShapeRecord a, ShapeRecord b) => MathF.Abs(TopOf(a) - TopOf(b)) < 1e-4f;

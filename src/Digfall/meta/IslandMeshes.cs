@@ -14,6 +14,66 @@ public static partial class IslandMeshes
         return Finish(name, b);
     }
 
+    /// <summary>
+    /// <see cref="Build"/> with the light worked out once, for scenery that never moves: draw it unlit. Each
+    /// triangle gets its own three vertices coloured by the light on its face, the same flat shading the lit
+    /// shader gives, so the software rasterizer only colours and fogs its pixels.
+    /// </summary>
+    /// <param name="frontOnly">
+    /// Leave out the faces the island's camera never sees (backs and bottoms: it always looks forward and down). For
+    /// see-through looks, where those faces would be drawn and darken the picture for nothing.
+    /// </param>
+    public static Mesh BuildShaded(string name, IReadOnlyList<ShapeRecord> shapes, IReadOnlyList<Color> palette, bool frontOnly = false)
+    {
+        var b = new Builder();
+        foreach (var s in shapes) AddShape(b, s, s.p.ToVector3(), palette);
+        return FinishShaded(name, b, frontOnly);
+    }
+
+    /// <summary>How far a face may turn away from the island's camera (its normal's z, or −y) and still be drawn.</summary>
+    private const float HiddenFaceTurn = 0.25f;
+
+    private static Mesh FinishShaded(string name, Builder b, bool frontOnly = false)
+    {
+        var vertices = new List<Vector3>(b.t.Count);
+        var colors = new List<Color32>(b.t.Count);
+        for (int k = 0; k < b.shapes.Count; k++)
+        {
+            var (v0, t0) = b.shapes[k];
+            int v1 = k + 1 < b.shapes.Count ? b.shapes[k + 1].vertex : b.v.Count;
+            int t1 = k + 1 < b.shapes.Count ? b.shapes[k + 1].triangle : b.t.Count;
+            // The shapes are convex: a face looks out from the middle of its shape's corners.
+            var centre = Vector3.Zero;
+            for (int i = v0; i < v1; i++) centre += b.v[i];
+            centre /= Math.Max(1, v1 - v0);
+            for (int i = t0; i + 2 < t1; i += 3)
+            {
+                var p0 = b.v[b.t[i]];
+                var p1 = b.v[b.t[i + 1]];
+                var p2 = b.v[b.t[i + 2]];
+                var n = Vector3.Cross(p1 - p0, p2 - p0);
+                n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+                float side = Vector3.Dot(n, (p0 + p1 + p2) / 3f - centre);
+                // A flat shape (its middle on the face) is seen from above.
+                if (side < 0f || (MathF.Abs(side) < 1e-4f && n.Y < 0f)) n = -n;
+                if (frontOnly && (n.Z > HiddenFaceTurn || n.Y < -HiddenFaceTurn)) continue;
+                float shade = RenderSettings.FlatShade(n);
+                for (int j = 0; j < 3; j++)
+                {
+                    vertices.Add(b.v[b.t[i + j]]);
+                    colors.Add(Shaded(b.c[b.t[i + j]], shade));
+                }
+            }
+        }
+        var mesh = new Mesh { name = name, vertices = vertices.ToArray(), triangles = Enumerable.Range(0, vertices.Count).ToArray(), colors = colors.ToArray() };
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    private static Color32 Shaded(Color32 c, float shade) => new(Channel(c.r, shade), Channel(c.g, shade), Channel(c.b, shade), c.a);
+
+    private static byte Channel(byte value, float shade) => (byte)Math.Clamp((int)MathF.Round(value * shade), 0, 255);
+
     private static Mesh Finish(string name, Builder b)
     {
         var mesh = new Mesh { name = name, vertices = b.v.ToArray(), triangles = b.t.ToArray(), colors = b.c.ToArray() };
@@ -23,6 +83,7 @@ public static partial class IslandMeshes
 
     private static void AddShape(Builder b, ShapeRecord s, Vector3 p, IReadOnlyList<Color> palette, bool bottom = true, IReadOnlyList<HalfPlane>? clip = null)
     {
+        b.shapes.Add((b.v.Count, b.t.Count));
         var c = palette[Math.Clamp(s.c, 0, palette.Count - 1)].ToColor32();
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s.yaw * MathF.PI / 180f);
         var size = s.s.ToVector3();
@@ -54,6 +115,8 @@ public static partial class IslandMeshes
         public readonly List<Vector3> v = new();
         public readonly List<int> t = new();
         public readonly List<Color32> c = new();
+        /// <summary>Where each shape's vertices and triangle indices begin.</summary>
+        public readonly List<(int vertex, int triangle)> shapes = new();
 
         private int Add(Vector3 p, Color32 color)
         {

@@ -26,15 +26,18 @@ public static partial class IslandTemplates
         plot.transform.localScale = new Vector3(size.X + 1.6f, 0.08f, size.Y + 1.6f);
         plot.color = Color.FromHex("#D9B17A");
 
-        var finishedMesh = IslandMeshes.Build(r.name, r.finished, palette);
-        var complete = Mesh("HouseCompleteMesh", go.transform, finishedMesh);
-        var ghost = Mesh("BuildingLockedImage", go.transform, finishedMesh);
+        // The finished look, its details and the locked ghost never turn: their light is worked out once.
+        var complete = Mesh("HouseCompleteMesh", go.transform, IslandMeshes.BuildShaded(r.name, r.finished, palette));
+        complete.unlit = true;
+        var ghost = Mesh("BuildingLockedImage", go.transform, IslandMeshes.BuildShaded(r.name + " ghost", r.finished, palette, frontOnly: true));
+        ghost.unlit = true;
         ghost.color = new Color(1f, 1f, 1f, 0.28f);
 
         var details = new GameObject[r.details.Count];
         for (int i = 0; i < r.details.Count; i++)
         {
-            var d = Mesh("Detail " + i, go.transform, IslandMeshes.Build(r.name + " detail " + i, r.details[i].shapes, palette), r.details[i].p.ToVector3());
+            var d = Mesh("Detail " + i, go.transform, IslandMeshes.BuildShaded(r.name + " detail " + i, r.details[i].shapes, palette), r.details[i].p.ToVector3());
+            d.unlit = true;
             d.transform.localScale = Vector3.Zero;
             details[i] = d.gameObject;
         }

@@ -39,8 +39,9 @@ public static partial class IslandTemplates
 
         var env = new GameObject("NewMetaEnvironment", parent);
         env.transform.position = origin;
-        Mesh("Terrain", env.transform, IslandMeshes.BuildGround("IslandTerrain", island.terrain, palette));
-        Mesh("Scenery", env.transform, IslandMeshes.Build("IslandScenery", island.scenery, palette));
+        // Ground and scenery never move: their light is worked out once and they are drawn unlit.
+        Mesh("Terrain", env.transform, IslandMeshes.BuildGround("IslandTerrain", island.terrain, palette)).unlit = true;
+        Mesh("Scenery", env.transform, IslandMeshes.BuildShaded("IslandScenery", island.scenery, palette)).unlit = true;
         var metaIsland = env.AddComponent<MetaIsland>();
         var dock = new GameObject("ShipDock", env.transform);
         dock.transform.localPosition = island.dock.ToVector3();

@@ -71,6 +71,7 @@ public sealed partial class MetaAreaManager : Singleton<MetaAreaManager>, IIslan
         if (GameManager.InPhase(GamePhase.End)) StackBricksOnBuildings();
         else if (phase == GamePhase.Game) UpdateBrickNeedAmount();
         newMetaEnvironmentParent?.SetActive(phase == GamePhase.Meta);
+        HideSkyOnIsland(phase == GamePhase.Meta && newMetaEnvironmentParent != null);
     }
 
     public void ConfigMetaArea()

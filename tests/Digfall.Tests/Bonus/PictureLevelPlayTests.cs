@@ -120,10 +120,12 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
         return Ui_EndGame.I!;
     }
 
-    [Fact]
-    public void A_run_out_with_nothing_eaten_says_so_on_the_won_card_and_goes_on_to_the_next_level()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void A_run_out_with_nothing_eaten_says_so_on_the_won_card_and_goes_on_to_the_next_level(string language)
     {
-        using var d = Start();
+        using var d = Start(language: language);
         var ui = RunOut(d);
         var card = ui.pictureCard!;
         Assert.True(Shown(card));
@@ -136,6 +138,21 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
         // One grey dot for each shape the picture had.
         Assert.Equal(Checker.islands.Count, card.dots.Count(Shown));
         Assert.All(card.dots.Where(Shown), dot => Assert.Equal(PictureResultCard.LeftDot, dot.color));
+        // Every line reads in the player's language and fits its box at every window shape.
+        try
+        {
+            foreach (var (w, h) in ShownTextCheck.WindowShapes)
+            {
+                Screen.SetSize(w, h);
+                d.Frame();
+                Assert.Empty(ShownTextCheck.Problems(d.World, language, includeHidden: false, $"picture card {w}x{h}"));
+            }
+        }
+        finally
+        {
+            Screen.SetSize(540, 960);
+        }
+        d.Frame();
 
         d.RunSeconds(Ui_EndGame.ButtonRevealDelay);
         d.Click("TapToContinueButton");

@@ -77,7 +77,7 @@ public class LossFeedbackTests
         WearOut(d);
         d.RunSeconds(0.5f);
         var card = d.World.FindObjectOfType<LossFeedback>()!.banner!.rectTransform.GetCanvasRect();
-        const float clear = 15f;
+        const float clear = 30f;
         Assert.True(card.yMin >= BoardTop(d) + clear, $"card from {card.yMin}, board top at {BoardTop(d)}");
         var merge = d.Scene.Screens[(int)GamePhase.Merge].transform;
         var hud = d.Scene.UiCanvas!.transform.Find("Hud")!;

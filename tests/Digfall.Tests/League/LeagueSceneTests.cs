@@ -139,21 +139,27 @@ public class LeagueSceneTests
     }
 
     [Theory]
-    [InlineData(1060f)]
-    [InlineData(15f)]
-    [InlineData(540f)]
-    public void A_bubble_of_five_gifts_opened_at_any_marker_stays_whole_on_the_screen(float x)
+    [InlineData(1060f, 540, 960)]
+    [InlineData(15f, 540, 960)]
+    [InlineData(540f, 540, 960)]
+    [InlineData(2200f, 1280, 720)]
+    [InlineData(1300f, 1920, 1080)]
+    public void A_bubble_of_five_gifts_opened_at_any_marker_stays_whole_on_its_window(float x, int width, int height)
     {
         using var d = new GameSceneDriver(Store());
+        Screen.SetSize(width, height);
+        d.Frame();
         var bubble = LeaderBoardGiftPopUp.I!;
         bubble.OpenGiftPopUp(new Vector2(x, 900f), new GiftContainer(1, 1, 1, 1, 1));
         d.RunSeconds(LeaderBoardGiftPopUp.OpenSeconds + 0.1f);
+        // The league's windows take the middle of the screen, at most as wide as the widest of them.
+        float left = Math.Max(0f, (Canvas.Size.X - LeaderBoardGiftPopUp.LeagueWindowWidth) / 2f), right = Canvas.Size.X - left;
         var r = bubble.rectTransform!.GetCanvasRect();
-        Assert.InRange(r.x, 0f, Canvas.ReferenceResolution.X);
-        Assert.InRange(r.x + r.width, 0f, Canvas.ReferenceResolution.X);
+        Assert.InRange(r.x, left, right);
+        Assert.InRange(r.x + r.width, left, right);
         // The last gift's icon is inside too.
         var last = bubble.ultraDiggerHolder!.rectTransform.GetCanvasRect();
-        Assert.InRange(last.x + last.width, 0f, Canvas.ReferenceResolution.X);
+        Assert.InRange(last.x + last.width, left, right);
     }
 
     [Theory]

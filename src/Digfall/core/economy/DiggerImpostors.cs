@@ -71,7 +71,7 @@ public static class DiggerImpostors
             // Like the shader: the face normal toward the viewer, whatever the winding.
             n = Vector3.Normalize(n);
             if (n.Z > 0f) n = -n;
-            var shade = ambient + (1f - ambient) * 0.9f * MathF.Max(0f, Vector3.Dot(n, -light)) + 0.1f * (0.5f + 0.5f * n.Y);
+            var shade = RenderSettings.FlatShade(n, light, ambient);
             MeshIconRenderer.Fill(screen[i0], screen[i1], screen[i2], Vec(mesh.colors, i0) * shade,
                 Vec(mesh.colors, i1) * shade, Vec(mesh.colors, i2) * shade, ss, depth, colour);
         }

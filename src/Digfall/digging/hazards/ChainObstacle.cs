@@ -13,7 +13,8 @@ public sealed class ChainObstacle : Component
 
     public HingeJoint2D? middleChainPart;
     public int currentHealth, maxHealth;
-    public readonly List<DiggerController> interactingDiggers = new();
+    // Room for a crowd pressing on it from the start: growing in the middle of the dig would make garbage.
+    public readonly List<DiggerController> interactingDiggers = new(HazardRules.CrowdRoom);
     public bool isActive;
     public TextMesh? healthText;
     public GameObject? healthAreaHolder;
@@ -23,13 +24,25 @@ public sealed class ChainObstacle : Component
     public readonly GameEvent OnBroken = new();
 
     // A digger may touch several links at once; it counts once while any of them touches it.
-    private readonly Dictionary<DiggerController, int> _touches = new();
+    private readonly Dictionary<DiggerController, int> _touches = new(HazardRules.CrowdRoom);
+
+    // The break, made with the chain and switched off: the links' colliders and their shrinking, so a chain
+    // breaking in the middle of the dig makes no garbage.
+    private readonly List<Collider2D> _linkColliders = new();
+    private readonly List<Tween> _shrinks = new();
 
     protected override void Start()
     {
         isActive = true;
         currentHealth = maxHealth;
         UpdateHealthText();
+        foreach (var part in chainParts)
+        {
+            _linkColliders.AddRange(part.gameObject.GetComponents<Collider2D>());
+            var shrink = part.transform.TweenScale(Vector3.Zero, BreakSeconds).SetUpdate(TweenUpdate.Fixed);
+            shrink.Kill();
+            _shrinks.Add(shrink);
+        }
     }
 
     public void OnInteractedDigger(Collision2D collision)
@@ -75,13 +88,9 @@ public sealed class ChainObstacle : Component
         {
             if (middleChainPart != null) middleChainPart.enabled = false;
             isActive = false;
-            foreach (var part in chainParts)
-            {
-                part.enabled = false;
-                foreach (var c in part.gameObject.GetComponents<Collider2D>()) c.enabled = false;
-                var t = part.transform;
-                t.TweenScale(Vector3.Zero, BreakSeconds).SetUpdate(TweenUpdate.Fixed);
-            }
+            foreach (var part in chainParts) part.enabled = false;
+            foreach (var c in _linkColliders) c.enabled = false;
+            foreach (var shrink in _shrinks) shrink.Replay();
             PlayStats.Count("hazards broken");
             OnBroken.Raise();
         }

@@ -14,7 +14,7 @@ public sealed class DiggerSlowArea : Component
     /// <summary>The worn patch keeps this share of its size before it vanishes.</summary>
     public const float SmallestLook = 0.45f;
 
-    public readonly List<DiggerController> interactedDiggers = new();
+    public readonly List<DiggerController> interactedDiggers = new(HazardRules.CrowdRoom);
     public float time;
     public int currentHealth = StartHealth;
     public CircleCollider2D? circleCollider2D;
@@ -23,6 +23,10 @@ public sealed class DiggerSlowArea : Component
     public Transform? model;
     public ParticleSystem? damageParticleSystem;
     public DiggerController[] currentInteractingDiggersClone = Array.Empty<DiggerController>();
+    /// <summary>How many of <see cref="currentInteractingDiggersClone"/> the last tick copied (the array only grows).</summary>
+    private int _cloned;
+    // The patch's shrinking away, made with it and switched off: wearing it out in the dig makes no garbage.
+    private Tween? _vanish;
 
     /// <summary>Raised once, when the patch is worn away.</summary>
     public readonly GameEvent OnDied = new();
@@ -38,6 +42,15 @@ public sealed class DiggerSlowArea : Component
         _modelScale = model.localScale;
         _modelRotation = model.localRotation;
     }
+
+    protected override void Start()
+    {
+        if (model == null) return;
+        (_vanish = model.TweenScale(Vector3.Zero, 0.25f).SetUpdate(TweenUpdate.Fixed)).Kill();
+        (shakeTween = NewShake(model)).Kill();
+    }
+
+    private static Tween NewShake(Transform t) => t.TweenShakeRotation(0.15f, 10f, 10, 90f, true).SetUpdate(TweenUpdate.Fixed);
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
@@ -63,11 +76,14 @@ public sealed class DiggerSlowArea : Component
         time += Time.fixedDeltaTime;
         if (time <= TickSeconds) return;
         time = 0f;
-        if (currentInteractingDiggersClone.Length != interactedDiggers.Count)
-            currentInteractingDiggersClone = new DiggerController[interactedDiggers.Count];
+        // The copy only grows: the crowd in the patch changes size all the time.
+        var n = interactedDiggers.Count;
+        if (currentInteractingDiggersClone.Length < n) currentInteractingDiggersClone = new DiggerController[Math.Max(n, 2 * currentInteractingDiggersClone.Length)];
         interactedDiggers.CopyTo(currentInteractingDiggersClone);
-        foreach (var d in currentInteractingDiggersClone)
+        _cloned = n;
+        for (var i = 0; i < n; i++)
         {
+            var d = currentInteractingDiggersClone[i];
             if (!d.isMoving || d.isDead) continue;
             TakeDamage();
             d.TakeDamage(HazardRules.HitDamage);
@@ -85,16 +101,20 @@ public sealed class DiggerSlowArea : Component
             _shakenAtStep = Time.fixedStepCount;
             shakeTween?.Kill();
             model.localRotation = _modelRotation;
-            shakeTween = model.TweenShakeRotation(0.15f, 10f, 10, 90f, true).SetUpdate(TweenUpdate.Fixed);
+            // One shake, replayed: a worn patch shakes many times.
+            (shakeTween ??= NewShake(model)).Replay();
         }
         if (model != null)
             model.localScale = _modelScale * (SmallestLook + (1f - SmallestLook) * Math.Clamp(currentHealth / (float)StartHealth, 0f, 1f));
         if (currentHealth > 0) return;
         if (circleCollider2D != null) circleCollider2D.enabled = false;
-        model?.TweenScale(Vector3.Zero, 0.25f).SetUpdate(TweenUpdate.Fixed);
+        _vanish?.Replay();
         isDead = true;
-        foreach (var d in currentInteractingDiggersClone)
+        for (var i = 0; i < _cloned; i++)
+        {
+            var d = currentInteractingDiggersClone[i];
             if (d.rb != null) d.rb.drag = 0f;
+        }
         PlayStats.Count("hazards broken");
         OnDied.Raise();
     }

@@ -27,7 +27,15 @@ public sealed class EnemyAnimator : Component
         _flashes = new Tween?[_base.Length];
         if (model != null) _modelScale = model.localScale;
         _hurtEnds = () => enemy?.DamageTaken();
+        // Made now and switched off, so not even the first hit makes any.
+        if (model != null) (_squash = NewSquash(model)).Kill();
+        for (int i = 0; i < renderers.Count && i < _base.Length; i++) (_flashes[i] = NewFlash(i)).Kill();
     }
+
+    private static Tween NewSquash(Transform t) =>
+        t.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), HurtSeconds, 6, 0.5f).SetUpdate(TweenUpdate.Fixed);
+
+    private Tween NewFlash(int i) => renderers[i].TweenColor(_base[i], HurtSeconds);
 
     public void SetTakingDamage(bool value)
     {
@@ -38,13 +46,13 @@ public sealed class EnemyAnimator : Component
         {
             Tweens.Kill(model, complete: true);
             model.localScale = _modelScale;
-            _squash = _squash?.Replay() ?? model.TweenPunchScale(new Vector3(0.25f, -0.2f, 0.25f), HurtSeconds, 6, 0.5f).SetUpdate(TweenUpdate.Fixed);
+            (_squash ??= NewSquash(model)).Replay();
         }
         for (int i = 0; i < renderers.Count && i < _base.Length; i++)
         {
             Tweens.Kill(renderers[i]);
             renderers[i].color = hurtColor;
-            _flashes[i] = _flashes[i]?.Replay() ?? renderers[i].TweenColor(_base[i], HurtSeconds);
+            (_flashes[i] ??= NewFlash(i)).Replay();
         }
         // The clip's closing event.
         Invoke(_hurtEnds ??= () => enemy?.DamageTaken(), HurtSeconds);

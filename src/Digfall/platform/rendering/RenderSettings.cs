@@ -24,6 +24,17 @@ public static class RenderSettings
     /// </summary>
     public static float crowdDrawShare { get; set; } = 1f;
 
+    /// <summary>
+    /// How bright the flat shading draws a face whose normal (toward the viewer) is <paramref name="normal"/>: the
+    /// key light, the ambient and a little sky from above. Baked into the colours of scenery that never moves.
+    /// </summary>
+    public static float FlatShade(Vector3 normal, Vector3 light, float ambient) =>
+        ambient + (1f - ambient) * 0.9f * MathF.Max(0f, Vector3.Dot(normal, -light)) + 0.1f * (0.5f + 0.5f * normal.Y);
+
+    /// <inheritdoc cref="FlatShade(Vector3, Vector3, float)"/>
+    public static float FlatShade(Vector3 normal) => FlatShade(normal,
+        lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY, ambient);
+
     public static void Reset()
     {
         fog = true;

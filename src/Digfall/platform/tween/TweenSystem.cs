@@ -69,7 +69,9 @@ public sealed class TweenSystem : IWorldSystem
                 t._listed = false;
                 continue;
             }
-            _tweens[w++] = t;
+            // Most steps drop nothing: leave the kept ones where they are.
+            if (w != r) _tweens[w] = t;
+            w++;
         }
         if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
     }
