@@ -1,4 +1,5 @@
 using Digfall.Core;
+using Digfall.Digging;
 using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Tests.Content;
@@ -24,6 +25,22 @@ public class LevelInSceneTests
         Assert.True(bg.backgrounds[0].activeSelf);
         var fog = RepoContent.Catalogue.backgrounds[0].fogColor;
         Assert.Equal(Color.FromBytes(fog.r, fog.g, fog.b, fog.a), RenderSettings.fogColor);
+    }
+
+    // Digging and the screens read the level through the port: a stale one would steer a new scene by the old level.
+    [Fact]
+    public void The_level_port_shows_each_loaded_level_and_empties_with_the_scene()
+    {
+        var d = new GameSceneDriver();
+        var first = LevelManager.I!.currentLevel!;
+        Assert.Same(first, CurrentLevel.I);
+        Assert.Same(first.levelSprite, GroundSprite.Current);
+        LevelManager.I.LoadLevel();
+        var second = LevelManager.I.currentLevel!;
+        Assert.NotSame(first, second);
+        Assert.Same(second, CurrentLevel.I);
+        d.Dispose();
+        Assert.Null(CurrentLevel.I);
     }
 
     [Fact]
