@@ -33,8 +33,14 @@ public sealed class FrameStats
 
     public int Count => _frameMs.Count;
 
-    /// <summary>A frame that wrote a screenshot: counted apart, not in the times.</summary>
-    public void LeaveOutPictureFrame() => _pictureFrames++;
+    /// <summary>A frame that wrote a screenshot: counted apart, not in the times (only the slowest is kept).</summary>
+    public void LeaveOutPictureFrame(double frameMs)
+    {
+        _pictureFrames++;
+        _slowestPictureMs = Math.Max(_slowestPictureMs, frameMs);
+    }
+
+    private double _slowestPictureMs;
 
     public static double Percentile(List<double> values, double p)
     {
@@ -49,7 +55,8 @@ public sealed class FrameStats
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
-        var left = _pictureFrames > 0 ? string.Format(c, "; {0} frames that wrote a screenshot left out", _pictureFrames) : "";
+        var left = _pictureFrames > 0
+            ? string.Format(c, "; {0} frames that wrote a screenshot left out (slowest {1:F0} ms)", _pictureFrames, _slowestPictureMs) : "";
         return "frames: " + Figures() + string.Format(c, "; first frame after {0:F0} ms, first menu frame after {1:F0} ms", FirstFrameMs, FirstMenuFrameMs) + left;
     }
 

@@ -69,6 +69,7 @@ public sealed class WindowHost : IDisposable
         var stats = new FrameStats();
         _renderer.PrepareTexts(session.World);
         Loop(session, quit, session.Options, _renderer, _audio, stats, _place);
+        Pictures.Finish();
         _place.Save(Path.Combine(session.Options.dataDir, HostSetup.SettingsFile));
         Log.Line(stats.Summary());
         foreach (var line in stats.ScreenSummaries()) Log.Line(line);
@@ -148,7 +149,7 @@ public sealed class WindowHost : IDisposable
                 WriteScreenshot(Path.Combine(o.shots!, tourShot + ".png"));
                 tourShot = null;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Take(WriteScreenshot);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.Take(WriteScreenshotNow);
             if (last && o.screenshot != null) WriteScreenshot(o.screenshot);
             else if (o.screenshotEvery is double every && Time.time >= nextShotAt)
             {
@@ -181,17 +182,17 @@ public sealed class WindowHost : IDisposable
                 stats.FirstMenuFrameMs = StartUpClock.SinceProcessStartMs();
                 StartUpTrace.Mark("first menu frame");
             }
-            // Writing a picture holds its frame up (200-270 ms at 1080 x 1920 under the virtual screen): such a
-            // frame tells of the picture, not of the game, so it stays out of the figures.
+            // Reading a picture's pixels holds its frame up (it waits for the rasterizer; the encoding is on a
+            // worker): such a frame tells of the picture, not of the game, so it stays out of the figures.
             bool pictured = _picturesWritten != picturesBefore;
             if (last)
             {
-                if (pictured) stats.LeaveOutPictureFrame();
+                if (pictured) stats.LeaveOutPictureFrame((end - frameStart) * 1000);
                 else stats.Add((end - frameStart) * 1000, (end - frameStart) * 1000, screen);
                 break;
             }
             nextFrame = Pace(clock, nextFrame, 1.0 / Math.Max(1, Application.targetFrameRate));
-            if (pictured) stats.LeaveOutPictureFrame();
+            if (pictured) stats.LeaveOutPictureFrame((clock.Elapsed.TotalSeconds - frameStart) * 1000);
             else stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000, (end - frameStart) * 1000, screen);
         }
     }
@@ -232,17 +233,19 @@ public sealed class WindowHost : IDisposable
 
     private static int _picturesWritten;
 
-    private static bool WriteScreenshot(string path)
+    private static readonly PictureWriter Pictures = new();
+
+    /// <summary>A picture the run asked for (the tour, every few seconds, at exit): encoded off the frame.</summary>
+    private static void WriteScreenshot(string path)
     {
         _picturesWritten++;
-        // Read the finished frame before the buffers swap.
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        bool ok = Raylib.ExportImage(img, full);
-        Raylib.UnloadImage(img);
-        if (ok) Log.Line($"screenshot: {full}");
-        else Log.Error($"screenshot: could not write {full}");
-        return ok;
+        Pictures.Write(path);
+    }
+
+    /// <summary>The player's F12: written before the notice says whether it was.</summary>
+    private static bool WriteScreenshotNow(string path)
+    {
+        _picturesWritten++;
+        return PictureWriter.WriteNow(path);
     }
 }

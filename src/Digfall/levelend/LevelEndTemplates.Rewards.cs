@@ -61,14 +61,14 @@ public static partial class LevelEndTemplates
         // Turned a little toward the viewer, so its tool shows beside the ball rather than behind it.
         model.transform.localRotation = VectorMath.Euler(RewardTilt[kind]);
         var parts = PowerUpDiggerModels.Build(model.transform, model.transform, kind);
-        // The drill points down at the pedestal, as when it digs.
-        if (parts.drill != null) parts.drill.localRotation = VectorMath.Euler(70f, 0f, 0f);
+        // The drill points down toward the viewer, as when it digs, not away behind the ball.
+        if (parts.drill != null) parts.drill.localRotation = VectorMath.Euler(140f, -45f, 0f);
         WorldLabel(go.transform, "RewardTitle", RewardTitles[kind], new Vector3(0f, -11f, -9f), 2.6f, Color.white);
         go.SetActive(kind == 0);
         return go;
     }
 
-    private static readonly Vector3[] RewardTilt = { new(-15f, 0f, 0f), new(-10f, 0f, 12f), new(-20f, 25f, 0f), new(-15f, -30f, 0f) };
+    private static readonly Vector3[] RewardTilt = { new(-15f, 0f, 0f), new(-10f, 0f, 12f), new(-10f, 0f, 0f), new(-15f, -30f, 0f) };
 
     private static readonly Color PedestalGold = Color.FromHex("#FFD54F"), PedestalShade = Color.FromHex("#E0A82E");
 

@@ -25,11 +25,7 @@ public sealed class IslandLabelLayout : Component
         for (int i = 0; i < keepOut.Count; i++)
         {
             var rt = keepOut[i];
-            if (!rt.gameObject.activeInHierarchy) continue;
-            var r = rt.GetCanvasRect();
-            var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
-            var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
-            _taken.Add(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+            if (rt.gameObject.activeInHierarchy) _taken.Add(ScreenRect(rt));
         }
         var buildings = meta.newMetaBuildings;
         // The target's cost is what the player reads first: no lock label goes over it.
@@ -54,6 +50,15 @@ public sealed class IslandLabelLayout : Component
         foreach (var t in _taken)
             if (r.xMin < t.xMax + Gap && t.xMin < r.xMax + Gap && r.yMin < t.yMax + Gap && t.yMin < r.yMax + Gap) return false;
         return true;
+    }
+
+    /// <summary>Where a UI element is on the screen, in pixels from the bottom left.</summary>
+    public static Rect ScreenRect(RectTransform rt)
+    {
+        var r = rt.GetCanvasRect();
+        var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
+        var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>The screen rectangle (pixels from the bottom left) of a world label, or null behind the camera.</summary>

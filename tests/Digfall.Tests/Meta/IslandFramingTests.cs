@@ -19,21 +19,13 @@ public class IslandFramingTests
         return d;
     }
 
-    private static Rect ScreenRectOf(RectTransform rt)
-    {
-        var r = rt.GetCanvasRect();
-        var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
-        var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     private static bool Inside(Rect r, Rect view) => r.xMin >= view.xMin && r.xMax <= view.xMax && r.yMin >= view.yMin && r.yMax <= view.yMax;
 
     private static bool Meet(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     /// <summary>The counters and the island's buttons, where they show.</summary>
     private static List<Rect> Hud() =>
-        UI_Meta.I!.GetComponent<IslandLabelLayout>()!.keepOut.Where(rt => rt.gameObject.activeInHierarchy).Select(ScreenRectOf).ToList();
+        UI_Meta.I!.GetComponent<IslandLabelLayout>()!.keepOut.Where(rt => rt.gameObject.activeInHierarchy).Select(IslandLabelLayout.ScreenRect).ToList();
 
     [Theory]
     // The well done, the cottage under construction: the cottage and its cost.

@@ -67,6 +67,17 @@ public class LevelMapTests
         Assert.Equal(Map.levelSpheres[6].transform.position.Y + LevelMapManager.PointerHeight, Map.pointer.position.Y, 3);
     }
 
+    /// <summary>The menu on <paramref name="level"/> in a window of the given size, settled.</summary>
+    private static GameSceneDriver MenuAtSize(int level, int width, int height)
+    {
+        var d = new GameSceneDriver();
+        Screen.SetSize(width, height);
+        d.Progress.curentLevel = level;
+        d.GM.ChangeGameState(GamePhase.MainMenu);
+        d.RunSeconds(1.5f);
+        return d;
+    }
+
     private static float ViewY => Digfall.Digging.CameraController.I!.transform.position.Y;
     private static Vector2 Middle => new(270f, 400f);
     // Just above the play button.
@@ -138,11 +149,7 @@ public class LevelMapTests
     [InlineData(12, 1280, 720)]
     public void The_current_sphere_and_the_next_two_stand_clear_of_the_menu_s_buttons_and_logo(int level, int width, int height)
     {
-        using var d = new GameSceneDriver();
-        Screen.SetSize(width, height);
-        d.Progress.curentLevel = level;
-        d.GM.ChangeGameState(GamePhase.MainMenu);
-        d.RunSeconds(1.5f);
+        using var d = MenuAtSize(level, width, height);
         var cam = Camera.main!;
         var menu = d.Scene.Screens[(int)GamePhase.MainMenu].transform;
         var blockers = new[] { "PlayHolder", "BottomGlow", "Title", "Subtitle", "WorldHeader", "MenuBuyHolder", "CrossPromo", "GoMetaButton", "SettingsButton", "GalleryButton" }
@@ -204,11 +211,7 @@ public class LevelMapTests
     [InlineData(9, 540, 1200)]
     public void No_sphere_shows_behind_the_menu_s_buttons_counters_or_logo_while_the_next_ones_stay_in_view(int level, int width, int height)
     {
-        using var d = new GameSceneDriver();
-        Screen.SetSize(width, height);
-        d.Progress.curentLevel = level;
-        d.GM.ChangeGameState(GamePhase.MainMenu);
-        d.RunSeconds(1.5f);
+        using var d = MenuAtSize(level, width, height);
         Assert.Empty(SpheresBehindTheHud(d));
         // The current level and the next two stay drawn, with the pointer.
         int c = LevelMapManager.SphereIndex(level);
