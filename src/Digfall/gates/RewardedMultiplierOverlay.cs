@@ -58,13 +58,16 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
 
     public void OnClickRewardedMultiply()
     {
+        // A second tap on the panel while it goes must not start another video.
+        if (!isOpen) return;
+        Close(atOnce: true);
         if (PublisherSdk.IsRewardedVideoAvailable()) PublisherSdk.ShowRewardedVideo(Placement);
-        Close();
     }
 
     /// <summary>Declining wastes the gate.</summary>
     public void OnClickNoThanks()
     {
+        if (!isOpen) return;
         currentMultiplier = null;
         Close();
     }
@@ -77,13 +80,15 @@ public sealed class RewardedMultiplierOverlay : Singleton<RewardedMultiplierOver
         gate.StartMultiplication();
     }
 
-    public void Close()
+    /// <param name="atOnce">The panel goes at once (a video starts over it), leaving nothing to tap.</param>
+    public void Close(bool atOnce = false)
     {
         isOpen = false;
         UiManager.I!.isOverlayScreenActive = false;
         _noThanksTw?.Kill();
         noThanksButton?.gameObject.SetActive(false);
-        ModalMotion.Close(bgFade, holder?.transform);
+        if (atOnce) ModalMotion.CloseAtOnce(bgFade, holder?.transform);
+        else ModalMotion.Close(bgFade, holder?.transform);
         SoundController.I!.PlayUISound(UISoundTypes.Swoosh);
     }
 }

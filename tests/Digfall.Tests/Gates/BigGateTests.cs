@@ -99,6 +99,27 @@ public class BigGateTests
     }
 
     [Fact]
+    public void Tapping_the_video_button_twice_shows_one_video_and_leaves_nothing_to_tap()
+    {
+        using var d = GateKit.StartGame();
+        d.Sdk.AutoGrantVideos = false;
+        var gate = BigGate(25f, 5);
+        d.Frame();
+        DropThrough(25f);
+        d.RunUntil(() => Overlay.isOpen, 2f, "the offer");
+        d.RunSeconds(0.5f);
+        var where = GameDriver.ScreenCenterOf((RectTransform)Overlay.rewardedMultiplyButton!.transform);
+        d.Tap(where);
+        d.Tap(where);
+        Assert.False(Overlay.holder!.activeInHierarchy);
+        d.Sdk.Grant(RewardedMultiplierOverlay.Placement);
+        d.Frame();
+        d.Tap(where);
+        Assert.Equal(1, d.Sdk.ShownVideos.Count(v => v == RewardedMultiplierOverlay.Placement));
+        Assert.True(gate.isMultiplied);
+    }
+
+    [Fact]
     public void A_gift_of_no_tokens_flies_nothing_and_still_reports_the_unchanged_count_a_second_later()
     {
         using var d = new GameSceneDriver();
