@@ -38,12 +38,7 @@ public class Program
     {
         var bench = new DiggingStepBench { Diggers = 300, PowerUps = powerUps };
         bench.Setup();
-        for (var i = 0; i < steps; i++)
-        {
-            // As BenchmarkDotNet does: the set-up of an iteration before every 200 measured steps.
-            if (i % 200 == 0) bench.KeepDigging();
-            bench.FullStep();
-        }
+        Loop(steps, bench.KeepDigging, bench.FullStep);
         bench.Cleanup();
     }
 
@@ -51,11 +46,7 @@ public class Program
     {
         var bench = new DiggingProbeBench();
         bench.SetupProbe();
-        for (var i = 0; i < steps; i++)
-        {
-            if (i % 200 == 0) bench.KeepProbe();
-            bench.MeasureProbe();
-        }
+        Loop(steps, bench.KeepProbe, bench.MeasureProbe);
         bench.Cleanup();
     }
 
@@ -63,11 +54,17 @@ public class Program
     {
         var bench = new BossLevelStepBench();
         bench.Setup();
+        Loop(steps, bench.Restart, bench.FullStep);
+        bench.Cleanup();
+    }
+
+    // As BenchmarkDotNet does: the set-up of an iteration before every 200 measured steps.
+    private static void Loop(int steps, Action iterationSetup, Action step)
+    {
         for (var i = 0; i < steps; i++)
         {
-            if (i % 200 == 0) bench.Restart();
-            bench.FullStep();
+            if (i % 200 == 0) iterationSetup();
+            step();
         }
-        bench.Cleanup();
     }
 }

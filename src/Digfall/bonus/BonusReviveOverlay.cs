@@ -39,7 +39,7 @@ public abstract class BonusReviveOverlay<T> : Singleton<T> where T : BonusRevive
         JoystickManager.I!.joystick?.SetBackground(false);
         CancelInvoke(ShowNoThanks);
         Invoke(ShowNoThanks, NoThanksDelay);
-        if (UiManager.I != null) UiManager.I.isOverlayScreenActive = true;
+        UiManager.I!.isOverlayScreenActive = true;
         var available = PublisherSdk.IsRewardedVideoAvailable();
         if (rewardedMultiplyButton != null) rewardedMultiplyButton.interactable = available;
         isOverlayOpen = true;
@@ -67,7 +67,7 @@ public abstract class BonusReviveOverlay<T> : Singleton<T> where T : BonusRevive
 
     public void CloseOverlay()
     {
-        if (UiManager.I != null) UiManager.I.isOverlayScreenActive = false;
+        UiManager.I!.isOverlayScreenActive = false;
         noThanksButton?.gameObject.SetActive(false);
         CancelInvoke(ShowNoThanks);
         ModalMotion.Close(bgFade, holder?.transform);

@@ -49,12 +49,10 @@ public sealed partial class EndlessBonusManager
     {
         if (!GameManager.InPhase(GamePhase.Game)) return;
         var gm = GameManager.I!;
-        if (SaveLoad.I != null)
-        {
-            SaveLoad.I.LBProgress.endlessLevelCompleteAmount = SaveLimits.AddCapped(SaveLoad.I.LBProgress.endlessLevelCompleteAmount, 1);
-            lowestPixel = ShaftRows;
-            GameStore.SetInt(SaveKeys.EndlessLevelRecord, ShaftRows);
-        }
+        var board = SaveLoad.I!.LBProgress;
+        board.endlessLevelCompleteAmount = SaveLimits.AddCapped(board.endlessLevelCompleteAmount, 1);
+        lowestPixel = ShaftRows;
+        GameStore.SetInt(SaveKeys.EndlessLevelRecord, ShaftRows);
         PlayStats.Count("shafts completed");
         gm.didCompletedEndlessLevel = true;
         gm.ChangeGameState(GamePhase.PicCrushing);

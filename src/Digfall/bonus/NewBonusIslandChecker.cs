@@ -62,7 +62,7 @@ public sealed partial class NewBonusIslandChecker : Component
         FillSteps(pixelRequired, pixelRequiredForBlocks);
         this.ListenToPhase(OnOnGamePhaseChange, replay: true);
         var level = SaveLoad.I!.playerProgress.lastUnlockedDiggerIndex;
-        if (startDiggerSprite != null && InGameEconomyTable.I != null) startDiggerSprite.sprite = InGameEconomyTable.I.GetSkin(level - 1).itemIcon;
+        if (startDiggerSprite != null) startDiggerSprite.sprite = InGameEconomyTable.I!.GetSkin(level - 1).itemIcon;
     }
 
     /// <summary>Cells to eat for each growth step, trunc(i^3.45 × 30), and the brick pacing, trunc(i^1.25 × 30).</summary>

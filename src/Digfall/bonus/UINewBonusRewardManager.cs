@@ -74,7 +74,7 @@ public sealed class UINewBonusRewardManager : Singleton<UINewBonusRewardManager>
         level1GemAmount = new BigNumber(6) * price;
         if (gemText_0 != null) gemText_0.text = NumberFormatter.FormatNumber(level0GemAmount);
         if (gemText_2 != null) gemText_2.text = NumberFormatter.FormatNumber(level1GemAmount);
-        if (diggerImage_1 != null && InGameEconomyTable.I != null) diggerImage_1.sprite = InGameEconomyTable.I.GetSkin(diggerLevel - 1).itemIcon;
+        if (diggerImage_1 != null) diggerImage_1.sprite = InGameEconomyTable.I!.GetSkin(diggerLevel - 1).itemIcon;
     }
 
     public void BrickCollected()

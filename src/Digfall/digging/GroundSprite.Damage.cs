@@ -87,7 +87,7 @@ public sealed partial class GroundSprite
             Haptics.PlayEmphasis(Math.Clamp(0.05f * count, 0.16f, 0.3f), 0f);
             return;
         }
-        if (GlobalGameManager.I == null || GlobalGameManager.I.currentV_0_1_2AB != V_0_1_2_AB.NewBonuses) return;
+        if (GlobalGameManager.I!.currentV_0_1_2AB != V_0_1_2_AB.NewBonuses) return;
         float k;
         bool strong;
         if (isNewBonusLevel)

@@ -13,8 +13,8 @@ public sealed partial class GroundSprite
     /// </summary>
     public void SaveEndlessState()
     {
-        if (!IsEndlessSaving() || SaveLoad.I == null) return;
-        var record = SaveLoad.I.endlessSaveProgression;
+        if (!IsEndlessSaving()) return;
+        var record = SaveLoad.I!.endlessSaveProgression;
         var needed = groundGridWidth * groundGridHeight;
         // A stored record with a short array would otherwise throw here and lose the run.
         if (record.isDestroyed == null || record.isDestroyed.Length < needed)
@@ -24,7 +24,7 @@ public sealed partial class GroundSprite
             record.isDestroyed = grown;
         }
         var saved = record.isDestroyed;
-        var completed = GameManager.I != null && GameManager.I.didCompletedEndlessLevel;
+        var completed = GameManager.I!.didCompletedEndlessLevel;
         for (var y = 0; y < groundGridHeight; y++)
         {
             for (var x = 0; x < groundGridWidth; x++)

@@ -84,7 +84,7 @@ public sealed partial class GroundSprite
     }
 
     private bool IsEndlessSaving() =>
-        isEndlessLevel && GlobalGameManager.I != null && GlobalGameManager.I.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
+        isEndlessLevel && GlobalGameManager.I!.currentV_1_0_6_AB == V_1_0_6_AB.SavingBonusLevels;
 
     private void BakeRimEverywhere()
     {

@@ -58,7 +58,7 @@ public sealed partial class GroundSprite : Component
     public bool isNewBonusLevel => levelData != null && levelData.isNewBonus;
 
     /// <summary>Android haptics follow a throttled path; desktop builds never take it.</summary>
-    private static bool runsOnAndroid => GlobalGameManager.I != null && GlobalGameManager.I.isAndroid;
+    private static bool runsOnAndroid => GlobalGameManager.I!.isAndroid;
 
     private static float LevelEndSpace => GameManager.I!.levelEndSpaceLength;
 

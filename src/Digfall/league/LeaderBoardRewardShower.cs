@@ -11,9 +11,8 @@ public sealed class LeaderBoardRewardShower : Component
 
     public void OnClickThis()
     {
-        var manager = LeaderBoardManager.I;
-        if (manager == null || LeaderBoardGiftPopUp.I == null) return;
+        var manager = LeaderBoardManager.I!;
         var at = transform is RectTransform rt ? rt.GetCanvasRect().center : Vector2.Zero;
-        LeaderBoardGiftPopUp.I.OpenGiftPopUp(at, manager.GetGiftByRankAndLeague(league, rank));
+        LeaderBoardGiftPopUp.I!.OpenGiftPopUp(at, manager.GetGiftByRankAndLeague(league, rank));
     }
 }

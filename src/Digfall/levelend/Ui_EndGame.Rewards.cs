@@ -149,11 +149,11 @@ public sealed partial class Ui_EndGame
     /// <summary>Pays only the extras: the level's own gold and bricks were paid while they were collected.</summary>
     public void GetMultipliedCurrency()
     {
-        if (multipliedGoldValue > BigNumber.Zero && GoldClaimAnimationController.I != null)
-            GoldClaimAnimationController.I.GetGoldUI(ScreenPointOf(goldCollectedThisLevelText), multipliedGoldValue, GoldFlyInIcons, false);
+        if (multipliedGoldValue > BigNumber.Zero)
+            GoldClaimAnimationController.I!.GetGoldUI(ScreenPointOf(goldCollectedThisLevelText), multipliedGoldValue, GoldFlyInIcons, false);
         int bricks = ExtraBricksToPay();
-        if (bricks >= 1 && BrickClaimAnimationController.I != null)
-            BrickClaimAnimationController.I.GetBrickUIInstant(ScreenPointOf(brickCollectedThisLevelText), bricks, BrickFlyInIcons, false);
+        if (bricks >= 1)
+            BrickClaimAnimationController.I!.GetBrickUIInstant(ScreenPointOf(brickCollectedThisLevelText), bricks, BrickFlyInIcons, false);
         ConfigGoMetaInfoText();
     }
 
@@ -164,9 +164,9 @@ public sealed partial class Ui_EndGame
     public Task OnClickTapToContinueButton()
     {
         // One press leads on once, also while the SDK report is awaited.
-        if (_isContinuing || UiManager.I == null) return Task.CompletedTask;
+        if (_isContinuing) return Task.CompletedTask;
         _isContinuing = true;
-        return UiManager.I.RunOnMainThread(async () =>
+        return UiManager.I!.RunOnMainThread(async () =>
         {
             var gm = GM;
             if (isMultiplyCurrencyPhase && Progress.curentLevel >= 5)

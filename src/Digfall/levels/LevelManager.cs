@@ -169,7 +169,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
             // Nothing chosen in the debug menu: say so and play the normal choice rather than nothing.
             Log.Error("Assign LevelToLoad on CheatMenu");
         }
-        var newBonuses = GlobalGameManager.I != null && GlobalGameManager.I.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
+        var newBonuses = GlobalGameManager.I!.currentV_0_1_2AB == V_0_1_2_AB.NewBonuses;
         var completions = SaveLoad.I!.LBProgress?.endlessLevelCompleteAmount ?? 0;
         var choice = LevelChoice.For(level, levels.Count, newBonusLevels.Count, endlessBonuses.Count, newBonuses, completions);
         var list = choice.list switch

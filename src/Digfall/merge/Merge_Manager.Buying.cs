@@ -87,7 +87,6 @@ public sealed partial class Merge_Manager
     /// <summary>Refreshes the buy button: enabled with enough gold and a free cell, else the video mode or disabled.</summary>
     public void CheckDiggerPurchaseAvailability()
     {
-        if (SaveLoad.I == null) return;
         rvFreeHolder?.SetActive(false);
         buyButtonButtonCostText?.gameObject.SetActive(true);
         isRvButton = false;

@@ -29,7 +29,7 @@ public sealed class UI_Merge : UiBase
 
     private static PlayerProgress Progress => SaveLoad.I!.playerProgress;
 
-    private static bool HasHintGold => SaveLoad.I != null && CurrencyManager.gold >= new BigNumber(HintGold);
+    private static bool HasHintGold => CurrencyManager.gold >= new BigNumber(HintGold);
 
     protected override void Start()
     {

@@ -5,8 +5,9 @@ namespace Digfall.Meta;
 
 /// <summary>
 /// Keeps the locked buildings' "Level N" labels readable: up the island they crowd toward the horizon, under the
-/// counters at the top of the screen. Each frame the labels are placed nearest building first, and one that would
-/// cover the counters, a button, the target's cost or a label already shown is hidden until the view moves.
+/// counters at the top of the screen. Each frame the labels are placed nearest building first: one that would cover
+/// the counters, a button, the target's cost or a label already shown moves down to the front of its plot, and
+/// where that is taken too it is hidden until the view moves.
 /// </summary>
 public sealed class IslandLabelLayout : Component
 {
@@ -36,12 +37,29 @@ public sealed class IslandLabelLayout : Component
         {
             var label = b.unlockInfoText;
             if (label == null || !label.gameObject.activeInHierarchy) continue;
+            var t = label.transform;
+            if (!_home.TryGetValue(label, out var home)) _home[label] = home = t.localPosition;
+            t.localPosition = home;
             var rect = ScreenRect(cam, label);
             bool show = rect is { } r && Fits(r);
+            if (!show && b.interactArea != null)
+            {
+                // Its own spot is taken (far buildings crowd under the counters): try the front of its plot.
+                var at = t.position;
+                t.position = new Vector3(at.X, b.interactArea.transform.position.Y + LiftOverPlot, at.Z);
+                rect = ScreenRect(cam, label);
+                show = rect is { } low && Fits(low);
+                if (!show) t.localPosition = home;
+            }
             if (show) _taken.Add(rect!.Value);
             label.color = label.color.WithAlpha(show ? 1f : 0f);
         }
     }
+
+    /// <summary>How high over its plot a label that moved down stands (world units).</summary>
+    public const float LiftOverPlot = 0.8f;
+
+    private readonly Dictionary<TextMesh, Vector3> _home = new();
 
     private bool Fits(Rect r)
     {

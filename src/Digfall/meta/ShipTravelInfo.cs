@@ -35,8 +35,7 @@ public sealed class ShipTravelInfo : Component
 
     public void Refresh()
     {
-        var gm = GameManager.I;
-        if (gm == null || SaveLoad.I == null) return;
+        var gm = GameManager.I!;
         card?.SetActive(!gm.isEndlessLevel);
         int missing = ShipRequirement.BricksMissing();
         // A locked building counts as a need of its own, so the card changes when the lock comes or goes.

@@ -63,6 +63,7 @@ public sealed partial class UI_Meta : UiBase<UI_Meta>
         handIcon?.SetActive(false);
         buildButton?.gameObject.SetActive(false);
         isPointerDownOnBuildButton = false;
+        // A scene built without the island hides this screen too.
         if (MetaAreaManager.I != null) MetaAreaManager.I.isNowBuilding = false;
         CloseMetaMultiplyGemsUI();
     }
@@ -79,7 +80,7 @@ public sealed partial class UI_Meta : UiBase<UI_Meta>
         SetActiveDefaultMetaUI(true);
         OnMetaUICanShow.Raise();
         if (openMultiplyUI && ShouldOfferDoubling()) OpenMetaMultiplyGemsUI();
-        else if (MetaAreaManager.I != null) MetaAreaManager.I.canBuildingsStack = true;
+        else MetaAreaManager.I!.canBuildingsStack = true;
     }
 
     public void SetActiveDefaultMetaUI(bool on)
@@ -107,11 +108,8 @@ public sealed partial class UI_Meta : UiBase<UI_Meta>
     public void OnPointerUpOnBuildButton()
     {
         isPointerDownOnBuildButton = false;
-        if (MetaAreaManager.I != null)
-        {
-            MetaAreaManager.I.isNowBuilding = false;
-            MetaAreaManager.I.brickBuildEffect?.Clear();
-        }
+        MetaAreaManager.I!.isNowBuilding = false;
+        MetaAreaManager.I.brickBuildEffect?.Clear();
         CameraController.I!.OnBuildButtonPointerUp();
         SoundController.I!.PlayUISound(UISoundTypes.Close);
     }
@@ -136,8 +134,8 @@ public sealed partial class UI_Meta : UiBase<UI_Meta>
 
     public void UpdateBuildButton()
     {
-        if (buildButton == null || MetaAreaManager.I == null) return;
-        buildButton.interactable = MetaAreaManager.I.CanBuildBuilding();
+        if (buildButton == null) return;
+        buildButton.interactable = MetaAreaManager.I!.CanBuildBuilding();
     }
 
     public void UpdateCollectGemsButton()

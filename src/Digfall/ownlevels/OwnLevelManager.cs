@@ -101,7 +101,7 @@ public sealed class OwnLevelManager : Singleton<OwnLevelManager>
             case GamePhase.MainMenu or GamePhase.Meta:
                 // Back in the menu the saved level is the one that plays again.
                 playing = null;
-                if (LevelManager.I != null) LevelManager.I.ownLevel = null;
+                LevelManager.I!.ownLevel = null;
                 break;
         }
     }

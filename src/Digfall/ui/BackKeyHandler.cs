@@ -25,7 +25,6 @@ public sealed class BackKeyHandler : Component
     {
         // A pop-up open when this frame began has already taken the key; judging by last frame keeps one
         // press from closing the pop-up and quitting at once.
-        if (GameManager.I == null) return;
         if (Input.pausePressed && !Input.backPressed)
         {
             TogglePause();
@@ -61,7 +60,7 @@ public sealed class BackKeyHandler : Component
                 break;
             case GamePhase.Merge when Merge_Manager.I is not { isSomethingSelected: true }:
                 SoundController.I!.PlayUISound(UISoundTypes.Close);
-                GameManager.I.ChangeGameState(GamePhase.MainMenu);
+                GameManager.I!.ChangeGameState(GamePhase.MainMenu);
                 break;
             case GamePhase.Meta:
                 Ui_Menu.I!.OnClickCloseMeta();

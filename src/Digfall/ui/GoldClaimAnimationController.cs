@@ -149,7 +149,7 @@ public sealed class GoldClaimAnimationController : Singleton<GoldClaimAnimationC
 
     public void SetGoldAndGemValues()
     {
-        if (goldText != null && SaveLoad.I != null) goldText.text = NumberFormatter.FormatNumber(CurrencyManager.gold);
+        if (goldText != null) goldText.text = NumberFormatter.FormatNumber(CurrencyManager.gold);
     }
 
     /// <summary>An arriving gem makes the glow white and a little brighter; it eases back every physics step.</summary>

@@ -42,7 +42,7 @@ public sealed class StarClaimAnimationController : Singleton<StarClaimAnimationC
 
     public void UpdateStarAmountText()
     {
-        if (starAmountText != null && SaveLoad.I != null) starAmountText.text = CurrencyManager.Star.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (starAmountText != null) starAmountText.text = CurrencyManager.Star.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void OnOnGamePhaseChange(GamePhase phase)

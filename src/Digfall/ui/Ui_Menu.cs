@@ -58,8 +58,8 @@ public sealed class Ui_Menu : UiBase<Ui_Menu>
     // Gold arrives on the menu too (fly-ins, the league's gifts): the button follows it.
     protected override void Update()
     {
-        if (!GameManager.InPhase(GamePhase.MainMenu) || SaveLoad.I == null) return;
-        if (CurrencyManager.gold != _shownGold || SaveLoad.I.playerProgress.totalDiggerBought != _shownBought) RefreshBuyButton();
+        if (!GameManager.InPhase(GamePhase.MainMenu)) return;
+        if (CurrencyManager.gold != _shownGold || SaveLoad.I!.playerProgress.totalDiggerBought != _shownBought) RefreshBuyButton();
     }
 
     /// <summary>The buy button: the board's own purchase, out-of-gems offers included.</summary>
@@ -75,9 +75,9 @@ public sealed class Ui_Menu : UiBase<Ui_Menu>
     public void RefreshBuyButton()
     {
         var board = Merge_Manager.I;
-        if (buyButton == null || board == null || SaveLoad.I == null) return;
+        if (buyButton == null || board == null) return;
         _shownGold = CurrencyManager.gold;
-        _shownBought = SaveLoad.I.playerProgress.totalDiggerBought;
+        _shownBought = SaveLoad.I!.playerProgress.totalDiggerBought;
         board.CheckDiggerPurchaseAvailability();
         buyButton.interactable = board.purchaseButton?.interactable ?? false;
         buyButtonVideoHolder?.SetActive(board.isRvButton);

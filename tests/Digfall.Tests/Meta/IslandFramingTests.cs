@@ -83,8 +83,8 @@ public class IslandFramingTests
                 foreach (var r in hud) Assert.False(Meet(shown[i], r), $"a lock label {shown[i]} is under {r}");
                 for (int j = i + 1; j < shown.Count; j++) Assert.False(Meet(shown[i], shown[j]), $"lock labels {shown[i]} and {shown[j]} overlap");
             }
-            // The next building to unlock keeps its label where the tall view has room for it.
-            if (h >= 2 * w) Assert.True(Building(4).unlockInfoText!.color.a > 0f, "the windmill's label is hidden");
+            // The next building to unlock keeps its label, moved down to its plot where the counters cover its spot.
+            Assert.True(Building(4).unlockInfoText!.color.a > 0f, "the windmill's label is hidden");
         }
         finally
         {
