@@ -6,7 +6,9 @@ namespace Digfall.Core;
 /// Short tips for things a player meets for the first time. Anything in the game asks
 /// <see cref="Show"/> with a tip's text key when its thing first appears; each tip is shown once per player
 /// (the shown ones are kept in the save), one at a time, and goes by itself or at the next press anywhere. It never
-/// takes a touch: the press that skips it also plays.
+/// takes a touch: the press that skips it also plays. A tip belongs to the phase it was asked in: when that phase is
+/// over it goes, and a waiting one is dropped unseen (it shows the next time its thing appears), so it never sits
+/// over another screen.
 /// </summary>
 public sealed class FirstTimeTips : Component
 {
@@ -18,13 +20,15 @@ public sealed class FirstTimeTips : Component
 
     public GameObject? card;
     public UIText? text;
-    /// <summary>Where the card sits: under the counters, or lower, for a tip about a card that fills the top.</summary>
-    public Vector2 highAnchor = new(0.5f, 1f), highOffset, lowAnchor = new(0.5f, 0.5f), lowOffset;
+    /// <summary>Where the card sits: under the counters, or over them, for a tip about the win card that fills the rest.</summary>
+    public Vector2 highAnchor = new(0.5f, 1f), highOffset, winCardAnchor = new(0.5f, 1f), winCardOffset;
 
     private static FirstTimeTips? _view;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly Queue<string> _waiting = new();
-    private readonly HashSet<string> _low = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _onWinCard = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GamePhase> _askedIn = new(StringComparer.Ordinal);
+    private GamePhase? _showingPhase;
     private float _shownFor;
 
     /// <summary>The tip on screen now, or null.</summary>
@@ -34,13 +38,14 @@ public sealed class FirstTimeTips : Component
     /// Shows the tip with text key <paramref name="tip"/> unless this player saw it already. Cheap when seen: safe
     /// to call from anything that runs often. Without a tip view (a bare test world) nothing happens.
     /// </summary>
-    /// <param name="low">Below the middle of the screen: the tip explains something in the card at the top (the win card's rewards).</param>
-    public static void Show(string tip, bool low = false)
+    /// <param name="onWinCard">Over the counters at the top: the tip explains something on the win card, which fills the rest.</param>
+    public static void Show(string tip, bool onWinCard = false)
     {
         var view = _view;
         if (view == null || view._seen.Contains(tip) || view.showing == tip || view._waiting.Contains(tip)) return;
         view._waiting.Enqueue(tip);
-        if (low) view._low.Add(tip);
+        if (onWinCard) view._onWinCard.Add(tip);
+        if (GameManager.I != null) view._askedIn[tip] = GameManager.CurrentPhase;
         if (view.showing == null) view.Next();
     }
 
@@ -51,8 +56,14 @@ public sealed class FirstTimeTips : Component
 
     protected override void Start()
     {
+        this.ListenToPhase(OnPhaseChange);
         foreach (var tip in GameStore.GetString(SeenKey).Split(',', StringSplitOptions.RemoveEmptyEntries)) _seen.Add(tip);
         if (showing == null) card?.SetActive(false);
+    }
+
+    private void OnPhaseChange(GamePhase phase)
+    {
+        if (showing != null && _showingPhase is { } asked && asked != phase) Close();
     }
 
     protected override void OnDestroy()
@@ -81,17 +92,21 @@ public sealed class FirstTimeTips : Component
         while (_waiting.Count > 0)
         {
             var tip = _waiting.Dequeue();
+            var onWinCard = _onWinCard.Remove(tip);
+            GamePhase? asked = _askedIn.Remove(tip, out var p) ? p : null;
             if (_seen.Contains(tip)) continue;
+            // Its moment passed while it waited: not shown, so not seen either.
+            if (asked is { } a && GameManager.I != null && GameManager.CurrentPhase != a) continue;
             // Counted as seen when shown: a tip skipped at once has still been shown.
             _seen.Add(tip);
             GameStore.SetString(SeenKey, string.Join(",", _seen));
             showing = tip;
+            _showingPhase = asked;
             _shownFor = 0f;
             text?.SetText(tip);
             if (card == null) return;
-            var low = _low.Remove(tip);
             var size = card.rectTransform.sizeDelta;
-            card.rectTransform.Place(low ? lowAnchor : highAnchor, size, low ? lowOffset : highOffset);
+            card.rectTransform.Place(onWinCard ? winCardAnchor : highAnchor, size, onWinCard ? winCardOffset : highOffset);
             card.SetActive(true);
             card.transform.localScale = Vector3.One * 0.85f;
             card.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);

@@ -142,7 +142,7 @@ public sealed partial class Ui_EndGame : UiBase<Ui_EndGame>
             CentreRewardSlots();
             rewardsHolder?.SetActive(true);
             powerUpCollected?.SetActive(false);
-            if (GM.brickCollectedThisLevel > 0) FirstTimeTips.Show(Tips.Bricks, low: true);
+            if (GM.brickCollectedThisLevel > 0) FirstTimeTips.Show(Tips.Bricks, onWinCard: true);
         }
         if ((Level?.isNewBonus ?? false) && (isDoubleChestWon?.Invoke() ?? false))
         {

@@ -17,10 +17,11 @@ public static partial class UiTemplates
     /// </summary>
     public static FirstTimeTips BuildFirstTimeTips(Transform parent)
     {
-        // Low: between the win card's rewards and the ship's line, over the ship model.
+        // Over the win card: at the very top, over the counters, above the card's title; the card's rewards, bar and
+        // buttons fill the rest of the screen.
         var tips = new GameObject("FirstTimeTips", parent).AddComponent(new FirstTimeTips
         {
-            highAnchor = Top, highOffset = new Vector2(0f, -560f), lowAnchor = Middle, lowOffset = new Vector2(0f, -170f),
+            highAnchor = Top, highOffset = new Vector2(0f, -560f), winCardAnchor = Top, winCardOffset = new Vector2(0f, -130f),
         });
         var card = Node(parent, TipCardName, Top, new Vector2(1000f, 230f), new Vector2(0f, -560f));
         var face = Panel(card, Card, 60f);

@@ -4,6 +4,7 @@ using Digfall.Levels;
 using Digfall.Platform;
 using Digfall.Tests.Screens;
 using Digfall.Tests.Support;
+using static Digfall.Tests.LevelEnd.LevelEndKit;
 using Digfall.UI;
 
 namespace Digfall.Tests.Feel;
@@ -79,20 +80,60 @@ public class FirstTimeTipTests
         Assert.Null(tips.showing);
     }
 
-    [Fact]
-    public void A_tip_about_the_win_card_sits_below_its_rewards_and_the_next_tip_under_the_counters_again()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_bricks_tip_on_the_win_card_covers_none_of_its_rewards_bar_or_buttons_and_the_next_tip_sits_as_usual(int w, int h)
     {
         using var d = new GameSceneDriver();
+        Screen.SetSize(w, h);
         var tips = View(d);
-        FirstTimeTips.Show(Tips.Bricks, low: true);
-        FirstTimeTips.Show(Tips.Plates);
+        var card = ScreenSteps.EndLevel(d, 7, won: true, gold: 500, bricks: 12);
+        Assert.Equal(Tips.Bricks, tips.showing);
+        var tip = tips.card!.rectTransform.GetCanvasRect();
+        var canvas = Canvas.Size;
+        var covered = card.gameObject.GetComponentsInChildren<UIGraphic>()
+            // Falling confetti may pass over anything.
+            .Where(g => ScreenSteps.Shown(g) && g.EffectiveAlpha > 0.05f && !g.gameObject.name.StartsWith("Confetti", StringComparison.Ordinal))
+            .Select(g => (g.gameObject.name, r: g.rectTransform.GetCanvasRect()))
+            // Whole-screen layers are the card's backing, not what it shows.
+            .Where(e => e.r.width < canvas.X * 0.9f || e.r.height < canvas.Y * 0.9f)
+            .Where(e => e.r.x < tip.x + tip.width && tip.x < e.r.x + e.r.width && e.r.y < tip.y + tip.height && tip.y < e.r.y + e.r.height)
+            .Select(e => e.name).ToList();
+        Assert.True(covered.Count == 0, $"the tip covers {string.Join(", ", covered)}");
+        Assert.True(tip.y >= 0f && tip.y + tip.height <= canvas.Y, $"the tip at {tip} on a {canvas} canvas");
+
+        // A tip later on, away from the win card, sits under the counters again.
+        tips.Close();
+        d.GM.ChangeGameState(GamePhase.Merge);
+        FirstTimeTips.Show(Tips.Chain);
         d.Frame();
-        var low = Digfall.Autoplay.AutoplayBot.ScreenPointOf(tips.card!.rectTransform);
-        // Screen y grows upward: the win card's rewards fill the upper half.
-        Assert.True(low.Y < Screen.height / 2f, $"the bricks tip at y {low.Y} of {Screen.height}");
-        d.RunSeconds(FirstTimeTips.ShowSeconds + 0.1f);
-        Assert.Equal(Tips.Plates, tips.showing);
-        var high = Digfall.Autoplay.AutoplayBot.ScreenPointOf(tips.card.rectTransform);
-        Assert.True(high.Y > Screen.height / 2f, $"the plates tip at y {high.Y} of {Screen.height}");
+        Assert.Equal(Tips.Chain, tips.showing);
+        Assert.Equal(canvas.Y - 560f, tips.card.rectTransform.GetCanvasRect().center.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_plates_tip_goes_with_the_plates_and_never_shows_over_the_win_card(bool anotherTipFirst)
+    {
+        using var d = StartGame();
+        var tips = View(d);
+        if (anotherTipFirst) FirstTimeTips.Show(Tips.DiggerHealth);
+        var breaker = Digger(25f, TriggerY + 3f, new BigNumber(1_000_000));
+        d.RunUntil(() => Band.isLevelFinished, 6f, "the band to be finished");
+        Kill(breaker);
+        d.RunUntilPhase(GamePhase.End);
+        // The win card's whole stay: no plates tip over it, now or later.
+        var onWinCard = new List<string>();
+        for (float t = 0f; t < 2f * FirstTimeTips.ShowSeconds; t += HeadlessHost.FrameSeconds)
+        {
+            d.Frame();
+            if (tips.showing != null) onWinCard.Add(tips.showing);
+        }
+        Assert.DoesNotContain(Tips.Plates, onWinCard);
+        Assert.DoesNotContain(Tips.DiggerHealth, onWinCard);
+        // Shown at the plates, or dropped unseen so the next plates show it.
+        Assert.Equal(!anotherTipFirst, FirstTimeTips.WasShown(Tips.Plates));
     }
 }
