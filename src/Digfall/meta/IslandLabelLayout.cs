@@ -26,7 +26,7 @@ public sealed class IslandLabelLayout : Component
         for (int i = 0; i < keepOut.Count; i++)
         {
             var rt = keepOut[i];
-            if (rt.gameObject.activeInHierarchy) _taken.Add(ScreenRect(rt));
+            if (rt.gameObject.activeInHierarchy) _taken.Add(ToNearerEdge(ScreenRect(rt), Camera.viewRect));
         }
         var buildings = meta.newMetaBuildings;
         // The target's cost is what the player reads first: no lock label goes over it.
@@ -69,6 +69,14 @@ public sealed class IslandLabelLayout : Component
             if (r.xMin < t.xMax + Gap && t.xMin < r.xMax + Gap && r.yMin < t.yMax + Gap && t.yMin < r.yMax + Gap) return false;
         return true;
     }
+
+    /// <summary>
+    /// A HUD piece with the strip between it and the nearer of the screen's top and bottom edges: a far label peeking
+    /// out above the counters reads as clutter on them.
+    /// </summary>
+    public static Rect ToNearerEdge(Rect r, Rect view) => r.center.Y >= view.center.Y
+        ? new Rect(r.xMin, r.yMin, r.width, view.yMax - r.yMin)
+        : new Rect(r.xMin, view.yMin, r.width, r.yMax - view.yMin);
 
     /// <summary>Where a UI element is on the screen, in pixels from the bottom left.</summary>
     public static Rect ScreenRect(RectTransform rt)

@@ -23,9 +23,10 @@ public class IslandFramingTests
 
     private static bool Meet(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
-    /// <summary>The counters and the island's buttons, where they show.</summary>
+    /// <summary>The counters and the island's buttons, where they show, each with the strip between it and the nearer screen edge.</summary>
     private static List<Rect> Hud() =>
-        UI_Meta.I!.GetComponent<IslandLabelLayout>()!.keepOut.Where(rt => rt.gameObject.activeInHierarchy).Select(IslandLabelLayout.ScreenRect).ToList();
+        UI_Meta.I!.GetComponent<IslandLabelLayout>()!.keepOut.Where(rt => rt.gameObject.activeInHierarchy)
+            .Select(rt => IslandLabelLayout.ToNearerEdge(IslandLabelLayout.ScreenRect(rt), Camera.viewRect)).ToList();
 
     [Theory]
     // The well done, the cottage under construction: the cottage and its cost.
@@ -64,14 +65,16 @@ public class IslandFramingTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(720, 1600)]
-    [InlineData(1280, 720)]
-    public void Locked_buildings_labels_never_cover_the_counters_or_each_other(int w, int h)
+    [InlineData(540, 960, 1, 12)]
+    [InlineData(720, 1600, 1, 12)]
+    [InlineData(1280, 720, 1, 12)]
+    [InlineData(540, 960, 0, 8)]
+    [InlineData(1280, 720, 0, 8)]
+    public void Locked_buildings_labels_never_cover_the_counters_or_each_other(int w, int h, int completed, int level)
     {
         try
         {
-            using var d = OpenAt(w, h, 1, 12);
+            using var d = OpenAt(w, h, completed, level);
             var cam = Camera.main!;
             var locked = Area.newMetaBuildings.Where(b => b.unlockInfoText!.gameObject.activeInHierarchy).ToList();
             Assert.True(locked.Count >= 8, "levels 15 and up stay locked");
@@ -84,7 +87,7 @@ public class IslandFramingTests
                 for (int j = i + 1; j < shown.Count; j++) Assert.False(Meet(shown[i], shown[j]), $"lock labels {shown[i]} and {shown[j]} overlap");
             }
             // The next building to unlock keeps its label, moved down to its plot where the counters cover its spot.
-            Assert.True(Building(4).unlockInfoText!.color.a > 0f, "the windmill's label is hidden");
+            if (level == 12) Assert.True(Building(4).unlockInfoText!.color.a > 0f, "the windmill's label is hidden");
         }
         finally
         {
