@@ -22,6 +22,8 @@ public sealed partial class UI_Meta
     private static bool ShouldOfferDoubling()
     {
         if ((SaveLoad.I!.playerProgress.completedHouseCount) <= 0) return false;
+        // A video for doubling nothing would be an empty promise.
+        if (MetaAreaManager.I!.currentStackedGemAmount.Sign <= 0) return false;
         bool optimised = GlobalGameManager.I!.currentV_1_0_4_AB == V_1_0_4_AB.MetaOptimisation;
         return !optimised || MetaAreaManager.I!.IsAnyGemStackedOnBuilding() == true;
     }

@@ -33,6 +33,17 @@ public class IslandScreenTests
         Assert.True(Screen.exitButton!.activeSelf);
     }
 
+    [Fact]
+    public void With_nothing_stacked_there_is_no_offer_to_double_it_and_stacking_starts_at_once()
+    {
+        using var d = Start(2, 12);
+        Assert.True(Area.currentStackedGemAmount.IsZero);
+        Arrive(d);
+        Assert.False(Screen.isMultiplyOfferOpen);
+        Assert.True(Area.canBuildingsStack);
+        Assert.Empty(d.Sdk.ShownVideos);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
