@@ -77,7 +77,7 @@ public static class NewBonusTemplates
     private static GameObject SizeUp(Transform bar)
     {
         var go = new GameObject("SizeUpText", bar);
-        go.transform.localPosition = new Vector3(0f, 1.4f, 0f);
+        go.transform.localPosition = new Vector3(0f, NewBonusSliderCanvas.GrowTextLift, NewBonusSliderCanvas.GrowTextNearer);
         var t = go.AddComponent<TextMesh>();
         t.SetText("bonus.grow");
         t.characterSize = 1.4f;

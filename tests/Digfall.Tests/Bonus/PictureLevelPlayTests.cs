@@ -286,9 +286,11 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
             checker.OnSpriteCellDestroy(cell);
             d.Frame();
             Assert.True(text.activeInHierarchy);
-            var p = cam.WorldToScreenPoint(text.transform.position);
+            // The label's top edge: a character's height above its middle is plenty.
+            var size = text.GetComponent<TextMesh>()!.characterSize * text.transform.lossyScale.Y;
+            var p = cam.WorldToScreenPoint(text.transform.position + new Vector3(0f, size, 0f));
             float header = NewBonusIslandChecker.HeaderDepth()!.Value;
-            Assert.True(p.Y < Screen.height - header - 10f && p.Y > 10f, $"'Grow!' at y {p.Y} of {Screen.height}, the brick bar down to {Screen.height - header} (step {step})");
+            Assert.True(p.Y < Screen.height - header && p.Y > 10f, $"'Grow!' at y {p.Y} of {Screen.height}, the brick bar down to {Screen.height - header} (step {step})");
             d.RunSeconds(1.1f);
         }
         // Nothing wears a digger down here: no health bar, and the growth bar over it does not look like one.
