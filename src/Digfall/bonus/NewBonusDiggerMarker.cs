@@ -18,6 +18,8 @@ public sealed class NewBonusDiggerMarker : Component
     protected override void LateUpdate()
     {
         var at = SmallDiggerOnScreen();
+        // While "Grow!" shows over the digger it marks it well enough; the ring would cover the word.
+        if (NewBonusIslandChecker.Current?.sizeUpText is { activeSelf: true }) at = null;
         ring?.gameObject.SetActive(at != null);
         if (at is { } p && ring != null) ring.position = new Vector3(Canvas.ScreenToCanvas(p), ring.position.Z);
     }

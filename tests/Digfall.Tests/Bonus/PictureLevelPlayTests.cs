@@ -286,6 +286,8 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
             checker.OnSpriteCellDestroy(cell);
             d.Frame();
             Assert.True(text.activeInHierarchy);
+            // The small digger's ring of dots is drawn over the world: it steps aside for the word.
+            Assert.False(Shown(d.World.FindObjectsOfType<NewBonusDiggerMarker>().Single().ring));
             // The label's top edge: a character's height above its middle is plenty.
             var size = text.GetComponent<TextMesh>()!.characterSize * text.transform.lossyScale.Y;
             var p = cam.WorldToScreenPoint(text.transform.position + new Vector3(0f, size, 0f));
