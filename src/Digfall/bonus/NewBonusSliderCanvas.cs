@@ -25,5 +25,23 @@ public sealed class NewBonusSliderCanvas : Component
         var need = checker.scaleLevel < checker.pixelRequired.Length ? checker.pixelRequired[checker.scaleLevel] : 0;
         var fill = need > 0 ? Math.Clamp(checker.pixelsCollected / (float)need, 0f, 1f) : 1f;
         if (FillPivot != null) FillPivot.localScale = new Vector3(fill, 1f, 1f);
+        PlaceGrowText(digger, s);
+    }
+
+    /// <summary>Where "Grow!" sits over the bar, in the bar's units: clear of its top edge, a little nearer the camera.</summary>
+    public const float GrowTextLift = 1.9f, GrowTextNearer = -0.2f;
+
+    // Over the bar it reads best; near the top of the picture that would put it under the header's brick bar, so it
+    // goes under the digger instead.
+    private void PlaceGrowText(Transform digger, float s)
+    {
+        if (islandChecker?.sizeUpText is not { activeSelf: true } text || Camera.main is not { } cam) return;
+        text.transform.localPosition = new Vector3(0f, GrowTextLift, GrowTextNearer);
+        var header = NewBonusIslandChecker.HeaderDepth() ?? 0f;
+        // The label's top: about its size above its middle.
+        var top = cam.WorldToScreenPoint(text.transform.position + new Vector3(0f, 1.5f * transform.localScale.Y, 0f)).Y;
+        if (top < Screen.height - header) return;
+        var below = digger.position - new Vector3(0f, s * LiftPerScale + 1f + transform.localScale.Y, 0f);
+        text.transform.position = new Vector3(below.X, below.Y, text.transform.position.Z);
     }
 }

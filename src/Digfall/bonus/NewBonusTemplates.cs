@@ -11,7 +11,8 @@ public static class NewBonusTemplates
 {
     public const int PlusBrickPool = 12;
     public static readonly Color BarBack = new(0.1f, 0.1f, 0.2f, 0.75f);
-    public static readonly Color BarFill = Color.FromHex("#3DCC5C");
+    /// <summary>Gold, as the "Grow!" it leads to: a green fill over the digger would read as its health.</summary>
+    public static readonly Color BarFill = Color.FromHex("#FFD447");
     public static readonly Color BrickText = Color.FromHex("#FF9A6B");
 
     /// <summary>Dresses the checker of a level copy rooted at <paramref name="root"/>, whose digger is first shown at <paramref name="startDigger"/> (local).</summary>
@@ -76,11 +77,11 @@ public static class NewBonusTemplates
     private static GameObject SizeUp(Transform bar)
     {
         var go = new GameObject("SizeUpText", bar);
-        go.transform.localPosition = new Vector3(0f, 1.4f, 0f);
+        go.transform.localPosition = new Vector3(0f, NewBonusSliderCanvas.GrowTextLift, NewBonusSliderCanvas.GrowTextNearer);
         var t = go.AddComponent<TextMesh>();
         t.SetText("bonus.grow");
         t.characterSize = 1.4f;
-        t.color = Color.FromHex("#FFD447");
+        t.color = BarFill;
         t.sortingOrder = 5;
         go.SetActive(false);
         return go;

@@ -173,8 +173,12 @@ public static partial class LeagueTemplates
         {
             var holder = UiKit.Node(row.transform, "LeagueGiftKind " + i, Middle, new Vector2(120f, 108f), new Vector2(i * step, 0f));
             if (i == 4 && ultraDigger != null) UiKit.SpriteImage(holder.transform, "LeagueGiftIcon " + i, ultraDigger, Middle, new Vector2(72f, 72f), new Vector2(-20f, 6f));
+            // The items as the rest of the game draws them: the big gate's token, the power-up buttons' icons.
+            else if (i == 0) ItemIcons.Token(holder.transform, "LeagueGiftIcon 0", 72f, new Vector2(-20f, 6f));
+            else if (i < 4) ItemIcons.PowerUp(holder.transform, "LeagueGiftIcon " + i, i - 1, 72f, new Vector2(-20f, 6f));
             else
             {
+                // No ultra digger picture (a bare test world): its letter on its colour.
                 var icon = UiKit.Node(holder.transform, "LeagueGiftIcon " + i, Middle, new Vector2(66f, 66f), new Vector2(-22f, 6f));
                 UiKit.Panel(icon, GiftColors[i], 18f, shadow: false).raycastTarget = false;
                 Text(icon.transform, "LeagueGiftIconMark " + i, LeagueTexts.GiftMarks[i], 44f, Middle, new Vector2(66f, 66f), Vector2.Zero, Color.white);

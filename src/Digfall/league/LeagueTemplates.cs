@@ -111,9 +111,10 @@ public static partial class LeagueTemplates
     private static UIImage BackdropOf(Transform parent, string name)
     {
         var bg = UiKit.Fill(parent, name);
+        // Catches touches (a raycast target) so nothing behind the window reacts. Not a button: a button is drawn with
+        // a raised face and a shine over its upper part, which showed as a lighter band across the dim.
         var image = UiKit.Panel(bg, Backdrop, 0f, shadow: false);
-        // Catches touches so nothing behind the window reacts.
-        bg.AddComponent<UIButton>().pressedScale = 1f;
+        image.raycastTarget = true;
         return image;
     }
 

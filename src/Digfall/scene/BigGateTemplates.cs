@@ -13,8 +13,6 @@ public static class BigGateTemplates
 {
     public const int BigGateDiggerImages = 3;
     public const int TokenIcons = 5;
-    private static readonly Color TokenGold = Color.FromHex("#FFC83D");
-    private static readonly Color TokenInner = Color.FromHex("#9B5DE5");
 
     /// <summary>The big gate's offer: a card with "+N", the diggers it brings, a video button and "no thanks".</summary>
     public static RewardedMultiplierOverlay BuildBigGateOverlay(Transform parent)
@@ -83,17 +81,5 @@ public static class BigGateTemplates
     }
 
     /// <summary>A gold coin with a purple gate in it.</summary>
-    private static UIImage Token(Transform parent, string name, float size)
-    {
-        var coin = Node(parent, name, Middle, new Vector2(size, size), Vector2.Zero).AddComponent<UIImage>();
-        coin.icon = "circle";
-        coin.color = TokenGold;
-        coin.raycastTarget = false;
-        var inner = Node(coin.transform, name + "Gate", Middle, new Vector2(size * 0.46f, size * 0.52f), new Vector2(0f, -size * 0.04f));
-        var gate = inner.AddComponent<UIImage>();
-        gate.color = TokenInner;
-        gate.cornerRadius = size * 0.2f;
-        gate.raycastTarget = false;
-        return coin;
-    }
+    private static UIImage Token(Transform parent, string name, float size) => ItemIcons.Token(parent, name, size);
 }

@@ -15,8 +15,8 @@ public static partial class PowerUpTemplates
 {
     /// <summary>Rockets in the rain's pool: one leaves every 0.16 s and is back 1.3 s later, so 9 are in use at most.</summary>
     public const int RocketPoolSize = 12;
-    public static readonly Color[] SkillColors = { Color.FromHex("#F2494C"), Color.FromHex("#FF9A1F"), Color.FromHex("#2E9BFF") };
-    public static readonly string[] SkillIcons = { "rocket", "sizeup", "shield" };
+    public static readonly Color[] SkillColors = ItemIcons.PowerUpColors;
+    public static readonly string[] SkillIcons = ItemIcons.PowerUpIcons;
     public const string FreeText = "powerup.free";
     public const string TutorialText = "powerup.tutorial";
 

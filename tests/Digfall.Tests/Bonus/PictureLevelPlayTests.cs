@@ -262,4 +262,42 @@ public class PictureLevelPlayTests(ITestOutputHelper output)
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Growing_at_the_top_of_the_picture_says_grow_below_the_brick_bar_and_nothing_looks_like_health(int w, int h)
+    {
+        using var d = Start(w, h);
+        // The view eases out to the whole picture first.
+        d.RunSeconds(2f);
+        var checker = Checker;
+        var digger = DiggerMachineManager.I!.activeDiggerMachines[0];
+        var text = checker.sizeUpText!;
+        var ground = LevelManager.I!.currentLevel!.levelSprite!;
+        var topCell = checker.islands.SelectMany(i => i.cells).Select(c => ground.CellToWorld(c.pos.x, c.pos.y)).MaxBy(p => p.Y);
+        var cam = Camera.main!;
+        var cell = checker.islands[0].cells[0];
+        for (int step = 0; step < 4; step++)
+        {
+            // The digger eats along the picture's top edge, and this cell makes it grow.
+            checker.pixelsCollected = checker.pixelRequired[checker.scaleLevel] - 1;
+            digger.transform.position = new Vector3(topCell.X, topCell.Y, digger.transform.position.Z);
+            checker.OnSpriteCellDestroy(cell);
+            d.Frame();
+            Assert.True(text.activeInHierarchy);
+            // The label's top edge: a character's height above its middle is plenty.
+            var size = text.GetComponent<TextMesh>()!.characterSize * text.transform.lossyScale.Y;
+            var p = cam.WorldToScreenPoint(text.transform.position + new Vector3(0f, size, 0f));
+            float header = NewBonusIslandChecker.HeaderDepth()!.Value;
+            Assert.True(p.Y < Screen.height - header && p.Y > 10f, $"'Grow!' at y {p.Y} of {Screen.height}, the brick bar down to {Screen.height - header} (step {step})");
+            d.RunSeconds(1.1f);
+        }
+        // Nothing wears a digger down here: no health bar, and the growth bar over it does not look like one.
+        Assert.False(digger.healthBarGO!.gameObject.activeSelf);
+        var fill = checker.sizeUpText!.transform.parent!.FindDeep("Fill")!.GetComponent<MeshRenderer>()!;
+        Assert.True(fill.gameObject.activeInHierarchy);
+        Assert.NotEqual(DiggingTemplates.HealthBarColor, fill.color);
+        Assert.True(fill.color.r > fill.color.g && fill.color.g > fill.color.b, $"the growth bar's fill {fill.color} reads as health");
+    }
 }
