@@ -86,6 +86,33 @@ public class WorldLoopTests
         Assert.NotEqual(before, ps.particles[0].position);
     }
 
+    [Fact]
+    public void Particles_leave_the_game_s_random_stream_alone_and_a_run_that_draws_nothing_makes_none()
+    {
+        using var d = new GameDriver();
+        GameRandom.Seed(7);
+        var expected = GameRandom.value;
+        GameRandom.Seed(7);
+        var ps = new GameObject("sparks").AddComponent<ParticleSystem>();
+        ps.Emit(40);
+        ps.EmitAt(Vector3.Zero, 10, Color.white);
+        Assert.Equal(50, ps.particleCount);
+        Assert.Equal(expected, GameRandom.value);
+
+        ps.Clear();
+        Application.isDrawn = false;
+        try
+        {
+            ps.Emit(40);
+            ps.EmitAt(Vector3.Zero, 10, Color.white);
+            Assert.Equal(0, ps.particleCount);
+        }
+        finally
+        {
+            Application.isDrawn = true;
+        }
+    }
+
     [Theory]
     [InlineData(0.02f, 1)]
     [InlineData(0.01f, 0)]

@@ -91,9 +91,14 @@ public sealed class ParticleSystem : Component, IDrawable
 
     public void Clear() => _count = 0;
 
-    /// <summary>Emits particles now at the emitter's position.</summary>
+    // Particles take their randomness from the looks stream, so a run that draws nothing can skip them and still
+    // play the same game.
+    private static RandomStream Rng => GameRandom.Looks;
+
+    /// <summary>Emits particles now at the emitter's position (nothing when the run draws nothing).</summary>
     public void Emit(int count)
     {
+        if (!Application.isDrawn) return;
         var origin = transform.position;
         var dir = transform.up;
         for (var i = 0; i < count; i++) Spawn(origin, dir);
@@ -103,6 +108,7 @@ public sealed class ParticleSystem : Component, IDrawable
     /// <summary>Emits particles at a point with an explicit colour (debris and bursts).</summary>
     public void EmitAt(Vector3 position, int count, Color color)
     {
+        if (!Application.isDrawn) return;
         for (var i = 0; i < count; i++)
         {
             Spawn(position, Vector3.UnitY);
@@ -127,35 +133,35 @@ public sealed class ParticleSystem : Component, IDrawable
         switch (shape)
         {
             case ParticleShape.Cone:
-                var spread = MathF.Tan(coneAngle * Mathf.Deg2Rad) * GameRandom.insideUnitCircle;
+                var spread = MathF.Tan(coneAngle * Mathf.Deg2Rad) * Rng.insideUnitCircle;
                 var side = Vector3.Normalize(Vector3.Cross(up, Math.Abs(up.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX));
                 var other = Vector3.Cross(up, side);
                 dir = Vector3.Normalize(up + side * spread.X + other * spread.Y);
-                offset = (side * GameRandom.insideUnitCircle.X + other * GameRandom.insideUnitCircle.Y) * shapeRadius;
+                offset = (side * Rng.insideUnitCircle.X + other * Rng.insideUnitCircle.Y) * shapeRadius;
                 break;
             case ParticleShape.Box:
-                offset = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f)) * shapeRadius;
-                dir = VectorMath.Normalized(GameRandom.insideUnitSphere);
+                offset = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)) * shapeRadius;
+                dir = VectorMath.Normalized(Rng.insideUnitSphere);
                 break;
             default:
-                dir = VectorMath.Normalized(GameRandom.insideUnitSphere);
+                dir = VectorMath.Normalized(Rng.insideUnitSphere);
                 if (dir == Vector3.Zero) dir = up;
-                offset = dir * shapeRadius * GameRandom.value;
+                offset = dir * shapeRadius * Rng.value;
                 break;
         }
-        var size = GameRandom.Range(startSizeMin, startSizeMax);
-        var life = GameRandom.Range(startLifetimeMin, startLifetimeMax);
+        var size = Rng.Range(startSizeMin, startSizeMax);
+        var life = Rng.Range(startLifetimeMin, startLifetimeMax);
         _particles[_count++] = new Particle
         {
             position = origin + offset,
-            velocity = dir * GameRandom.Range(startSpeedMin, startSpeedMax),
-            color = startColor2 is { } c2 ? Color.Lerp(startColor, c2, GameRandom.value) : startColor,
+            velocity = dir * Rng.Range(startSpeedMin, startSpeedMax),
+            color = startColor2 is { } c2 ? Color.Lerp(startColor, c2, Rng.value) : startColor,
             size = size,
             startSize = size,
             lifetime = life,
             remaining = life,
-            rotation = GameRandom.Range(0f, 360f),
-            angularVelocity = GameRandom.Range(-360f, 360f),
+            rotation = Rng.Range(0f, 360f),
+            angularVelocity = Rng.Range(-360f, 360f),
         };
     }
 
