@@ -10,8 +10,9 @@ namespace Digfall.Autoplay;
 /// <summary>
 /// Rides along with the autoplay bot and says when each screen worth a picture is on screen and settled: the
 /// board, digging with a crowd, the pause panel (it presses Esc to open and close it), the plates stage, the win
-/// card, the menu, and the statistics screen the bot opens from it (at its top, then scrolled to the lines and to the league),
-/// then the league board and the island, which the tour opens from the menu itself and leaves with Esc.
+/// card, the menu, and the statistics screen (the bot's own look, or opened by the tour; at its top, then scrolled to the
+/// lines and to the league), then the league board and the island, which the tour opens from the menu itself and leaves
+/// with Esc.
 /// On the still screens it holds the bot back until the picture is taken, so a tap never
 /// lands mid-shot. The host polls it once a frame after the world ticked and captures what it names.
 /// </summary>
@@ -67,6 +68,11 @@ public sealed class ScreenTour
             if (_waited > 0.3f) board.ShowLeaderBoard();
             return null;
         }
+        if (want.StartsWith("statistics", StringComparison.Ordinal) && Ui_Statistics.I is { isOpen: false } stats)
+        {
+            if (_waited > 0.3f) stats.Open();
+            return null;
+        }
         if (want == "island" && Phase != GamePhase.Meta)
         {
             if (_waited > 0.3f) Ui_Menu.I!.OnClickGoMeta();
@@ -111,8 +117,9 @@ public sealed class ScreenTour
             case GamePhase.MainMenu:
                 if (Ui_Statistics.I is { isOpen: true }) return Next("statistics") ?? Next("statistics-lines") ?? Next("statistics-league");
                 if (Next("menu") is { } menu) return menu;
-                // After the bot's own look at the statistics: the league, then the island.
-                return _taken.Contains("statistics-league") ? Next("league") ?? Next("island") : null;
+                // The statistics (the bot opens them only every few menu visits, so the tour does when it has not),
+                // then the league, then the island.
+                return Next("statistics") ?? Next("statistics-lines") ?? Next("statistics-league") ?? Next("league") ?? Next("island");
             case GamePhase.Meta: return Next("island");
             case GamePhase.End: return gm.didPlayerWon ? Next("win") : null;
             case GamePhase.Game:
