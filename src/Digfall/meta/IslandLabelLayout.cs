@@ -26,7 +26,7 @@ public sealed class IslandLabelLayout : Component
         for (int i = 0; i < keepOut.Count; i++)
         {
             var rt = keepOut[i];
-            if (rt.gameObject.activeInHierarchy) _taken.Add(ToNearerEdge(ScreenRect(rt), Camera.viewRect));
+            if (rt.gameObject.activeInHierarchy) _taken.Add(ToNearerEdge(rt.GetScreenRect(), Camera.viewRect));
         }
         var buildings = meta.newMetaBuildings;
         // The target's cost is what the player reads first: no lock label goes over it.
@@ -77,15 +77,6 @@ public sealed class IslandLabelLayout : Component
     public static Rect ToNearerEdge(Rect r, Rect view) => r.center.Y >= view.center.Y
         ? new Rect(r.xMin, r.yMin, r.width, view.yMax - r.yMin)
         : new Rect(r.xMin, view.yMin, r.width, r.yMax - view.yMin);
-
-    /// <summary>Where a UI element is on the screen, in pixels from the bottom left.</summary>
-    public static Rect ScreenRect(RectTransform rt)
-    {
-        var r = rt.GetCanvasRect();
-        var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
-        var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 
     /// <summary>The screen rectangle (pixels from the bottom left) of a world label, or null behind the camera.</summary>
     public static Rect? ScreenRect(Camera cam, TextMesh label)

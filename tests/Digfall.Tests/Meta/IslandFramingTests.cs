@@ -26,7 +26,7 @@ public class IslandFramingTests
     /// <summary>The counters and the island's buttons, where they show, each with the strip between it and the nearer screen edge.</summary>
     private static List<Rect> Hud() =>
         UI_Meta.I!.GetComponent<IslandLabelLayout>()!.keepOut.Where(rt => rt.gameObject.activeInHierarchy)
-            .Select(rt => IslandLabelLayout.ToNearerEdge(IslandLabelLayout.ScreenRect(rt), Camera.viewRect)).ToList();
+            .Select(rt => IslandLabelLayout.ToNearerEdge(rt.GetScreenRect(), Camera.viewRect)).ToList();
 
     [Theory]
     // The well done, the cottage under construction: the cottage and its cost.

@@ -92,4 +92,13 @@ public sealed class RectTransform : Transform
         var p = position;
         return new Rect(p.X - pivot.X * s.X, p.Y - pivot.Y * s.Y, s.X, s.Y);
     }
+
+    /// <summary>Where the element is on the screen, in pixels from the bottom left.</summary>
+    public Rect GetScreenRect()
+    {
+        var r = GetCanvasRect();
+        var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
+        var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

@@ -153,24 +153,16 @@ public static class UIFocus
     public static bool Reachable(World world, UIButton b)
     {
         if (!b.interactable || !b.isActiveAndEnabled || b.transform is not RectTransform rt) return false;
-        var r = ScreenRectOf(rt);
+        var r = rt.GetScreenRect();
         if (r.width <= 1f || r.height <= 1f) return false;
         return OnScreen(r.center) && UIEventSystem.HitTest(world, r.center) == b.gameObject;
     }
 
     private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= Screen.width && p.Y <= Screen.height;
 
-    private static Rect ScreenRectOf(RectTransform rt)
-    {
-        var r = rt.GetCanvasRect();
-        var min = Canvas.CanvasToScreen(new Vector2(r.xMin, r.yMin));
-        var max = Canvas.CanvasToScreen(new Vector2(r.xMax, r.yMax));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     private static Rect? RectOf(Component c) => c switch
     {
-        UIButton { transform: RectTransform rt } => ScreenRectOf(rt),
+        UIButton { transform: RectTransform rt } => rt.GetScreenRect(),
         FocusSpot s => s.ScreenRect(),
         _ => null,
     };
@@ -248,7 +240,7 @@ public static class UIFocus
 
     private static PointerEventData EventAt(UIButton b)
     {
-        var p = b.transform is RectTransform rt ? ScreenRectOf(rt).center : Vector2.Zero;
+        var p = b.transform is RectTransform rt ? rt.GetScreenRect().center : Vector2.Zero;
         return new PointerEventData { position = p, pressPosition = p };
     }
 
